@@ -1,0 +1,10 @@
+namespace SnakeStack.Desktop;
+
+public static class Program
+{
+    public static int Main()
+    {
+        Console.WriteLine("SnakeStack: the window is not built yet.");
+        return 0;
+    }
+}

@@ -1,0 +1,86 @@
+namespace SnakeStack.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>One line of the engine log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
+
+/// <summary>
+/// The engine log: lines with levels, kept in memory (for tests and the developer console),
+/// echoed to the console and, when a file is set, appended to it.
+/// </summary>
+public sealed class Log
+{
+    private const int KeptLines = 2000;
+    private readonly Queue<LogEntry> recent = new();
+    private readonly Func<int> frame;
+    private StreamWriter? file;
+
+    public Log(Func<int>? frameCounter = null)
+    {
+        frame = frameCounter ?? (() => 0);
+    }
+
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    public bool EchoToConsole { get; set; } = true;
+    public int ErrorCount { get; private set; }
+    public int WarningCount { get; private set; }
+
+    /// <summary>Raised for every line at or above <see cref="MinimumLevel"/>.</summary>
+    public event Action<LogEntry>? LineWritten;
+
+    public IEnumerable<LogEntry> Recent => recent;
+
+    /// <summary>Appends every later line to the given file (its folder is created).</summary>
+    public void WriteToFile(string path)
+    {
+        CloseFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+    }
+
+    public void CloseFile()
+    {
+        file?.Dispose();
+        file = null;
+    }
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public bool Contains(string message) => recent.Any(e => e.Message == message);
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) ErrorCount++;
+        if (level == LogLevel.Warning) WarningCount++;
+        if (level < MinimumLevel) return;
+        var entry = new LogEntry(level, message, frame());
+        if (recent.Count == KeptLines) recent.Dequeue();
+        recent.Enqueue(entry);
+        var line = $"[{entry.Frame,6}] {Tag(level)} {message}";
+        if (EchoToConsole)
+        {
+            if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        file?.WriteLine(line);
+        LineWritten?.Invoke(entry);
+    }
+
+    private static string Tag(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "DEBUG",
+        LogLevel.Info => "INFO ",
+        LogLevel.Warning => "WARN ",
+        _ => "ERROR",
+    };
+}

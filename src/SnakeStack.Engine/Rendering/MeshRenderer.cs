@@ -1,0 +1,17 @@
+using SnakeStack.Engine.Scenes;
+
+namespace SnakeStack.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's transform.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh { get; set; }
+    public Material? Material { get; set; }
+
+    /// <summary>Drawn when enabled and its object is active.</summary>
+    public bool IsVisible => IsActiveAndEnabled && Mesh is not null && Material is not null;
+
+    protected internal override void OnEnable() => Host.Render.Register(this);
+
+    protected internal override void OnDisable() => Host.Render.Unregister(this);
+}

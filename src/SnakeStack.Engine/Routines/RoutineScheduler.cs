@@ -1,0 +1,155 @@
+using System.Collections;
+using SnakeStack.Engine.Scenes;
+
+namespace SnakeStack.Engine.Routines;
+
+/// <summary>
+/// Runs step routines: each runs at once up to its first yield, then the host resumes it
+/// once per frame (after the per-frame calls) or at the end of the frame, as its yield asks.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly EngineHost host;
+    private readonly List<Routine> running = new();
+    private readonly List<Routine> endOfFrame = new();
+
+    internal RoutineScheduler(EngineHost host) => this.host = host;
+
+    public int RunningCount => running.Count(r => !r.IsDone);
+
+    public Routine Start(IEnumerator body, Component? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine(body, owner);
+        if (owner is not null && !owner.IsActiveAndEnabled)
+        {
+            host.Log.Warning($"Routine not started: {owner.GetType().Name} on '{owner.Object.Name}' is inactive.");
+            routine.IsDone = true;
+            return routine;
+        }
+        running.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    public void Stop(Routine routine)
+    {
+        routine.IsDone = true;
+        if (routine.Child is not null) Stop(routine.Child);
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var r in running)
+        {
+            if (r.Owner == owner) Stop(r);
+        }
+    }
+
+    public void StopAll()
+    {
+        foreach (var r in running) r.IsDone = true;
+    }
+
+    /// <summary>Frame step 5: resumes routines whose frame, seconds or condition wait is over.</summary>
+    internal void ResumeFrame()
+    {
+        var time = host.Time;
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = running[i];
+            if (r.IsDone || time.FrameCount < r.ReadyFrame) continue;
+            var ready = r.Kind switch
+            {
+                WaitKind.Frame => true,
+                WaitKind.ScaledSeconds => time.Elapsed >= r.ResumeAt - 1e-9,
+                WaitKind.RealSeconds => time.UnscaledElapsed >= r.ResumeAt - 1e-9,
+                WaitKind.Condition => IsConditionDone(r),
+                _ => false,
+            };
+            if (ready) Step(r);
+        }
+        running.RemoveAll(static r => r.IsDone);
+    }
+
+    /// <summary>Frame step 7, after the after-frame calls: resumes routines that waited for the end of the frame.</summary>
+    internal void ResumeEndOfFrame()
+    {
+        if (endOfFrame.Count == 0) return;
+        var batch = endOfFrame.ToArray();
+        endOfFrame.Clear();
+        foreach (var r in batch)
+        {
+            if (!r.IsDone) Step(r);
+        }
+    }
+
+    private bool IsConditionDone(Routine r)
+    {
+        try
+        {
+            return r.Condition!.IsDone;
+        }
+        catch (Exception e)
+        {
+            r.IsDone = true;
+            host.ReportException(e, "routine wait condition");
+            return false;
+        }
+    }
+
+    private void Step(Routine r)
+    {
+        object? yielded;
+        try
+        {
+            if (!r.Body.MoveNext())
+            {
+                r.IsDone = true;
+                return;
+            }
+            yielded = r.Body.Current;
+        }
+        catch (Exception e)
+        {
+            r.IsDone = true;
+            host.ReportException(e, $"routine of {r.Owner?.GetType().Name ?? "host"}");
+            return;
+        }
+        var time = host.Time;
+        r.ReadyFrame = time.FrameCount + 1;
+        r.Condition = null;
+        r.Child = null;
+        switch (yielded)
+        {
+            case null or NextFrameWait:
+                r.Kind = WaitKind.Frame;
+                break;
+            case SecondsWait s:
+                r.Kind = s.Realtime ? WaitKind.RealSeconds : WaitKind.ScaledSeconds;
+                r.ResumeAt = (s.Realtime ? time.UnscaledElapsed : time.Elapsed) + s.Seconds;
+                break;
+            case EndOfFrameWait:
+                r.Kind = WaitKind.EndOfFrame;
+                endOfFrame.Add(r);
+                break;
+            case IYieldCondition c:
+                r.Kind = WaitKind.Condition;
+                r.Condition = c;
+                break;
+            case IEnumerator nested:
+                var child = Start(nested, r.Owner is { IsActiveAndEnabled: true } ? r.Owner : null);
+                r.Kind = WaitKind.Condition;
+                r.Condition = child;
+                r.Child = child;
+                break;
+            default:
+                r.IsDone = true;
+                host.ReportException(
+                    new InvalidOperationException($"A routine yielded {yielded.GetType().Name}, which is not a wait the engine knows."),
+                    $"routine of {r.Owner?.GetType().Name ?? "host"}");
+                break;
+        }
+    }
+}

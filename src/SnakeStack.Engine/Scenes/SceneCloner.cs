@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace SnakeStack.Engine.Scenes;
+
+/// <summary>
+/// Deep copy of an object tree. Components are copied field by field; fields that point into the
+/// copied tree (objects, transforms, components, and arrays or lists of them) are remapped to the
+/// copies; arrays and generic collections are copied; callbacks and everything else (meshes,
+/// materials, data) are shared.
+/// </summary>
+internal static class SceneCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+
+    public static SceneObject Clone(SceneObject original, Transform? parent, Scene scene)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var root = CopyTree(original, parent, scene, map);
+        foreach (var (from, to) in map)
+        {
+            if (from is Component && to is Component copy) Remap(copy, map);
+        }
+        return root;
+    }
+
+    private static SceneObject CopyTree(SceneObject source, Transform? parent, Scene scene, Dictionary<object, object> map)
+    {
+        var copy = parent is null ? scene.CreateObject(source.Name) : parent.Object.CreateChild(source.Name);
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        copy.SetActive(source.ActiveSelf);
+        var t = copy.Transform;
+        t.LocalPosition = source.Transform.LocalPosition;
+        t.LocalRotation = source.Transform.LocalRotation;
+        t.LocalScale = source.Transform.LocalScale;
+        map[source] = copy;
+        map[source.Transform] = t;
+        foreach (var c in source.Components)
+        {
+            if (c.IsDestroyed) continue;
+            var cc = c.CloneShallow();
+            copy.AttachComponent(cc);
+            map[c] = cc;
+        }
+        foreach (var child in source.Transform.Children) CopyTree(child.Object, t, scene, map);
+        // Components wake once the whole tree exists (the host holds wake-ups while cloning).
+        foreach (var cc in copy.Components)
+        {
+            if (copy.IsLive && copy.ActiveInHierarchy) copy.Host.ActivateComponent(cc);
+        }
+        return copy;
+    }
+
+    private static void Remap(Component copy, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(copy.GetType()))
+        {
+            var value = f.GetValue(copy);
+            if (value is null) continue;
+            var mapped = MapValue(value, map);
+            if (!ReferenceEquals(mapped, value)) f.SetValue(copy, mapped);
+        }
+    }
+
+    private static object MapValue(object value, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(value, out var hit)) return hit;
+        switch (value)
+        {
+            case Array array when array.Rank == 1:
+                var arrayCopy = (Array)array.Clone();
+                var elementType = array.GetType().GetElementType()!;
+                if (!elementType.IsValueType)
+                {
+                    for (var i = 0; i < arrayCopy.Length; i++)
+                    {
+                        var e = arrayCopy.GetValue(i);
+                        if (e is not null) arrayCopy.SetValue(MapValue(e, map), i);
+                    }
+                }
+                return arrayCopy;
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var e in list) listCopy.Add(e is null ? null : MapValue(e, map));
+                return listCopy;
+            case IEnumerable when IsOtherGenericCollection(value.GetType()):
+                // Dictionaries, sets, queues: a clone gets its own, never the template's.
+                return Activator.CreateInstance(value.GetType(), value)!;
+            default:
+                return value;
+        }
+    }
+
+    private static bool IsOtherGenericCollection(Type type) =>
+        type.IsGenericType && type.Namespace == "System.Collections.Generic" &&
+        type.GetConstructors().Any(c => c.GetParameters() is [var p] && p.ParameterType != type && p.ParameterType.IsAssignableFrom(type));
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var x = t; x is not null && x != typeof(Component); x = x.BaseType)
+        {
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!typeof(Delegate).IsAssignableFrom(f.FieldType)) fields.Add(f);
+            }
+        }
+        return fields.ToArray();
+    });
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using SnakeStack.Engine.Routines;
+using SnakeStack.Engine.Scenes;
+
+namespace SnakeStack.Engine.Tests.Scenes;
+
+public class FrameOrderTests
+{
+    private sealed class Recorder : Component
+    {
+        public List<string> Calls = new();
+        public int Speed;
+
+        protected internal override void Awake() => Calls.Add($"awake speed={Speed}");
+        protected internal override void OnEnable() => Calls.Add("enable");
+        protected internal override void Start()
+        {
+            Calls.Add("start");
+            StartRoutine(FrameWaiter());
+            StartRoutine(EndOfFrameWaiter());
+        }
+
+        protected internal override void Update() => Calls.Add($"update {Time.FrameCount}");
+        protected internal override void LateUpdate() => Calls.Add($"late {Time.FrameCount}");
+        protected internal override void OnDisable() => Calls.Add("disable");
+        protected internal override void OnDestroy() => Calls.Add("destroy");
+
+        private IEnumerator FrameWaiter()
+        {
+            yield return null;
+            Calls.Add($"routine after frame {Time.FrameCount}");
+        }
+
+        private IEnumerator EndOfFrameWaiter()
+        {
+            yield return Yield.EndOfFrame;
+            Calls.Add($"routine end of frame {Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void Lifecycle_runs_in_the_documented_frame_order()
+    {
+        using var host = TestHosts.Create();
+        var scene = host.Scenes.ActiveScene;
+        var rec = scene.CreateObject("a").AddComponent<Recorder>(r => r.Speed = 3);
+        host.RunFrames(2);
+        host.Destroy(rec.Object);
+        host.RunFrames(1);
+
+        Assert.Equal(
+            [
+                "awake speed=3", "enable",
+                "start", "update 1", "late 1", "routine end of frame 1",
+                "update 2", "routine after frame 2", "late 2",
+                "update 3", "late 3", "disable", "destroy",
+            ],
+            rec.Calls);
+        Assert.True(rec.Object.IsDestroyed);
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_to_the_end_of_the_frame_and_children_go_first()
+    {
+        using var host = TestHosts.Create();
+        var order = new List<string>();
+        var parent = host.CreateObject("parent");
+        var child = parent.CreateChild("child");
+        parent.AddComponent<DestroyNote>(d => d.Order = order);
+        child.AddComponent<DestroyNote>(d => d.Order = order);
+        parent.AddComponent<SelfDestroyer>();
+        host.RunFrames(1);
+
+        Assert.Equal(["child", "parent"], order);
+        Assert.True(child.IsDestroyed);
+        Assert.Empty(host.Scenes.ActiveScene.RootObjects);
+    }
+
+    [Fact]
+    public void Deactivating_stops_updates_and_routines_and_reactivating_resumes_updates()
+    {
+        using var host = TestHosts.Create();
+        var counter = host.CreateObject("c").AddComponent<Counter>();
+        host.RunFrames(3);
+        counter.Object.SetActive(false);
+        host.RunFrames(3);
+        Assert.Equal(3, counter.Updates);
+        Assert.True(counter.Loop!.IsDone);
+        counter.Object.SetActive(true);
+        host.RunFrames(2);
+        Assert.Equal(5, counter.Updates);
+    }
+
+    [Fact]
+    public void Cloned_template_wakes_with_its_authored_values_and_remapped_references()
+    {
+        using var host = TestHosts.Create();
+        var template = host.CreateTemplate("snake");
+        var head = template.CreateChild("head");
+        var link = template.AddComponent<Link>();
+        link.Target = head.Transform;
+        link.Points = [head.Transform];
+        link.Speed = 7;
+
+        var a = host.Instantiate(template);
+        var b = host.Instantiate(template);
+        var la = a.GetComponent<Link>()!;
+        var lb = b.GetComponent<Link>()!;
+
+        Assert.Same(a.Transform.GetChild(0), la.Target);
+        Assert.Same(a.Transform.GetChild(0), la.Points[0]);
+        Assert.NotSame(la.Points, lb.Points);
+        Assert.Equal(7, la.AwakeSpeed);
+        Assert.False(template.IsLive);
+        Assert.Equal(0, link.AwakeSpeed);
+    }
+
+    private sealed class DestroyNote : Component
+    {
+        public List<string> Order = null!;
+        protected internal override void OnDestroy() => Order.Add(Object.Name);
+    }
+
+    private sealed class SelfDestroyer : Component
+    {
+        protected internal override void Update() => Host.Destroy(Object);
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Updates;
+        public Routine? Loop;
+
+        protected internal override void OnEnable() => Loop = StartRoutine(Forever());
+        protected internal override void Update() => Updates++;
+
+        private static IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
+
+    private sealed class Link : Component
+    {
+        public Transform? Target;
+        public Transform[] Points = [];
+        public int Speed;
+        public int AwakeSpeed;
+
+        protected internal override void Awake() => AwakeSpeed = Speed;
+    }
+}
