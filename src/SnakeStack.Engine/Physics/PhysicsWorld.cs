@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace SnakeStack.Engine.Physics;
 
@@ -46,7 +47,7 @@ public sealed class PhysicsWorld
         {
             if (Accepts(c, layerMask) && c.Raycast(ray, maxDistance, out var h)) results.Add(h);
         }
-        results.Sort(HitOrder.Instance);
+        SortNearestFirst(results);
         return results.Count;
     }
 
@@ -66,7 +67,7 @@ public sealed class PhysicsWorld
         {
             if (Accepts(c, layerMask) && TrySweep(c, box, unit, maxDistance, out var h)) results.Add(h);
         }
-        results.Sort(HitOrder.Instance);
+        SortNearestFirst(results);
         return results.Count;
     }
 
@@ -155,15 +156,11 @@ public sealed class PhysicsWorld
         return length > 1e-12f ? direction / length : Vector3.Zero;
     }
 
-    /// <summary>Nearest first; ties in a stable order of creation.</summary>
-    private sealed class HitOrder : IComparer<RaycastHit>
-    {
-        public static readonly HitOrder Instance = new();
-
-        public int Compare(RaycastHit a, RaycastHit b)
+    /// <summary>Nearest first; ties in the order the objects were made. Sorting the span with a cached comparison allocates nothing.</summary>
+    private static void SortNearestFirst(List<RaycastHit> hits) =>
+        CollectionsMarshal.AsSpan(hits).Sort(static (a, b) =>
         {
             var byDistance = a.Distance.CompareTo(b.Distance);
             return byDistance != 0 ? byDistance : a.Object.InstanceId.CompareTo(b.Object.InstanceId);
-        }
-    }
+        });
 }
