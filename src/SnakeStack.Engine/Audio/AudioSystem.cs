@@ -6,4 +6,6 @@ public sealed class AudioSystem
     internal AudioSystem(EngineHost host) => Host = host;
 
     public EngineHost Host { get; }
+
+    internal void Update() { }
 }
