@@ -133,6 +133,7 @@ public sealed partial class Duo : IEquatable<Duo>
         return true;
     }
 
+    /// <summary>The label text: "2" … "512", "1024", "2048", "4096", then "8k", "1m" …; a number outside the tables shows as "2^N".</summary>
     public override string ToString()
     {
         if (!IsInRange) return "2^" + this.ToInt().ToString(CultureInfo.InvariantCulture);
