@@ -178,4 +178,53 @@ public class UiEventSystemTests
         Assert.Equal(new Vector2(75f, 75f), quad.BottomLeft);
         Assert.Equal(new Vector2(125f, 125f), quad.TopRight);
     }
+
+    [Fact]
+    public void Reordering_and_reparenting_nodes_changes_what_is_on_top()
+    {
+        using var host = TestHosts.Create();
+        var canvas = UiTestScenes.Canvas(host, 540, 960);
+        var back = UiTestScenes.Box(canvas.Element, "back", 0f, 0f, 400f, 400f);
+        var front = UiTestScenes.Box(canvas.Element, "front", 100f, 100f, 100f, 100f);
+        var holder = UiTestScenes.Box(canvas.Element, "holder", 600f, 600f, 400f, 400f);
+
+        front.Transform.SetAsFirstSibling();
+        UiTestScenes.Pointer(host, InsideFirst, held: false);
+        Assert.Same(back, host.Ui.Hovered);
+
+        front.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        UiTestScenes.Pointer(host, new Vector2(360f, 360f), held: false); // canvas (720, 720): inside front's new place, (700, 700) up from the holder's corner
+        Assert.Same(front, host.Ui.Hovered);
+        Assert.Same(holder, front.Parent);
+    }
+
+    [Fact]
+    public void A_pressed_element_destroyed_before_the_release_gets_nothing_more()
+    {
+        using var host = TestHosts.Create();
+        var canvas = UiTestScenes.Canvas(host, 540, 960);
+        var box = UiTestScenes.Box(canvas.Element, "box", 100f, 100f, 200f, 200f);
+        var recorder = box.Object.AddComponent<PointerRecorder>();
+
+        UiTestScenes.Pointer(host, InsideFirst, held: true);
+        host.Destroy(box.Object);
+        UiTestScenes.Pointer(host, InsideFirst, held: true);
+        UiTestScenes.Pointer(host, InsideFirst, held: false);
+
+        Assert.Equal(["down box"], recorder.Calls);
+        Assert.False(host.Ui.IsPointerOverUi);
+    }
+
+    [Fact]
+    public void World_points_map_onto_the_canvas_through_the_camera()
+    {
+        using var host = TestHosts.Create();
+        var canvas = UiTestScenes.Canvas(host, 540, 960);
+        var camera = host.CreateObject("Camera").AddComponent<SnakeStack.Engine.Rendering.Camera>();
+
+        var centre = canvas.WorldToCanvas(camera, new Vector3(0f, 0f, 10f));
+
+        Assert.Equal(540f, centre.X, 2);
+        Assert.Equal(960f, centre.Y, 2);
+    }
 }
