@@ -227,4 +227,28 @@ public class UiEventSystemTests
         Assert.Equal(540f, centre.X, 2);
         Assert.Equal(960f, centre.Y, 2);
     }
+
+    [Fact]
+    public void Clones_of_a_button_template_are_independent_nodes()
+    {
+        using var host = TestHosts.Create();
+        var canvas = UiTestScenes.Canvas(host, 540, 960);
+        var template = host.CreateTemplate("button");
+        template.AddComponent<UiRect>(r => r.Anchor(Vector2.Zero, new Vector2(200f, 200f)));
+        template.AddComponent<UiImage>();
+        template.AddComponent<UiButton>();
+        template.CreateChild("label").AddComponent<UiText>(t => t.Text = "<sprite=0>Go");
+
+        var first = host.Instantiate(template, canvas.Transform).GetComponent<UiRect>()!;
+        var second = host.Instantiate(template, canvas.Transform).GetComponent<UiRect>()!;
+        second.AnchoredPosition = new Vector2(600f, 600f);
+        first.Object.GetComponentInChildren<UiText>()!.Text = "Stop";
+
+        Assert.Equal(3, canvas.Elements.Count - 2); // canvas, two buttons and their labels
+        Assert.Equal(new Rect(600f, 600f, 200f, 200f), second.Rect);
+        Assert.Equal("<sprite=0>Go", second.Object.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal(2, second.Object.GetComponentInChildren<UiText>()!.Runs.Count);
+        UiTestScenes.Pointer(host, new Vector2(350f, 350f), held: false);
+        Assert.True(second.IsSelfOrAncestorOf(host.Ui.Hovered)); // its label, drawn over it
+    }
 }
