@@ -79,8 +79,11 @@ public sealed class Sequence : Tween
     private static void Visit(Tween child, double inner, bool forward)
     {
         if (!child.IsActive || child.IsTargetGone) return;
-        var local = Math.Clamp(inner - child.StartInParent, 0.0, child.FullDuration);
-        if (child.Started ? local == child.Position : !forward || local < child.Delay) return;
+        var local = inner - child.StartInParent;
+        if (!child.Started && (!forward || local < child.Delay)) return;
+        local = Math.Clamp(local, 0.0, child.FullDuration);
+        // Nothing changed, unless a rewind to its very start has to re-arm it.
+        if (child.Started && local == child.Position && (forward || local > child.Delay)) return;
         child.Goto(local, forward);
     }
 
