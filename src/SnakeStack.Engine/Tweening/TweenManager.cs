@@ -25,18 +25,7 @@ public sealed class TweenManager
     }
 
     /// <summary>Running (or paused, or completed but kept) top-level tweens and sequences.</summary>
-    public int ActiveCount
-    {
-        get
-        {
-            var n = 0;
-            foreach (var t in tweens)
-            {
-                if (IsLive(t)) n++;
-            }
-            return n;
-        }
-    }
+    public int ActiveCount => Count(id: null, target: null, playingOnly: false);
 
     public ValueTween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
         Register(new ValueTween<float>(this, getter, setter, end, duration, FloatMath.Instance));
@@ -71,81 +60,21 @@ public sealed class TweenManager
     }
 
     /// <summary>Kills every tween with this id; returns how many.</summary>
-    public int Kill(string id, bool complete = false)
-    {
-        ArgumentNullException.ThrowIfNull(id);
-        var n = 0;
-        var count = tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var t = tweens[i];
-            if (!IsLive(t) || !string.Equals(t.Id, id, StringComparison.Ordinal)) continue;
-            t.Kill(complete);
-            n++;
-        }
-        return n;
-    }
+    public int Kill(string id, bool complete = false) => KillMatching(id ?? throw new ArgumentNullException(nameof(id)), null, complete);
 
     /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>
-    public int KillTarget(object target, bool complete = false)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        var n = 0;
-        var count = tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var t = tweens[i];
-            if (!IsLive(t) || !ReferenceEquals(t.Target, target)) continue;
-            t.Kill(complete);
-            n++;
-        }
-        return n;
-    }
+    public int KillTarget(object target, bool complete = false) => KillMatching(null, target ?? throw new ArgumentNullException(nameof(target)), complete);
 
     /// <summary>Kills every tween running when called (not those its callbacks start); returns how many.</summary>
-    public int KillAll(bool complete = false)
-    {
-        var n = 0;
-        var count = tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var t = tweens[i];
-            if (!IsLive(t)) continue;
-            t.Kill(complete);
-            n++;
-        }
-        return n;
-    }
+    public int KillAll(bool complete = false) => KillMatching(null, null, complete);
 
     /// <summary>True while a tween with this id is playing (not paused or complete).</summary>
-    public bool IsTweening(string id)
-    {
-        foreach (var t in tweens)
-        {
-            if (IsLive(t) && t.IsPlaying && string.Equals(t.Id, id, StringComparison.Ordinal)) return true;
-        }
-        return false;
-    }
+    public bool IsTweening(string id) => Count(id, null, playingOnly: true) > 0;
 
     /// <summary>True while a tween on this target is playing (not paused or complete).</summary>
-    public bool IsTweening(object target)
-    {
-        foreach (var t in tweens)
-        {
-            if (IsLive(t) && t.IsPlaying && ReferenceEquals(t.Target, target)) return true;
-        }
-        return false;
-    }
+    public bool IsTweening(object target) => Count(null, target, playingOnly: true) > 0;
 
-    public int CountById(string id)
-    {
-        var n = 0;
-        foreach (var t in tweens)
-        {
-            if (IsLive(t) && string.Equals(t.Id, id, StringComparison.Ordinal)) n++;
-        }
-        return n;
-    }
+    public int CountById(string id) => Count(id, null, playingOnly: false);
 
     /// <summary>Frame step 6: moves every playing tween by the frame's scaled or real step.</summary>
     internal void Advance()
@@ -159,12 +88,13 @@ public sealed class TweenManager
             for (var i = 0; i < count; i++)
             {
                 var t = tweens[i];
-                if (!IsLive(t) || !t.IsPlaying || t.CreatedFrame >= frame) continue;
+                if (!IsLive(t)) continue;
                 if (t.IsTargetGone)
                 {
                     t.KillNow();
                     continue;
                 }
+                if (!t.IsPlaying || t.CreatedFrame >= frame) continue;
                 var step = t.IsUnscaled ? time.UnscaledDeltaTime : time.DeltaTime;
                 if (step <= 0f) continue;
                 try
@@ -192,6 +122,35 @@ public sealed class TweenManager
     }
 
     private static bool IsLive(Tween t) => t.IsActive && t.Parent is null;
+
+    /// <summary>A live top-level tween with this id and target (null matches any).</summary>
+    private static bool Matches(Tween t, string? id, object? target) =>
+        IsLive(t) && (id is null || string.Equals(t.Id, id, StringComparison.Ordinal)) && (target is null || ReferenceEquals(t.Target, target));
+
+    private int Count(string? id, object? target, bool playingOnly)
+    {
+        var n = 0;
+        foreach (var t in tweens)
+        {
+            if (Matches(t, id, target) && (!playingOnly || t.IsPlaying)) n++;
+        }
+        return n;
+    }
+
+    private int KillMatching(string? id, object? target, bool complete)
+    {
+        var n = 0;
+        // Tweens that completion callbacks start land past this count and live on.
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            if (!Matches(t, id, target)) continue;
+            t.Kill(complete);
+            n++;
+        }
+        return n;
+    }
 
     private void RemoveDead()
     {

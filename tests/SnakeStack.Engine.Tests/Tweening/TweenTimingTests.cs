@@ -171,6 +171,42 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void A_call_aimed_at_a_destroyed_component_never_reaches_it_even_while_paused()
+    {
+        using var host = TestHosts.Create();
+        var owner = host.CreateObject("o").AddComponent<Owner>();
+        var calls = 0;
+        var call = host.Tweens.DelayedCall(0.5f, () => calls++).SetTarget(owner);
+        var paused = owner.Transform.ScaleTo(3f, 0.5f);
+        paused.Pause();
+        host.RunFrames(1);
+        host.Destroy(owner.Object);
+        host.AdvanceTime(1f);
+        Assert.Equal(0, calls);
+        Assert.True(call.IsDone);
+        Assert.False(paused.IsActive);
+    }
+
+    [Fact]
+    public void Running_tweens_allocate_nothing_per_frame_once_started()
+    {
+        using var host = TestHosts.Create();
+        var value = 0f;
+        for (var i = 0; i < 50; i++)
+        {
+            var t = host.CreateObject("o").Transform;
+            t.MoveTo(Vector3.One, 0.3f).SetLoops(-1, LoopType.Yoyo);
+            t.PunchScale(Vector3.One, 0.2f).SetLoops(-1);
+            t.PathTo([Vector3.UnitX, Vector3.One], 0.4f, PathType.CatmullRom).SetOrientToPath().SetLoops(-1);
+            host.Tweens.To(() => value, v => value = v, 1f, 0.25f).SetLoops(-1, LoopType.Incremental);
+        }
+        host.RunFrames(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Callbacks_may_create_and_kill_tweens_while_tweens_advance()
     {
         using var host = TestHosts.Create();
