@@ -126,6 +126,22 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void A_world_rotation_under_a_turned_parent_agrees_with_the_drawn_pose()
+    {
+        using var host = TestHosts.Create();
+        var parent = host.CreateObject("parent").Transform;
+        parent.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        var child = host.CreateObject("child").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        var target = MathUtil.FromEulerDegrees(90f, 0f, 0f);
+        child.RotateTo(target, 0.2f);
+        host.AdvanceTime(0.5f);
+        var drawnForward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, child.LocalToWorld));
+        Assert.Equal(0f, Vector3.Distance(drawnForward, Vector3.Transform(Vector3.UnitZ, target)), 1e-4f);
+        Assert.Equal(0f, Vector3.Distance(drawnForward, child.Forward), 1e-4f);
+    }
+
+    [Fact]
     public void Look_at_to_turns_towards_the_point()
     {
         using var host = TestHosts.Create();
