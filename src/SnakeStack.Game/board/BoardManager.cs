@@ -92,9 +92,26 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     public void Init(Map map)
     {
         ArgumentNullException.ThrowIfNull(map);
+        var reserve = ReserveGenerator.CalculateSnakeDatas(map, Host.Random);
+        var colonDatas = ReserveGenerator.CreateStartSpawnSnakes(reserve, map.FirstSpawnCount, ColonCount, Host.Random);
+        var layout = new List<List<StartSnake>>(ColonCount);
+        foreach (var datas in colonDatas)
+        {
+            var colon = new List<StartSnake>(datas.Count);
+            for (var i = 0; i < datas.Count; i++) colon.Add(new StartSnake(datas[i], i == datas.Count - 1));
+            layout.Add(colon);
+        }
+        Init(map, reserve, layout);
+    }
+
+    /// <summary>Builds the board with a given reserve and first snakes per column (back to front); a set-up for tools and tests.</summary>
+    internal void Init(Map map, List<Map.SnakeData> reserve, List<List<StartSnake>> layout)
+    {
         snakeLayer = LayerMask.GetMask(SnakeLayerName);
         CreateColons();
-        PrepareMapData(map);
+        spawnSnakeDatas = reserve;
+        CreateGoals(map);
+        CreateSnakes(layout);
         for (var i = 0; i < boardColons.Count; i++) StartRoutine(ColonEntryRoutine(boardColons[i]));
         StartRoutine(BoardReadyRoutine(map));
     }
@@ -115,14 +132,6 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         for (var i = 0; i < ColonCount; i++) boardColons.Add(new BoardColon(i, i * CellWidth - 2 * CellWidth));
     }
 
-    private void PrepareMapData(Map map)
-    {
-        spawnSnakeDatas = ReserveGenerator.CalculateSnakeDatas(map, Host.Random);
-        var colonDatas = ReserveGenerator.CreateStartSpawnSnakes(spawnSnakeDatas, map.FirstSpawnCount, ColonCount, Host.Random);
-        CreateGoals(map);
-        CreateSnakes(colonDatas);
-    }
-
     /// <summary>Goal i is shown by goal slot i, so the slots must have been laid out for this level first.</summary>
     private void CreateGoals(Map map)
     {
@@ -132,16 +141,16 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         for (var i = 0; i < map.Targets.Count; i++) goals.Add(new Goal(map.Targets[i], placers![i]));
     }
 
-    private void CreateSnakes(List<List<Map.SnakeData>> colonDatas)
+    private void CreateSnakes(List<List<StartSnake>> layout)
     {
         for (var c = 0; c < ColonCount; c++)
         {
-            var datas = colonDatas[c];
+            var datas = layout[c];
             var positions = spawnColons[c].Positions;
             for (var i = 0; i < datas.Count; i++)
             {
                 var spawnPos = positions[Math.Min(i, positions.Count - 1)];
-                snakes.Add(CreateSnake(boardColons[c], datas[i], spawnPos, i == datas.Count - 1));
+                snakes.Add(CreateSnake(boardColons[c], datas[i].Data, spawnPos, datas[i].IsActive));
             }
         }
     }
@@ -179,6 +188,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         mergeCalculator = new MergeCalculator(map.Targets, snakes, finalSnakes);
         canTouch = true;
     }
+
+    /// <summary>One snake of the first board: its definition and whether it starts active.</summary>
+    internal readonly record struct StartSnake(Map.SnakeData Data, bool IsActive);
 
     private static bool AnyMoving(List<SnakeController> list)
     {
