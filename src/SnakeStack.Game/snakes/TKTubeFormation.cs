@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Engine.Tweening;
 
 namespace SnakeStack.Game.Snakes;
 
@@ -9,6 +10,7 @@ namespace SnakeStack.Game.Snakes;
 /// </summary>
 public sealed class TKTubeFormation : Component
 {
+    public const string FinishTweenId = "TKTubeFormation";
     private const float TurnRadians = 6.28318f;
 
     public TKTubeController? tubeController;
@@ -34,9 +36,22 @@ public sealed class TKTubeFormation : Component
     public static readonly Vector3 HeadOffset = new(-0.1f, 0.5f, -0.28f);
 
     private readonly List<Transform> tubePoints = new();
+    private Tween? finishTween;
+
+    /// <summary>The win pose: the coil breathes, its loops widening and narrowing for ever.</summary>
+    public void PlayFinishAnimation()
+    {
+        finishTween?.Kill();
+        finishTween = Host.Tweens.To(static () => 25f, ChangeAngleMultiplier, 35f, 1.2f)
+            .SetEase(Ease.InOutSine)
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetId(FinishTweenId);
+    }
 
     /// <summary>Authored points only; nothing is created at run time.</summary>
     public void CreatePoints() { }
+
+    protected override void OnDestroy() => finishTween?.Kill();
 
     internal void ChangeFormation()
     {

@@ -7,7 +7,7 @@ namespace SnakeStack.Game.Tests.Snakes;
 
 public sealed class TubeControllerTests : IDisposable
 {
-    private readonly EngineHost host = SnakeTestHost.Create();
+    private readonly EngineHost host = TestHosts.Create();
 
     public void Dispose() => host.Dispose();
 

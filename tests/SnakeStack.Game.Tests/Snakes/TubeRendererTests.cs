@@ -6,7 +6,7 @@ namespace SnakeStack.Game.Tests.Snakes;
 
 public sealed class TubeRendererTests : IDisposable
 {
-    private readonly SnakeStack.Engine.EngineHost host = SnakeTestHost.Create();
+    private readonly SnakeStack.Engine.EngineHost host = TestHosts.Create();
 
     public void Dispose() => host.Dispose();
 
