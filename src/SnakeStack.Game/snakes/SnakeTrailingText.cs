@@ -23,7 +23,8 @@ public abstract class SnakeTrailingText : Component
         if (target is not null) StagedSnake?.MoveSpecial(target.Position);
     }
 
-    protected override void Update()
+    // After the frame's moves, so the text never lags the tail.
+    protected override void LateUpdate()
     {
         if (!canTrack || snakeTail is null) return;
         var p = Transform.Position;
