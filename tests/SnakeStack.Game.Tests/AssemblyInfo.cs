@@ -1,2 +1,2 @@
-// The engine host and the game's managers are process-wide statics: one test at a time.
+// Game statics (singletons, notifications) belong to one host at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
