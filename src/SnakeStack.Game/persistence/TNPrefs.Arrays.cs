@@ -3,7 +3,7 @@ using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
 
-namespace Tovik;
+namespace SnakeStack.Game.Persistence;
 
 public static partial class TNPrefs
 {

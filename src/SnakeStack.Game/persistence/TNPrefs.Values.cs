@@ -1,7 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
 
-namespace Tovik;
+namespace SnakeStack.Game.Persistence;
 
 public static partial class TNPrefs
 {

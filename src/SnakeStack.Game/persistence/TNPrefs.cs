@@ -1,8 +1,9 @@
 using System.Globalization;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Storage;
+using SnakeStack.Game.Framework;
 
-namespace Tovik;
+namespace SnakeStack.Game.Persistence;
 
 /// <summary>
 /// Typed values on the engine's preference store: booleans, 64-bit integers, doubles, timestamps,
@@ -16,7 +17,7 @@ public static partial class TNPrefs
 
     private static readonly long MaxFileTime = DateTime.MaxValue.ToFileTimeUtc();
 
-    private static PreferenceStore Store => (EngineHost.Current ?? throw new InvalidOperationException("Preferences need a running engine host.")).Preferences;
+    private static PreferenceStore Store => RunningHost.Get().Preferences;
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static string GetString(string key) => GetString(key, "");

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using SnakeStack.Engine;
+using SnakeStack.Game.Framework;
 
 namespace Tovik.Data;
 
@@ -64,8 +64,7 @@ public static class TovikDataTools
     {
         ArgumentNullException.ThrowIfNull(fileName);
         if (!IsSafeName(fileName)) throw new ArgumentException($"'{fileName}' is not a data file name: use a plain name without folders or \"..\".", nameof(fileName));
-        var host = EngineHost.Current ?? throw new InvalidOperationException("Data files need a running engine host.");
-        var folder = host.PersistentDataPath ?? throw new InvalidOperationException("This engine host keeps no data folder, so it cannot hold data files.");
+        var folder = RunningHost.Get().PersistentDataPath ?? throw new InvalidOperationException("This engine host keeps no data folder, so it cannot hold data files.");
         return Path.Join(folder, fileName + Extension);
     }
 

@@ -1,6 +1,6 @@
-using Tovik;
+using SnakeStack.Game.Framework;
 using Tovik.BehaviourTree;
-using Status = Tovik.TovikNode.Status;
+using Status = SnakeStack.Game.Framework.TovikNode.Status;
 
 namespace SnakeStack.Game.Tests.Framework;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
-using Tovik;
+using SnakeStack.Game.Framework;
 
 namespace SnakeStack.Game.Tests.Framework;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
-using Tovik;
+using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Tests.Persistence;
 

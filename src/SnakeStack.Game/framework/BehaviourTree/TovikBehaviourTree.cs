@@ -1,3 +1,4 @@
+using SnakeStack.Game.Framework;
 using System.Text;
 using SnakeStack.Engine;
 

@@ -1,3 +1,5 @@
+using SnakeStack.Game.Framework;
+
 namespace Tovik.BehaviourTree;
 
 /// <summary>A leaf: asks its callback whether it succeeded, failed or is still running.</summary>

@@ -1,4 +1,4 @@
-namespace Tovik;
+namespace SnakeStack.Game.Framework;
 
 /// <summary>A node of a behaviour tree; a plain node ticks its current child.</summary>
 public class TovikNode

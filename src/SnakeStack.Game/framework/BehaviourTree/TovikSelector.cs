@@ -1,3 +1,5 @@
+using SnakeStack.Game.Framework;
+
 namespace Tovik.BehaviourTree;
 
 /// <summary>Tries its children one after another, one per tick, until one succeeds.</summary>

@@ -1,3 +1,5 @@
+using SnakeStack.Game.Framework;
+
 namespace Tovik.BehaviourTree;
 
 /// <summary>Runs its children one after another, one per tick, until one fails; resumes a running child.</summary>

@@ -1,5 +1,5 @@
-using SnakeStack.Engine;
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Framework;
 
 namespace Tovik.WaitSystem;
 
@@ -143,7 +143,7 @@ public sealed class TovikWait : Component
 
     private static void EnsureRunner()
     {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("Waits need a running engine host.");
+        var host = RunningHost.Get();
         if (Instance is not null && !Instance.IsDestroyed && Instance.Host == host) return;
         host.CreateObject("Tovik Wait").AddComponent<TovikWait>(static runner => runner.TakeOver());
     }

@@ -1,9 +1,8 @@
 using System.Numerics;
-using SnakeStack.Engine;
 using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Scenes;
 
-namespace Tovik;
+namespace SnakeStack.Game.Framework;
 
 /// <summary>Swizzles, random vectors, angles, line distances, poses and single-axis moves.</summary>
 public static class TovikVectorExtensions
@@ -85,7 +84,7 @@ public static class TovikVectorExtensions
     }
 
     /// <summary>A screen position moved by centimetres at the screen's dots per inch.</summary>
-    public static Vector2 AddScreenSpaceCm(this Vector2 v, Vector2 cm) => v + cm / CentimetresPerInch * Host.Input.Dpi;
+    public static Vector2 AddScreenSpaceCm(this Vector2 v, Vector2 cm) => v + cm / CentimetresPerInch * RunningHost.Get().Input.Dpi;
 
     /// <summary>A random number between x and y.</summary>
     public static float MinMaxRandom(this Vector2 v) => RandomIn(v.X, v.Y);
@@ -137,7 +136,5 @@ public static class TovikVectorExtensions
         return (Vector3.Lerp(a.Position, b.Position, t), Quaternion.Lerp(a.Rotation, b.Rotation, t));
     }
 
-    private static EngineHost Host => EngineHost.Current ?? throw new InvalidOperationException("Random vectors and screen sizes need a running engine host.");
-
-    private static float RandomIn(float min, float max) => Host.Random.Range(min, max);
+    private static float RandomIn(float min, float max) => RunningHost.Get().Random.Range(min, max);
 }

@@ -1,7 +1,7 @@
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 
-namespace Tovik;
+namespace SnakeStack.Game.Framework;
 
 /// <summary>Vertex colours of meshes, and alpha and colour swaps.</summary>
 public static class TovikColorExtensions

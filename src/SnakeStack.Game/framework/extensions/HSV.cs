@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Rendering;
 
-namespace Tovik;
+namespace SnakeStack.Game.Framework;
 
 /// <summary>A colour as hue in degrees, saturation and value; nothing is wrapped or clamped.</summary>
 public sealed class HSV
