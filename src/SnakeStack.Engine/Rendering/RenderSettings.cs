@@ -10,6 +10,8 @@ public sealed class RenderSettings
 {
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Camera> cameras = new();
+    private readonly List<ParticleSystem> particleSystems = new();
+    private readonly List<WorldText> worldTexts = new();
 
     internal RenderSettings(EngineHost host) => Host = host;
 
@@ -17,6 +19,12 @@ public sealed class RenderSettings
 
     /// <summary>Enabled renderers, in the order they were enabled.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    /// <summary>Enabled particle systems, in the order they were enabled.</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    /// <summary>Enabled world-space texts, in the order they were enabled.</summary>
+    public IReadOnlyList<WorldText> WorldTexts => worldTexts;
 
     /// <summary>The last enabled camera marked main; null when there is none.</summary>
     public Camera? MainCamera
@@ -53,6 +61,10 @@ public sealed class RenderSettings
 
     internal void Register(MeshRenderer r) => renderers.Add(r);
     internal void Unregister(MeshRenderer r) => renderers.Remove(r);
+    internal void Register(ParticleSystem p) => particleSystems.Add(p);
+    internal void Unregister(ParticleSystem p) => particleSystems.Remove(p);
+    internal void Register(WorldText t) => worldTexts.Add(t);
+    internal void Unregister(WorldText t) => worldTexts.Remove(t);
     internal void RegisterCamera(Camera c) => cameras.Add(c);
     internal void UnregisterCamera(Camera c) => cameras.Remove(c);
 }

@@ -22,7 +22,8 @@ namespace SnakeStack.Engine;
 /// <item>Step routines waiting for a frame, seconds or a condition are resumed.</item>
 /// <item>Tweens advance.</item>
 /// <item>After-frame calls (<c>LateUpdate</c>); then routines waiting for the end of the frame.</item>
-/// <item>Destroyed objects are removed and finished unloads complete; then the backend draws.</item>
+/// <item>Destroyed objects are removed and finished unloads complete.</item>
+/// <item>Audio advances; changed preferences are saved; then the backend draws.</item>
 /// </list>
 /// One host runs at a time; <see cref="Current"/> is it.
 /// </summary>
@@ -42,6 +43,8 @@ public sealed class EngineHost : IDisposable
         Time = new Time();
         Random = Options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
         Log = new Log(() => Time.FrameCount) { EchoToConsole = Options.EchoLogToConsole };
+        PersistentDataPath = Options.DataFolder is { } folder ? Path.GetFullPath(folder) : null;
+        if (PersistentDataPath is not null) RunLogFile.Open(Log, PersistentDataPath);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenManager(this);
@@ -50,7 +53,7 @@ public sealed class EngineHost : IDisposable
         Ui = new UiEventSystem(this);
         Render = new RenderSettings(this);
         Audio = new AudioSystem(this);
-        Preferences = new PreferenceStore();
+        Preferences = new PreferenceStore(PersistentDataPath is null ? new MemoryPreferenceStorage() : new FilePreferenceStorage(PersistentDataPath, Log), Log);
         Current = this;
     }
 
@@ -70,6 +73,9 @@ public sealed class EngineHost : IDisposable
     public RenderSettings Render { get; }
     public AudioSystem Audio { get; }
     public PreferenceStore Preferences { get; }
+
+    /// <summary>The folder for the game's own files (preferences, logs, data files); null for a host that keeps everything in memory.</summary>
+    public string? PersistentDataPath { get; }
 
     /// <summary>Raised at the end of every frame, after removals: the backend draws here.</summary>
     public event Action? FrameEnded;
@@ -93,6 +99,8 @@ public sealed class EngineHost : IDisposable
         RunUpdates(late: true);
         Routines.ResumeEndOfFrame();
         FinishFrame();
+        Audio.Update();
+        Preferences.SaveIfChanged();
         Input.EndFrame();
         FrameEnded?.Invoke();
     }
@@ -174,6 +182,7 @@ public sealed class EngineHost : IDisposable
         foreach (var scene in Scenes.OpenScenes.ToArray()) Scenes.UnloadSceneAsync(scene);
         Scenes.FinishUnloads();
         foreach (var root in Scenes.Persistent.RootObjects.ToArray()) DestroyImmediate(root);
+        Preferences.Save();
         Log.CloseFile();
         if (Current == this) Current = null;
     }

@@ -5,7 +5,10 @@ public sealed record EngineOptions
 {
     public int? Seed { get; init; }
 
-    /// <summary>Folder of the preference store and the log file; null keeps everything in memory.</summary>
+    /// <summary>
+    /// Folder of the preference store and the log file; null keeps everything in memory.
+    /// A game passes <c>DataPaths.Resolve(chosenFolder)</c> to get the player's data folder.
+    /// </summary>
     public string? DataFolder { get; init; }
 
     /// <summary>The step <see cref="EngineHost.RunFrames"/> advances per frame.</summary>

@@ -1,6 +1,116 @@
+using SnakeStack.Engine.Diagnostics;
+
 namespace SnakeStack.Engine.Storage;
 
-/// <summary>Ints, floats and strings under string keys, kept in one file.</summary>
+/// <summary>
+/// Ints, floats and strings under string keys, loaded once and saved through an
+/// <see cref="IPreferenceStorage"/>. A key holds one kind: setting another kind replaces it,
+/// and getting a key as another kind returns the default (see <see cref="TryGetKind"/>).
+/// Keys are any well-formed text; they are never used as file names.
+/// </summary>
 public sealed class PreferenceStore
 {
+    private readonly IPreferenceStorage storage;
+    private readonly Log? log;
+    private readonly Dictionary<string, PreferenceValue> values;
+    private int changes;
+    private int failedAtChanges = -1;
+
+    public PreferenceStore(IPreferenceStorage storage, Log? log = null)
+    {
+        this.storage = storage;
+        this.log = log;
+        values = storage.LoadAll();
+    }
+
+    /// <summary>A store that lives only as long as the process.</summary>
+    public PreferenceStore() : this(new MemoryPreferenceStorage()) { }
+
+    /// <summary>Changed since the last successful save.</summary>
+    public bool IsDirty { get; private set; }
+
+    public int Count => values.Count;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Find(key, PreferenceKind.Int) is { } v ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Find(key, PreferenceKind.Float) is { } v ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        Find(key, PreferenceKind.String) is { } v ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value));
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>The kind the key holds; false when it holds nothing.</summary>
+    public bool TryGetKind(string key, out PreferenceKind kind)
+    {
+        var found = values.TryGetValue(key, out var value);
+        kind = value.Kind;
+        return found;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) MarkChanged();
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        MarkChanged();
+    }
+
+    /// <summary>Writes the values now if they changed; false (and an error line) when the storage failed, the values staying dirty.</summary>
+    public bool Save()
+    {
+        if (!IsDirty) return true;
+        try
+        {
+            storage.SaveAll(values);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            failedAtChanges = changes;
+            log?.Error($"Could not save preferences: {e.Message}");
+            return false;
+        }
+        IsDirty = false;
+        failedAtChanges = -1;
+        return true;
+    }
+
+    /// <summary>The host's save at the end of a frame: after a failure it waits for the next change instead of retrying every frame.</summary>
+    internal void SaveIfChanged()
+    {
+        if (IsDirty && failedAtChanges != changes) Save();
+    }
+
+    private PreferenceValue? Find(string key, PreferenceKind kind) =>
+        values.TryGetValue(key, out var value) && value.Kind == kind ? value : null;
+
+    private void Set(string key, PreferenceValue value)
+    {
+        if (values.TryGetValue(Checked(key), out var old) && old.SameAs(value)) return;
+        values[key] = value;
+        MarkChanged();
+    }
+
+    private void MarkChanged()
+    {
+        changes++;
+        IsDirty = true;
+    }
+
+    private static string Checked(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!PreferenceFileFormat.IsWellFormed(key)) throw new ArgumentException("A preference key must be well-formed text (it has a lone surrogate).", nameof(key));
+        return key;
+    }
 }

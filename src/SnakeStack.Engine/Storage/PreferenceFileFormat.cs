@@ -1,0 +1,147 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace SnakeStack.Engine.Storage;
+
+/// <summary>
+/// The preference file: one JSON object of key → {"type", "value"}. Floats are written in their
+/// shortest round-trip form, NaN and the infinities as the strings "NaN", "Infinity" and "-Infinity".
+/// Text that is not well-formed UTF-16 (a lone surrogate) cannot pass through JSON text unchanged,
+/// so it is written as "utf16": the Base64 of its UTF-16 code units, little-endian.
+/// </summary>
+internal static class PreferenceFileFormat
+{
+    private const string TypeName = "type";
+    private const string ValueName = "value";
+    private const string Utf16Name = "utf16";
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static void Write(Stream stream, IReadOnlyDictionary<string, PreferenceValue> values)
+    {
+        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        writer.WriteStartObject();
+        foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+        {
+            if (!IsWellFormed(key)) throw new ArgumentException($"A preference key is not well-formed text: {Describe(key)}.");
+            writer.WritePropertyName(key);
+            WriteValue(writer, values[key]);
+        }
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Reads a whole file; throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
+    public static Dictionary<string, PreferenceValue> Read(ReadOnlyMemory<byte> bytes)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"not valid JSON ({e.Message})", e);
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"the top level is {root.ValueKind}, not an object of entries");
+            var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            foreach (var entry in root.EnumerateObject()) values[entry.Name] = ReadValue(entry);
+            return values;
+        }
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, PreferenceValue value)
+    {
+        writer.WriteStartObject();
+        switch (value.Kind)
+        {
+            case PreferenceKind.Int:
+                writer.WriteString(TypeName, "int");
+                writer.WriteNumber(ValueName, value.Int);
+                break;
+            case PreferenceKind.Float:
+                writer.WriteString(TypeName, "float");
+                if (float.IsFinite(value.Float)) writer.WriteNumber(ValueName, value.Float);
+                else writer.WriteString(ValueName, float.IsNaN(value.Float) ? "NaN" : value.Float > 0 ? "Infinity" : "-Infinity");
+                break;
+            default:
+                writer.WriteString(TypeName, "string");
+                var text = value.Text!;
+                if (IsWellFormed(text)) writer.WriteString(ValueName, text);
+                else writer.WriteString(Utf16Name, Convert.ToBase64String(CodeUnitBytes(text)));
+                break;
+        }
+        writer.WriteEndObject();
+    }
+
+    private static PreferenceValue ReadValue(JsonProperty entry)
+    {
+        var body = entry.Value;
+        if (body.ValueKind != JsonValueKind.Object) throw Bad(entry, $"is {body.ValueKind}, not an object with a type and a value");
+        if (!body.TryGetProperty(TypeName, out var type) || type.ValueKind != JsonValueKind.String) throw Bad(entry, "has no type");
+        var kind = type.GetString();
+        if (kind == "string" && body.TryGetProperty(Utf16Name, out var utf16)) return PreferenceValue.Of(ReadUtf16(entry, utf16));
+        if (!body.TryGetProperty(ValueName, out var value)) throw Bad(entry, "has no value");
+        return kind switch
+        {
+            "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i) => PreferenceValue.Of(i),
+            "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) => PreferenceValue.Of(f),
+            "float" when value.ValueKind == JsonValueKind.String && ReadSpecialFloat(value.GetString()) is { } special => PreferenceValue.Of(special),
+            "string" when value.ValueKind == JsonValueKind.String => PreferenceValue.Of(value.GetString()!),
+            "int" or "float" or "string" => throw Bad(entry, $"has a value that is not a 32-bit {kind}: {value.GetRawText()}"),
+            _ => throw Bad(entry, $"has the unknown type '{kind}'"),
+        };
+    }
+
+    private static string ReadUtf16(JsonProperty entry, JsonElement utf16)
+    {
+        if (utf16.ValueKind == JsonValueKind.String && utf16.TryGetBytesFromBase64(out var bytes) && bytes.Length % 2 == 0)
+            return string.Create(bytes.Length / 2, bytes, static (chars, b) =>
+            {
+                for (var i = 0; i < chars.Length; i++) chars[i] = (char)(b[2 * i] | (b[2 * i + 1] << 8));
+            });
+        throw Bad(entry, "has a utf16 text that is not Base64 of whole code units");
+    }
+
+    private static float? ReadSpecialFloat(string? text) => text switch
+    {
+        "NaN" => float.NaN,
+        "Infinity" => float.PositiveInfinity,
+        "-Infinity" => float.NegativeInfinity,
+        _ => null,
+    };
+
+    private static InvalidDataException Bad(JsonProperty entry, string problem) => new($"the entry '{entry.Name}' {problem}");
+
+    /// <summary>False for text with a lone surrogate, which JSON text cannot carry.</summary>
+    public static bool IsWellFormed(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (!char.IsSurrogate(text[i])) continue;
+            if (!char.IsHighSurrogate(text[i]) || i + 1 == text.Length || !char.IsLowSurrogate(text[i + 1])) return false;
+            i++;
+        }
+        return true;
+    }
+
+    // The text encoders replace lone surrogates, so the code units are copied by hand.
+    private static byte[] CodeUnitBytes(string text)
+    {
+        var bytes = new byte[text.Length * 2];
+        for (var i = 0; i < text.Length; i++)
+        {
+            bytes[2 * i] = (byte)text[i];
+            bytes[2 * i + 1] = (byte)(text[i] >> 8);
+        }
+        return bytes;
+    }
+
+    private static string Describe(string key) => Convert.ToHexString(CodeUnitBytes(key));
+}

@@ -1,0 +1,152 @@
+using System.Text;
+using SnakeStack.Engine.Diagnostics;
+using SnakeStack.Engine.Storage;
+
+namespace SnakeStack.Engine.Tests.Storage;
+
+public sealed class FilePreferenceStorageTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly Log log = new() { EchoToConsole = false };
+
+    public void Dispose() => folder.Dispose();
+
+    private string PrefsFile => folder.File(FilePreferenceStorage.FileName);
+
+    private PreferenceStore OpenStore() => new(new FilePreferenceStorage(folder.Path, log), log);
+
+    /// <summary>Writes this many bytes and then fails, like a disk that fills up mid-save.</summary>
+    private sealed class FailingStream(Stream inner, int bytesBeforeFailure) : Stream
+    {
+        private int written;
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => written; set => throw new NotSupportedException(); }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            var allowed = Math.Min(buffer.Length, bytesBeforeFailure - written);
+            inner.Write(buffer[..allowed]);
+            written += allowed;
+            if (allowed < buffer.Length) throw new IOException("No space left on device");
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inner.Dispose();
+            base.Dispose(disposing);
+        }
+    }
+
+    public static TheoryData<string> OddKeys => new() { "", "a/b\\c", "../../etc/passwd", "\"quoted\" 'key'", "con:prn?*", "ключ 🐍", "line\nbreak" };
+
+    [Theory]
+    [MemberData(nameof(OddKeys))]
+    public void Any_key_round_trips_and_never_becomes_a_path(string key)
+    {
+        var store = OpenStore();
+        store.SetString(key, key);
+        Assert.True(store.Save());
+
+        Assert.Equal(key, OpenStore().GetString(key));
+        Assert.Equal([FilePreferenceStorage.FileName], folder.FileNames());
+    }
+
+    [Fact]
+    public void Values_of_every_kind_round_trip_exactly()
+    {
+        float[] floats = [float.NaN, -0f, 0f, float.PositiveInfinity, float.NegativeInfinity, float.Epsilon, 0.1f, float.MaxValue, -1.5e-30f];
+        int[] ints = [int.MinValue, -1, 0, int.MaxValue];
+        string[] texts = ["", "plain", "héllo 世界 🐍", "quote \" backslash \\ tab \t", "lone \ud800 surrogate", "\0nul"];
+        var store = OpenStore();
+        for (var i = 0; i < floats.Length; i++) store.SetFloat($"f{i}", floats[i]);
+        for (var i = 0; i < ints.Length; i++) store.SetInt($"i{i}", ints[i]);
+        for (var i = 0; i < texts.Length; i++) store.SetString($"s{i}", texts[i]);
+        Assert.True(store.Save());
+
+        var loaded = OpenStore();
+        for (var i = 0; i < floats.Length; i++) Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(loaded.GetFloat($"f{i}")));
+        for (var i = 0; i < ints.Length; i++) Assert.Equal(ints[i], loaded.GetInt($"i{i}"));
+        for (var i = 0; i < texts.Length; i++) Assert.Equal(texts[i], loaded.GetString($"s{i}"));
+        Assert.False(loaded.IsDirty);
+        Assert.Equal(0, log.WarningCount);
+    }
+
+    [Fact]
+    public void A_save_that_fails_part_way_leaves_the_old_file_and_no_temporary_file()
+    {
+        var store = OpenStore();
+        store.SetInt("CurrentLevel", 7);
+        store.SetString("Name", new string('x', 4000));
+        Assert.True(store.Save());
+        var before = File.ReadAllBytes(PrefsFile);
+
+        var failing = new PreferenceStore(new FilePreferenceStorage(folder.Path, log, path => new FailingStream(File.Create(path), 100)), log);
+        failing.SetInt("CurrentLevel", 8);
+        Assert.False(failing.Save());
+
+        Assert.Equal(before, File.ReadAllBytes(PrefsFile));
+        Assert.Equal([FilePreferenceStorage.FileName], folder.FileNames());
+        Assert.Equal(7, OpenStore().GetInt("CurrentLevel"));
+        Assert.Equal(1, log.ErrorCount);
+    }
+
+    public static TheoryData<string, byte[]> BrokenFiles()
+    {
+        var good = "{\n  \"CurrentLevel\": { \"type\": \"int\", \"value\": 12 },\n  \"Name\": { \"type\": \"string\", \"value\": \"abc\" }\n}";
+        return new()
+        {
+            { "cut in half", Encoding.UTF8.GetBytes(good[..(good.Length / 2)]) },
+            { "garbage", [0xFF, 0xFE, 0x00, 0x13, 0x37, 0xC3, 0x28, 0x80] },
+            { "empty", [] },
+            { "array at top", Encoding.UTF8.GetBytes("[1, 2, 3]") },
+            { "bare value", Encoding.UTF8.GetBytes("{ \"CurrentLevel\": 12 }") },
+            { "wrong value kind", Encoding.UTF8.GetBytes("{ \"CurrentLevel\": { \"type\": \"int\", \"value\": \"twelve\" } }") },
+            { "int out of range", Encoding.UTF8.GetBytes("{ \"CurrentLevel\": { \"type\": \"int\", \"value\": 4294967296 } }") },
+            { "unknown type", Encoding.UTF8.GetBytes("{ \"CurrentLevel\": { \"type\": \"bool\", \"value\": true } }") },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_is_moved_aside_with_one_warning_and_the_game_starts_from_defaults(string what, byte[] content)
+    {
+        File.WriteAllBytes(PrefsFile, content);
+
+        var store = OpenStore();
+
+        Assert.Equal(0, store.Count);
+        var aside = Assert.Single(folder.FileNames());
+        Assert.StartsWith(FilePreferenceStorage.FileName + ".corrupt-", aside);
+        Assert.Equal(content, File.ReadAllBytes(folder.File(aside)));
+        var warning = Assert.Single(log.Recent);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(folder.File(aside), warning.Message);
+
+        store.SetInt("CurrentLevel", 2);
+        Assert.True(store.Save(), what);
+        Assert.Equal(2, OpenStore().GetInt("CurrentLevel"));
+        Assert.Equal(1, log.WarningCount);
+    }
+
+    [Fact]
+    public void Two_broken_files_in_the_same_second_are_both_kept()
+    {
+        File.WriteAllText(PrefsFile, "{");
+        OpenStore();
+        File.WriteAllText(PrefsFile, "[");
+        OpenStore();
+
+        Assert.Equal(2, folder.FileNames().Length);
+        Assert.Equal(2, log.WarningCount);
+    }
+}

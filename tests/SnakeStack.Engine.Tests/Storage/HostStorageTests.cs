@@ -1,0 +1,60 @@
+using SnakeStack.Engine.Storage;
+
+namespace SnakeStack.Engine.Tests.Storage;
+
+public sealed class HostStorageTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private EngineHost CreateHost() => new(new EngineOptions { DataFolder = folder.Path, ThrowOnError = true, EchoLogToConsole = false });
+
+    [Fact]
+    public void Changed_preferences_are_saved_at_the_end_of_the_frame()
+    {
+        using (var host = CreateHost())
+        {
+            Assert.Equal(Path.GetFullPath(folder.Path), host.PersistentDataPath);
+            host.Preferences.SetInt("CurrentLevel", 5);
+            host.RunFrames(1);
+            Assert.False(host.Preferences.IsDirty);
+            Assert.True(File.Exists(folder.File(FilePreferenceStorage.FileName)));
+            host.Preferences.SetInt("CurrentLevel", 6);
+        }
+
+        using var next = CreateHost();
+        Assert.Equal(6, next.Preferences.GetInt("CurrentLevel"));
+    }
+
+    [Fact]
+    public void The_log_goes_to_a_file_and_the_last_run_is_kept()
+    {
+        using (var first = CreateHost()) first.Log.Warning("first run");
+        using (var second = CreateHost()) second.Log.Warning("second run");
+
+        var logs = Path.Combine(folder.Path, RunLogFile.FolderName);
+        Assert.Contains("second run", File.ReadAllText(Path.Combine(logs, RunLogFile.FileName)));
+        var previous = File.ReadAllText(Path.Combine(logs, RunLogFile.PreviousFileName));
+        Assert.Contains("first run", previous);
+        Assert.DoesNotContain("second run", previous);
+    }
+
+    [Fact]
+    public void A_host_without_a_data_folder_keeps_everything_in_memory()
+    {
+        using var host = TestHosts.Create();
+        host.Preferences.SetInt("k", 1);
+        host.RunFrames(1);
+        Assert.Null(host.PersistentDataPath);
+        Assert.False(host.Preferences.IsDirty);
+    }
+
+    [Fact]
+    public void The_configured_data_folder_wins_over_the_default()
+    {
+        Assert.Equal(Path.GetFullPath(folder.Path), DataPaths.Resolve(folder.Path));
+        Assert.EndsWith(DataPaths.AppFolderName, DataPaths.Resolve(null));
+        Assert.True(Path.IsPathFullyQualified(DataPaths.PicturesFolder(folder.Path)));
+    }
+}

@@ -1,0 +1,95 @@
+using SnakeStack.Engine.Diagnostics;
+using SnakeStack.Engine.Storage;
+
+namespace SnakeStack.Engine.Tests.Storage;
+
+public class PreferenceStoreTests
+{
+    private sealed class FailingStorage : IPreferenceStorage
+    {
+        public int Attempts;
+
+        public Dictionary<string, PreferenceValue> LoadAll() => new();
+
+        public void SaveAll(IReadOnlyDictionary<string, PreferenceValue> values)
+        {
+            Attempts++;
+            throw new IOException("disk full");
+        }
+    }
+
+    [Fact]
+    public void Setting_another_kind_replaces_the_key_and_other_kinds_read_as_default()
+    {
+        var store = new PreferenceStore();
+        store.SetInt("k", 5);
+        store.SetString("k", "five");
+
+        Assert.True(store.TryGetKind("k", out var kind));
+        Assert.Equal(PreferenceKind.String, kind);
+        Assert.Equal("five", store.GetString("k"));
+        Assert.Equal(-1, store.GetInt("k", -1));
+        Assert.Equal(2.5f, store.GetFloat("k", 2.5f));
+        Assert.Equal(1, store.Count);
+    }
+
+    [Fact]
+    public void Missing_keys_read_as_the_defaults()
+    {
+        var store = new PreferenceStore();
+        Assert.Equal(0, store.GetInt("none"));
+        Assert.Equal(0f, store.GetFloat("none"));
+        Assert.Equal("", store.GetString("none"));
+        Assert.Equal("d", store.GetString("none", "d"));
+        Assert.False(store.HasKey("none"));
+        Assert.False(store.TryGetKind("none", out _));
+    }
+
+    [Fact]
+    public void Only_real_changes_make_the_store_dirty()
+    {
+        var storage = new MemoryPreferenceStorage();
+        var store = new PreferenceStore(storage);
+        store.SetFloat("f", float.NaN);
+        Assert.True(store.Save());
+        store.SetFloat("f", float.NaN);
+        store.DeleteKey("absent");
+        Assert.False(store.IsDirty);
+
+        store.SetFloat("f", -0f);
+        Assert.True(store.IsDirty);
+        store.DeleteAll();
+        Assert.True(store.Save());
+        Assert.Equal(2, storage.SaveCount);
+        Assert.Equal(0, new PreferenceStore(storage).Count);
+    }
+
+    [Fact]
+    public void A_failed_save_logs_an_error_keeps_the_values_dirty_and_waits_for_the_next_change()
+    {
+        var storage = new FailingStorage();
+        var log = new Log { EchoToConsole = false };
+        var store = new PreferenceStore(storage, log);
+        store.SetInt("level", 3);
+
+        Assert.False(store.Save());
+        Assert.True(store.IsDirty);
+        Assert.Contains("Could not save preferences: disk full", log.Recent.Single().Message);
+
+        store.SaveIfChanged();
+        Assert.Equal(1, storage.Attempts);
+        store.SetInt("level", 4);
+        store.SaveIfChanged();
+        Assert.Equal(2, storage.Attempts);
+        Assert.Equal(4, store.GetInt("level"));
+    }
+
+    [Fact]
+    public void Keys_must_be_well_formed_text()
+    {
+        var store = new PreferenceStore();
+        Assert.Throws<ArgumentNullException>(() => store.SetInt(null!, 1));
+        Assert.Throws<ArgumentException>(() => store.SetInt("bad\ud800", 1));
+        Assert.Throws<ArgumentNullException>(() => store.SetString("k", null!));
+    }
+}
