@@ -3,7 +3,9 @@ using SnakeStack.Desktop.Platform;
 using SnakeStack.Desktop.Rendering;
 using SnakeStack.Desktop.Showcase;
 using SnakeStack.Engine;
-using SnakeStack.Engine.Input;
+using SnakeStack.Desktop.Text;
+using SnakeStack.Engine.Audio;
+using SnakeStack.Engine.Storage;
 
 namespace SnakeStack.Desktop;
 
@@ -16,14 +18,15 @@ internal sealed class DesktopApp : IDisposable
 
     private readonly DesktopSettings settings;
     private readonly EngineHost host;
+    private FontLibrary? fonts;
     private WorldRenderer? world;
+    private IAudioBackend? audio;
     private int appliedFrameRate = -2;
 
     public DesktopApp(DesktopSettings settings)
     {
         this.settings = settings;
         host = new EngineHost(new EngineOptions { Seed = settings.Seed, DataFolder = settings.DataDir });
-        if (settings.DataDir is not null) host.Log.WriteToFile(Path.Combine(settings.DataDir, "log.txt"));
     }
 
     public EngineHost Host => host;
@@ -31,7 +34,10 @@ internal sealed class DesktopApp : IDisposable
     public int Run()
     {
         OpenWindow();
-        world = new WorldRenderer(host);
+        fonts = new FontLibrary(settings.FontPath, host.Log);
+        world = new WorldRenderer(host, fonts);
+        audio = RaylibAudioBackend.Open(host.Log);
+        host.Audio.Backend = audio;
         ShowcaseScene.Build(host);
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
@@ -53,8 +59,11 @@ internal sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        host.Audio.StopAll();
         world?.Dispose();
+        fonts?.Dispose();
         host.Dispose();
+        (audio as IDisposable)?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 
@@ -77,5 +86,5 @@ internal sealed class DesktopApp : IDisposable
         appliedFrameRate = wanted;
     }
 
-    private string ScreenshotFolder() => settings.DataDir ?? Environment.CurrentDirectory;
+    private string ScreenshotFolder() => DataPaths.PicturesFolder(host.PersistentDataPath);
 }

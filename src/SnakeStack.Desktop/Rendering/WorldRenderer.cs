@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SnakeStack.Desktop.Text;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
 using EngineCamera = SnakeStack.Engine.Rendering.Camera;
@@ -8,7 +9,7 @@ namespace SnakeStack.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world through the main camera: a soft gradient behind, opaque meshes with their
-/// material outlines, the highlight contours, then transparent meshes back to front.
+/// material outlines, the highlight contours, transparent meshes back to front, then particles and text.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -19,11 +20,16 @@ internal sealed class WorldRenderer : IDisposable
 
     private readonly MeshCache meshes;
     private readonly TextureCache textures = new();
+    private readonly BillboardPass billboards;
     private readonly ToonShader toon = new();
     private readonly OutlinePass outline = new();
     private readonly List<DepthSorted> transparent = new();
 
-    public WorldRenderer(EngineHost host) => meshes = new MeshCache(host.Log);
+    public WorldRenderer(EngineHost host, FontLibrary fonts)
+    {
+        meshes = new MeshCache(host.Log);
+        billboards = new BillboardPass(fonts, textures);
+    }
 
     public MeshCache Meshes => meshes;
 
@@ -50,12 +56,14 @@ internal sealed class WorldRenderer : IDisposable
         }
         DrawHighlights(settings);
         DrawTransparent();
+        billboards.Draw(settings, camera);
         End();
         meshes.EndFrame();
     }
 
     public void Dispose()
     {
+        billboards.Dispose();
         meshes.Dispose();
         textures.Dispose();
         toon.Dispose();

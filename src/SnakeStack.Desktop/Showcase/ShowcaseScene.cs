@@ -7,7 +7,8 @@ namespace SnakeStack.Desktop.Showcase;
 
 /// <summary>
 /// A small scene of the engine's own parts, shown until the game scene exists: lit toon meshes,
-/// a coiled tube reshaped every frame, one outlined by the highlight, a pale one, a textured base.
+/// a coiled tube reshaped every frame, one outlined by the highlight, a pale one, a textured base,
+/// world-space labels and a looping burst of sparks.
 /// </summary>
 internal static class ShowcaseScene
 {
@@ -50,6 +51,45 @@ internal static class ShowcaseScene
 
         var checker = Checker(Sun, Color.Lerp(Sun, Color.White, 0.55f));
         Add(host, "Base", MeshShapes.RoundedBox(new Vector3(3.6f, 0.5f, 2f), 0.2f), new Material("base", Color.White) { Texture = checker, TextureScale = new Vector2(4f, 2f) }, new Vector3(0f, -2.85f, 0.3f));
+
+        var title = host.CreateObject("Title");
+        title.Transform.Position = new Vector3(0f, 1.25f, -0.6f);
+        title.AddComponent<WorldText>(t =>
+        {
+            t.Text = "SnakeStack";
+            t.FontSize = 0.55f;
+            t.FaceCamera = true;
+            t.OutlineColor = Color.FromHex("#2B2440");
+            t.OutlineWidth = 0.05f;
+        });
+        var number = host.CreateObject("Ball number");
+        number.Transform.Position = new Vector3(-1.15f, -1.75f, 0f);
+        number.AddComponent<WorldText>(t =>
+        {
+            t.Text = "64";
+            t.FontSize = 0.45f;
+            t.FaceCamera = true;
+            t.SortingOffset = 0.75f;
+        });
+
+        var sparks = host.CreateObject("Sparks");
+        sparks.Transform.Position = torus.Transform.Position + new Vector3(0f, 0f, -1f);
+        sparks.AddComponent<ParticleSystem>(p =>
+        {
+            p.Duration = 1.2f;
+            p.EmissionRate = 0f;
+            p.Bursts = [new ParticleBurst(0f, 70)];
+            p.Shape = ParticleShape.Sphere;
+            p.ShapeRadius = 0.4f;
+            p.StartSpeed = new FloatRange(1.2f, 2.6f);
+            p.StartLifetime = new FloatRange(0.7f, 1.3f);
+            p.StartSize = new FloatRange(0.12f, 0.26f);
+            p.StartColor = Sun;
+            p.SecondStartColor = Coral;
+            p.GravityModifier = 0.25f;
+            p.EndSizeMultiplier = 0.4f;
+            p.FadeOut = true;
+        });
 
         host.CreateObject("Showcase Motion").AddComponent<ShowcaseMotion>(m =>
         {
