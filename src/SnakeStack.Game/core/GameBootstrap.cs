@@ -1,0 +1,28 @@
+using SnakeStack.Engine;
+using SnakeStack.Game.Content;
+using SnakeStack.Game.Scenes;
+
+namespace SnakeStack.Game.Core;
+
+/// <summary>Starts the game on a host: checks the content, applies the launch options, registers the scenes and opens the loading scene.</summary>
+public static class GameBootstrap
+{
+    /// <summary>
+    /// Throws <see cref="ContentException"/> for a bad level file before anything is saved or loaded,
+    /// and <see cref="ArgumentOutOfRangeException"/> for a negative level.
+    /// </summary>
+    public static void Start(EngineHost host, GameLaunchOptions options)
+    {
+        if (EngineHost.Current != host) throw new InvalidOperationException("The game starts on the running host.");
+        if (options.Level is < 0) throw new ArgumentOutOfRangeException(nameof(options), options.Level, "The level index is zero or more.");
+        GameStatics.Reset();
+        var levels = LevelListLoader.Load(LevelListLoader.DefaultPath);
+        var assignedLevel = options.MapFile is { } file ? LevelListLoader.LoadLevel(file) : null;
+        if (options.Level is { } level) SaveData.CurrentLevel = level;
+
+        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options));
+        host.Scenes.AddToBuild(UiScene.Name, UiScene.Build);
+        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel));
+        host.Scenes.LoadScene(LoadingScene.Name);
+    }
+}

@@ -1,0 +1,16 @@
+namespace SnakeStack.Game.Core;
+
+/// <summary>What a player, a tester or CI asks of one run of the game.</summary>
+public sealed record GameLaunchOptions
+{
+    /// <summary>Sets the saved level index (zero-based) before the game starts.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>A level file played instead of the level the saved index selects; only read.</summary>
+    public string? MapFile { get; init; }
+
+    public bool DeveloperMode { get; init; }
+
+    /// <summary>An automatic player plays through the pointer.</summary>
+    public bool AutoPlay { get; init; }
+}

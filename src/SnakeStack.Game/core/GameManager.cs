@@ -1,0 +1,94 @@
+using System.Collections;
+using SnakeStack.Game.Framework;
+
+namespace SnakeStack.Game.Core;
+
+/// <summary>
+/// Holds the game state of the current game scene, raises the game-wide notifications and builds the level.
+/// Every game scene starts in <see cref="GameStates.LoadingLevel"/>: a retry or the next level reloads the scene.
+/// </summary>
+public sealed class GameManager : SceneSingleton<GameManager>
+{
+    /// <summary>Authored: start the level at once instead of showing the main menu.</summary>
+    public bool skipMainMenu;
+
+    private GameStates currentState = GameStates.LoadingLevel;
+
+    public static event Action? OnGameStarted;
+    public static event Action? OnGameSceneLoad;
+    public static event Action? OnGameOver;
+    public static event Action? OnLevelComplete;
+
+    /// <summary>Raised on every write of <see cref="CurrentState"/>, also when the value does not change.</summary>
+    public static event Action<GameStates>? OnGameStateChange;
+
+    /// <summary>The state of the current game scene; <see cref="GameStates.LoadingLevel"/> when there is none. Writes without a game manager are ignored.</summary>
+    public static GameStates CurrentState
+    {
+        get => Instance?.currentState ?? GameStates.LoadingLevel;
+        set
+        {
+            var manager = Instance;
+            if (manager is null) return;
+            manager.currentState = value;
+            OnGameStateChange?.Invoke(value);
+        }
+    }
+
+    public static void GameStarted()
+    {
+        OnGameStarted?.Invoke();
+        CurrentState = GameStates.Gameplay;
+    }
+
+    /// <summary>The level is lost; the level index stays, so the same level comes again.</summary>
+    public static void GameOver()
+    {
+        OnGameOver?.Invoke();
+        CurrentState = GameStates.GameOver;
+    }
+
+    /// <summary>The level is won; the index is advanced only by <see cref="NextLevel"/>.</summary>
+    public static void LevelCompleted()
+    {
+        OnLevelComplete?.Invoke();
+        CurrentState = GameStates.LevelCompleted;
+    }
+
+    /// <summary>Plays the current level again in a fresh game scene.</summary>
+    public static void ReloadLevel() => LoadingManager.LoadScene(LoadingManager.GameSceneName);
+
+    public static void NextLevel()
+    {
+        SaveData.CurrentLevel++;
+        ReloadLevel();
+    }
+
+    internal static void ResetNotifications()
+    {
+        OnGameStarted = null;
+        OnGameSceneLoad = null;
+        OnGameOver = null;
+        OnLevelComplete = null;
+        OnGameStateChange = null;
+    }
+
+    /// <summary>The scene composes this manager last, so every other manager of the scene has woken before the level is built.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance != this) return;
+        OnGameSceneLoad?.Invoke();
+        var levels = LevelManager.Instance ?? throw new InvalidOperationException("The game scene has no LevelManager.");
+        levels.Create();
+    }
+
+    protected override void Start() => StartRoutine(FirstFrame());
+
+    private IEnumerator FirstFrame()
+    {
+        yield return null;
+        if (skipMainMenu) GameStarted();
+        else CurrentState = GameStates.MainMenu;
+    }
+}

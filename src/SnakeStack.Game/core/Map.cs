@@ -1,0 +1,31 @@
+namespace SnakeStack.Game.Core;
+
+/// <summary>One level: its goals, how many snakes stand on the board at the start and, for hand-made levels, the snakes. Shared and read-only.</summary>
+public sealed class Map
+{
+    /// <summary>The goals, in the order of the goal slots; each asks for one snake of that type and number.</summary>
+    public IReadOnlyList<SnakeData> Targets { get; init; } = [];
+
+    /// <summary>How many snakes of the reserve stand on the board when the level starts.</summary>
+    public int FirstSpawnCount { get; init; }
+
+    /// <summary>The snakes are exactly <see cref="PredefinedSnakeDatas"/> instead of being generated from the goals.</summary>
+    public bool isPredefinedLevel { get; init; }
+
+    public IReadOnlyList<SnakeData> PredefinedSnakeDatas { get; init; } = [];
+
+    /// <summary>One snake's definition; snakes keep a reference to its very <see cref="Core.Duo"/>.</summary>
+    public sealed class SnakeData
+    {
+        public SnakeData(SnakeType type, Duo duo)
+        {
+            Type = type;
+            Duo = duo;
+        }
+
+        public SnakeType Type { get; }
+        public Duo Duo { get; }
+
+        public override string ToString() => $"{Type} {Duo}";
+    }
+}

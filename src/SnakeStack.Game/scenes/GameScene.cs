@@ -1,0 +1,25 @@
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Content;
+using SnakeStack.Game.Core;
+
+namespace SnakeStack.Game.Scenes;
+
+/// <summary>The scene one level is played in; rebuilt from scratch for every retry and every next level.</summary>
+public static class GameScene
+{
+    public const string Name = LoadingManager.GameSceneName;
+
+    /// <param name="assignedLevel">A level to play whatever the saved index says; none selects from the list.</param>
+    public static void Build(Scene scene, LevelList levels, Map? assignedLevel)
+    {
+        scene.CreateObject("LevelManager").AddComponent<LevelManager>(manager =>
+        {
+            manager.allMaps = levels.Maps.ToList();
+            manager.repeatIndex = levels.RepeatIndex;
+            manager.loadedMap = assignedLevel;
+        });
+        scene.CreateObject("LevelEndController").AddComponent<LevelEndController>();
+        // Last: creating the game manager builds the level, so every manager above has woken by then.
+        scene.CreateObject("GameManager").AddComponent<GameManager>(manager => manager.skipMainMenu = false);
+    }
+}

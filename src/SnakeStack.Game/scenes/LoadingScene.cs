@@ -1,0 +1,23 @@
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework;
+
+namespace SnakeStack.Game.Scenes;
+
+/// <summary>The first scene, loaded for the whole run: the loading manager and the object pool.</summary>
+public static class LoadingScene
+{
+    public const string Name = "LoadingScene";
+
+    public static void Build(Scene scene, GameLaunchOptions options)
+    {
+        // The pool comes first: the loading manager loads the other scenes as it wakes, and their objects may ask for it.
+        scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler => pooler.ItemsToPool = new List<PoolableObject>());
+        scene.CreateObject("LoadingManager").AddComponent<LoadingManager>(manager =>
+        {
+            manager.permanentScenes = [UiScene.Name];
+            manager.initialScene = GameScene.Name;
+            manager.developerMode = options.DeveloperMode;
+        });
+    }
+}
