@@ -81,20 +81,7 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         entry.Allocate(mesh);
         entry.Fill(mesh);
-        var gpu = new RlMesh { VertexCount = mesh.VertexCount, TriangleCount = mesh.TriangleCount, Indices = entry.Indices, Colors = entry.Colors };
-        fixed (Vector3* v = mesh.Vertices)
-        fixed (Vector3* n = mesh.Normals)
-        fixed (Vector2* uv = mesh.Uv)
-        {
-            gpu.Vertices = (float*)v;
-            gpu.Normals = (float*)n;
-            gpu.TexCoords = (float*)uv;
-            Raylib.UploadMesh(ref gpu, true);
-        }
-        // Raylib keeps only the pointers it draws by: the index pointer tells it to draw indexed.
-        gpu.Vertices = null;
-        gpu.Normals = null;
-        gpu.TexCoords = null;
+        var gpu = GpuMeshUpload.Create(mesh, entry.Indices, entry.Colors);
         entry.Gpu = gpu;
         entry.Drawable = true;
     }
