@@ -13,7 +13,7 @@ public sealed class ShowcaseWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void Showcase_screenshot_shows_lit_meshes_outlines_and_contour()
+    public void Showcase_screenshot_shows_lit_meshes_outlines_contour_and_text()
     {
         var shot = Path.Combine(folder, "showcase.png");
         var (exit, output) = DisplayServer.RunDesktop(
@@ -35,7 +35,12 @@ public sealed class ShowcaseWindowTests : IDisposable
 
         // The dark material outlines and the white highlight contour around the coil.
         Assert.True(image.Count(static (r, g, b) => r < 45 && g < 45 && b < 45) > 300, "dark outlines");
-        Assert.True(image.Count(static (r, g, b) => r > 240 && g > 240 && b > 240, 100, 350, 440, 640) > 500, "white contour");
+        Assert.True(image.Count(static (r, g, b) => r > 240 && g > 240 && b > 240, 100, 380, 440, 640) > 500, "white contour");
+
+        // The world-space title: white letters in a dark rim above the coil, and the ball's number.
+        Assert.True(image.Count(static (r, g, b) => r > 230 && g > 230 && b > 230, 100, 310, 440, 372) > 1500, "title letters");
+        Assert.True(image.Count(static (r, g, b) => r < 70 && g < 70 && b < 90, 100, 310, 440, 372) > 1500, "title outline");
+        Assert.True(image.Count(static (r, g, b) => r > 230 && g > 200 && b > 200, 100, 650, 180, 705) > 400, "ball number");
 
         // The background is a soft vertical gradient, lighter at the top.
         var (tr, tg, tb) = image[5, 5];
