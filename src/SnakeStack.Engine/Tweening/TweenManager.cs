@@ -1,14 +1,165 @@
+using System.Numerics;
+using SnakeStack.Engine.Rendering;
+
 namespace SnakeStack.Engine.Tweening;
 
-/// <summary>Runs every tween of the host.</summary>
+/// <summary>
+/// Creates and runs the host's tweens (frame step 6). Tweens may be created, completed and killed
+/// from any callback, including the callbacks of tweens being advanced; a tween created during a
+/// frame first moves on the next one.
+/// </summary>
 public sealed class TweenManager
 {
+    private readonly List<Tween> tweens = new();
+    private Ease defaultEase = Ease.OutQuad;
+
     internal TweenManager(EngineHost host) => Host = host;
 
     public EngineHost Host { get; }
 
-    /// <summary>Frame step 6.</summary>
+    /// <summary>The ease of tweens that are not given one.</summary>
+    public Ease DefaultEase
+    {
+        get => defaultEase;
+        set => defaultEase = value == Ease.Unset ? throw new ArgumentException("The default ease must be a curve, not Unset.", nameof(value)) : value;
+    }
+
+    /// <summary>Running (or paused, or completed but kept) top-level tweens and sequences.</summary>
+    public int ActiveCount => Count(id: null, target: null, playingOnly: false);
+
+    public ValueTween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
+        Register(new ValueTween<float>(this, getter, setter, end, duration, FloatMath.Instance));
+
+    public ValueTween<int> To(Func<int> getter, Action<int> setter, int end, float duration) =>
+        Register(new ValueTween<int>(this, getter, setter, end, duration, IntMath.Instance));
+
+    public ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        Register(new ValueTween<Vector2>(this, getter, setter, end, duration, Vector2Math.Instance));
+
+    public ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        Register(new ValueTween<Vector3>(this, getter, setter, end, duration, Vector3Math.Instance));
+
+    public ValueTween<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
+        Register(new ValueTween<Quaternion>(this, getter, setter, end, duration, QuaternionMath.Instance));
+
+    public ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Register(new ValueTween<Color>(this, getter, setter, end, duration, ColorMath.Instance));
+
+    /// <summary>Tweens Euler angles in degrees: the short way to an absolute end, in full turns when relative.</summary>
+    public ValueTween<Vector3> ToEuler(Func<Vector3> getter, Action<Vector3> setter, Vector3 endDegrees, float duration) =>
+        Register(new ValueTween<Vector3>(this, getter, setter, endDegrees, duration, EulerMath.Instance));
+
+    /// <summary>An empty sequence to fill with Append, Join and Insert in this frame.</summary>
+    public Sequence Sequence() => Register(new Sequence(this));
+
+    /// <summary>Calls <paramref name="callback"/> after <paramref name="seconds"/> of scaled (or real) time.</summary>
+    public Tween DelayedCall(float seconds, Action callback, bool unscaled = false)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        return Register(new IntervalTween(this, seconds)).OnComplete(callback).SetUpdate(unscaled);
+    }
+
+    /// <summary>Kills every tween with this id; returns how many.</summary>
+    public int Kill(string id, bool complete = false) => KillMatching(id ?? throw new ArgumentNullException(nameof(id)), null, complete);
+
+    /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>
+    public int KillTarget(object target, bool complete = false) => KillMatching(null, target ?? throw new ArgumentNullException(nameof(target)), complete);
+
+    /// <summary>Kills every tween running when called (not those its callbacks start); returns how many.</summary>
+    public int KillAll(bool complete = false) => KillMatching(null, null, complete);
+
+    /// <summary>True while a tween with this id is playing (not paused or complete).</summary>
+    public bool IsTweening(string id) => Count(id, null, playingOnly: true) > 0;
+
+    /// <summary>True while a tween on this target is playing (not paused or complete).</summary>
+    public bool IsTweening(object target) => Count(null, target, playingOnly: true) > 0;
+
+    public int CountById(string id) => Count(id, null, playingOnly: false);
+
+    /// <summary>Frame step 6: moves every playing tween by the frame's scaled or real step.</summary>
     internal void Advance()
     {
+        var time = Host.Time;
+        var frame = time.FrameCount;
+        try
+        {
+            // Tweens added by callbacks land past this count and wait for the next frame.
+            var count = tweens.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var t = tweens[i];
+                if (!IsLive(t)) continue;
+                if (t.IsTargetGone)
+                {
+                    t.KillNow();
+                    continue;
+                }
+                if (!t.IsPlaying || t.CreatedFrame >= frame) continue;
+                var step = t.IsUnscaled ? time.UnscaledDeltaTime : time.DeltaTime;
+                if (step <= 0f) continue;
+                try
+                {
+                    t.Step(step);
+                }
+                catch (Exception e) when (e is not EngineException)
+                {
+                    t.Abort();
+                    Host.ReportException(e, t.Id is null ? "tween" : $"tween '{t.Id}'");
+                }
+            }
+        }
+        finally
+        {
+            RemoveDead();
+        }
+    }
+
+    /// <summary>Hands a new top-level tween to the frame loop.</summary>
+    internal T Register<T>(T tween) where T : Tween
+    {
+        tweens.Add(tween);
+        return tween;
+    }
+
+    private static bool IsLive(Tween t) => t.IsActive && t.Parent is null;
+
+    /// <summary>A live top-level tween with this id and target (null matches any).</summary>
+    private static bool Matches(Tween t, string? id, object? target) =>
+        IsLive(t) && (id is null || string.Equals(t.Id, id, StringComparison.Ordinal)) && (target is null || ReferenceEquals(t.Target, target));
+
+    private int Count(string? id, object? target, bool playingOnly)
+    {
+        var n = 0;
+        foreach (var t in tweens)
+        {
+            if (Matches(t, id, target) && (!playingOnly || t.IsPlaying)) n++;
+        }
+        return n;
+    }
+
+    private int KillMatching(string? id, object? target, bool complete)
+    {
+        var n = 0;
+        // Tweens that completion callbacks start land past this count and live on.
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            if (!Matches(t, id, target)) continue;
+            t.Kill(complete);
+            n++;
+        }
+        return n;
+    }
+
+    private void RemoveDead()
+    {
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (IsLive(t)) tweens[kept++] = t;
+        }
+        if (kept < tweens.Count) tweens.RemoveRange(kept, tweens.Count - kept);
     }
 }

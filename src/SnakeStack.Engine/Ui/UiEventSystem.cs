@@ -1,17 +1,161 @@
+using System.Numerics;
+
 namespace SnakeStack.Engine.Ui;
 
-/// <summary>Finds the UI element under the pointer and delivers presses to it.</summary>
+/// <summary>
+/// The UI side of the pointer, and the list of canvases the window draws. Each frame it finds the
+/// topmost node under the pointer that catches hits, answers "is the pointer over UI" for the
+/// colliders, and delivers presses, releases and clicks (see <see cref="IUiPointerDown"/>).
+/// </summary>
 public sealed class UiEventSystem
 {
+    private readonly List<UiCanvas> canvases = new();
+    private readonly UiPointerEvent pointerEvent = new();
+    private UiRect? pressTarget;
+
     internal UiEventSystem(EngineHost host) => Host = host;
 
     public EngineHost Host { get; }
 
-    /// <summary>Is the pointer over an element that blocks input?</summary>
-    public bool IsPointerOverUi => false;
+    /// <summary>Active canvases in drawing order: lower sort order first, equal orders in the order they were enabled.</summary>
+    public IReadOnlyList<UiCanvas> Canvases => canvases;
 
-    /// <summary>Frame step 2, before the colliders: delivers a press to the topmost interactable element.</summary>
+    /// <summary>Is the pointer over a node that blocks input? Then colliders get no press.</summary>
+    public bool IsPointerOverUi => Hovered is not null;
+
+    /// <summary>The topmost node under the pointer that takes hits, as of this frame's pointer step.</summary>
+    public UiRect? Hovered { get; private set; }
+
+    /// <summary>The node that took the press now held, if any.</summary>
+    public UiRect? PressTarget => pressTarget;
+
+    /// <summary>Measures text for layout; the window sets one that knows its font.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = HeadlessTextMeasurer.Instance;
+
+    /// <summary>Sprites for inline tags in texts that have no atlas of their own.</summary>
+    public UiSpriteAtlas SpriteAtlas { get; set; } = new();
+
+    /// <summary>The topmost node at a screen point that takes hits: higher canvases first, then later-drawn nodes.</summary>
+    public UiRect? Raycast(Vector2 screenPoint)
+    {
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            canvas.Refresh();
+            var hit = canvas.Raycast(canvas.ScreenToCanvas(screenPoint));
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Frame step 2, before the colliders: finds the hovered node and delivers presses.</summary>
     internal void ProcessPointer()
     {
+        var input = Host.Input;
+        Hovered = Raycast(input.PointerPosition);
+        pointerEvent.ScreenPosition = input.PointerPosition;
+        pointerEvent.Hit = Hovered;
+        if (input.PointerDown) Press();
+        if (input.PointerUp) Release();
+    }
+
+    internal void Register(UiCanvas canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        canvases.Add(canvas);
+        SortCanvases();
+    }
+
+    internal void Unregister(UiCanvas canvas)
+    {
+        canvases.Remove(canvas);
+        if (pressTarget?.Canvas == canvas) pressTarget = null;
+        if (Hovered?.Canvas == canvas) Hovered = null;
+    }
+
+    /// <summary>Stable insertion sort by sort order: keeps enabling order among equals, allocates nothing.</summary>
+    internal void SortCanvases()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+
+    private void Press()
+    {
+        pressTarget = null;
+        if (Hovered is null || !Hovered.EffectiveInteractable) return;
+        pressTarget = FindHandler(Hovered);
+        if (pressTarget is null) return;
+        pointerEvent.PressTarget = pressTarget;
+        Deliver(pressTarget, PointerCall.Down);
+    }
+
+    private void Release()
+    {
+        var target = pressTarget;
+        pressTarget = null;
+        if (target is null || target.IsDestroyed || !target.Object.ActiveInHierarchy) return;
+        pointerEvent.PressTarget = target;
+        Deliver(target, PointerCall.Up);
+        if (target.IsSelfOrAncestorOf(Hovered) && target.EffectiveInteractable) Deliver(target, PointerCall.Click);
+    }
+
+    private static UiRect? FindHandler(UiRect hit)
+    {
+        for (var node = hit; node is not null; node = node.Parent)
+        {
+            var components = node.Object.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.IsActiveAndEnabled && c is IUiPointerDown or IUiPointerUp or IUiPointerClick) return node;
+            }
+        }
+        return null;
+    }
+
+    private void Deliver(UiRect target, PointerCall call)
+    {
+        var components = target.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (call)
+                {
+                    case PointerCall.Down when c is IUiPointerDown down:
+                        down.OnPointerDown(pointerEvent);
+                        break;
+                    case PointerCall.Up when c is IUiPointerUp up:
+                        up.OnPointerUp(pointerEvent);
+                        break;
+                    case PointerCall.Click when c is IUiPointerClick click:
+                        click.OnPointerClick(pointerEvent);
+                        break;
+                }
+            }
+            catch (Exception e) when (e is not EngineException)
+            {
+                Host.ReportException(e, $"{c.GetType().Name}.OnPointer{call} on '{c.Object.Name}'");
+            }
+        }
+    }
+
+    private enum PointerCall
+    {
+        Down,
+        Up,
+        Click,
     }
 }

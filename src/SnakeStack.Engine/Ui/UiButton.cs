@@ -1,0 +1,68 @@
+using SnakeStack.Engine.Rendering;
+
+namespace SnakeStack.Engine.Ui;
+
+/// <summary>
+/// A pressable node. <see cref="Clicked"/> (down and up on the button) is what buttons act on;
+/// <see cref="Pressed"/> fires on the way down. While held it tints its graphic and shrinks a little.
+/// A button that is not interactable still takes the press away from the nodes behind it, but does nothing.
+/// </summary>
+public sealed class UiButton : UiBehaviour, IUiPointerDown, IUiPointerUp, IUiPointerClick
+{
+    private bool interactable = true;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            if (!value) IsPressedVisual = false;
+        }
+    }
+
+    /// <summary>The button and every UI group above it take presses.</summary>
+    public bool IsInteractable => interactable && IsActiveAndEnabled && Element.EffectiveInteractable;
+
+    /// <summary>Held down right now: the window draws the pressed look.</summary>
+    public bool IsPressedVisual { get; private set; }
+
+    public Color NormalColor { get; set; } = Color.White;
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Scale about the pivot while held; 1 for buttons that animate themselves.</summary>
+    public float PressedScale { get; set; } = 0.95f;
+
+    /// <summary>The tint for the button's graphic now.</summary>
+    public Color TintColor => !IsInteractable ? DisabledColor : IsPressedVisual ? PressedColor : NormalColor;
+
+    /// <summary>The pointer went down on the button.</summary>
+    public event Action? Pressed;
+
+    /// <summary>The pointer went down and came up on the button.</summary>
+    public event Action? Clicked;
+
+    /// <summary>Acts as if clicked, for keyboard shortcuts and automatic players.</summary>
+    public void Click()
+    {
+        if (IsInteractable) Clicked?.Invoke();
+    }
+
+    void IUiPointerDown.OnPointerDown(UiPointerEvent eventData)
+    {
+        if (!IsInteractable) return;
+        IsPressedVisual = true;
+        Pressed?.Invoke();
+    }
+
+    void IUiPointerUp.OnPointerUp(UiPointerEvent eventData) => IsPressedVisual = false;
+
+    void IUiPointerClick.OnPointerClick(UiPointerEvent eventData) => Click();
+
+    protected internal override void OnDisable()
+    {
+        IsPressedVisual = false;
+        base.OnDisable();
+    }
+}
