@@ -36,6 +36,7 @@ internal sealed class DesktopApp : IDisposable
         OpenWindow();
         fonts = new FontLibrary(settings.FontPath, host.Log);
         world = new WorldRenderer(host, fonts);
+        host.Ui.TextMeasurer = new FontTextMeasurer(fonts);
         audio = RaylibAudioBackend.Open(host.Log);
         host.Audio.Backend = audio;
         ShowcaseScene.Build(host);
