@@ -6,6 +6,12 @@ namespace SnakeStack.Game.Snakes;
 /// <summary>The snake's solid parts, made in code: a rounded, slightly flattened head, eyes, a forked tongue.</summary>
 public static class SnakeMeshes
 {
+    /// <summary>
+    /// Where solid parts sample the body's marking texture: an unmarked texel of every marking, so
+    /// a head painted with the body material shows the body's colour without stray marks.
+    /// </summary>
+    public static readonly Vector2 SkinUv = new(0.5f, 0.6f / SnakePalette.PatternRepeats);
+
     /// <summary>A lat-long ball of the given radii whose points <paramref name="shape"/> may move; faces point outwards.</summary>
     public static Mesh Ball(string name, Vector3 radii, int rings, int segments, Func<Vector3, Vector3>? shape = null)
     {
@@ -22,7 +28,7 @@ public static class SnakeMeshes
                 var unit = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
                 var p = unit * radii;
                 mesh.Vertices[v] = shape is null ? p : shape(p);
-                mesh.Uv[v++] = new Vector2(s / (float)segments, r / (float)rings);
+                mesh.Uv[v++] = SkinUv;
             }
         }
         var k = 0;

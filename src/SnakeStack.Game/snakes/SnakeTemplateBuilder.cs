@@ -79,8 +79,9 @@ public static class SnakeTemplateBuilder
         foreach (var p in bodyPoints) snake.spiralPositions.Add(p.LocalPosition);
 
         var coilCentre = CoilCentre(bodyPoints);
+        // The tail runs one segment into the body so that no crack opens where they meet.
         var body = AddTube(root, "Body", bodyPoints.GetRange(TailPoints - 1, bodyPoints.Count - TailPoints + 1), t => t.radiusOne = TubeRadius);
-        var tail = AddTube(root, "TailTube", bodyPoints.GetRange(0, TailPoints), t =>
+        var tail = AddTube(root, "TailTube", bodyPoints.GetRange(0, TailPoints + 1), t =>
         {
             t.useTwoRadii = true;
             t.radiusOne = 0.035f;
@@ -111,7 +112,7 @@ public static class SnakeTemplateBuilder
             v.headPartSlots = head.Slots;
             v.tounge = head.Tongue;
         });
-        snake.uiController = BuildLabel(root, coilCentre);
+        snake.uiController = BuildLabel(root, pivot, coilCentre);
         snake.mergeParticle = BuildMergeBurst(root, coilCentre);
         var coins = root.CreateChild("CoinSpawn");
         coins.Transform.LocalPosition = new Vector3(coilCentre.X, 0.9f, coilCentre.Z);
@@ -239,10 +240,11 @@ public static class SnakeTemplateBuilder
             new Keyframe(1f, 0f, slope, slope));
     }
 
-    private static SnakeUiController BuildLabel(SceneObject root, Vector3 coilCentre)
+    /// <summary>The number in front of the coil; under the pivot, so it hides with the body.</summary>
+    private static SnakeUiController BuildLabel(SceneObject root, SceneObject pivot, Vector3 coilCentre)
     {
-        var label = root.CreateChild("Label");
-        label.Transform.LocalPosition = new Vector3(coilCentre.X, 0.5f, coilCentre.Z - 0.78f);
+        var label = pivot.CreateChild("Label");
+        label.Transform.Position = new Vector3(coilCentre.X, 0.5f, coilCentre.Z - 0.78f);
         var billboard = label.AddComponent<Billboard>(b => b.turnAfterFrame = true);
         var text = label.AddComponent<WorldText>(t =>
         {
