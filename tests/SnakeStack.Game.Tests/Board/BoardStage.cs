@@ -99,7 +99,7 @@ internal sealed class BoardStage : IDisposable
     public void Settle()
     {
         Host.RunFrames(2);
-        Assert.True(Host.RunUntil(() => (Board.CanTouch || Board.IsLevelEnded) && !AnyMoving(), 60 * 30), "The board never settled.");
+        Assert.True(Host.RunUntil(() => (Board.CanTouch || Board.IsLevelEnded) && !Board.IsDealing && !AnyMoving(), 60 * 30), "The board never settled.");
         AssertColumnInvariant();
     }
 
