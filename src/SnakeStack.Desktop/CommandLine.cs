@@ -18,12 +18,16 @@ internal static class CommandLine
             .AddValue("--data-dir", "DIR", "Folder of the preference store and the log.", v => settings.DataDir = NonEmpty(v))
             .AddFlag("--fixed-step", "Every frame advances exactly 1/60 s of game time; no frame cap.", () => settings.FixedStep = true)
             .AddValue("--font", "PATH", "TTF font for all text.", v => settings.FontPath = NonEmpty(v))
-            .AddValue("--preview", "NAME", "Open a developer stage instead of the game: snakes.", v => settings.Preview = PreviewName(v));
+            .AddValue("--preview", "NAME", "Open a developer stage instead of the game: snakes, showcase.", v => settings.Preview = PreviewName(v))
+            .AddInt("--level", "Start at this level index (zero-based).", v => settings.Game = settings.Game with { Level = v }, min: 0)
+            .AddFlag("--autoplay", "An automatic player plays the board through the pointer.", () => settings.Game = settings.Game with { AutoPlay = true });
         return table;
     }
 
+    public const string ShowcasePreview = "showcase";
+
     private static string PreviewName(string value) =>
-        value == SnakePreviewScene.Name ? value : throw new FormatException($"expected '{SnakePreviewScene.Name}'.");
+        value is SnakePreviewScene.Name or ShowcasePreview ? value : throw new FormatException($"expected '{SnakePreviewScene.Name}' or '{ShowcasePreview}'.");
 
     private static string NonEmpty(string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new FormatException("expected a path.") : value;

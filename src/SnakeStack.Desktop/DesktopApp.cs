@@ -41,7 +41,8 @@ internal sealed class DesktopApp : IDisposable
         audio = RaylibAudioBackend.Open(host.Log);
         host.Audio.Backend = audio;
         if (settings.Preview == SnakePreviewScene.Name) SnakePreviewScene.Build(host);
-        else ShowcaseScene.Build(host);
+        else if (settings.Preview == CommandLine.ShowcasePreview) ShowcaseScene.Build(host);
+        else SnakeStack.Game.Core.GameBootstrap.Start(host, settings.Game);
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {

@@ -19,6 +19,9 @@ internal sealed class DesktopSettings
     /// <summary>A developer stage to open instead of the showcase; null for none.</summary>
     public string? Preview { get; set; }
     public bool ShowHelp { get; set; }
+
+    /// <summary>What the game itself is asked for (level, automatic player).</summary>
+    public SnakeStack.Game.Core.GameLaunchOptions Game { get; set; } = new();
     public int WindowWidth { get; set; } = 540;
     public int WindowHeight { get; set; } = 960;
 }

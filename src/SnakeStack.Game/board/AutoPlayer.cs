@@ -14,13 +14,27 @@ public sealed class AutoPlayer : Component
     /// <summary>Frames between taps, so every press is seen as its own down and up.</summary>
     public int FramesBetweenTaps = 3;
 
+    /// <summary>How long the end of a level is watched before the next level (after a win) or a retry (after a loss).</summary>
+    public float EndPauseSeconds = 3f;
+
+    /// <summary>After this many moves in one level the player gives up, as a person would restart a board going nowhere.</summary>
+    public int MaxMovesPerLevel = 300;
+
+    /// <summary>How many of its latest moves the player keeps in mind to avoid going round in circles.</summary>
+    public int RecentMoveMemory = 6;
+
+    /// <summary>Whether the player moves on to the next level or a retry by itself once a level has ended.</summary>
+    public bool AdvanceLevels = true;
+
     private readonly List<PlacerPoint> points = new();
     private Phase phase;
     private int wait;
     private SnakeController? plannedSnake;
     private int plannedTarget;
-    private int lastMoveKey = -1;
+    private readonly List<int> recentMoves = new();
     private int awaitFrames;
+    private float endTimer;
+    private bool advanced;
 
     private enum Phase
     {
@@ -39,11 +53,19 @@ public sealed class AutoPlayer : Component
     /// <summary>True when the board has room, no reserve and no legal move: only a restart helps.</summary>
     public bool IsStuck { get; private set; }
 
+    /// <summary>True once the move budget of the level is spent without an end.</summary>
+    public bool GaveUp => MovesMade >= MaxMovesPerLevel;
+
     protected override void Update()
     {
         var board = BoardManager.Instance;
         var camera = CameraManager.MainCamera;
-        if (board is null || camera is null || board.IsLevelEnded) return;
+        if (board is null || camera is null) return;
+        if (board.IsLevelEnded)
+        {
+            AdvanceAfterEnd(board);
+            return;
+        }
         if (wait > 0)
         {
             wait--;
@@ -52,7 +74,7 @@ public sealed class AutoPlayer : Component
         switch (phase)
         {
             case Phase.Idle:
-                if (board.CanTouch && !Placer.isAnimating) Plan(board, camera);
+                if (board.CanTouch && !Placer.isAnimating && !GaveUp) Plan(board, camera);
                 break;
             case Phase.ReleaseSnake:
                 Release(Phase.AwaitPlacer);
@@ -70,26 +92,37 @@ public sealed class AutoPlayer : Component
         }
     }
 
+    private void AdvanceAfterEnd(BoardManager board)
+    {
+        endTimer += Time.DeltaTime;
+        if (!AdvanceLevels || advanced || endTimer < EndPauseSeconds || Core.GameManager.Instance is null) return;
+        advanced = true;
+        if (board.Goals.Count == 0) Core.GameManager.NextLevel();
+        else Core.GameManager.ReloadLevel();
+    }
+
+    /// <summary>A merge or a goal first; otherwise a deal while the reserve lasts; otherwise the best (or least bad) move.</summary>
     private void Plan(BoardManager board, Engine.Rendering.Camera camera)
     {
-        var best = MoveChooser.Choose(board, points, lastMoveKey);
-        if (best.Snake is null)
+        var choice = MoveChooser.Choose(board, points, recentMoves, Host.Random);
+        var hasReserve = board.SpawnSnakeDatas.Count > 0;
+        IsStuck = !hasReserve && !MoveChooser.HasAnyMove(board, points);
+        if (choice.IsProductive) Tap(camera, choice.Snake!, choice.Target);
+        else if (hasReserve)
         {
-            IsStuck = board.SpawnSnakeDatas.Count == 0 && !MoveChooser.HasAnyMove(board, points);
-            if (board.SpawnSnakeDatas.Count > 0 && !best.HasSafeMove)
-            {
-                board.Deal();
-                DealsMade++;
-                wait = FramesBetweenTaps;
-            }
-            else if (best.FallbackSnake is { } fallback) Tap(camera, fallback, best.FallbackTarget);
-            return;
+            board.Deal();
+            DealsMade++;
+            wait = FramesBetweenTaps;
         }
-        Tap(camera, best.Snake, best.Target);
+        else if (choice.Snake is not null) Tap(camera, choice.Snake, choice.Target);
+        else if (choice.FallbackSnake is not null) Tap(camera, choice.FallbackSnake, choice.FallbackTarget);
     }
 
     private void Tap(Engine.Rendering.Camera camera, SnakeController snake, int target)
     {
+        // A move is remembered even when its tap cannot land, so the next plan tries something else.
+        if (recentMoves.Count == RecentMoveMemory) recentMoves.RemoveAt(0);
+        recentMoves.Add(MoveChooser.MoveKey(snake.Id.x, target));
         if (!PointerTargeting.TryScreenPoint(camera, snake.Object, out var screen))
         {
             MissedTaps++;
@@ -98,7 +131,6 @@ public sealed class AutoPlayer : Component
         }
         plannedSnake = snake;
         plannedTarget = target;
-        lastMoveKey = snake.Id.x * 8 + target;
         Host.Input.SetPointer(screen, true);
         phase = Phase.ReleaseSnake;
     }

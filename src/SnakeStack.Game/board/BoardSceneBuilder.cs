@@ -27,7 +27,8 @@ public static class BoardSceneBuilder
     private static readonly Color SlotColor = new(0.98f, 0.95f, 0.88f);
 
     /// <summary>Builds the board's objects into <paramref name="scene"/>; <paramref name="snakeTemplate"/> is cloned for every snake.</summary>
-    public static BoardManager Build(Scene scene, SnakeController snakeTemplate)
+    /// <param name="autoPlay">Adds the automatic player, which plays the board through the pointer.</param>
+    public static BoardManager Build(Scene scene, SnakeController snakeTemplate, bool autoPlay = false)
     {
         Layers.Define(BoardManager.SnakeLayerName);
         var host = scene.Manager.Host;
@@ -39,6 +40,7 @@ public static class BoardSceneBuilder
         BuildGoalRow(scene, host);
         var spawnColons = BuildSpawnColons(scene);
         var snakeParent = scene.CreateObject("Snakes").Transform;
+        if (autoPlay) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
         return scene.CreateObject("BoardManager").AddComponent<BoardManager>(board =>
         {
             board.snakeFab = snakeTemplate;
@@ -181,10 +183,10 @@ public static class BoardSceneBuilder
         });
         var brain = main.Object.AddComponent<CameraBrain>(b => b.OutputCamera = main);
         var cameras = new VirtualCamera?[4];
-        cameras[(int)CameraType.Intro] = Pose(rig, "Intro", new Vector3(0f, 21f, -21f), new Vector3(0f, 0f, -3f), 50f, withNoise: false);
-        cameras[(int)CameraType.Gameplay] = Pose(rig, "Gameplay", new Vector3(0f, 17.5f, -15.5f), new Vector3(0f, 0f, -3.4f), 50f, withNoise: true);
-        cameras[(int)CameraType.Fail] = Pose(rig, "Fail", new Vector3(4f, 18f, -16f), new Vector3(5f, 0f, -2f), 52f, withNoise: true);
-        cameras[(int)CameraType.Win] = Pose(rig, "Win", new Vector3(0f, 11f, -7f), new Vector3(0f, 0f, 2.2f), 50f, withNoise: true);
+        cameras[(int)CameraType.Intro] = Pose(rig, "Intro", new Vector3(0f, 22f, -19f), new Vector3(0f, 0f, -5f), 50f, withNoise: false);
+        cameras[(int)CameraType.Gameplay] = Pose(rig, "Gameplay", new Vector3(0f, 16f, -12.5f), new Vector3(0f, 0f, -4.6f), 50f, withNoise: true);
+        cameras[(int)CameraType.Fail] = Pose(rig, "Fail", new Vector3(5f, 17f, -14f), new Vector3(6f, 0f, -4f), 55f, withNoise: true);
+        cameras[(int)CameraType.Win] = Pose(rig, "Win", new Vector3(0f, 10f, -5.5f), new Vector3(0f, 0f, 2.4f), 50f, withNoise: true);
         var topRight = rig.CreateChild("TopRight").Transform;
         topRight.Position = new Vector3(4.2f, 0f, 4.6f);
         rig.AddComponent<CameraManager>(manager =>

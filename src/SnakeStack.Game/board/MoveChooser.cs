@@ -12,12 +12,23 @@ public static class MoveChooser
     private const float FillPenalty = -30f;
     private const float UndoPenalty = -20f;
     private const float PointlessPenalty = -100f;
+    private const float RunBonus = 3f;
+    private const float UncoverBonus = 2f;
+    private const float WakeBonus = 4f;
+    private const float RepeatPenalty = -3f;
 
-    /// <summary>The best move, whether it is worth making, and the least bad move that does not fill a column.</summary>
-    public readonly record struct Choice(SnakeController? Snake, int Target, bool HasSafeMove, SnakeController? FallbackSnake, int FallbackTarget);
+    /// <summary>The best move that is worth making (if any) with its score, and the least bad move that does not fill a column.</summary>
+    public readonly record struct Choice(SnakeController? Snake, int Target, float Score, SnakeController? FallbackSnake, int FallbackTarget)
+    {
+        /// <summary>The best move merges (or better): worth more than a deal.</summary>
+        public bool IsProductive => Snake is not null && Score >= MergeBonus;
+    }
 
-    /// <param name="lastMoveKey">column × 8 + target of the previous move, to avoid undoing it.</param>
-    public static Choice Choose(BoardManager board, List<PlacerPoint> points, int lastMoveKey)
+    /// <summary>The key of a move: source column × 8 + target column.</summary>
+    public static int MoveKey(int source, int target) => source * 8 + target;
+
+    /// <param name="recentMoves">keys of the latest moves, newest last: undoing or repeating them scores down, so play does not go round in circles.</param>
+    public static Choice Choose(BoardManager board, List<PlacerPoint> points, IReadOnlyList<int> recentMoves, Engine.Runtime.RandomSource random)
     {
         SnakeController? best = null, fallback = null;
         int bestTarget = -1, fallbackTarget = -1;
@@ -34,8 +45,12 @@ public static class MoveChooser
                 foreach (var point in points)
                 {
                     if (point.IsMax) continue;
-                    var score = Score(board, colon, y, colons[point.Index]);
-                    if (point.Index * 8 + colon.Index == lastMoveKey) score += UndoPenalty;
+                    var score = Score(board, colon, y, colons[point.Index]) + random.Value * 0.5f;
+                    if (recentMoves.Count > 0 && recentMoves[^1] == MoveKey(point.Index, colon.Index)) score += UndoPenalty;
+                    foreach (var key in recentMoves)
+                    {
+                        if (key == MoveKey(colon.Index, point.Index) || key == MoveKey(point.Index, colon.Index)) score += RepeatPenalty;
+                    }
                     if (score > bestScore)
                     {
                         bestScore = score;
@@ -51,7 +66,7 @@ public static class MoveChooser
                 }
             }
         }
-        return new Choice(best, bestTarget, best is not null, fallback, fallbackTarget);
+        return new Choice(best, bestTarget, bestScore, fallback, fallbackTarget);
     }
 
     public static bool HasAnyMove(BoardManager board, List<PlacerPoint> points)
@@ -76,7 +91,12 @@ public static class MoveChooser
         var score = merges * MergeBonus;
         if (merges > 0 && IsOpenGoal(board, first.SnakeType, first.Duo.ToInt() + merges)) score += GoalBonus;
         if (target.SnakeControllers.Count == 0) score += runLength < source.SnakeControllers.Count ? 1f : PointlessPenalty;
-        else if (merges == 0) score -= 1f;
+        else if (merges == 0) score += target.FrontSnake!.Duo.ToInt() == first.Duo.ToInt() + 1 ? RunBonus : -1f;
+        if (row > 0)
+        {
+            score += UncoverBonus;
+            if (!source.SnakeControllers[row - 1].IsActive) score += WakeBonus;
+        }
         if (target.SnakeControllers.Count + runLength - merges >= board.ColonLimit) score += FillPenalty;
         return score;
     }

@@ -8,7 +8,7 @@ namespace SnakeStack.Game.Board;
 /// <summary>Where to put the pointer so that a press lands on a given object, as seen through a camera.</summary>
 public static class PointerTargeting
 {
-    /// <summary>A screen point whose picking ray meets <paramref name="target"/> first; tries the top of its collider from front to back.</summary>
+    /// <summary>A screen point whose picking ray meets <paramref name="target"/> first; tries a grid over the top of its collider.</summary>
     public static bool TryScreenPoint(Camera camera, SceneObject target, out Vector2 screen)
     {
         screen = default;
@@ -16,10 +16,11 @@ public static class PointerTargeting
         if (collider is null || !collider.IsActiveAndEnabled) return false;
         var bounds = collider.Bounds;
         var physics = camera.Host.Physics;
-        for (var k = 0; k < 5; k++)
+        for (var k = 0; k < 15; k++)
         {
-            var t = -0.6f + 0.3f * k;
-            var p = camera.WorldToScreenPoint(new Vector3(bounds.Center.X, bounds.Max.Y, bounds.Center.Z + bounds.Extents.Z * t));
+            var along = -0.6f + 0.3f * (k % 5);
+            var across = -0.5f + 0.5f * (k / 5 % 3);
+            var p = camera.WorldToScreenPoint(new Vector3(bounds.Center.X + bounds.Extents.X * across, bounds.Max.Y, bounds.Center.Z + bounds.Extents.Z * along));
             var candidate = new Vector2(p.X, p.Y);
             if (!physics.Raycast(camera.ScreenPointToRay(candidate), out var hit, float.PositiveInfinity, LayerMask.DefaultRaycastLayers)) continue;
             if (!IsUnder(hit.Object.Transform, target.Transform)) continue;

@@ -1,4 +1,7 @@
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Placement;
+using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Core;
 
@@ -45,5 +48,8 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
             loadedMap = allMaps[mapIndex];
         }
         if (loadedMap is null) throw new InvalidOperationException("No level to build: the level list is empty and no level was assigned.");
+        ColorManager.Init();
+        TargetPlacerManager.Instance?.Init(loadedMap.Targets);
+        BoardManager.Instance?.Init(loadedMap);
     }
 }

@@ -1,6 +1,8 @@
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Scenes;
 
@@ -10,7 +12,8 @@ public static class GameScene
     public const string Name = LoadingManager.GameSceneName;
 
     /// <param name="assignedLevel">A level to play whatever the saved index says; none selects from the list.</param>
-    public static void Build(Scene scene, LevelList levels, Map? assignedLevel)
+    /// <param name="autoPlay">An automatic player plays the board through the pointer.</param>
+    public static void Build(Scene scene, LevelList levels, Map? assignedLevel, bool autoPlay = false)
     {
         scene.CreateObject("LevelManager").AddComponent<LevelManager>(manager =>
         {
@@ -19,6 +22,14 @@ public static class GameScene
             manager.loadedMap = assignedLevel;
         });
         scene.CreateObject("LevelEndController").AddComponent<LevelEndController>();
+        scene.CreateObject("Colors").AddComponent<ColorManager>(c =>
+        {
+            c.snakeColors = SnakePalette.CreateColors();
+            c.saturation = SnakePalette.InactiveSaturation;
+            c.brightness = SnakePalette.InactiveBrightness;
+        });
+        var snakeTemplate = SnakeTemplateBuilder.Build(scene.Manager.Host).GetComponent<SnakeController>()!;
+        BoardSceneBuilder.Build(scene, snakeTemplate, autoPlay);
         // Last: creating the game manager builds the level, so every manager above has woken by then.
         scene.CreateObject("GameManager").AddComponent<GameManager>(manager => manager.skipMainMenu = false);
     }
