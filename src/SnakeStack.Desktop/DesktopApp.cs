@@ -4,6 +4,7 @@ using SnakeStack.Desktop.Rendering;
 using SnakeStack.Desktop.Showcase;
 using SnakeStack.Engine;
 using SnakeStack.Desktop.Text;
+using SnakeStack.Desktop.Ui;
 using SnakeStack.Engine.Audio;
 using SnakeStack.Engine.Storage;
 
@@ -20,6 +21,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly EngineHost host;
     private FontLibrary? fonts;
     private WorldRenderer? world;
+    private UiRenderer? ui;
     private IAudioBackend? audio;
     private int appliedFrameRate = -2;
 
@@ -36,6 +38,7 @@ internal sealed class DesktopApp : IDisposable
         OpenWindow();
         fonts = new FontLibrary(settings.FontPath, host.Log);
         world = new WorldRenderer(host, fonts);
+        ui = new UiRenderer(fonts, world.Textures);
         host.Ui.TextMeasurer = new FontTextMeasurer(fonts);
         audio = RaylibAudioBackend.Open(host.Log);
         host.Audio.Backend = audio;
@@ -50,6 +53,7 @@ internal sealed class DesktopApp : IDisposable
             var last = settings.Frames is { } limit ? frames >= limit : settings.ScreenshotPath is not null;
             Raylib.BeginDrawing();
             world.Draw(host);
+            ui.Draw(host);
             if (last && settings.ScreenshotPath is not null) ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
             else if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
             Raylib.EndDrawing();
