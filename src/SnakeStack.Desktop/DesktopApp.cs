@@ -1,7 +1,6 @@
 using Raylib_cs;
 using SnakeStack.Desktop.Platform;
 using SnakeStack.Desktop.Rendering;
-using SnakeStack.Desktop.Showcase;
 using SnakeStack.Engine;
 using SnakeStack.Desktop.Text;
 using SnakeStack.Desktop.Ui;
@@ -19,16 +18,19 @@ internal sealed class DesktopApp : IDisposable
 
     private readonly DesktopSettings settings;
     private readonly EngineHost host;
+    private readonly Action<EngineHost> start;
     private FontLibrary? fonts;
     private WorldRenderer? world;
     private UiRenderer? ui;
     private IAudioBackend? audio;
     private int appliedFrameRate = -2;
 
-    public DesktopApp(DesktopSettings settings)
+    /// <param name="start">Builds what runs on the host (the game or the showcase) once the window is open.</param>
+    public DesktopApp(DesktopSettings settings, Action<EngineHost> start)
     {
         this.settings = settings;
-        host = new EngineHost(new EngineOptions { Seed = settings.Seed, DataFolder = settings.DataDir });
+        this.start = start;
+        host = new EngineHost(new EngineOptions { Seed = settings.Seed, DataFolder = DataPaths.Resolve(settings.DataDir) });
     }
 
     public EngineHost Host => host;
@@ -42,7 +44,7 @@ internal sealed class DesktopApp : IDisposable
         host.Ui.TextMeasurer = new FontTextMeasurer(fonts);
         audio = RaylibAudioBackend.Open(host.Log);
         host.Audio.Backend = audio;
-        ShowcaseScene.Build(host);
+        start(host);
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {

@@ -16,6 +16,9 @@ internal sealed class DesktopSettings
 
     public string? FontPath { get; set; }
     public bool ShowHelp { get; set; }
+
+    /// <summary>The engine's showcase scene runs instead of the game.</summary>
+    public bool Showcase { get; set; }
     public int WindowWidth { get; set; } = 540;
     public int WindowHeight { get; set; } = 960;
 }

@@ -17,7 +17,7 @@ public sealed class ShowcaseWindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "showcase.png");
         var (exit, output) = DisplayServer.RunDesktop(
-            ["--fixed-step", "--frames", "20", "--seed", "7", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")],
+            ["--showcase", "--fixed-step", "--frames", "20", "--seed", "7", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")],
             TimeSpan.FromSeconds(90));
 
         Assert.True(exit == 0, $"The window exited with {exit}:\n{output}");
