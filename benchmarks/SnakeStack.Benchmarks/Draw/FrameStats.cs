@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace SnakeStack.Benchmarks.Draw;
+
+/// <summary>Per-frame timings of one loop, preallocated so recording allocates nothing.</summary>
+internal sealed class FrameStats(int capacity)
+{
+    private readonly double[] frames = new double[capacity];
+    private readonly double[] prep = new double[capacity];
+    private int count;
+    private long allocated;
+
+    public int Count => count;
+
+    public void Add(long frameTicks, long prepTicks, long allocatedBytes)
+    {
+        frames[count] = Ms(frameTicks);
+        prep[count] = Ms(prepTicks);
+        allocated += allocatedBytes;
+        count++;
+    }
+
+    public double Median => Percentile(frames, 0.5);
+    public double P99 => Percentile(frames, 0.99);
+    public double PrepMedian => Percentile(prep, 0.5);
+    public double BytesPerFrame => count == 0 ? 0 : (double)allocated / count;
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private double Percentile(double[] values, double p)
+    {
+        var sorted = values[..count];
+        Array.Sort(sorted);
+        return count == 0 ? 0 : sorted[Math.Min(count - 1, (int)Math.Ceiling(p * count) - 1)];
+    }
+}

@@ -1,0 +1,35 @@
+using Raylib_cs;
+using SnakeStack.Engine.Diagnostics;
+
+namespace SnakeStack.Desktop.Platform;
+
+/// <summary>Saves what has been drawn this frame as a PNG; call after drawing, before the buffers swap.</summary>
+internal static class ScreenshotWriter
+{
+    public static bool Save(string path, Log log)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, full))
+            {
+                log.Info($"Screenshot saved to {full}");
+                return true;
+            }
+            log.Error($"Could not save the screenshot to {full}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>A new file name in <paramref name="folder"/>, stamped with the local time.</summary>
+    public static string NextPath(string folder) =>
+        Path.Combine(folder, $"SnakeStack-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Raylib_cs;
+using SnakeStack.Desktop.Text;
+using SnakeStack.Engine;
+using SnakeStack.Engine.Rendering;
+using EngineCamera = SnakeStack.Engine.Rendering.Camera;
+
+namespace SnakeStack.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world through the main camera: a soft gradient behind, opaque meshes with their
+/// material outlines, the highlight contours, transparent meshes back to front, then particles and text.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    // Engine meshes wind front faces clockwise; GL calls counter-clockwise "front", so the
+    // faces to drop on a normal pass are the ones GL calls front, and the reverse for a hull.
+    private const int CullOurBackFaces = 0;
+    private const int CullOurFrontFaces = 1;
+
+    private readonly MeshCache meshes;
+    private readonly TextureCache textures = new();
+    private readonly BillboardPass billboards;
+    private readonly ToonShader toon = new();
+    private readonly OutlinePass outline = new();
+    private readonly List<DepthSorted> transparent = new();
+
+    public WorldRenderer(EngineHost host, FontLibrary fonts)
+    {
+        meshes = new MeshCache(host.Log);
+        billboards = new BillboardPass(fonts, textures);
+    }
+
+    public MeshCache Meshes => meshes;
+
+    public void Draw(EngineHost host)
+    {
+        var settings = host.Render;
+        var camera = settings.MainCamera;
+        DrawBackground(camera?.BackgroundColor ?? new Engine.Rendering.Color(0.18f, 0.2f, 0.28f));
+        if (camera is null) return;
+
+        var eye = camera.Transform.Position;
+        Begin(camera);
+        toon.BeginFrame(settings, eye);
+        outline.BeginFrame(settings, eye, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+
+        var view = camera.ViewMatrix;
+        var renderers = settings.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible) continue;
+            if (r.Material!.Transparent) transparent.Add(new DepthSorted(r, Vector3.Transform(r.Transform.Position, view).Z));
+            else DrawRenderer(r);
+        }
+        DrawHighlights(settings);
+        DrawTransparent();
+        billboards.Draw(settings, camera);
+        End();
+        meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        billboards.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        toon.Dispose();
+        outline.Dispose();
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        if (!meshes.TryGet(r.Mesh!, out var gpu)) return;
+        var material = r.Material!;
+        var world = r.Transform.LocalToWorld;
+        toon.Draw(gpu, material, textures.Get(material.Texture), world);
+        if (material.OutlineWidth <= 0f) return;
+        Rlgl.SetCullFace(CullOurFrontFaces);
+        outline.Draw(gpu, world, material.OutlineWidth, 0f, material.OutlineColor);
+        Rlgl.SetCullFace(CullOurBackFaces);
+    }
+
+    private void DrawHighlights(RenderSettings settings)
+    {
+        var highlighted = settings.Highlighted;
+        if (highlighted.Count == 0) return;
+        var pixels = settings.HighlightWidth * Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth());
+        Rlgl.SetCullFace(CullOurFrontFaces);
+        for (var i = 0; i < highlighted.Count; i++)
+        {
+            var r = highlighted[i];
+            if (!r.IsVisible || !meshes.TryGet(r.Mesh!, out var gpu)) continue;
+            outline.Draw(gpu, r.Transform.LocalToWorld, r.Material!.OutlineWidth, pixels, settings.HighlightColor);
+        }
+        Rlgl.SetCullFace(CullOurBackFaces);
+    }
+
+    private void DrawTransparent()
+    {
+        if (transparent.Count == 0) return;
+        transparent.Sort(DepthSorted.FarFirst);
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i].Renderer);
+        Rlgl.EnableDepthMask();
+        transparent.Clear();
+    }
+
+    private static void DrawBackground(Engine.Rendering.Color color)
+    {
+        var top = Engine.Rendering.Color.Lerp(color, Engine.Rendering.Color.White, 0.18f);
+        var bottom = color * 0.82f;
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(bottom.WithAlpha(1f)));
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RaylibConvert.ToRaylib(top.WithAlpha(1f)), RaylibConvert.ToRaylib(bottom.WithAlpha(1f)));
+    }
+
+    /// <summary>Like Raylib's 3D mode, but with the engine camera's own matrices.</summary>
+    private static void Begin(EngineCamera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(camera.ProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullOurBackFaces);
+    }
+
+    private static void End()
+    {
+        Raylib.EndMode3D();
+        // Raylib's own 2D shapes wind the GL way.
+        Rlgl.SetCullFace(CullOurFrontFaces);
+    }
+
+    private readonly record struct DepthSorted(MeshRenderer Renderer, float Depth)
+    {
+        public static readonly IComparer<DepthSorted> FarFirst = Comparer<DepthSorted>.Create(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+}

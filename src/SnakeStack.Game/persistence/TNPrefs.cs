@@ -1,0 +1,113 @@
+using System.Globalization;
+using SnakeStack.Engine;
+using SnakeStack.Engine.Storage;
+using SnakeStack.Game.Framework;
+
+namespace SnakeStack.Game.Persistence;
+
+/// <summary>
+/// Typed values on the engine's preference store: booleans, 64-bit integers, doubles, timestamps,
+/// vectors, rotations, colours and arrays of them, each encoded into the store's int or string entries.
+/// The encodings are storage formats: what one build writes, the next must read.
+/// </summary>
+public static partial class TNPrefs
+{
+    internal const string LowBitsSuffix = "_lowBits";
+    internal const string HighBitsSuffix = "_highBits";
+
+    private static readonly long MaxFileTime = DateTime.MaxValue.ToFileTimeUtc();
+
+    private static PreferenceStore Store => RunningHost.Get().Preferences;
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static string GetString(string key) => GetString(key, "");
+    public static string GetString(string key, string defaultValue) => Matches(key, PreferenceKind.String) ? Store.GetString(key, defaultValue) : defaultValue;
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static int GetInt(string key) => GetInt(key, 0);
+    public static int GetInt(string key, int defaultValue) => Matches(key, PreferenceKind.Int) ? Store.GetInt(key, defaultValue) : defaultValue;
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static float GetFloat(string key) => GetFloat(key, 0f);
+    public static float GetFloat(string key, float defaultValue) => Matches(key, PreferenceKind.Float) ? Store.GetFloat(key, defaultValue) : defaultValue;
+
+    /// <summary>Stored as the int 1 or 0; false when the store refuses the key.</summary>
+    public static bool SetBool(string name, bool value) => TryWrite(() => Store.SetInt(name, value ? 1 : 0));
+    public static bool GetBool(string name) => GetInt(name) == 1;
+    public static bool GetBool(string name, bool defaultValue) => GetInt(name, defaultValue ? 1 : 0) == 1;
+
+    /// <summary>Two int entries: key + "_lowBits" and key + "_highBits".</summary>
+    public static void SetLong(string key, long value)
+    {
+        Store.SetInt(key + LowBitsSuffix, unchecked((int)value));
+        Store.SetInt(key + HighBitsSuffix, (int)(value >> 32));
+    }
+
+    public static long GetLong(string key) => GetLong(key, 0L);
+
+    /// <summary>A missing half comes from the same half of <paramref name="defaultValue"/>.</summary>
+    public static long GetLong(string key, long defaultValue)
+    {
+        var low = GetInt(key + LowBitsSuffix, unchecked((int)defaultValue));
+        var high = GetInt(key + HighBitsSuffix, (int)(defaultValue >> 32));
+        return ((long)high << 32) | (uint)low;
+    }
+
+    /// <summary>The shortest decimal text that reads back to the same value, whatever the player's locale.</summary>
+    public static void SetDouble(string key, double value) => Store.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static double GetDouble(string key, double defaultReturn)
+    {
+        var text = StoredText(key);
+        if (text is null) return defaultReturn;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
+        ReportCorrupt(key);
+        return defaultReturn;
+    }
+
+    /// <summary>The time as a file time in UTC (100 ns intervals since 1601), in decimal text.</summary>
+    public static void SetTimestamp(string timestampKey, DateTime time) =>
+        Store.SetString(timestampKey, time.ToFileTimeUtc().ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A missing timestamp reads as a year ago.</summary>
+    public static DateTime GetTimestamp(string timestampKey)
+    {
+        var fallback = DateTime.UtcNow.AddYears(-1);
+        var text = StoredText(timestampKey);
+        if (text is null) return fallback;
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var fileTime) && fileTime >= 0 && fileTime <= MaxFileTime)
+        {
+            return DateTime.FromFileTimeUtc(fileTime);
+        }
+        ReportCorrupt(timestampKey);
+        return fallback;
+    }
+
+    /// <summary>The stored text of a string entry; null when the key is missing or holds another kind.</summary>
+    private static string? StoredText(string key) => Matches(key, PreferenceKind.String) && Store.HasKey(key) ? Store.GetString(key) : null;
+
+    /// <summary>False (and an error line) when the key holds a value of another kind; true when it holds this kind or nothing.</summary>
+    private static bool Matches(string key, PreferenceKind expected)
+    {
+        if (!Store.TryGetKind(key, out var kind) || kind == expected) return true;
+        Log($"Preference {key} holds a {kind} value, not a {expected} value");
+        return false;
+    }
+
+    private static bool TryWrite(Action write)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static void ReportCorrupt(string key) => Log("Corrupt preference file for " + key);
+
+    private static void Log(string message) => EngineHost.Current?.Log.Error(message);
+}

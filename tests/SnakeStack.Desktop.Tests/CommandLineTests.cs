@@ -1,0 +1,57 @@
+namespace SnakeStack.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'")]
+    [InlineData(new[] { "--frames", "abc" }, "--frames")]
+    [InlineData(new[] { "--frames", "0" }, "--frames")]
+    [InlineData(new[] { "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot")]
+    public void Bad_command_lines_name_the_problem_and_exit_with_status_2(string[] args, string expected)
+    {
+        var (code, _, error) = Run(args);
+
+        Assert.Equal(Program.UsageError, code);
+        Assert.Contains(expected, error);
+        Assert.Contains("Usage:", error);
+    }
+
+    [Fact]
+    public void Help_lists_every_window_option_and_exits_0()
+    {
+        var (code, output, _) = Run(["--help"]);
+
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--screenshot PATH", "--seed N", "--frames N", "--data-dir DIR", "--fixed-step", "--font PATH" }) Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Options_fill_the_settings()
+    {
+        var settings = new DesktopSettings();
+
+        CommandLine.CreateTable(settings).Parse(["--fixed-step", "--frames", "12", "--seed", "-3", "--screenshot", "a.png", "--data-dir", "d", "--font", "f.ttf"]);
+
+        Assert.True(settings.FixedStep);
+        Assert.Equal((12, -3, "a.png", "d", "f.ttf"), (settings.Frames, settings.Seed, settings.ScreenshotPath, settings.DataDir, settings.FontPath));
+    }
+
+    private static (int Code, string Output, string Error) Run(string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(error);
+        try
+        {
+            return (Program.Main(args), output.ToString(), error.ToString());
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+    }
+}
