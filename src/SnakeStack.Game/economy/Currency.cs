@@ -1,3 +1,5 @@
+using SnakeStack.Game.Persistence;
+
 namespace SnakeStack.Game.Economy;
 
 /// <summary>One currency: its stored amount, its one-time start grant and the templates of its flying pieces.</summary>
@@ -23,8 +25,8 @@ public sealed class Currency
 
     public double Amount
     {
-        get => EconomyPrefs.GetDouble(AmountKey, 0);
-        set => EconomyPrefs.SetDouble(AmountKey, value);
+        get => TNPrefs.GetDouble(AmountKey, 0);
+        set => TNPrefs.SetDouble(AmountKey, value);
     }
 
     /// <summary>Records the pool keys and grants the start amount once, only while the player is on the first level.</summary>
@@ -32,8 +34,8 @@ public sealed class Currency
     {
         CurrencyFlowName = CurrencyFlowTemplate?.Object.Name ?? "";
         CurrencyFlowObjectName = CurrencyFlowObjectTemplate?.Object.Name ?? "";
-        if (currentLevel != 0 || !addStartAmount || EconomyPrefs.GetBool(AmountStartKey, false)) return;
-        EconomyPrefs.SetBool(AmountStartKey, true);
+        if (currentLevel != 0 || !addStartAmount || TNPrefs.GetBool(AmountStartKey, false)) return;
+        TNPrefs.SetBool(AmountStartKey, true);
         Amount = startAmount;
     }
 }

@@ -1,4 +1,5 @@
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Economy;
 
@@ -27,8 +28,8 @@ public sealed class ScoreManager : SceneSingleton<ScoreManager>
 
     public static double BestScore
     {
-        get => EconomyPrefs.GetDouble(BestScoreKey, 0);
-        set => EconomyPrefs.SetDouble(BestScoreKey, value);
+        get => TNPrefs.GetDouble(BestScoreKey, 0);
+        set => TNPrefs.SetDouble(BestScoreKey, value);
     }
 
     /// <summary>At the end of a level, won or lost: a score above the best becomes the best.</summary>
