@@ -1,4 +1,5 @@
 using SnakeStack.Engine.Runtime;
+using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Desktop;
 
@@ -17,9 +18,13 @@ internal static class CommandLine
             .AddValue("--data-dir", "DIR", "Folder of the saved progress, preferences and the log (default: the user's data folder).", v => settings.DataDir = NonEmpty(v))
             .AddFlag("--fixed-step", "Every frame advances exactly 1/60 s of game time; no frame cap.", () => settings.FixedStep = true)
             .AddValue("--font", "PATH", "TTF font for all text.", v => settings.FontPath = NonEmpty(v))
-            .AddFlag("--showcase", "Show the engine's showcase scene instead of the game.", () => settings.Showcase = true);
+            .AddFlag("--showcase", "Show the engine's showcase scene instead of the game.", () => settings.Showcase = true)
+            .AddValue("--preview", "NAME", "Open a developer stage instead of the game: snakes.", v => settings.Preview = PreviewName(v));
         return table;
     }
+
+    private static string PreviewName(string value) =>
+        value == SnakePreviewScene.Name ? value : throw new FormatException($"expected '{SnakePreviewScene.Name}'.");
 
     private static string NonEmpty(string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new FormatException("expected a path.") : value;

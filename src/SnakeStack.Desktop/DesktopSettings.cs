@@ -15,6 +15,9 @@ internal sealed class DesktopSettings
     public bool FixedStep { get; set; }
 
     public string? FontPath { get; set; }
+
+    /// <summary>A developer stage to open instead of the game; null for none.</summary>
+    public string? Preview { get; set; }
     public bool ShowHelp { get; set; }
 
     /// <summary>The engine's showcase scene runs instead of the game.</summary>

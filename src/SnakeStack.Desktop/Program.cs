@@ -3,6 +3,7 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Desktop;
 
@@ -31,7 +32,9 @@ public static class Program
             Console.Write(table.Usage(CommandLine.ProgramName));
             return 0;
         }
-        Action<EngineHost> start = settings.Showcase ? ShowcaseScene.Build : host => GameBootstrap.Start(host, game.Options);
+        Action<EngineHost> start = settings.Showcase ? ShowcaseScene.Build
+            : settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
+            : host => GameBootstrap.Start(host, game.Options);
         try
         {
             using var app = new DesktopApp(settings, start);

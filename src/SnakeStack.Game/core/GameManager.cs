@@ -1,4 +1,5 @@
 using System.Collections;
+using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
 
 namespace SnakeStack.Game.Core;
@@ -44,6 +45,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>The level is lost; the level index stays, so the same level comes again.</summary>
     public static void GameOver()
     {
+        ScoreManager.Instance?.SaveGains();
         OnGameOver?.Invoke();
         CurrentState = GameStates.GameOver;
     }
@@ -51,6 +53,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>The level is won; the index is advanced only by <see cref="NextLevel"/>.</summary>
     public static void LevelCompleted()
     {
+        ScoreManager.Instance?.SaveGains();
         OnLevelComplete?.Invoke();
         CurrentState = GameStates.LevelCompleted;
     }

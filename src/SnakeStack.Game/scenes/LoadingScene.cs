@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
 
 namespace SnakeStack.Game.Scenes;
@@ -12,7 +13,7 @@ public static class LoadingScene
     public static void Build(Scene scene, GameLaunchOptions options)
     {
         // The pool comes first: the loading manager loads the other scenes as it wakes, and their objects may ask for it.
-        scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler => pooler.ItemsToPool = new List<PoolableObject>());
+        scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler => pooler.ItemsToPool = EconomyContent.CreatePoolTemplates(scene.Manager.Host));
         scene.CreateObject("LoadingManager").AddComponent<LoadingManager>(manager =>
         {
             manager.permanentScenes = [UiScene.Name];
