@@ -11,7 +11,8 @@ internal sealed class ShapePath
 {
     public const int CornerSteps = 8;
     public const int EllipsePoints = 64;
-    public const int Capacity = EllipsePoints + 1;
+    // An arc of a whole turn: one point per step, one more to close, and a rectangle's four corners.
+    public const int Capacity = EllipsePoints + 1 + 4;
 
     private readonly Vector2[] points = new Vector2[Capacity];
 
@@ -47,10 +48,28 @@ internal sealed class ShapePath
     {
         Count = 0;
         var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(sweepDegrees) / 360f * EllipsePoints));
+        var previous = startDegrees;
         for (var i = 0; i <= steps; i++)
         {
             var angle = startDegrees + sweepDegrees * i / steps;
+            if (!ellipse && i > 0) AddCornersBetween(box, previous, angle);
             Add(ellipse ? EllipsePoint(box, angle) : RectPoint(box, angle));
+            previous = angle;
+        }
+    }
+
+    /// <summary>A straight step between two edges would cut the corner off, so the corner itself goes in.</summary>
+    private void AddCornersBetween(Rect box, float from, float to)
+    {
+        var step = MathF.Abs(to - from);
+        var direction = MathF.Sign(to - from);
+        for (var k = 0; k < 4; k++)
+        {
+            var corner = new Vector2(k is 0 or 3 ? box.Right : box.Left, k < 2 ? box.Top : box.Bottom);
+            var offset = corner - box.Center;
+            var degrees = MathF.Atan2(offset.Y, offset.X) * (180f / MathF.PI);
+            var along = ((degrees - from) * direction % 360f + 360f) % 360f;
+            if (along > 0f && along < step) Add(corner);
         }
     }
 
