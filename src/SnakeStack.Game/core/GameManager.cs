@@ -1,5 +1,6 @@
 using System.Collections;
 using SnakeStack.Game.Framework;
+using Tovik.Analytics;
 
 namespace SnakeStack.Game.Core;
 
@@ -39,6 +40,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         OnGameStarted?.Invoke();
         CurrentState = GameStates.Gameplay;
+        TovikAnalytics.LevelStartEvent(SaveData.CurrentLevel + 1);
     }
 
     /// <summary>The level is lost; the level index stays, so the same level comes again.</summary>
@@ -46,6 +48,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         OnGameOver?.Invoke();
         CurrentState = GameStates.GameOver;
+        TovikAnalytics.LevelFailEvent(SaveData.CurrentLevel + 1);
     }
 
     /// <summary>The level is won; the index is advanced only by <see cref="NextLevel"/>.</summary>
@@ -53,6 +56,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         OnLevelComplete?.Invoke();
         CurrentState = GameStates.LevelCompleted;
+        TovikAnalytics.LevelCompleteEvent(SaveData.CurrentLevel + 1);
     }
 
     /// <summary>Plays the current level again in a fresh game scene.</summary>
@@ -89,6 +93,10 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         yield return null;
         if (skipMainMenu) GameStarted();
-        else CurrentState = GameStates.MainMenu;
+        else
+        {
+            CurrentState = GameStates.MainMenu;
+            TovikAnalytics.MainMenuLoadedEvent();
+        }
     }
 }
