@@ -1,4 +1,5 @@
 using SnakeStack.Engine.Runtime;
+using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Desktop;
 
@@ -16,9 +17,13 @@ internal static class CommandLine
             .AddInt("--frames", "Stop after N frames.", v => settings.Frames = v, min: 1)
             .AddValue("--data-dir", "DIR", "Folder of the preference store and the log.", v => settings.DataDir = NonEmpty(v))
             .AddFlag("--fixed-step", "Every frame advances exactly 1/60 s of game time; no frame cap.", () => settings.FixedStep = true)
-            .AddValue("--font", "PATH", "TTF font for all text.", v => settings.FontPath = NonEmpty(v));
+            .AddValue("--font", "PATH", "TTF font for all text.", v => settings.FontPath = NonEmpty(v))
+            .AddValue("--preview", "NAME", "Open a developer stage instead of the game: snakes.", v => settings.Preview = PreviewName(v));
         return table;
     }
+
+    private static string PreviewName(string value) =>
+        value == SnakePreviewScene.Name ? value : throw new FormatException($"expected '{SnakePreviewScene.Name}'.");
 
     private static string NonEmpty(string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new FormatException("expected a path.") : value;

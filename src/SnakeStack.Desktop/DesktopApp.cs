@@ -6,6 +6,7 @@ using SnakeStack.Engine;
 using SnakeStack.Desktop.Text;
 using SnakeStack.Engine.Audio;
 using SnakeStack.Engine.Storage;
+using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Desktop;
 
@@ -39,7 +40,8 @@ internal sealed class DesktopApp : IDisposable
         host.Ui.TextMeasurer = new FontTextMeasurer(fonts);
         audio = RaylibAudioBackend.Open(host.Log);
         host.Audio.Backend = audio;
-        ShowcaseScene.Build(host);
+        if (settings.Preview == SnakePreviewScene.Name) SnakePreviewScene.Build(host);
+        else ShowcaseScene.Build(host);
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {

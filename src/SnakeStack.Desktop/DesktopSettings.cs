@@ -15,6 +15,9 @@ internal sealed class DesktopSettings
     public bool FixedStep { get; set; }
 
     public string? FontPath { get; set; }
+
+    /// <summary>A developer stage to open instead of the showcase; null for none.</summary>
+    public string? Preview { get; set; }
     public bool ShowHelp { get; set; }
     public int WindowWidth { get; set; } = 540;
     public int WindowHeight { get; set; } = 960;

@@ -1,4 +1,5 @@
 using System.Collections;
+using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
 using Tovik.Analytics;
 
@@ -46,6 +47,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>The level is lost; the level index stays, so the same level comes again.</summary>
     public static void GameOver()
     {
+        ScoreManager.Instance?.SaveGains();
         OnGameOver?.Invoke();
         CurrentState = GameStates.GameOver;
         TovikAnalytics.LevelFailEvent(SaveData.CurrentLevel + 1);
@@ -54,6 +56,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>The level is won; the index is advanced only by <see cref="NextLevel"/>.</summary>
     public static void LevelCompleted()
     {
+        ScoreManager.Instance?.SaveGains();
         OnLevelComplete?.Invoke();
         CurrentState = GameStates.LevelCompleted;
         TovikAnalytics.LevelCompleteEvent(SaveData.CurrentLevel + 1);

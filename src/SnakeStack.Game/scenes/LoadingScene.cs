@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
 using Tovik.Analytics;
 
@@ -14,7 +15,8 @@ public static class LoadingScene
     public static void Build(Scene scene, GameLaunchOptions options)
     {
         // The pool comes first: the loading manager loads the other scenes as it wakes, and their objects may ask for it.
-        scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler => pooler.ItemsToPool = [SoundObject.CreateTemplate(scene.Manager.Host)]);
+        scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler =>
+            pooler.ItemsToPool = [.. EconomyContent.CreatePoolTemplates(scene.Manager.Host), SoundObject.CreateTemplate(scene.Manager.Host)]);
         AudioSetup.Build(scene);
         scene.CreateObject(nameof(TovikAnalytics)).AddComponent<TovikAnalytics>();
         scene.CreateObject("LoadingManager").AddComponent<LoadingManager>(manager =>

@@ -1,0 +1,21 @@
+using SnakeStack.Engine.Scenes;
+
+namespace SnakeStack.Game.Snakes;
+
+/// <summary>
+/// The coin rewards and haptic presets a snake triggers; the game wires the economy and haptics
+/// behind it at start-up. With none set, snakes play without them.
+/// </summary>
+public interface ISnakeFeedback
+{
+    /// <summary>Pays <paramref name="amount"/> coins with one coin piece flying from <paramref name="from"/>.</summary>
+    void CoinAddFlow(int amount, Transform from);
+
+    /// <summary>Pays <paramref name="amount"/> coins at once.</summary>
+    void CoinAdd(int amount);
+
+    void PlayPiecePick();
+    void PlayPieceReturned();
+    void PlayVoxelPlace();
+    void PlayLinkOpened();
+}

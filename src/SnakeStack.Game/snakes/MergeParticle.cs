@@ -1,0 +1,31 @@
+using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Core;
+
+namespace SnakeStack.Game.Snakes;
+
+/// <summary>The burst a snake plays when it is eaten, tinted with the snake's colour.</summary>
+public sealed class MergeParticle : Component
+{
+    public ParticleSystem? parentParticleSystem;
+
+    /// <summary>The systems to tint; the parent and the children that carry the colour.</summary>
+    public List<ParticleSystem> particleSystems = new();
+
+    /// <summary>Children of the burst that keep their own colour (sparkles).</summary>
+    public List<ParticleSystem> childParticleSystems = new();
+
+    public void Init(SnakeType snakeType)
+    {
+        var color = ColorManager.GetSnakeColor(snakeType);
+        if (color is null) return;
+        foreach (var p in particleSystems) p.StartColor = color.UiColor;
+    }
+
+    /// <summary>Plays the burst with its children.</summary>
+    public void Play()
+    {
+        parentParticleSystem?.Play();
+        foreach (var p in childParticleSystems) p.Play();
+    }
+}

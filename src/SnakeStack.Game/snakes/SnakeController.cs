@@ -1,0 +1,327 @@
+using System.Collections;
+using System.Numerics;
+using SnakeStack.Engine.Physics;
+using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Routines;
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Engine.Tweening;
+using SnakeStack.Game.Core;
+
+namespace SnakeStack.Game.Snakes;
+
+/// <summary>
+/// One snake: a coil of body points with a tube drawn through them, a head and a number label.
+/// The board says where it goes; the snake uncoils, crawls down to the ground, follows the path
+/// and coils up again at its new rest position, its body replaying the head's trail.
+/// The root stays put during a crawl and jumps to the target when the crawl ends.
+/// </summary>
+public sealed class SnakeController : Component
+{
+    /// <summary>World height the snakes crawl at between columns; every snake that starts up writes it.</summary>
+    public static float GroundY;
+
+    /// <summary>The board snakes report presses and deaths to; the board sets itself here.</summary>
+    public static ISnakeBoard? Board { get; set; }
+
+    /// <summary>Coin rewards and haptics; none means snakes play without them.</summary>
+    public static ISnakeFeedback? Feedback { get; set; }
+
+    public bool IsMergingDone;
+    public bool isManuelStart;
+    public float moveSpeed = 18f;
+    public Transform? particleTransform;
+    public TKTubeController? tubeController;
+
+    /// <summary>The tapering tail tube, rebuilt with the body.</summary>
+    public TKTubeController? tailTubeController;
+    public TKTubeFormation? tubeFormation;
+
+    /// <summary>Authored tail to head; head first from start-up on.</summary>
+    public List<SnakePoint> points = new();
+    public SnakeUiController? uiController;
+    public SnakeVisualController? visualController;
+    public SnakeHead? head;
+    public Collider? cellCollider;
+    public Transform? pivot;
+    public MergeParticle? mergeParticle;
+
+    /// <summary>The coil in the body points' frame, tail first; one entry per body point.</summary>
+    public List<Vector3> spiralPositions = new();
+
+    /// <summary>From the coil down to the ground; the last one lies on the ground.</summary>
+    public List<Transform> spiralDownPoints = new();
+    public AnimationCurve? moveXSmoothingCurve;
+    public AnimationCurve? moveZSmoothingCurve;
+
+    private (int x, int y) id;
+    private bool isMoving;
+    private bool isMoveHead;
+    private bool isActiveValue;
+    private SnakeType snakeType;
+    private Duo duo = new();
+    private Vector3 targetPosition;
+    private readonly List<Vector3> headPositions = new();
+    private ISnakeBoard? boardManager;
+    private bool started;
+
+    // Scratch lists of a move, reused so that moves do not build garbage lists.
+    private readonly List<Vector3> targetCoil = new();
+    private readonly List<Vector3> spiralDown = new();
+    private readonly List<Vector3> movePath = new();
+
+    public (int x, int y) Id => id;
+    public bool IsMoving => isMoving;
+    public bool IsActive => isActiveValue;
+    public SnakeType SnakeType => snakeType;
+    public SnakeHead Head => head!;
+    public Duo Duo => duo;
+    public List<Vector3> HeadPositions => headPositions;
+    public List<MeshRenderer> OutMeshRenderers => visualController?.MeshRenderers ?? [];
+
+    /// <summary>The rest position the current (or next spawn) move ends at.</summary>
+    public Vector3 TargetPosition => targetPosition;
+
+    private bool isActive
+    {
+        get => isActiveValue;
+        set => isActiveValue = value;
+    }
+
+    public void Init(SnakeType _snakeType, Duo _duo, Vector3 _targetPos, bool _isActive, (int x, int y) _id)
+    {
+        id = _id;
+        boardManager = Board;
+        snakeType = _snakeType;
+        duo = _duo;
+        isActive = _isActive;
+        targetPosition = _targetPos;
+        visualController?.InitColor(snakeType, isActive);
+        mergeParticle?.Init(snakeType);
+        uiController?.Init(duo, isActive);
+        StartInit();
+    }
+
+    public void SetId((int x, int y) _id) => id = _id;
+
+    public void Activate()
+    {
+        isActive = true;
+        visualController?.SetColor(true);
+        uiController?.Activate(true);
+        UpdateRope(true);
+        PlayChooseAnimation();
+    }
+
+    public void PlayChooseAnimation() => Transform.PunchScale(new Vector3(0.1f), 0.2f, 1, 0.5f);
+
+    public void MoveToTarget(List<Vector3> path)
+    {
+        isMoving = true;
+        var target = path[^1];
+        movePath.Clear();
+        for (var i = 0; i < path.Count - 1; i++) movePath.Add(path[i]);
+        Move(moveSpeed, target, movePath, 0.5f, isFirstMove: false);
+    }
+
+    public void MoveStartPoint() => Move(22f, targetPosition, Placeholder(), 1f, isFirstMove: true);
+
+    public void MoveSpecial(Vector3 _targetPosition) => Move(moveSpeed, _targetPosition, Placeholder(), 0.1f, isFirstMove: true);
+
+    public void GoalMove(IGoalSlot placer)
+    {
+        if (cellCollider is not null) cellCollider.Enabled = false;
+        Feedback?.PlayVoxelPlace();
+        var goal = placer.Position - new Vector3(0f, 0f, 0.43f);
+        isMoving = true;
+        movePath.Clear();
+        movePath.Add(Transform.Position);
+        Move(moveSpeed, goal, movePath, 0.5f, isFirstMove: false);
+        StartRoutine(CloseGoalText(placer, goal));
+    }
+
+    /// <summary>Called by the head point one frame end after its last leg.</summary>
+    public void MoveEnd()
+    {
+        foreach (var p in points) p.canMove = false;
+        headPositions.Clear();
+        isMoveHead = false;
+        if (head is null) Settle();
+        else head.MoveEnd(Settle);
+    }
+
+    public void Merge(SnakeController prevSnake, bool coinParticle)
+    {
+        isMoving = true;
+        Transform.LocalScale = Vector3.One;
+        Transform.PunchScale(new Vector3(0.4f), 0.1f, 1, 0.5f);
+        Feedback?.PlayPieceReturned();
+        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.12f).OnComplete(() =>
+        {
+            duo = duo + 1;
+            uiController?.Change(duo);
+            prevSnake.Eat(coinParticle);
+            isMoving = false;
+        });
+    }
+
+    public void MoveUp()
+    {
+        isMoving = true;
+        PlayChooseAnimation();
+        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.08f).OnComplete(() => isMoving = false);
+    }
+
+    public void PlayWinAnimation()
+    {
+        // The breathing coil changes every frame; keep the tube on it.
+        UpdateRope(true);
+        tubeFormation?.PlayFinishAnimation();
+        if (pivot is not null) pivot.LocalPosition = new Vector3(0.09f, 0f, 0.84f);
+    }
+
+    /// <summary>The board path with its diagonal legs bent by the two smoothing curves; the last point is left out.</summary>
+    public List<Vector3> SmoothPath(List<Vector3> path)
+    {
+        var smoothed = new List<Vector3>(path.Count * 5);
+        SnakePathSmoother.Smooth(path, moveXSmoothingCurve, moveZSmoothingCurve, smoothed);
+        return smoothed;
+    }
+
+    protected override void Start()
+    {
+        if (isManuelStart) StartInit();
+    }
+
+    protected override void Update()
+    {
+        if (!isMoveHead) return;
+        headPositions.Add(Head.HeadPosition);
+        for (var i = 1; i < points.Count; i++) points[i].FollowHeadPoint();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (isMoving) RebuildTube();
+    }
+
+    protected override void OnPointerDown()
+    {
+        if (boardManager is null || !boardManager.CanTouch || !isActive) return;
+        Feedback?.PlayPiecePick();
+        boardManager.SnakeTouched(this);
+    }
+
+    protected override void OnDestroy() => Host.Tweens.KillTarget(Transform);
+
+    private void StartInit()
+    {
+        if (started) return;
+        started = true;
+        UpdateRope(false);
+        if (spiralDownPoints.Count > 0) GroundY = spiralDownPoints[^1].Position.Y;
+        head?.Init();
+        points.Reverse();
+        if (points.Count > 0) points[0].SetHead(this);
+        for (var i = 1; i < points.Count; i++) points[i].Init(points[i - 1], this);
+        RebuildTube();
+    }
+
+    private void Move(float speed, Vector3 targetPos, List<Vector3> path, float headMoveAmount, bool isFirstMove)
+    {
+        targetPosition = new Vector3(targetPos.X, 0f, targetPos.Z);
+        headPositions.Clear();
+        isMoving = true;
+        head?.StartAutoRotate();
+
+        targetCoil.Clear();
+        foreach (var p in spiralPositions) targetCoil.Add(new Vector3(targetPosition.X - p.X, p.Y, targetPosition.Z - p.Z));
+        var c0 = targetCoil[0];
+
+        spiralDown.Clear();
+        foreach (var t in spiralDownPoints) spiralDown.Add(t.Position);
+
+        path[0] = spiralDown[^1];
+        path.Add(new Vector3(c0.X + 0.3f, GroundY, c0.Z - 0.3f));
+        path.Add(c0);
+        var route = isFirstMove ? path : SmoothPath(path);
+
+        points[0].MoveHead(speed, spiralDown, route, targetCoil, headMoveAmount);
+        for (var i = 1; i < points.Count; i++) points[i].FollowHead(speed, spiralPositions, i);
+        isMoveHead = true;
+    }
+
+    private List<Vector3> Placeholder()
+    {
+        movePath.Clear();
+        movePath.Add(Vector3.Zero);
+        return movePath;
+    }
+
+    private void Settle()
+    {
+        Transform.Position = targetPosition;
+        foreach (var p in points) p.ResetLocalPosition();
+        RebuildTube();
+        isMoving = false;
+    }
+
+    private void Eat(bool coinParticle) => StartRoutine(EatRoutine(coinParticle));
+
+    private IEnumerator EatRoutine(bool coinParticle)
+    {
+        CloseTube();
+        if (cellCollider is not null) cellCollider.Enabled = false;
+        mergeParticle?.Play();
+        pivot?.Object.SetActive(false);
+        boardManager?.RemoveSnake(this);
+        head?.StopIdleAnim();
+        PayCoins(coinParticle);
+        yield return Yield.Seconds(3f);
+        Host.Destroy(Object);
+    }
+
+    private void PayCoins(bool coinParticle)
+    {
+        var random = Host.Random;
+        if (coinParticle)
+        {
+            var pieces = random.Range(5, 8);
+            for (var i = 0; i < pieces; i++)
+            {
+                var amount = random.Range(1, 3);
+                if (particleTransform is not null) Feedback?.CoinAddFlow(amount, particleTransform);
+            }
+        }
+        else Feedback?.CoinAdd(random.Range(3, 7));
+    }
+
+    private IEnumerator CloseGoalText(IGoalSlot placer, Vector3 goal)
+    {
+        while (HorizontalDistance(Head.HeadPosition, goal) >= 5f) yield return null;
+        placer.CloseText();
+        Feedback?.PlayLinkOpened();
+    }
+
+    /// <summary>Depth step of one active cell (negative: stacks grow towards −z).</summary>
+    private float CellHeight => boardManager?.CellHeight ?? 0f;
+
+    private static float HorizontalDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    private void RebuildTube()
+    {
+        tubeController?.ManuelUpdate();
+        tailTubeController?.ManuelUpdate();
+    }
+
+    private void UpdateRope(bool isOn)
+    {
+        tubeController?.UpdateRope(isOn);
+        tailTubeController?.UpdateRope(isOn);
+    }
+
+    private void CloseTube()
+    {
+        tubeController?.CloseTube();
+        tailTubeController?.CloseTube();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Numerics;
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Engine.Tweening;
+using SnakeStack.Game.Visuals;
+
+namespace SnakeStack.Game.Snakes;
+
+/// <summary>
+/// The visible head on top of the head point: a slow bob at rest, a side-to-side wiggle while
+/// crawling (the trail records it, so the body slithers), turning to the way it crawls, and
+/// straightening up when a move ends.
+/// </summary>
+public sealed class SnakeHead : Component
+{
+    /// <summary>Rest pose of the head object: its face (−z) turned back towards the viewer.</summary>
+    public static readonly Vector3 RestEulerAngles = new(0f, 180f, 0f);
+
+    public bool isSpecial;
+    public AnimationCurve? headAnimCurve;
+    public AnimationCurve? headIdleAnimCurve;
+    public Transform? sneakHead;
+    public Transform? rotatePivot;
+    public AutoRotate? autoRotate;
+
+    private Tween? headIdleTween;
+    private Tween? headMoveTween;
+
+    public Vector3 HeadPosition => sneakHead?.Position ?? Transform.Position;
+
+    public void Init() => autoRotate?.Activate(false, !isSpecial);
+
+    public void StartAutoRotate()
+    {
+        autoRotate?.Activate(true, !isSpecial);
+        StopIdleAnim();
+    }
+
+    public void StopIdleAnim()
+    {
+        headIdleTween?.Kill();
+        headIdleTween = null;
+        if (sneakHead is not null) sneakHead.LocalPosition = Vector3.Zero;
+    }
+
+    public void StartMoveAnim(float moveSpeed, float endValue)
+    {
+        if (sneakHead is null) return;
+        var side = Host.Random.Range(0, 2) == 1 ? endValue : -endValue;
+        headMoveTween?.Kill();
+        headMoveTween = WithCurve(sneakHead.LocalMoveXTo(side, 5f / moveSpeed), headAnimCurve).SetLoops(-1, LoopType.Restart);
+    }
+
+    public void StopMoveAnim()
+    {
+        headMoveTween?.Kill();
+        headMoveTween = null;
+        sneakHead?.LocalMoveTo(Vector3.Zero, 0.15f).SetEase(Ease.Linear);
+    }
+
+    public void MoveEnd(Action? headRotateEndAction) => StartRoutine(Straighten(headRotateEndAction));
+
+    protected override void OnDestroy()
+    {
+        headIdleTween?.Kill();
+        headMoveTween?.Kill();
+    }
+
+    private IEnumerator Straighten(Action? headRotateEndAction)
+    {
+        StopAutoRotate();
+        StartIdleAnim();
+        rotatePivot?.LocalRotateTo(Quaternion.Identity, 0.1f).SetEase(Ease.Linear);
+        sneakHead?.LocalRotateTo(Quaternion.Identity, 0.1f).SetEase(Ease.Linear);
+        Transform.LocalRotateTo(MathUtil.FromEulerDegrees(RestEulerAngles), 0.1f).SetEase(Ease.Linear);
+        yield return null;
+        headRotateEndAction?.Invoke();
+    }
+
+    private void StartIdleAnim()
+    {
+        if (isSpecial || sneakHead is null) return;
+        headIdleTween?.Kill();
+        headIdleTween = WithCurve(sneakHead.LocalMoveYTo(0.1f, 3f), headIdleAnimCurve)
+            .SetDelay(Host.Random.Range(0f, 0.3f))
+            .SetLoops(-1, LoopType.Restart);
+    }
+
+    private void StopAutoRotate() => autoRotate?.Activate(false, !isSpecial);
+
+    private static Tween WithCurve(Tween tween, AnimationCurve? curve) => curve is null ? tween : tween.SetEase(curve);
+}

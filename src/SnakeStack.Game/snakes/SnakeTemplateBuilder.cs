@@ -1,0 +1,298 @@
+using System.Numerics;
+using SnakeStack.Engine;
+using SnakeStack.Engine.Physics;
+using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Engine.Tweening;
+using SnakeStack.Game.Visuals;
+
+namespace SnakeStack.Game.Snakes;
+
+/// <summary>
+/// Where the snake template is authored. The body points are laid out by the coil of
+/// <see cref="TKTubeFormation"/> under a pivot turned half a turn about y, so the coil a crawl
+/// ends in (the rest coil mirrored through the target in x and z) is exactly the rest coil under
+/// a root placed at the target.
+/// </summary>
+public static class SnakeTemplateBuilder
+{
+    public const string LayerName = "Snake";
+
+    /// <summary>Radius of the body tube; the coil sits on the floor (y = 0) on its underside.</summary>
+    public const float TubeRadius = 0.2f;
+
+    /// <summary>Height of the tube's centre line on the floor: the snakes' <see cref="SnakeController.GroundY"/>.</summary>
+    public const float GroundY = TubeRadius;
+
+    /// <summary>Coil points; with the tail and head points the body has two more.</summary>
+    public const int CoilPoints = 75;
+
+    /// <summary>Body points, from the tail tip on, drawn by the tapering tail tube.</summary>
+    public const int TailPoints = 14;
+
+    /// <summary>Sides of the tube: round at phone size without wasted triangles.</summary>
+    public const int TubeSides = 10;
+
+    private static readonly Color PupilColor = Color.FromHex("#1B1725");
+    private static readonly Color TongueColor = Color.FromHex("#E8365D");
+
+    /// <summary>The board's snake template, coloured per snake by <see cref="SnakeController.Init"/>.</summary>
+    public static SceneObject Build(EngineHost host) => Create(host, "Snake", null);
+
+    /// <summary>
+    /// A snake placed in a scene by hand (an end-of-level text carrier): it starts itself, its head
+    /// turns as a whole, and it keeps the given look. Not pressable.
+    /// </summary>
+    public static SceneObject BuildStaged(EngineHost host, string name, SnakeColor look) => Create(host, name, look);
+
+    private static SceneObject Create(EngineHost host, string name, SnakeColor? stagedLook)
+    {
+        var root = host.CreateTemplate(name);
+        root.Layer = Layers.Define(LayerName);
+        var snake = root.AddComponent<SnakeController>();
+        snake.isManuelStart = stagedLook is not null;
+        snake.moveXSmoothingCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(1f, 1f, 0f, 0f));
+        snake.moveZSmoothingCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 2f, 0f));
+
+        var pivot = root.CreateChild("Pivot");
+        pivot.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        snake.pivot = pivot.Transform;
+
+        var bodyPoints = new List<Transform>();
+        for (var i = 0; i < CoilPoints + 2; i++)
+        {
+            var point = pivot.CreateChild(i == 0 ? "Tail" : i == CoilPoints + 1 ? "HeadPoint" : "Point " + i);
+            snake.points.Add(point.AddComponent<SnakePoint>());
+            bodyPoints.Add(point.Transform);
+        }
+        var formation = root.AddComponent<TKTubeFormation>(f =>
+        {
+            f.points = new List<Transform>(bodyPoints);
+            f.tailPoint = bodyPoints[0];
+            f.headPoint = bodyPoints[^1];
+            f.sphereCount = CoilPoints;
+            f.baseHeight = TubeRadius;
+            f.updateRope = false;
+        });
+        formation.ChangeFormation();
+        snake.tubeFormation = formation;
+        foreach (var p in bodyPoints) snake.spiralPositions.Add(p.LocalPosition);
+
+        var coilCentre = CoilCentre(bodyPoints);
+        // The tail runs one segment into the body so that no crack opens where they meet.
+        var body = AddTube(root, "Body", bodyPoints.GetRange(TailPoints - 1, bodyPoints.Count - TailPoints + 1), t => t.radiusOne = TubeRadius);
+        var tail = AddTube(root, "TailTube", bodyPoints.GetRange(0, TailPoints + 1), t =>
+        {
+            t.useTwoRadii = true;
+            t.radiusOne = 0.035f;
+            t.radiusTwo = TubeRadius;
+        });
+        snake.tubeController = body.Controller;
+        snake.tailTubeController = tail.Controller;
+        formation.tubeController = body.Controller;
+
+        var head = BuildHead(bodyPoints[^1].Object, stagedLook is not null);
+        snake.head = head.Head;
+        AddSpiralDown(root, snake, bodyPoints[^1].Position);
+
+        var box = root.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(coilCentre.X, 0.55f, coilCentre.Z);
+            c.Size = new Vector3(1.4f, 1.1f, 1.4f);
+        });
+        box.Enabled = stagedLook is null;
+        snake.cellCollider = box;
+
+        snake.visualController = root.AddComponent<SnakeVisualController>(v =>
+        {
+            v.bodyMeshRenderer = body.Renderer;
+            v.tailMeshRenderer = tail.Renderer;
+            v.headMeshRenderer = head.Shell;
+            v.headParts = head.Parts;
+            v.headPartSlots = head.Slots;
+            v.tounge = head.Tongue;
+        });
+        snake.uiController = BuildLabel(root, pivot, coilCentre);
+        snake.mergeParticle = BuildMergeBurst(root, coilCentre);
+        var coins = root.CreateChild("CoinSpawn");
+        coins.Transform.LocalPosition = new Vector3(coilCentre.X, 0.9f, coilCentre.Z);
+        snake.particleTransform = coins.Transform;
+
+        if (stagedLook is not null)
+        {
+            snake.visualController.Paint(stagedLook, isActive: true);
+            snake.uiController.canvas!.Object.SetActive(false);
+        }
+        return root;
+    }
+
+    /// <summary>Middle of the coil in the root's frame (the coil does not sit round the root).</summary>
+    private static Vector3 CoilCentre(List<Transform> points)
+    {
+        var sum = Vector3.Zero;
+        for (var i = 1; i <= CoilPoints; i++) sum += points[i].Position;
+        return sum / CoilPoints;
+    }
+
+    private static (TKTubeController Controller, MeshRenderer Renderer) AddTube(SceneObject root, string name, List<Transform> points, Action<TKTubeRenderer> shape)
+    {
+        var obj = root.CreateChild(name);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        var tube = obj.AddComponent<TKTubeRenderer>(t =>
+        {
+            t.sides = TubeSides;
+            t.meshRenderer = renderer;
+            shape(t);
+        });
+        var controller = obj.AddComponent<TKTubeController>(c =>
+        {
+            c.tubeRenderer = tube;
+            c.points = points;
+        });
+        return (controller, renderer);
+    }
+
+    private static void AddSpiralDown(SceneObject root, SnakeController snake, Vector3 headPoint)
+    {
+        // Forward and down from the raised head to the floor in front of the coil.
+        Vector3[] offsets = [new(0f, -0.3f, -0.3f), new(0f, -0.75f, -0.6f)];
+        foreach (var o in offsets) snake.spiralDownPoints.Add(Waypoint(root, headPoint + o));
+        snake.spiralDownPoints.Add(Waypoint(root, new Vector3(headPoint.X, GroundY, headPoint.Z - 0.85f)));
+    }
+
+    private static Transform Waypoint(SceneObject root, Vector3 position)
+    {
+        var w = root.CreateChild("SpiralDown " + root.Transform.ChildCount);
+        w.Transform.LocalPosition = position;
+        return w.Transform;
+    }
+
+    private sealed record HeadParts(SnakeHead Head, MeshRenderer Shell, List<MeshRenderer> Parts, List<int> Slots, Transform Tongue);
+
+    private static HeadParts BuildHead(SceneObject headPoint, bool isSpecial)
+    {
+        var headObject = headPoint.CreateChild("Head");
+        headObject.Transform.LocalEulerAngles = SnakeHead.RestEulerAngles;
+        var rotatePivot = headObject.CreateChild("RotatePivot");
+        var sneakHead = rotatePivot.CreateChild("SneakHead");
+        var side = rotatePivot.AddComponent<AutoRotate>(a => a.isSideAutoRotate = true);
+        var turn = headObject.AddComponent<AutoRotate>(a => a.sideAutoRotate = side);
+        var head = headObject.AddComponent<SnakeHead>(h =>
+        {
+            h.isSpecial = isSpecial;
+            h.sneakHead = sneakHead.Transform;
+            h.rotatePivot = rotatePivot.Transform;
+            h.autoRotate = turn;
+            h.headAnimCurve = Wave();
+            h.headIdleAnimCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        });
+
+        var parts = new List<MeshRenderer>();
+        var slots = new List<int>();
+        void Part(string name, Mesh mesh, Vector3 at, int slot, Material? authored = null)
+        {
+            var obj = sneakHead.CreateChild(name);
+            obj.Transform.LocalPosition = at;
+            parts.Add(obj.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh;
+                r.Material = authored;
+            }));
+            slots.Add(slot);
+        }
+
+        Part("Shell", SnakeMeshes.Head(0.62f, 0.44f, 0.78f), new Vector3(0f, 0.02f, -0.12f), SnakeVisualController.BodySlot);
+        Part("Chin", SnakeMeshes.Ball("snake chin", new Vector3(0.21f, 0.07f, 0.28f), 8, 14), new Vector3(0f, -0.1f, -0.17f), SnakeVisualController.DetailSlot);
+        var eyeWhite = new Material("snake eye", Color.White) { ShadeBands = 2 };
+        var pupil = new Material("snake pupil", PupilColor) { ShadeBands = 1 };
+        var eyeMesh = SnakeMeshes.Ball("snake eye", new Vector3(0.095f), 10, 14);
+        var pupilMesh = SnakeMeshes.Ball("snake pupil", new Vector3(0.055f, 0.06f, 0.04f), 8, 12);
+        var browMesh = SnakeMeshes.Ball("snake brow", new Vector3(0.11f, 0.1f, 0.1f), 8, 12);
+        foreach (var sign in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var eye = new Vector3(sign * 0.16f, 0.14f, -0.3f);
+            Part("Brow", browMesh, eye + new Vector3(sign * 0.01f, 0.01f, 0.05f), SnakeVisualController.BodyAccentSlot);
+            Part("Eye", eyeMesh, eye, SnakeVisualController.EyeSlot, eyeWhite);
+            Part("Pupil", pupilMesh, eye + Vector3.Normalize(new Vector3(sign * 0.25f, 0.2f, -1f)) * 0.065f, SnakeVisualController.EyeCenterSlot, pupil);
+        }
+
+        var tongue = sneakHead.CreateChild("Tongue");
+        tongue.Transform.LocalPosition = new Vector3(0f, -0.08f, -0.47f);
+        var flick = tongue.CreateChild("Flick");
+        flick.AddComponent<TongueFlick>();
+        flick.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = SnakeMeshes.ForkedTongue(0.3f, 0.045f);
+            r.Material = new Material("snake tongue", TongueColor) { ShadeBands = 2 };
+        });
+        return new HeadParts(head, parts[0], parts, slots, tongue.Transform);
+    }
+
+    /// <summary>One side-to-side swing that starts and ends at rest, for the crawl wiggle.</summary>
+    private static AnimationCurve Wave()
+    {
+        const float slope = 2f * MathF.PI;
+        return new AnimationCurve(
+            new Keyframe(0f, 0f, slope, slope),
+            new Keyframe(0.25f, 1f),
+            new Keyframe(0.5f, 0f, -slope, -slope),
+            new Keyframe(0.75f, -1f),
+            new Keyframe(1f, 0f, slope, slope));
+    }
+
+    /// <summary>The number in front of the coil; under the pivot, so it hides with the body.</summary>
+    private static SnakeUiController BuildLabel(SceneObject root, SceneObject pivot, Vector3 coilCentre)
+    {
+        var label = pivot.CreateChild("Label");
+        label.Transform.Position = new Vector3(coilCentre.X, 0.5f, coilCentre.Z - 0.78f);
+        var billboard = label.AddComponent<Billboard>(b => b.turnAfterFrame = true);
+        var text = label.AddComponent<WorldText>(t =>
+        {
+            t.FontSize = 0.46f;
+            t.Color = Color.White;
+            t.OutlineColor = Color.FromHex("#2A2233");
+            t.OutlineWidth = 0.14f;
+            t.SortingOffset = 0.3f;
+        });
+        return root.AddComponent<SnakeUiController>(u =>
+        {
+            u.canvas = label.Transform;
+            u.billboard = billboard;
+            u.textUi = text;
+        });
+    }
+
+    private static MergeParticle BuildMergeBurst(SceneObject root, Vector3 coilCentre)
+    {
+        var burst = root.CreateChild("MergeBurst");
+        burst.Transform.LocalPosition = new Vector3(coilCentre.X, 0.6f, coilCentre.Z);
+        var dot = TextureFactory.Radial(Color.White, Color.White.WithAlpha(0f), 32);
+        var chunks = burst.AddComponent<ParticleSystem>(p => Burst(p, dot, 28, new FloatRange(2.5f, 5.5f), new FloatRange(0.18f, 0.34f)));
+        var sparkles = burst.CreateChild("Sparkles").AddComponent<ParticleSystem>(p => Burst(p, dot, 16, new FloatRange(4f, 7f), new FloatRange(0.08f, 0.16f)));
+        return root.AddComponent<MergeParticle>(m =>
+        {
+            m.parentParticleSystem = chunks;
+            m.particleSystems = [chunks];
+            m.childParticleSystems = [sparkles];
+        });
+    }
+
+    private static void Burst(ParticleSystem p, Texture dot, int count, FloatRange speed, FloatRange size)
+    {
+        p.PlayOnAwake = false;
+        p.Looping = false;
+        p.Duration = 0.8f;
+        p.EmissionRate = 0f;
+        p.Bursts = [new ParticleBurst(0f, count)];
+        p.MaxParticles = count;
+        p.StartLifetime = new FloatRange(0.45f, 0.8f);
+        p.StartSpeed = speed;
+        p.StartSize = size;
+        p.GravityModifier = 0.9f;
+        p.Shape = ParticleShape.Sphere;
+        p.ShapeRadius = 0.35f;
+        p.FadeOut = true;
+        p.EndSizeMultiplier = 0.15f;
+        p.Texture = dot;
+    }
+}

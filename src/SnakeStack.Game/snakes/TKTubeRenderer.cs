@@ -1,0 +1,177 @@
+using System.Numerics;
+using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Scenes;
+
+namespace SnakeStack.Game.Snakes;
+
+/// <summary>
+/// Turns an ordered centre line into an open tube mesh: one ring of <see cref="sides"/> vertices
+/// per position, neighbouring rings joined by quads. The mesh is rebuilt in place; its index and
+/// texture-coordinate buffers are only rewritten when the number of rings changes.
+/// </summary>
+public sealed class TKTubeRenderer : Component
+{
+    private const float NormaliseEpsilon = 1e-5f;
+    private const float TwoPi = 6.2831855f;
+
+    /// <summary>Centre line; only the first <see cref="PositionCount"/> entries are used.</summary>
+    public Vector3[] positions = [];
+    public int sides = 10;
+    public float radiusOne = 0.2f;
+    public float radiusTwo = 0.1f;
+    public bool useWorldSpace = true;
+    public bool useTwoRadii;
+    public MeshRenderer? meshRenderer;
+
+    private Mesh? mesh;
+    private int positionCount;
+    private int builtRings = -1;
+    private int builtSides = -1;
+    private int builtTransformVersion = -1;
+
+    public int PositionCount => positionCount;
+
+    /// <summary>The mesh that is built into (the one the mesh renderer draws).</summary>
+    public Mesh? Mesh => mesh;
+
+    public Material? Material
+    {
+        get => meshRenderer?.Material;
+        set
+        {
+            if (meshRenderer is not null) meshRenderer.Material = value;
+        }
+    }
+
+    /// <summary>Stores a copy of the centre line and rebuilds.</summary>
+    public void SetPositions(Vector3[] _positions) => SetPositions(_positions.AsSpan());
+
+    public void SetPositions(ReadOnlySpan<Vector3> _positions)
+    {
+        if (positions.Length < _positions.Length) positions = new Vector3[Math.Max(_positions.Length, positions.Length * 2)];
+        _positions.CopyTo(positions);
+        positionCount = _positions.Length;
+        GenerateMesh();
+    }
+
+    protected override void Awake()
+    {
+        meshRenderer ??= GetComponent<MeshRenderer>() ?? Object.AddComponent<MeshRenderer>();
+        mesh = new Mesh(Object.Name + " tube");
+        meshRenderer.Mesh = mesh;
+    }
+
+    protected override void OnEnable()
+    {
+        if (meshRenderer is not null) meshRenderer.Enabled = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (meshRenderer is not null) meshRenderer.Enabled = false;
+    }
+
+    /// <summary>World-space vertices are stored in the object's frame, so a moved object needs new ones.</summary>
+    protected override void LateUpdate()
+    {
+        if (useWorldSpace && builtTransformVersion != Transform.Version && positionCount >= 2) GenerateMesh();
+    }
+
+    private void GenerateMesh()
+    {
+        if (mesh is null) return;
+        var n = positionCount;
+        var s = Math.Max(3, sides);
+        builtTransformVersion = Transform.Version;
+        if (n < 2)
+        {
+            mesh.Resize(0, 0);
+            builtRings = -1;
+            mesh.MarkChanged();
+            return;
+        }
+        if (builtRings != n || builtSides != s)
+        {
+            mesh.Resize(n * s, 6 * s * (n - 1));
+            WriteTriangles(mesh.Indices, n, s);
+            WriteTextureCoordinates(mesh.Uv, n, s);
+            builtRings = n;
+            builtSides = s;
+        }
+        var toLocal = useWorldSpace ? Transform.WorldToLocal : Matrix4x4.Identity;
+        var vertices = mesh.Vertices;
+        var p = positions;
+        for (var i = 0; i < n; i++)
+        {
+            var f = RingDirection(p, i, n);
+            var u = Vector3.Dot(f, Vector3.UnitY) > 0.99f ? Vector3.UnitX : Vector3.UnitY;
+            var side = Normalise(Vector3.Cross(f, u));
+            var second = Normalise(Vector3.Cross(f, side));
+            var r = RingRadius(i, n);
+            var a = 0f;
+            for (var j = 0; j < s; j++)
+            {
+                var v = p[i] + side * (r * MathF.Cos(a)) + second * (r * MathF.Sin(a));
+                vertices[i * s + j] = useWorldSpace ? Vector3.Transform(v, toLocal) : v;
+                a += TwoPi / s;
+            }
+        }
+        mesh.RecalculateNormals();
+        mesh.MarkChanged();
+    }
+
+    private float RingRadius(int ring, int rings)
+    {
+        if (!useTwoRadii) return radiusOne;
+        return radiusOne + Math.Clamp(ring / (float)(rings - 1), 0f, 1f) * (radiusTwo - radiusOne);
+    }
+
+    private static Vector3 RingDirection(Vector3[] p, int i, int n)
+    {
+        var sum = Vector3.Zero;
+        var count = 0;
+        if (i > 0)
+        {
+            sum += Normalise(p[i] - p[i - 1]);
+            count++;
+        }
+        if (i < n - 1)
+        {
+            sum += Normalise(p[i + 1] - p[i]);
+            count++;
+        }
+        return Normalise(sum / count);
+    }
+
+    private static Vector3 Normalise(Vector3 v)
+    {
+        var l = v.Length();
+        return l > NormaliseEpsilon ? v / l : Vector3.Zero;
+    }
+
+    private static void WriteTriangles(int[] indices, int n, int s)
+    {
+        var k = 0;
+        for (var i = 0; i < n - 1; i++)
+        {
+            for (var j = 0; j < s; j++)
+            {
+                var next = j == s - 1 ? 0 : j + 1;
+                indices[k++] = i * s + j;
+                indices[k++] = (i + 1) * s + next;
+                indices[k++] = (i + 1) * s + j;
+                indices[k++] = i * s + next;
+                indices[k++] = (i + 1) * s + next;
+                indices[k++] = i * s + j;
+            }
+        }
+    }
+
+    private static void WriteTextureCoordinates(Vector2[] uv, int n, int s)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            for (var j = 0; j < s; j++) uv[i * s + j] = new Vector2(j / (float)(s - 1), i / (float)(n - 1));
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using SnakeStack.Engine;
+using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Snakes;
+
+namespace SnakeStack.Game.Tests.Snakes;
+
+/// <summary>A host with the snake template, a camera looking at the board from the front, and recording board and feedback doubles.</summary>
+internal sealed class SnakeStage : IDisposable
+{
+    public SnakeStage(bool withColors = false)
+    {
+        Host = TestHosts.Create();
+        Template = SnakeTemplateBuilder.Build(Host);
+        SnakeController.Board = Board;
+        SnakeController.Feedback = Feedback;
+        if (withColors)
+        {
+            Host.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
+            ColorManager.Init();
+        }
+        var camera = Host.CreateObject("Camera");
+        camera.Transform.Position = new Vector3(0f, 9f, -9f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, -1f));
+        camera.AddComponent<Camera>();
+    }
+
+    public EngineHost Host { get; }
+    public SceneObject Template { get; }
+    public RecordingBoard Board { get; } = new();
+    public RecordingFeedback Feedback { get; } = new();
+
+    public SnakeController Spawn(Vector3 at, Vector3 rest, bool isActive = true, SnakeType type = SnakeType.TypeA, Duo? duo = null, (int x, int y) id = default)
+    {
+        var snake = Host.Instantiate(Template).GetComponent<SnakeController>()!;
+        snake.Transform.Position = at;
+        snake.Init(type, duo ?? new Duo(1, 0), rest, isActive, id);
+        return snake;
+    }
+
+    /// <summary>Runs frames until the snake rests; fails when it never does.</summary>
+    public void Settle(SnakeController snake)
+    {
+        Assert.True(Host.RunUntil(() => !snake.IsMoving, 3000), "the snake never came to rest");
+    }
+
+    public void Dispose()
+    {
+        SnakeController.Board = null;
+        SnakeController.Feedback = null;
+        Host.Dispose();
+    }
+
+    public sealed class RecordingBoard : ISnakeBoard
+    {
+        public bool CanTouch { get; set; } = true;
+        public float CellHeight => -1.5f;
+        public List<SnakeController> Touched { get; } = new();
+        public List<SnakeController> Removed { get; } = new();
+
+        public void SnakeTouched(SnakeController snakeController) => Touched.Add(snakeController);
+        public void RemoveSnake(SnakeController snakeController) => Removed.Add(snakeController);
+    }
+
+    public sealed class RecordingFeedback : ISnakeFeedback
+    {
+        public List<int> Flown { get; } = new();
+        public List<int> Paid { get; } = new();
+        public List<string> Haptics { get; } = new();
+
+        public void CoinAddFlow(int amount, Transform from) => Flown.Add(amount);
+        public void CoinAdd(int amount) => Paid.Add(amount);
+        public void PlayPiecePick() => Haptics.Add("pick");
+        public void PlayPieceReturned() => Haptics.Add("returned");
+        public void PlayVoxelPlace() => Haptics.Add("place");
+        public void PlayLinkOpened() => Haptics.Add("link");
+    }
+}
