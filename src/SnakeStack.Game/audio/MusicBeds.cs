@@ -9,14 +9,14 @@ namespace SnakeStack.Game.Audio;
 /// </summary>
 public static class MusicBeds
 {
-    // Half the effects' rate: the beds are soft and long, and this halves their start-up cost.
-    private const int SampleRate = 22050;
+    // Well under the effects' rate: the beds are soft (nothing above a few kHz) and long, so this keeps start-up quick.
+    private const int SampleRate = 16000;
 
-    // Chords as semitones from A4, lowest first; the first note is also the bass, two octaves down.
+    // Chords as semitones from A4, lowest first; the first note is the bass (two octaves down), the others are the pad.
     private static readonly int[][] IntroChords = [[-9, -5, -2, 2], [-12, -9, -5, -2], [-16, -12, -9, -5], [-14, -10, -7, -5]];
     private static readonly int[][] GamePlayChords = [[-16, -12, -9, -5], [-14, -10, -7, -5], [-17, -14, -10, -7], [-12, -9, -5, -2]];
 
-    // Which chord note each eighth of a bar plays.
+    // Which chord note each eighth of a bar plays, an octave up.
     private static readonly int[] RisingArpeggio = [0, 1, 2, 3, 2, 1, 2, 3];
     private static readonly int[] BouncingArpeggio = [0, 2, 1, 3, 0, 2, 3, 2];
 
@@ -31,16 +31,15 @@ public static class MusicBeds
         var beat = 60f / beatsPerMinute;
         var bar = 4f * beat;
         var eighth = beat / 2f;
-        var length = bar * chords.Length;
-        // A silent tone as long as the loop fixes the clip's length exactly.
-        var tones = new List<Tone> { new() { Frequency = 0f, Seconds = length, Volume = 0f, Envelope = Envelope.Flat } };
+        var tones = new List<Tone>();
         for (var b = 0; b < chords.Length; b++)
         {
             var chord = chords[b];
             var barStart = b * bar;
-            foreach (var note in chord)
+            // Pad notes last the whole bar, so the last bar's end is the loop's end; their release makes it silent.
+            for (var n = 1; n < chord.Length; n++)
             {
-                tones.Add(new Tone { Wave = Waveform.Triangle, Frequency = Hz(note), Seconds = bar - 0.02f, Volume = 0.035f, Delay = barStart, Envelope = new Envelope(0.35f, 0.5f, 0.8f, 0.7f) });
+                tones.Add(new Tone { Wave = Waveform.Triangle, Frequency = Hz(chord[n]), Seconds = bar, Volume = 0.045f, Delay = barStart, Envelope = new Envelope(0.35f, 0.5f, 0.8f, 0.7f) });
             }
             for (var half = 0; half < 2; half++)
             {
