@@ -15,19 +15,16 @@ internal static class CommandLine
             .AddValue("--screenshot", "PATH", "Save a PNG screenshot after --frames N (or the first frame), then exit.", v => settings.ScreenshotPath = NonEmpty(v))
             .AddInt("--seed", "Fixed random seed.", v => settings.Seed = v)
             .AddInt("--frames", "Stop after N frames.", v => settings.Frames = v, min: 1)
-            .AddValue("--data-dir", "DIR", "Folder of the preference store and the log.", v => settings.DataDir = NonEmpty(v))
+            .AddValue("--data-dir", "DIR", "Folder of the saved progress, preferences and the log (default: the user's data folder).", v => settings.DataDir = NonEmpty(v))
             .AddFlag("--fixed-step", "Every frame advances exactly 1/60 s of game time; no frame cap.", () => settings.FixedStep = true)
             .AddValue("--font", "PATH", "TTF font for all text.", v => settings.FontPath = NonEmpty(v))
-            .AddValue("--preview", "NAME", "Open a developer stage instead of the game: snakes, showcase.", v => settings.Preview = PreviewName(v))
-            .AddInt("--level", "Start at this level index (zero-based).", v => settings.Game = settings.Game with { Level = v }, min: 0)
-            .AddFlag("--autoplay", "An automatic player plays the board through the pointer.", () => settings.Game = settings.Game with { AutoPlay = true });
+            .AddFlag("--showcase", "Show the engine's showcase scene instead of the game.", () => settings.Showcase = true)
+            .AddValue("--preview", "NAME", "Open a developer stage instead of the game: snakes.", v => settings.Preview = PreviewName(v));
         return table;
     }
 
-    public const string ShowcasePreview = "showcase";
-
     private static string PreviewName(string value) =>
-        value is SnakePreviewScene.Name or ShowcasePreview ? value : throw new FormatException($"expected '{SnakePreviewScene.Name}' or '{ShowcasePreview}'.");
+        value == SnakePreviewScene.Name ? value : throw new FormatException($"expected '{SnakePreviewScene.Name}'.");
 
     private static string NonEmpty(string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new FormatException("expected a path.") : value;

@@ -56,6 +56,10 @@ public sealed class AutoPlayer : Component
     /// <summary>True once the move budget of the level is spent without an end.</summary>
     public bool GaveUp => MovesMade >= MaxMovesPerLevel;
 
+    protected override void OnEnable() => Host.Input.IsPointerDriven = true;
+
+    protected override void OnDisable() => Host.Input.IsPointerDriven = false;
+
     protected override void Update()
     {
         var board = BoardManager.Instance;

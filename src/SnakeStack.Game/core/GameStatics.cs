@@ -1,3 +1,6 @@
+using SnakeStack.Game.Economy;
+using SnakeStack.Game.Snakes;
+
 namespace SnakeStack.Game.Core;
 
 /// <summary>
@@ -6,5 +9,11 @@ namespace SnakeStack.Game.Core;
 /// </summary>
 internal static class GameStatics
 {
-    public static void Reset() => GameManager.ResetNotifications();
+    public static void Reset()
+    {
+        GameManager.ResetNotifications();
+        CurrencyManager.ResetNotifications();
+        ScoreManager.ResetNotifications();
+        SnakeController.Feedback = new SnakeFeedback();
+    }
 }

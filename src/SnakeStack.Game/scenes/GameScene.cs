@@ -2,6 +2,8 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy;
+using SnakeStack.Game.Framework;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Scenes;
@@ -22,6 +24,8 @@ public static class GameScene
             manager.loadedMap = assignedLevel;
         });
         scene.CreateObject("LevelEndController").AddComponent<LevelEndController>();
+        scene.CreateObject("CurrencyManager").AddComponent<CurrencyManager>(manager => manager.allCurrencies = EconomyContent.CreateCurrencies(ObjectPooler.Instance));
+        scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
         scene.CreateObject("Colors").AddComponent<ColorManager>(c =>
         {
             c.snakeColors = SnakePalette.CreateColors();
