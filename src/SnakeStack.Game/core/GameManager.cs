@@ -1,5 +1,7 @@
 using System.Collections;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Ui;
+using Tovik.WaitSystem;
 
 namespace SnakeStack.Game.Core;
 
@@ -56,7 +58,20 @@ public sealed class GameManager : SceneSingleton<GameManager>
     }
 
     /// <summary>Plays the current level again in a fresh game scene.</summary>
-    public static void ReloadLevel() => LoadingManager.LoadScene(LoadingManager.GameSceneName);
+    public static void ReloadLevel()
+    {
+        var ui = UIManager.Instance;
+        if (ui is null)
+        {
+            LoadingManager.LoadScene(LoadingManager.GameSceneName);
+            return;
+        }
+        // Nothing of the old level may call back into the new one: its tweens and waits end here, behind the cover.
+        ui.CloseActivePanels();
+        ui.Host.Tweens.KillAll();
+        TovikWait.KillAll();
+        UIManager.ShowLoading(static () => LoadingManager.LoadScene(LoadingManager.GameSceneName), false);
+    }
 
     public static void NextLevel()
     {
@@ -88,6 +103,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     private IEnumerator FirstFrame()
     {
         yield return null;
+        UIManager.HideLoading(null, false);
         if (skipMainMenu) GameStarted();
         else CurrentState = GameStates.MainMenu;
     }
