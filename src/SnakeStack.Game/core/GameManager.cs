@@ -1,6 +1,8 @@
 using System.Collections;
+using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Ui;
+using Tovik.Analytics;
 using Tovik.WaitSystem;
 
 namespace SnakeStack.Game.Core;
@@ -41,20 +43,25 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         OnGameStarted?.Invoke();
         CurrentState = GameStates.Gameplay;
+        TovikAnalytics.LevelStartEvent(SaveData.CurrentLevel + 1);
     }
 
     /// <summary>The level is lost; the level index stays, so the same level comes again.</summary>
     public static void GameOver()
     {
+        ScoreManager.Instance?.SaveGains();
         OnGameOver?.Invoke();
         CurrentState = GameStates.GameOver;
+        TovikAnalytics.LevelFailEvent(SaveData.CurrentLevel + 1);
     }
 
     /// <summary>The level is won; the index is advanced only by <see cref="NextLevel"/>.</summary>
     public static void LevelCompleted()
     {
+        ScoreManager.Instance?.SaveGains();
         OnLevelComplete?.Invoke();
         CurrentState = GameStates.LevelCompleted;
+        TovikAnalytics.LevelCompleteEvent(SaveData.CurrentLevel + 1);
     }
 
     /// <summary>Plays the current level again in a fresh game scene.</summary>
@@ -105,6 +112,10 @@ public sealed class GameManager : SceneSingleton<GameManager>
         yield return null;
         UIManager.HideLoading(null, false);
         if (skipMainMenu) GameStarted();
-        else CurrentState = GameStates.MainMenu;
+        else
+        {
+            CurrentState = GameStates.MainMenu;
+            TovikAnalytics.MainMenuLoadedEvent();
+        }
     }
 }

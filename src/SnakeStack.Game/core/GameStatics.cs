@@ -1,3 +1,5 @@
+using SnakeStack.Game.Economy;
+
 namespace SnakeStack.Game.Core;
 
 /// <summary>
@@ -6,5 +8,10 @@ namespace SnakeStack.Game.Core;
 /// </summary>
 internal static class GameStatics
 {
-    public static void Reset() => GameManager.ResetNotifications();
+    public static void Reset()
+    {
+        GameManager.ResetNotifications();
+        CurrencyManager.ResetNotifications();
+        ScoreManager.ResetNotifications();
+    }
 }

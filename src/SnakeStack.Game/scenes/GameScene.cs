@@ -1,6 +1,8 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy;
+using SnakeStack.Game.Framework;
 
 namespace SnakeStack.Game.Scenes;
 
@@ -19,6 +21,8 @@ public static class GameScene
             manager.loadedMap = assignedLevel;
         });
         scene.CreateObject("LevelEndController").AddComponent<LevelEndController>();
+        scene.CreateObject("CurrencyManager").AddComponent<CurrencyManager>(manager => manager.allCurrencies = EconomyContent.CreateCurrencies(ObjectPooler.Instance));
+        scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
         // Last: creating the game manager builds the level, so every manager above has woken by then.
         scene.CreateObject("GameManager").AddComponent<GameManager>(manager => manager.skipMainMenu = false);
     }

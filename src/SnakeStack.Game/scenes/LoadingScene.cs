@@ -1,10 +1,13 @@
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
+using Tovik.Analytics;
 
 namespace SnakeStack.Game.Scenes;
 
-/// <summary>The first scene, loaded for the whole run: the loading manager and the object pool.</summary>
+/// <summary>The first scene, loaded for the whole run: the loading manager, the object pool, audio, haptics and analytics.</summary>
 public static class LoadingScene
 {
     public const string Name = "LoadingScene";
@@ -12,7 +15,10 @@ public static class LoadingScene
     public static void Build(Scene scene, GameLaunchOptions options)
     {
         // The pool comes first: the loading manager loads the other scenes as it wakes, and their objects may ask for it.
-        scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler => pooler.ItemsToPool = new List<PoolableObject>());
+        scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler =>
+            pooler.ItemsToPool = [.. EconomyContent.CreatePoolTemplates(scene.Manager.Host), SoundObject.CreateTemplate(scene.Manager.Host)]);
+        AudioSetup.Build(scene);
+        scene.CreateObject(nameof(TovikAnalytics)).AddComponent<TovikAnalytics>();
         scene.CreateObject("LoadingManager").AddComponent<LoadingManager>(manager =>
         {
             manager.permanentScenes = [UiScene.Name];

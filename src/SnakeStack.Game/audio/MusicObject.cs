@@ -1,0 +1,54 @@
+using System.Collections;
+using SnakeStack.Engine.Audio;
+using SnakeStack.Engine.Scenes;
+
+namespace SnakeStack.Game.Audio;
+
+/// <summary>The scene object that plays music; unlike a <see cref="SoundObject"/> it belongs to no pool.</summary>
+public sealed class MusicObject : Component
+{
+    /// <summary>Authored: the source on the music object.</summary>
+    public AudioSource source = null!;
+
+    /// <summary>The mixer parameter the last <see cref="StopWithVolumeDown"/> faded.</summary>
+    public string _paramName = "";
+
+    public AudioClip? Clip
+    {
+        get => source.Clip;
+        set => source.Clip = value;
+    }
+
+    public AudioMixerGroup? Mixer
+    {
+        get => source.OutputGroup;
+        set => source.OutputGroup = value;
+    }
+
+    public void Play() => StartRoutine(PlayRoutine());
+
+    public void PlayLoop()
+    {
+        source.Loop = true;
+        Play();
+    }
+
+    /// <summary>Stops the music and switches looping off, so a later single play does not loop.</summary>
+    public void Stop()
+    {
+        source.Stop();
+        source.Loop = false;
+    }
+
+    public void StopWithVolumeDown(string parameterName, float endValue, float duration)
+    {
+        _paramName = parameterName;
+        MixerFade.StopWithVolumeDown(this, source, parameterName, endValue, duration);
+    }
+
+    private IEnumerator PlayRoutine()
+    {
+        source.Play();
+        yield return null;
+    }
+}

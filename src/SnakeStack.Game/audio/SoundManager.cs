@@ -1,0 +1,117 @@
+using SnakeStack.Game.Framework;
+using SnakeStack.Game.Persistence;
+
+namespace SnakeStack.Game.Audio;
+
+/// <summary>
+/// Plays short sound effects by type, each through a pooled <see cref="SoundObject"/> that goes back to the pool
+/// when its clip ends. Game code reaches it through the <see cref="HapticManager"/> feedback operations.
+/// </summary>
+public sealed class SoundManager : SceneSingleton<SoundManager>
+{
+    /// <summary>The preference key of the sound switch, written by the settings panel.</summary>
+    public const string SoundKey = "IsSoundOn";
+
+    private const int RandomClip = -1;
+
+    /// <summary>Authored: one definition per <see cref="Sounds"/> value.</summary>
+    public List<SoundDefinition> allSounds = new();
+
+    /// <summary>Authored: merges closer together than this (real seconds) climb one clip up the merge chain.</summary>
+    public float mergeChainWindow = 1f;
+
+    /// <summary>Authored: the type <see cref="SoundTest"/> plays.</summary>
+    public Sounds testSound;
+
+    /// <summary>Whether sound effects play at all.</summary>
+    public static bool isActive = true;
+
+    private int mergeChainStep;
+    private double lastMergeTime = double.NegativeInfinity;
+
+    /// <summary>Plays the type's first clip, or a random one; none when sound is off or the type has no definition.</summary>
+    public static SoundObject? PlaySound(Sounds type, bool isLoop, bool isRandom) => PlaySound(type, isLoop, isRandom ? RandomClip : 0);
+
+    public static void Activate(bool _isActive) => isActive = _isActive;
+
+    public void PlayButtonClick() => PlaySound(Sounds.ButtonClick, false, false);
+    public void PlayHintButtonClick() => PlaySound(Sounds.HintButton, false, false);
+    public void PlayPiecePick() => PlaySound(Sounds.PiecePickUp, false, false);
+    public void PlayPiecePlaced() => PlaySound(Sounds.PiecePlaced, false, false);
+
+    public void PlayPieceWrongPlaced()
+    {
+        PlaySound(Sounds.PieceWrongPlaced, false, false);
+        PlayPieceReturned();
+    }
+
+    /// <summary>
+    /// The merge sound. A lone merge plays the first clip; each merge that follows within
+    /// <see cref="mergeChainWindow"/> plays the next, higher clip, so a chain of eats climbs in pitch.
+    /// </summary>
+    public void PlayPieceReturned()
+    {
+        var now = Time.UnscaledElapsed;
+        mergeChainStep = now - lastMergeTime <= mergeChainWindow ? mergeChainStep + 1 : 0;
+        lastMergeTime = now;
+        PlaySound(Sounds.PieceReturn, false, mergeChainStep);
+    }
+
+    public void PlayPieceBlast() => PlaySound(Sounds.PieceBlast, false, true);
+    public void PlayLinkOpening() => PlaySound(Sounds.LinkOpening, false, false);
+    public void PlayLinkOpened() => PlaySound(Sounds.LinkOpened, false, false);
+    public void PlayLinkClosing() => PlaySound(Sounds.LinkClosing, false, false);
+    public void PlayPieceGrowing() => PlaySound(Sounds.PieceGrowing, false, false);
+    public void PlayWin() => PlaySound(Sounds.Win, false, false);
+    public void PlaySlotSelected() => PlaySound(Sounds.SlotSelected, false, false);
+    public void PlayMoneyReach() => PlaySound(Sounds.MoneyReach, false, true);
+    public void PlayVoxelPlace() => PlaySound(Sounds.VoxelPlace, false, false);
+    public void PlayConfetti() => PlaySound(Sounds.Confetti, false, false);
+
+    /// <summary>Authoring aid: every definition's label becomes its type's name.</summary>
+    public void Rename()
+    {
+        foreach (var definition in allSounds) definition.Name = definition.Type.ToString();
+    }
+
+    /// <summary>Authoring aid: plays <see cref="testSound"/> once.</summary>
+    public void SoundTest() => PlaySound(testSound, false, false);
+
+    /// <summary>Takes the stored switch (on when absent), and reports authored gaps once instead of at every play.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        isActive = TNPrefs.GetBool(SoundKey, true);
+        foreach (var type in Enum.GetValues<Sounds>())
+        {
+            if (Find(type) is null) Log.Error($"Sound '{type}' has no definition with a clip.");
+        }
+    }
+
+    private static SoundObject? PlaySound(Sounds type, bool isLoop, int clipIndex)
+    {
+        if (!isActive) return null;
+        var manager = Instance;
+        var definition = manager?.Find(type);
+        if (manager is null || definition is null) return null;
+        var emitter = ObjectPooler.GetPooledObject<SoundObject>("");
+        if (emitter is null) return null;
+        var clips = definition.Clips;
+        var index = clipIndex == RandomClip ? manager.Host.Random.Range(0, clips.Count) : Math.Min(clipIndex, clips.Count - 1);
+        emitter.Clip = clips[index];
+        emitter.Mixer = definition.Mixer;
+        emitter.Transform.Position = manager.Transform.Position;
+        if (isLoop) emitter.PlayLoop();
+        else emitter.Play();
+        return emitter;
+    }
+
+    private SoundDefinition? Find(Sounds type)
+    {
+        foreach (var definition in allSounds)
+        {
+            if (definition.Type == type) return definition.Clips.Count > 0 ? definition : null;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace SnakeStack.Game.Economy;
+
+/// <summary>The currencies the game keeps; the number is the index of the currency in the manager's list.</summary>
+public enum CurrencyType
+{
+    Money = 0,
+    Coin = 1,
+    Diamond = 2,
+}

@@ -1,0 +1,225 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using SnakeStack.Engine.Routines;
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Engine.Tweening;
+using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Framework;
+
+namespace SnakeStack.Game.Economy;
+
+/// <summary>
+/// A HUD counter of one currency: an icon and a number. It jumps to a new value, counts up to it, or
+/// (in flow mode) sends a flying piece for an amount that comes with a sender and shows it when it lands.
+/// </summary>
+public sealed class UiCurrency : Component
+{
+    public const float CountSeconds = 1f;
+    public const float FadeSeconds = 0.2f;
+    private const float PunchGuardSeconds = 0.1f;
+    private const float PunchSeconds = 0.2f;
+    private const float PunchStrength = 0.2f;
+
+    public CurrencyPanelType panelType;
+    public CurrencyAnimationType animationType = CurrencyAnimationType.Flow;
+    public CurrencyType currencyType = CurrencyType.Coin;
+
+    /// <summary>Show the amount abbreviated (12.5k); wins over <see cref="format"/>.</summary>
+    public bool abbrivate;
+
+    /// <summary>Group thousands.</summary>
+    public bool format;
+
+    public bool useSpecialFormat;
+
+    /// <summary>"{0}" is the number; the default puts the first inline sprite, the icon, before it.</summary>
+    public string specialFormat = "<sprite=0>{0}";
+
+    public UiText? currencyText;
+
+    /// <summary>Where flying pieces land; the counter's own node when unset.</summary>
+    public UiRect? currencyFlowTarget;
+
+    /// <summary>A node covering the canvas, under which pieces fly.</summary>
+    public UiRect? particleParent;
+
+    /// <summary>Punched on every change.</summary>
+    public Transform? icon;
+
+    public UiGroup? canvasGroup;
+
+    private Routine? countRoutine;
+    private Tween? iconTween;
+    private double shownCurrency;
+    private float displayedCurrency;
+    private double iconGuardUntil = double.NegativeInfinity;
+    private bool subscribed;
+
+    public CurrencyType CurrencyType => currencyType;
+
+    public bool isStatic => panelType != CurrencyPanelType.Regular;
+
+    /// <summary>The value the text shows now (mid-count, the counted value).</summary>
+    public double DisplayedValue => countRoutine is { IsDone: false } ? displayedCurrency : shownCurrency;
+
+    public bool IsCounting => countRoutine is { IsDone: false };
+
+    /// <summary>A flying piece landed: store its amount in this counter's currency.</summary>
+    public void OnFlowCoinReach(double amount) => CurrencyManager.CurrencyAdd(amount, currencyType);
+
+    public void Appear(bool isInstant, float duration)
+    {
+        _ = duration;
+        if (canvasGroup is null) return;
+        Host.Tweens.KillTarget(canvasGroup);
+        if (isInstant)
+        {
+            canvasGroup.Alpha = 1f;
+            return;
+        }
+        canvasGroup.Alpha = 0f;
+        canvasGroup.FadeTo(1f, FadeSeconds);
+    }
+
+    public void Disappear(bool isInstant, float duration)
+    {
+        _ = duration;
+        if (canvasGroup is null) return;
+        Host.Tweens.KillTarget(canvasGroup);
+        if (isInstant) canvasGroup.Alpha = 0f;
+        else canvasGroup.FadeTo(0f, FadeSeconds);
+    }
+
+    /// <summary>The text for a value, as the counter's settings format it.</summary>
+    public string FormatValue(double value)
+    {
+        var number = abbrivate ? value.AbbrivateNum()
+            : format ? value.ToString("N0", CultureInfo.CurrentCulture)
+            : value.ToString("#", CultureInfo.CurrentCulture);
+        if (string.IsNullOrWhiteSpace(number)) number = "0";
+        return useSpecialFormat && !string.IsNullOrWhiteSpace(specialFormat) ? specialFormat.Replace("{0}", number, StringComparison.Ordinal) : number;
+    }
+
+    protected override void OnEnable()
+    {
+        if (CurrencyManager.Instance is null) StartRoutine(WaitForManager());
+        else Attach();
+    }
+
+    protected override void OnDisable()
+    {
+        if (subscribed) CurrencyManager.OnCurrencyChange -= OnCurrencyChange;
+        subscribed = false;
+        StopCount();
+    }
+
+    private IEnumerator WaitForManager()
+    {
+        yield return Yield.Until(static () => CurrencyManager.Instance is not null);
+        Attach();
+    }
+
+    private void Attach()
+    {
+        switch (panelType)
+        {
+            case CurrencyPanelType.Regular:
+                if (!subscribed) CurrencyManager.OnCurrencyChange += OnCurrencyChange;
+                subscribed = true;
+                shownCurrency = CurrencyManager.GetAmount(currencyType);
+                Show(shownCurrency);
+                break;
+            case CurrencyPanelType.TotalCoin:
+                shownCurrency = CurrencyManager.GetAmount(currencyType);
+                Show(shownCurrency);
+                break;
+            default:
+                Show(CurrencyManager.GetSessionAmount(currencyType));
+                break;
+        }
+    }
+
+    private void OnCurrencyChange(Transform? senderPos, double amount, CurrencyFlowObjectType objectType, CurrencyType type)
+    {
+        if (type != currencyType) return;
+        if (animationType == CurrencyAnimationType.Flow && senderPos is not null)
+        {
+            StartFlying(senderPos, amount, objectType);
+            return;
+        }
+        // A change while counting: the count restarts from what is on display and comes to rest at the stored amount.
+        var from = (double)displayedCurrency;
+        var interrupted = IsCounting;
+        StopCount();
+        if (interrupted) shownCurrency = CurrencyManager.GetAmount(currencyType);
+        else
+        {
+            from = shownCurrency;
+            shownCurrency += amount;
+        }
+        if (animationType == CurrencyAnimationType.Animated) countRoutine = StartRoutine(Count(from, shownCurrency));
+        else Show(shownCurrency);
+    }
+
+    private void StartFlying(Transform sender, double amount, CurrencyFlowObjectType objectType)
+    {
+        switch (objectType)
+        {
+            case CurrencyFlowObjectType.UiSprite:
+                CurrencyManager.GetCurrencyFlow(currencyType)?.FlowSprite(sender.Position, amount, this, currencyType, CurrencyFlow.AnimationType.Standard);
+                break;
+            case CurrencyFlowObjectType.SceneObject:
+                sender.Object.GetComponent<CurrencyFlowObject>()?.Collect(WorldTargetAtDepthOf(sender.Position), (int)amount);
+                break;
+        }
+    }
+
+    /// <summary>The world point under the landing spot, as far from the camera as <paramref name="world"/>.</summary>
+    private Vector3 WorldTargetAtDepthOf(Vector3 world)
+    {
+        var camera = Host.Render.MainCamera;
+        var target = currencyFlowTarget ?? Object.GetComponent<UiRect>();
+        var canvas = GetComponentInParent<UiCanvas>();
+        if (camera is null || target is null || canvas is null) return world;
+        var screen = canvas.CanvasToScreen(target.CanvasPosition);
+        return camera.ScreenToWorldPoint(new Vector3(screen, camera.WorldToScreenPoint(world).Z));
+    }
+
+    private IEnumerator Count(double fromValue, double toValue)
+    {
+        var from = (float)fromValue;
+        var to = (float)toValue;
+        var timer = 0f;
+        displayedCurrency = from;
+        while (timer < CountSeconds)
+        {
+            timer += Time.DeltaTime;
+            displayedCurrency = from + (to - from) * Math.Clamp(timer / CountSeconds, 0f, 1f);
+            Show(displayedCurrency);
+            yield return null;
+        }
+        Show(toValue);
+    }
+
+    private void StopCount()
+    {
+        StopRoutine(countRoutine);
+        countRoutine = null;
+    }
+
+    private void Show(double value)
+    {
+        PunchIcon();
+        if (currencyText is not null) currencyText.Text = FormatValue(value);
+    }
+
+    private void PunchIcon()
+    {
+        if (icon is null || Time.Elapsed < iconGuardUntil) return;
+        iconGuardUntil = Time.Elapsed + PunchGuardSeconds;
+        iconTween?.Kill();
+        icon.LocalScale = Vector3.One;
+        iconTween = icon.PunchScale(new Vector3(PunchStrength), PunchSeconds, vibrato: 0, elasticity: 0f);
+    }
+}

@@ -1,0 +1,44 @@
+using SnakeStack.Game.Framework;
+using SnakeStack.Game.Persistence;
+
+namespace SnakeStack.Game.Economy;
+
+/// <summary>The score of the current level and the best score kept across runs; each game scene starts at 0.</summary>
+public sealed class ScoreManager : SceneSingleton<ScoreManager>
+{
+    public const string BestScoreKey = "BestScoreKey";
+
+    /// <summary>Raised whenever <see cref="Score"/> is set.</summary>
+    public static event Action? OnScoreChange;
+
+    public int score;
+
+    /// <summary>The current level's score; 0 and writes ignored while no manager runs.</summary>
+    public static int Score
+    {
+        get => Instance?.score ?? 0;
+        set
+        {
+            var manager = Instance;
+            if (manager is null) return;
+            manager.score = value;
+            OnScoreChange?.Invoke();
+        }
+    }
+
+    public static double BestScore
+    {
+        get => TNPrefs.GetDouble(BestScoreKey, 0);
+        set => TNPrefs.SetDouble(BestScoreKey, value);
+    }
+
+    /// <summary>At the end of a level, won or lost: a score above the best becomes the best.</summary>
+    public void SaveGains()
+    {
+        if (BestScore < score) BestScore = score;
+    }
+
+    internal static void ResetNotifications() => OnScoreChange = null;
+
+    protected override void Start() => Score = 0;
+}

@@ -1,0 +1,93 @@
+using SnakeStack.Game.Audio;
+
+namespace SnakeStack.Game.Tests.Audio;
+
+public class SoundManagerTests
+{
+    public static TheoryData<Sounds> AllSounds() => new(Enum.GetValues<Sounds>());
+
+    [Theory]
+    [MemberData(nameof(AllSounds))]
+    public void Every_sound_has_audible_clips_that_start_and_end_without_a_click(Sounds type)
+    {
+        var clips = SoundClips.All[type];
+        Assert.NotEmpty(clips);
+        foreach (var clip in clips)
+        {
+            Assert.InRange(clip.Length, 0.03f, 1.5f);
+            var peak = 0f;
+            foreach (var s in clip.Samples) peak = Math.Max(peak, Math.Abs(s));
+            Assert.InRange(peak, 0.05f, 0.99f);
+            Assert.True(Math.Abs(clip.Samples[^1]) < 0.02f, clip.Name);
+        }
+    }
+
+    [Fact]
+    public void An_emitter_goes_back_to_the_pool_once_its_clip_has_ended_and_is_reused()
+    {
+        using var game = new FeedbackTestGame().Start();
+        MusicManager.ActivateMusic(false);
+        var emitter = SoundManager.PlaySound(Sounds.PiecePickUp, false, false)!;
+        Assert.True(emitter.IsActive);
+        Assert.Equal(["PiecePickUp"], game.PlayingEffects());
+
+        var length = emitter.Clip!.Length;
+        game.Host.AdvanceTime(length - 0.02f);
+        Assert.True(emitter.IsActive);
+        game.Host.AdvanceTime(0.05f);
+        Assert.False(emitter.IsActive);
+        Assert.Empty(game.PlayingEffects());
+
+        Assert.Same(emitter, SoundManager.PlaySound(Sounds.ButtonClick, false, false));
+    }
+
+    [Fact]
+    public void A_looping_sound_keeps_its_emitter_until_faded_out_and_then_returns_with_the_level_restored()
+    {
+        using var game = new FeedbackTestGame().Start();
+        var emitter = SoundManager.PlaySound(Sounds.LinkOpening, true, false)!;
+        game.Host.AdvanceTime(emitter.Clip!.Length * 3);
+        Assert.True(emitter.IsActive);
+        Assert.True(emitter.source.IsPlaying);
+
+        game.Host.Audio.TryGetParameter(GameMixer.EffectsParameter, out var before);
+        emitter.StopWithVolumeDown(GameMixer.EffectsParameter, -80f, 0.5f);
+        game.Host.AdvanceTime(0.25f);
+        game.Host.Audio.TryGetParameter(GameMixer.EffectsParameter, out var during);
+        Assert.True(during < before - 10f);
+        game.Host.AdvanceTime(0.3f);
+
+        Assert.False(emitter.IsActive);
+        Assert.False(emitter.source.Loop);
+        Assert.Equal(GameMixer.EffectsParameter, emitter._paramName);
+        game.Host.Audio.TryGetParameter(GameMixer.EffectsParameter, out var after);
+        Assert.Equal(before, after);
+    }
+
+    [Fact]
+    public void Merges_in_quick_succession_climb_the_chain_and_a_pause_starts_it_again()
+    {
+        using var game = new FeedbackTestGame().Start();
+        var sounds = SoundManager.Instance!;
+        var played = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            sounds.PlayPieceReturned();
+            played.Add(game.PlayingEffects()[^1]);
+            game.Host.AdvanceTime(0.4f);
+        }
+        game.Host.AdvanceTime(1.5f);
+        sounds.PlayPieceReturned();
+        played.Add(game.PlayingEffects()[^1]);
+
+        Assert.Equal(["PieceReturn0", "PieceReturn1", "PieceReturn2", "PieceReturn0"], played);
+    }
+
+    [Fact]
+    public void The_wrong_placement_plays_its_own_clip_and_then_the_return_clip_in_the_same_frame()
+    {
+        using var game = new FeedbackTestGame().Start();
+        SoundManager.Instance!.PlayPieceWrongPlaced();
+        Assert.Equal(["PieceWrongPlaced", "PieceReturn0"], game.PlayingEffects());
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Economy;
+using SnakeStack.Game.Framework;
+
+namespace SnakeStack.Game.Tests.Economy;
+
+public class CoinFlowTests
+{
+    [Fact]
+    public void Coins_from_an_eaten_snake_fly_to_the_counter_and_are_stored_as_they_land()
+    {
+        using var world = EconomyWorld.Create();
+        var start = EconomyContent.CoinStartAmount;
+        Assert.Equal(start.ToString(), world.CounterText);
+        var counter = world.Counter!;
+
+        for (var i = 0; i < 6; i++) CurrencyManager.CurrencyAddFlow(2, world.Sender, CurrencyType.Coin);
+        var flying = counter.particleParent!.Transform.Children.Select(c => c.Object.GetComponent<CurrencyFlow>()).OfType<CurrencyFlow>().ToList();
+        Assert.Equal(6, flying.Count);
+        Assert.Equal(start, CurrencyManager.GetAmount(CurrencyType.Coin));
+
+        // Flight and shrink on the fixed clock: 0.5 s + 0.2 s.
+        world.Host.AdvanceTime(0.5f);
+        Assert.Equal(start, CurrencyManager.GetAmount(CurrencyType.Coin));
+        world.Host.AdvanceTime(0.3f);
+        Assert.Equal(start + 12, CurrencyManager.GetAmount(CurrencyType.Coin));
+        Assert.Equal(12, CurrencyManager.GetSessionAmount(CurrencyType.Coin));
+        Assert.Equal((start + 12).ToString(), world.CounterText);
+        var landing = counter.currencyFlowTarget!.CanvasPosition - Vector2.Transform(counter.particleParent!.Rect.Min, counter.particleParent.CanvasMatrix);
+        foreach (var piece in flying)
+        {
+            Assert.True(Vector2.Distance(landing, new Vector2(piece.Transform.LocalPosition.X, piece.Transform.LocalPosition.Y)) < 0.01f);
+            Assert.True(piece.IsActive);
+        }
+
+        world.Host.AdvanceTime(CurrencyFlow.SettleSeconds + 0.1f);
+        Assert.All(flying, p => Assert.False(p.IsActive));
+        Assert.All(flying, p => Assert.Same(ObjectPooler.Instance!.Transform, p.Transform.Parent));
+        CurrencyManager.CurrencyAddFlow(1, world.Sender, CurrencyType.Coin);
+        Assert.Contains(flying, p => p.IsActive);
+    }
+
+    [Fact]
+    public void A_piece_starts_where_the_sender_appears_on_the_canvas()
+    {
+        using var world = EconomyWorld.Create();
+        world.Sender.Position = new Vector3(1.5f, -2f, 0f);
+        CurrencyManager.CurrencyAddFlow(1, world.Sender, CurrencyType.Coin);
+        var piece = world.Counter!.particleParent!.Transform.Children[0];
+        var canvas = world.Counter.GetComponentInParent<UiCanvas>()!;
+        var expected = canvas.WorldToCanvas(world.Host.Render.MainCamera!, world.Sender.Position);
+        Assert.Equal(expected.X, piece.LocalPosition.X, 3);
+        Assert.Equal(expected.Y, piece.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void An_animated_counter_counts_up_over_one_second_and_a_change_mid_count_comes_to_rest_at_the_stored_amount()
+    {
+        using var world = EconomyWorld.Create(counterSettings: c =>
+        {
+            c.animationType = CurrencyAnimationType.Animated;
+            c.abbrivate = false;
+        });
+        var counter = world.Counter!;
+        var start = EconomyContent.CoinStartAmount;
+        CurrencyManager.CurrencyAdd(100, CurrencyType.Coin);
+        world.Host.AdvanceTime(0.5f);
+        Assert.InRange(counter.DisplayedValue, start + 40, start + 60);
+        CurrencyManager.CurrencyAdd(10, CurrencyType.Coin);
+        world.Host.AdvanceTime(1.05f);
+        Assert.False(counter.IsCounting);
+        Assert.Equal((start + 110).ToString(), world.CounterText);
+    }
+
+    [Fact]
+    public void A_flow_counter_shows_a_change_without_a_sender_at_once()
+    {
+        using var world = EconomyWorld.Create();
+        CurrencyManager.CurrencyAdd(-EconomyContent.CoinStartAmount, CurrencyType.Coin);
+        Assert.False(world.Counter!.IsCounting);
+        Assert.Equal("0", world.CounterText);
+    }
+
+    [Theory]
+    [InlineData(0d, false, false, "0")]
+    [InlineData(1234567d, false, true, "1,234,567")]
+    [InlineData(1234567d, false, false, "1234567")]
+    [InlineData(1234567d, true, true, null)]
+    public void Values_are_written_as_the_counter_is_set_up(double value, bool abbreviate, bool group, string? expected)
+    {
+        using var world = EconomyWorld.Create();
+        var counter = world.Counter!;
+        counter.abbrivate = abbreviate;
+        counter.format = group;
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            // Abbreviation wins over grouping.
+            var number = expected ?? value.AbbrivateNum();
+            Assert.Equal(number, counter.FormatValue(value));
+            counter.useSpecialFormat = true;
+            Assert.Equal("<sprite=0>" + number, counter.FormatValue(value));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
+}
