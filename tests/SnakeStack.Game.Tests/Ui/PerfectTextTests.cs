@@ -53,3 +53,37 @@ public class PerfectTextTests
         Assert.Equal(0, PerfectText.Instance.CurrentIncrementNumber);
     }
 }
+
+public class FloatingTextTests
+{
+    [Fact]
+    public void A_floating_text_pops_up_in_white_drifts_fades_and_goes_back_to_the_pool()
+    {
+        using var host = Start();
+        host.RunFrames(2);
+        var floating = TovikFloatingText.TextAt(new System.Numerics.Vector3(1f, 2f, 3f), "+5")!;
+        Assert.NotNull(floating);
+        Assert.Equal(("+5", SnakeStack.Engine.Rendering.Color.White), (floating.text!.Text, floating.text.Color));
+        Assert.True(floating.IsActive);
+        host.AdvanceTime(0.3f);
+        Assert.True(floating.Transform.Position.Y > 2f - floating.appearDistortion.Y);
+        host.AdvanceTime(0.9f);
+        Assert.False(floating.IsActive);
+        Assert.Same(floating, TovikFloatingText.TextAt(default, "again", SnakeStack.Engine.Rendering.Color.Red));
+    }
+
+    [Fact]
+    public void Without_a_direction_the_text_pops_and_fades_in_place()
+    {
+        using var host = Start();
+        host.RunFrames(2);
+        var floating = TovikFloatingText.TextAt(default, "x")!;
+        host.AdvanceTime(1.2f);
+        floating.moveDirection = default;
+        floating.appearDistortion = default;
+        Assert.Same(floating, TovikFloatingText.TextAt(default, "y"));
+        host.AdvanceTime(0.5f);
+        Assert.Equal(default, floating.Transform.Position);
+        Assert.Equal(1f, floating.Transform.LocalScale.X, 3);
+    }
+}

@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy;
 using static SnakeStack.Game.Ui.UiWidgets;
 
 namespace SnakeStack.Game.Ui;
@@ -32,6 +33,7 @@ internal static class HudBuilder
         var levelLabel = Label(safe, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Paper, Top, new Vector2(520f, 100f), new Vector2(0f, -48f));
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
 
+        CoinCounterBuilder.Build(safe, TopRight, new Vector2(-UiStyle.Margin, -UiStyle.Margin - 20f));
         var progress = BuildProgressBar(safe);
         var deal = BuildDealButton(safe);
         var tutorial = BuildTutorial(panel.Object.GetComponent<UiRect>()!);

@@ -1,25 +1,20 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Audio;
 
 namespace SnakeStack.Game.Ui;
 
 /// <summary>
-/// Sits beside a <see cref="UiButton"/> and adds the click feedback: a haptic tick and, when asked, the
-/// click sound. The feedback goes out through <see cref="OnClickFeedback"/>, which the sound and haptics
-/// side listens to; with no listener a click is silent.
+/// Sits beside a <see cref="UiButton"/> (whose type is closed to subclasses) and adds the click feedback:
+/// the haptic button click and, when asked, the click sound.
 /// </summary>
 public sealed class TovikButton : Component
 {
     public bool willHaptic = true;
     public bool willClickSound;
 
-    /// <summary>Raised on every click of a feedback button with (willHaptic, willClickSound).</summary>
-    public static event Action<bool, bool>? OnClickFeedback;
-
     private UiButton? button;
     private Action? clicked;
-
-    public static void ResetNotifications() => OnClickFeedback = null;
 
     protected override void Start()
     {
@@ -36,6 +31,7 @@ public sealed class TovikButton : Component
 
     private void Feedback()
     {
-        if (willHaptic || willClickSound) OnClickFeedback?.Invoke(willHaptic, willClickSound);
+        if (willHaptic) HapticManager.Instance?.PlayButtonClick();
+        if (willClickSound) SoundManager.PlaySound(Sounds.ButtonClick, false, false);
     }
 }
