@@ -15,9 +15,10 @@ internal static class CommandLine
             .AddValue("--screenshot", "PATH", "Save a PNG screenshot after --frames N (or the first frame), then exit.", v => settings.ScreenshotPath = NonEmpty(v))
             .AddInt("--seed", "Fixed random seed.", v => settings.Seed = v)
             .AddInt("--frames", "Stop after N frames.", v => settings.Frames = v, min: 1)
-            .AddValue("--data-dir", "DIR", "Folder of the preference store and the log.", v => settings.DataDir = NonEmpty(v))
+            .AddValue("--data-dir", "DIR", "Folder of the saved progress, preferences and the log (default: the user's data folder).", v => settings.DataDir = NonEmpty(v))
             .AddFlag("--fixed-step", "Every frame advances exactly 1/60 s of game time; no frame cap.", () => settings.FixedStep = true)
             .AddValue("--font", "PATH", "TTF font for all text.", v => settings.FontPath = NonEmpty(v))
+            .AddFlag("--showcase", "Show the engine's showcase scene instead of the game.", () => settings.Showcase = true)
             .AddValue("--preview", "NAME", "Open a developer stage instead of the game: snakes.", v => settings.Preview = PreviewName(v));
         return table;
     }

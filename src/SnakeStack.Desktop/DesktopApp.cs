@@ -1,12 +1,11 @@
 using Raylib_cs;
 using SnakeStack.Desktop.Platform;
 using SnakeStack.Desktop.Rendering;
-using SnakeStack.Desktop.Showcase;
 using SnakeStack.Engine;
 using SnakeStack.Desktop.Text;
+using SnakeStack.Desktop.Ui;
 using SnakeStack.Engine.Audio;
 using SnakeStack.Engine.Storage;
-using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Desktop;
 
@@ -19,15 +18,19 @@ internal sealed class DesktopApp : IDisposable
 
     private readonly DesktopSettings settings;
     private readonly EngineHost host;
+    private readonly Action<EngineHost> start;
     private FontLibrary? fonts;
     private WorldRenderer? world;
+    private UiRenderer? ui;
     private IAudioBackend? audio;
     private int appliedFrameRate = -2;
 
-    public DesktopApp(DesktopSettings settings)
+    /// <param name="start">Builds what runs on the host (the game or the showcase) once the window is open.</param>
+    public DesktopApp(DesktopSettings settings, Action<EngineHost> start)
     {
         this.settings = settings;
-        host = new EngineHost(new EngineOptions { Seed = settings.Seed, DataFolder = settings.DataDir });
+        this.start = start;
+        host = new EngineHost(new EngineOptions { Seed = settings.Seed, DataFolder = DataPaths.Resolve(settings.DataDir) });
     }
 
     public EngineHost Host => host;
@@ -37,11 +40,11 @@ internal sealed class DesktopApp : IDisposable
         OpenWindow();
         fonts = new FontLibrary(settings.FontPath, host.Log);
         world = new WorldRenderer(host, fonts);
+        ui = new UiRenderer(fonts, world.Textures);
         host.Ui.TextMeasurer = new FontTextMeasurer(fonts);
         audio = RaylibAudioBackend.Open(host.Log);
         host.Audio.Backend = audio;
-        if (settings.Preview == SnakePreviewScene.Name) SnakePreviewScene.Build(host);
-        else ShowcaseScene.Build(host);
+        start(host);
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
@@ -52,6 +55,7 @@ internal sealed class DesktopApp : IDisposable
             var last = settings.Frames is { } limit ? frames >= limit : settings.ScreenshotPath is not null;
             Raylib.BeginDrawing();
             world.Draw(host);
+            ui.Draw(host);
             if (last && settings.ScreenshotPath is not null) ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
             else if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
             Raylib.EndDrawing();

@@ -16,9 +16,12 @@ internal sealed class DesktopSettings
 
     public string? FontPath { get; set; }
 
-    /// <summary>A developer stage to open instead of the showcase; null for none.</summary>
+    /// <summary>A developer stage to open instead of the game; null for none.</summary>
     public string? Preview { get; set; }
     public bool ShowHelp { get; set; }
+
+    /// <summary>The engine's showcase scene runs instead of the game.</summary>
+    public bool Showcase { get; set; }
     public int WindowWidth { get; set; } = 540;
     public int WindowHeight { get; set; } = 960;
 }

@@ -1,15 +1,22 @@
+using SnakeStack.Desktop.Showcase;
+using SnakeStack.Engine;
 using SnakeStack.Engine.Runtime;
+using SnakeStack.Game.Content;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Desktop;
 
 public static class Program
 {
+    public const int ContentError = 1;
     public const int UsageError = 2;
 
     public static int Main(string[] args)
     {
         var settings = new DesktopSettings();
-        var table = CommandLine.CreateTable(settings);
+        var game = new GameLaunchOptionTable();
+        var table = game.AddTo(CommandLine.CreateTable(settings));
         try
         {
             table.Parse(args);
@@ -25,7 +32,19 @@ public static class Program
             Console.Write(table.Usage(CommandLine.ProgramName));
             return 0;
         }
-        using var app = new DesktopApp(settings);
-        return app.Run();
+        Action<EngineHost> start = settings.Showcase ? ShowcaseScene.Build
+            : settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
+            : host => GameBootstrap.Start(host, game.Options);
+        try
+        {
+            using var app = new DesktopApp(settings, start);
+            return app.Run();
+        }
+        catch (ContentException e)
+        {
+            // A broken level file is the player's or the level author's to fix: say what is wrong, no stack trace.
+            Console.Error.WriteLine(e.Message);
+            return ContentError;
+        }
     }
 }

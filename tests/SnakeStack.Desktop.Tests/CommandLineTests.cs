@@ -1,3 +1,5 @@
+using SnakeStack.Game.Core;
+
 namespace SnakeStack.Desktop.Tests;
 
 public sealed class CommandLineTests
@@ -8,6 +10,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "0" }, "--frames")]
     [InlineData(new[] { "--seed" }, "--seed needs a value")]
     [InlineData(new[] { "--screenshot", "" }, "--screenshot")]
+    [InlineData(new[] { "--level", "-1" }, "--level")]
+    [InlineData(new[] { "--map" }, "--map needs a value")]
     public void Bad_command_lines_name_the_problem_and_exit_with_status_2(string[] args, string expected)
     {
         var (code, _, error) = Run(args);
@@ -18,12 +22,24 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Help_lists_every_window_option_and_exits_0()
+    public void Help_lists_every_window_and_game_option_and_exits_0()
     {
         var (code, output, _) = Run(["--help"]);
 
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--screenshot PATH", "--seed N", "--frames N", "--data-dir DIR", "--fixed-step", "--font PATH" }) Assert.Contains(option, output);
+        foreach (var option in new[] { "--screenshot PATH", "--seed N", "--frames N", "--data-dir DIR", "--fixed-step", "--font PATH", "--showcase", "--level N", "--map FILE", "--dev", "--autoplay" }) Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Game_options_parse_alongside_the_window_options()
+    {
+        var settings = new DesktopSettings();
+        var game = new GameLaunchOptionTable();
+
+        game.AddTo(CommandLine.CreateTable(settings)).Parse(["--level", "4", "--showcase", "--map", "m.json", "--dev", "--autoplay"]);
+
+        Assert.True(settings.Showcase);
+        Assert.Equal(new GameLaunchOptions { Level = 4, MapFile = "m.json", DeveloperMode = true, AutoPlay = true }, game.Options);
     }
 
     [Fact]

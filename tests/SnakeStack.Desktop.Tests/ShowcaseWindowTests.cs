@@ -13,11 +13,11 @@ public sealed class ShowcaseWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void Showcase_screenshot_shows_lit_meshes_outlines_contour_and_text()
+    public void Showcase_screenshot_shows_lit_meshes_outlines_contour_text_and_ui()
     {
         var shot = Path.Combine(folder, "showcase.png");
         var (exit, output) = DisplayServer.RunDesktop(
-            ["--fixed-step", "--frames", "20", "--seed", "7", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")],
+            ["--showcase", "--fixed-step", "--frames", "20", "--seed", "7", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")],
             TimeSpan.FromSeconds(90));
 
         Assert.True(exit == 0, $"The window exited with {exit}:\n{output}");
@@ -42,10 +42,21 @@ public sealed class ShowcaseWindowTests : IDisposable
         Assert.True(image.Count(static (r, g, b) => r < 70 && g < 70 && b < 90, 100, 310, 440, 372) > 1500, "title outline");
         Assert.True(image.Count(static (r, g, b) => r > 230 && g > 200 && b > 200, 100, 650, 180, 705) > 400, "ball number");
 
+        // The UI panel along the bottom: the card, a bar filled 70 % in gold, the coral button with its caption.
+        Assert.True(image.Count(static (r, g, b) => Near(r, g, b, 58, 46, 92), 20, 860, 520, 950) > 15000, "panel card");
+        Assert.True(image.Count(static (r, g, b) => Near(r, g, b, 255, 193, 69), 30, 900, 225, 935) > 4000, "bar fill");
+        Assert.True(image.Count(static (r, g, b) => Near(r, g, b, 255, 193, 69), 240, 895, 320, 940) < 20, "bar beyond its fill");
+        Assert.True(image.Count(static (r, g, b) => Near(r, g, b, 30, 24, 48), 240, 895, 320, 940) > 1000, "bar track");
+        Assert.True(image.Count(static (r, g, b) => Near(r, g, b, 255, 107, 94), 395, 865, 510, 935) > 3000, "button");
+        Assert.True(image.Count(static (r, g, b) => r > 230 && g > 230 && b > 230, 420, 885, 485, 915) > 150, "button caption");
+
         // The background is a soft vertical gradient, lighter at the top.
         var (tr, tg, tb) = image[5, 5];
         var (br, bg, bb) = image[5, 954];
         Assert.True(tb > tr && tr + tg + tb > br + bg + bb, $"background gradient: top {(tr, tg, tb)}, bottom {(br, bg, bb)}");
         Assert.Contains("Screenshot saved to", output);
     }
+
+    private static bool Near(byte r, byte g, byte b, int wantR, int wantG, int wantB) =>
+        Math.Abs(r - wantR) < 12 && Math.Abs(g - wantG) < 12 && Math.Abs(b - wantB) < 12;
 }

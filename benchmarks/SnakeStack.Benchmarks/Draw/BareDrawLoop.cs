@@ -70,6 +70,7 @@ internal sealed unsafe class BareDrawLoop : IDrawLoop
             var p = Raylib.GetWorldToScreen(scene.LabelPositions[i], camera);
             Raylib.DrawTextEx(font, scene.Labels[i], p, 22f, 0f, Raylib_cs.Color.White);
         }
+        DrawPanel();
         var prep = Stopwatch.GetTimestamp() - start;
         Raylib.EndDrawing();
         return prep;
@@ -88,6 +89,26 @@ internal sealed unsafe class BareDrawLoop : IDrawLoop
         Raylib.UnloadMaterial(material);
         Raylib.UnloadFont(font);
     }
+
+    private void DrawPanel()
+    {
+        foreach (var box in DrawBenchmarkPanel.Boxes)
+        {
+            var r = ToRaylib(box.Rect);
+            r.Width *= box.Fill;
+            var radius = MathF.Min(box.Radius, MathF.Min(r.Width, r.Height) * 0.5f);
+            Raylib.DrawRectangleRounded(r, radius * 2f / MathF.Min(r.Width, r.Height), 8, RaylibConvert.ToRaylib(box.Color));
+        }
+        foreach (var label in DrawBenchmarkPanel.Labels)
+        {
+            var r = ToRaylib(label.Rect);
+            var size = Raylib.MeasureTextEx(font, label.Text, label.Size, 0f);
+            Raylib.DrawTextEx(font, label.Text, new Vector2(r.X + (r.Width - size.X) * 0.5f, r.Y + (r.Height - size.Y) * 0.5f), label.Size, 0f, Raylib_cs.Color.White);
+        }
+    }
+
+    /// <summary>Panel rects count y from the bottom; Raylib from the top.</summary>
+    private static Rectangle ToRaylib(SnakeStack.Engine.Ui.Rect r) => new(r.X, DrawBenchmarkPanel.Height - r.Top, r.Width, r.Height);
 
     private void Upload(int i)
     {

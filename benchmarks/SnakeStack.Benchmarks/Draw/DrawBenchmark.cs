@@ -56,7 +56,7 @@ internal static class DrawBenchmark
     private static void Report(FrameStats engine, FrameStats bare, FrameStats host)
     {
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"Draw benchmark: {DrawBenchmarkScene.TubeCount} tubes x {DrawBenchmarkScene.Rings * (DrawBenchmarkScene.Sides + 1)} vertices reshaped every frame, {DrawBenchmarkScene.LabelCount} labels, 540 x 960, {engine.Count} frames each"));
+        Console.WriteLine(string.Create(c, $"Draw benchmark: {DrawBenchmarkScene.TubeCount} tubes x {DrawBenchmarkScene.Rings * (DrawBenchmarkScene.Sides + 1)} vertices reshaped every frame, {DrawBenchmarkScene.LabelCount} labels, a UI panel of {DrawBenchmarkPanel.Boxes.Length} rounded boxes and {DrawBenchmarkPanel.Labels.Length} texts, 540 x 960, {engine.Count} frames each"));
         Console.WriteLine("loop           median ms   p99 ms   before swap ms   bytes/frame");
         foreach (var (name, s) in new[] { ("engine", engine), ("bare raylib", bare) })
         {

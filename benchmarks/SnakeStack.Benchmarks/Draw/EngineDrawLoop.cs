@@ -5,6 +5,8 @@ using SnakeStack.Desktop.Rendering;
 using SnakeStack.Desktop.Text;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Ui;
+using SnakeStack.Desktop.Ui;
 using EngineCamera = SnakeStack.Engine.Rendering.Camera;
 using EngineColor = SnakeStack.Engine.Rendering.Color;
 
@@ -17,6 +19,7 @@ internal sealed class EngineDrawLoop : IDrawLoop
     private readonly EngineHost host;
     private readonly FontLibrary fonts;
     private readonly WorldRenderer world;
+    private readonly UiRenderer ui;
 
     public EngineDrawLoop(DrawBenchmarkScene scene)
     {
@@ -24,6 +27,8 @@ internal sealed class EngineDrawLoop : IDrawLoop
         host = new EngineHost(new EngineOptions { Seed = 1, EchoLogToConsole = false });
         fonts = new FontLibrary(null, host.Log);
         world = new WorldRenderer(host, fonts);
+        ui = new UiRenderer(fonts, world.Textures);
+        host.Ui.TextMeasurer = new FontTextMeasurer(fonts);
         var camera = host.CreateObject("Camera");
         camera.AddComponent<EngineCamera>(c => c.FieldOfView = DrawBenchmarkScene.FieldOfView);
         camera.Transform.Position = DrawBenchmarkScene.CameraPosition;
@@ -52,6 +57,7 @@ internal sealed class EngineDrawLoop : IDrawLoop
                 t.FaceCamera = true;
             });
         }
+        BuildPanel();
     }
 
     public string Name => "engine";
@@ -68,10 +74,43 @@ internal sealed class EngineDrawLoop : IDrawLoop
         LastHostTicks = Stopwatch.GetTimestamp() - start;
         Raylib.BeginDrawing();
         world.Draw(host);
+        ui.Draw(host);
         var prep = Stopwatch.GetTimestamp() - start;
         Raylib.EndDrawing();
         return prep;
     }
+
+    private void BuildPanel()
+    {
+        var canvas = host.CreateObject("Canvas").AddComponent<UiCanvas>(c =>
+        {
+            c.ReferenceWidth = DrawBenchmarkPanel.Width;
+            c.ReferenceHeight = DrawBenchmarkPanel.Height;
+        });
+        foreach (var box in DrawBenchmarkPanel.Boxes)
+        {
+            Place(canvas.Element, box.Rect).Object.AddComponent<UiImage>(i =>
+            {
+                i.Color = box.Color;
+                i.Shape = UiImageShape.Rounded;
+                i.CornerRadius = box.Radius;
+                i.FillMethod = box.Fill < 1f ? UiFillMethod.Horizontal : UiFillMethod.None;
+                i.FillAmount = box.Fill;
+            });
+        }
+        foreach (var label in DrawBenchmarkPanel.Labels)
+        {
+            Place(canvas.Element, label.Rect).Object.AddComponent<UiText>(t =>
+            {
+                t.Text = label.Text;
+                t.FontSize = label.Size;
+                t.WordWrap = false;
+            });
+        }
+    }
+
+    private static UiRect Place(UiRect canvas, SnakeStack.Engine.Ui.Rect rect) =>
+        canvas.AddChild("Node", r => r.Anchor(System.Numerics.Vector2.Zero, rect.Size, rect.Min));
 
     public void Dispose()
     {

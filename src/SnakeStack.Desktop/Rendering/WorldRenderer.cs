@@ -33,6 +33,9 @@ internal sealed class WorldRenderer : IDisposable
 
     public MeshCache Meshes => meshes;
 
+    /// <summary>GPU copies of engine textures, shared with the UI.</summary>
+    public TextureCache Textures => textures;
+
     public void Draw(EngineHost host)
     {
         var settings = host.Render;

@@ -8,7 +8,7 @@ namespace SnakeStack.Desktop.Showcase;
 /// <summary>
 /// A small scene of the engine's own parts, shown until the game scene exists: lit toon meshes,
 /// a coiled tube reshaped every frame, one outlined by the highlight, a pale one, a textured base,
-/// world-space labels and a looping burst of sparks.
+/// world-space labels, a looping burst of sparks and a UI panel.
 /// </summary>
 internal static class ShowcaseScene
 {
@@ -96,6 +96,7 @@ internal static class ShowcaseScene
             m.Torus = torus.Transform;
             m.Coil = coil.GetComponent<MeshRenderer>()!.Mesh!;
         });
+        ShowcasePanel.Build(host);
     }
 
     private static Engine.Scenes.SceneObject Add(EngineHost host, string name, Mesh mesh, Material material, Vector3 position)

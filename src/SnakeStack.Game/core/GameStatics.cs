@@ -1,4 +1,5 @@
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Core;
 
@@ -13,5 +14,6 @@ internal static class GameStatics
         GameManager.ResetNotifications();
         CurrencyManager.ResetNotifications();
         ScoreManager.ResetNotifications();
+        SnakeController.Feedback = new SnakeFeedback();
     }
 }

@@ -1,0 +1,22 @@
+using SnakeStack.Engine.Runtime;
+
+namespace SnakeStack.Game.Core;
+
+/// <summary>
+/// The game's command-line options. A program adds them to its own table, parses once, then reads
+/// <see cref="Options"/>, so it never needs to know which options the game has.
+/// </summary>
+public sealed class GameLaunchOptionTable
+{
+    /// <summary>What the parsed command line asked for; the defaults until an option is applied.</summary>
+    public GameLaunchOptions Options { get; private set; } = new();
+
+    public LaunchOptionTable AddTo(LaunchOptionTable table) =>
+        table.AddInt("--level", "Start at this level (0 is the first); it is saved as the current level.", v => Options = Options with { Level = v }, min: 0)
+            .AddValue("--map", "FILE", "Play this level file instead of the saved level (the file is only read).", v => Options = Options with { MapFile = RequirePath(v) })
+            .AddFlag("--dev", "Developer mode: debug tools and shortcuts.", () => Options = Options with { DeveloperMode = true })
+            .AddFlag("--autoplay", "An automatic player plays through the pointer.", () => Options = Options with { AutoPlay = true });
+
+    private static string RequirePath(string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new FormatException("expected a file path.") : value;
+}
