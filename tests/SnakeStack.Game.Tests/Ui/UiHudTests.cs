@@ -47,15 +47,17 @@ public class UiHudTests
     {
         using var host = Start(level);
         ToMainMenu(host);
-        var tutorial = Panel<UiPanelInGame>().tutorial!;
+        var tutorial = Panel<UiPanelTutorial>().tutorial!;
+        // Never over the main menu: it comes up when play starts.
+        Assert.False(tutorial.IsShowing);
+        GameManager.GameStarted();
+        host.AdvanceTime(1.1f);
         Assert.True(tutorial.IsShowing);
         Assert.Equal(UiTutorialPanel.ShownScale, tutorial.visual!.Transform.LocalScale.X, 3);
         Assert.Equal([level == 0, level == 1, level == 2], new[] { tutorial.visual0!.ActiveSelf, tutorial.visual1!.ActiveSelf, tutorial.visual2!.ActiveSelf });
         Assert.Equal(tutorial.tutorialTexts[level], tutorial.tutorialText!.Text);
         Assert.Equal(1f, tutorial.screenGroup!.Alpha);
 
-        GameManager.GameStarted();
-        host.AdvanceTime(0.6f);
         Assert.True(UIManager.TryGetPrimaryButtonRect(out var close));
         Tap(host, close.Center);
         host.AdvanceTime(0.3f);
@@ -69,7 +71,9 @@ public class UiHudTests
     {
         using var host = Start(level: 3);
         ToMainMenu(host);
-        var tutorial = Panel<UiPanelInGame>().tutorial!;
+        GameManager.GameStarted();
+        host.AdvanceTime(0.6f);
+        var tutorial = Panel<UiPanelTutorial>().tutorial!;
         Assert.False(tutorial.IsShowing);
         Assert.False(tutorial.visual!.ActiveSelf);
         Assert.Equal((0f, false), (tutorial.screenGroup!.Alpha, tutorial.screenGroup.BlocksInput));

@@ -15,9 +15,9 @@ internal static class HudBuilder
 {
     public static readonly string[] TutorialTexts =
     [
-        "Tap a snake, then tap a glowing column to send it there",
-        "Equal snakes of one colour eat each other and double!",
-        "Out of moves? Press DEAL to drop new snakes",
+        "Tap a snake, then tap a column to move it",
+        "Equal snakes of one colour eat and double!",
+        "Stuck? Press DEAL for new snakes",
     ];
 
     public static UiPanelInGame Build(UiRect root)
@@ -36,12 +36,19 @@ internal static class HudBuilder
         CoinCounterBuilder.Build(safe, TopRight, new Vector2(-UiStyle.Margin, -UiStyle.Margin - 20f));
         var progress = BuildProgressBar(safe);
         var deal = BuildDealButton(safe);
-        var tutorial = BuildTutorial(panel.Object.GetComponent<UiRect>()!);
-
-        panel.uiElements = [level, progress, deal, tutorial];
+        panel.uiElements = [level, progress, deal];
         panel.restartButton = restart;
-        panel.tutorial = tutorial;
         panel.dealButton = deal;
+        return panel;
+    }
+
+    /// <summary>The tutorial has a panel of its own, shown in play only, so it never covers the main menu.</summary>
+    public static UiPanelTutorial BuildTutorialPanel(UiRect root)
+    {
+        var panel = Panel<UiPanelTutorial>(root, "UiPanelTutorial", default, blocksBoard: false, GameStates.Gameplay);
+        var tutorial = BuildTutorial(panel.Object.GetComponent<UiRect>()!);
+        panel.uiElements = [tutorial];
+        panel.tutorial = tutorial;
         return panel;
     }
 
@@ -86,7 +93,7 @@ internal static class HudBuilder
         card.OutlineColor = UiStyle.Outline;
         card.OutlineWidth = 5f;
         card.ShadowOffset = new Vector2(0f, -12f);
-        var text = Label(visual, "Text", "", UiStyle.BodySize * 0.85f, UiStyle.Ink, new Vector2(0.5f, 0.62f), new Vector2(620f, 170f), outline: false);
+        var text = Label(visual, "Text", "", UiStyle.BodySize * 0.8f, UiStyle.Ink, new Vector2(0.5f, 0.64f), new Vector2(640f, 150f), outline: false);
         var ok = Button(visual, "CloseButton", "OK", UiStyle.Green, new Vector2(0.5f, 0.18f), new Vector2(220f, 96f));
 
         // Hands point down from the card: at the board, at a stack, and at the deal button.

@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Reflection;
-using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
@@ -31,6 +29,7 @@ public static class UiSceneBuilder
         var topRight = Node(root, "TopRightPoint", Vector2.One, Vector2.Zero);
 
         HudBuilder.Build(root);
+        HudBuilder.BuildTutorialPanel(root);
         MenuPanelsBuilder.BuildMainMenu(root);
         MenuPanelsBuilder.BuildLevelComplete(root);
         MenuPanelsBuilder.BuildGameOver(root);
@@ -49,11 +48,7 @@ public static class UiSceneBuilder
     {
         var node = Stretch(root, "LoadingBlackout");
         node.Object.AddComponent<UiGroup>();
-        node.Object.AddComponent<UiImage>(i =>
-        {
-            i.Sprite = TextureFactory.Gradient(UiStyle.CoverTop, UiStyle.CoverBottom, 64);
-            i.Color = Color.White;
-        });
+        node.Object.AddComponent<UiImage>(static i => i.Color = UiStyle.CoverTop);
         Label(node, "Title", "SNAKE STACK", UiStyle.TitleSize * 1.2f, UiStyle.Paper, new Vector2(0.5f, 0.55f), new Vector2(900f, 160f));
         var loading = Label(node, "Loading", "Loading...", UiStyle.BodySize, UiStyle.Paper, new Vector2(0.5f, 0.45f), new Vector2(600f, 80f), outline: false);
         loading.Object.AddComponent<UiAnimation>(a => a.targetScale = 1.08f);

@@ -15,7 +15,6 @@ public static class UiStyle
     public static readonly Color Gold = Color.FromHex("#FFC93C");
     public static readonly Color Track = new(1f, 1f, 1f, 0.35f);
     public static readonly Color CoverTop = Color.FromHex("#5B8CFF");
-    public static readonly Color CoverBottom = Color.FromHex("#7A4DFF");
     public static readonly Color Outline = new(0.1f, 0.1f, 0.2f, 0.85f);
 
     public const float CardRadius = 48f;
