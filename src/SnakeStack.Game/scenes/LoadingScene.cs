@@ -3,6 +3,7 @@ using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Ui;
 using Tovik.Analytics;
 
 namespace SnakeStack.Game.Scenes;
@@ -16,7 +17,12 @@ public static class LoadingScene
     {
         // The pool comes first: the loading manager loads the other scenes as it wakes, and their objects may ask for it.
         scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler =>
-            pooler.ItemsToPool = [.. EconomyContent.CreatePoolTemplates(scene.Manager.Host), SoundObject.CreateTemplate(scene.Manager.Host)]);
+            pooler.ItemsToPool =
+            [
+                .. EconomyContent.CreatePoolTemplates(scene.Manager.Host),
+                SoundObject.CreateTemplate(scene.Manager.Host),
+                TovikFloatingText.CreateTemplate(scene.Manager.Host),
+            ]);
         AudioSetup.Build(scene);
         scene.CreateObject(nameof(TovikAnalytics)).AddComponent<TovikAnalytics>();
         scene.CreateObject("LoadingManager").AddComponent<LoadingManager>(manager =>
