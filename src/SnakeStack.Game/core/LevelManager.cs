@@ -1,4 +1,5 @@
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Core;
 
@@ -45,5 +46,6 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
             loadedMap = allMaps[mapIndex];
         }
         if (loadedMap is null) throw new InvalidOperationException("No level to build: the level list is empty and no level was assigned.");
+        ThemeManager.Init();
     }
 }
