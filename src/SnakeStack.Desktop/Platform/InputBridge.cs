@@ -33,7 +33,7 @@ internal static class InputBridge
         input.Device = DeviceKind.Desktop;
         var mouse = Raylib.GetMousePosition();
         // Raylib counts y from the top; the engine from the bottom.
-        input.SetPointer(new Vector2(mouse.X, height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (!input.IsPointerDriven) input.SetPointer(new Vector2(mouse.X, height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
         foreach (var (engine, raylib) in Keys) input.SetKey(engine, Raylib.IsKeyDown(raylib));
     }
 }

@@ -50,6 +50,9 @@ public sealed class InputState
     public bool PointerUp { get; private set; }
 
     public DeviceKind Device { get; set; } = DeviceKind.Desktop;
+
+    /// <summary>A program (an automatic player) drives the pointer; the backend leaves the pointer alone while this is set.</summary>
+    public bool IsPointerDriven { get; set; }
     public int ScreenWidth { get; private set; } = 540;
     public int ScreenHeight { get; private set; } = 960;
     public float Dpi { get; set; } = 96f;

@@ -1,7 +1,9 @@
 using System.Collections;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Ui;
 using Tovik.Analytics;
+using Tovik.WaitSystem;
 
 namespace SnakeStack.Game.Core;
 
@@ -63,7 +65,20 @@ public sealed class GameManager : SceneSingleton<GameManager>
     }
 
     /// <summary>Plays the current level again in a fresh game scene.</summary>
-    public static void ReloadLevel() => LoadingManager.LoadScene(LoadingManager.GameSceneName);
+    public static void ReloadLevel()
+    {
+        var ui = UIManager.Instance;
+        if (ui is null)
+        {
+            LoadingManager.LoadScene(LoadingManager.GameSceneName);
+            return;
+        }
+        // Nothing of the old level may call back into the new one: its tweens and waits end here, behind the cover.
+        ui.CloseActivePanels();
+        ui.Host.Tweens.KillAll();
+        TovikWait.KillAll();
+        UIManager.ShowLoading(static () => LoadingManager.LoadScene(LoadingManager.GameSceneName), false);
+    }
 
     public static void NextLevel()
     {
@@ -95,6 +110,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     private IEnumerator FirstFrame()
     {
         yield return null;
+        UIManager.HideLoading(null, false);
         if (skipMainMenu) GameStarted();
         else
         {

@@ -1,4 +1,7 @@
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Placement;
+using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Core;
@@ -46,6 +49,9 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
             loadedMap = allMaps[mapIndex];
         }
         if (loadedMap is null) throw new InvalidOperationException("No level to build: the level list is empty and no level was assigned.");
+        ColorManager.Init();
+        TargetPlacerManager.Instance?.Init(loadedMap.Targets);
+        BoardManager.Instance?.Init(loadedMap);
         ThemeManager.Init();
     }
 }

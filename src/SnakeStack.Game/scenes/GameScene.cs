@@ -1,8 +1,10 @@
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Scenes;
 
@@ -12,7 +14,8 @@ public static class GameScene
     public const string Name = LoadingManager.GameSceneName;
 
     /// <param name="assignedLevel">A level to play whatever the saved index says; none selects from the list.</param>
-    public static void Build(Scene scene, LevelList levels, Map? assignedLevel)
+    /// <param name="autoPlay">An automatic player plays the board through the pointer.</param>
+    public static void Build(Scene scene, LevelList levels, Map? assignedLevel, bool autoPlay = false)
     {
         scene.CreateObject("LevelManager").AddComponent<LevelManager>(manager =>
         {
@@ -23,6 +26,14 @@ public static class GameScene
         scene.CreateObject("LevelEndController").AddComponent<LevelEndController>();
         scene.CreateObject("CurrencyManager").AddComponent<CurrencyManager>(manager => manager.allCurrencies = EconomyContent.CreateCurrencies(ObjectPooler.Instance));
         scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
+        scene.CreateObject("Colors").AddComponent<ColorManager>(c =>
+        {
+            c.snakeColors = SnakePalette.CreateColors();
+            c.saturation = SnakePalette.InactiveSaturation;
+            c.brightness = SnakePalette.InactiveBrightness;
+        });
+        var snakeTemplate = SnakeTemplateBuilder.Build(scene.Manager.Host).GetComponent<SnakeController>()!;
+        BoardSceneBuilder.Build(scene, snakeTemplate, autoPlay);
         // Last: creating the game manager builds the level, so every manager above has woken by then.
         scene.CreateObject("GameManager").AddComponent<GameManager>(manager => manager.skipMainMenu = false);
     }

@@ -3,6 +3,7 @@ using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Ui;
 using SnakeStack.Game.Visuals;
 using Tovik.Analytics;
 
@@ -17,7 +18,12 @@ public static class LoadingScene
     {
         // The pool comes first: the loading manager loads the other scenes as it wakes, and their objects may ask for it.
         scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler =>
-            pooler.ItemsToPool = [.. EconomyContent.CreatePoolTemplates(scene.Manager.Host), SoundObject.CreateTemplate(scene.Manager.Host)]);
+            pooler.ItemsToPool =
+            [
+                .. EconomyContent.CreatePoolTemplates(scene.Manager.Host),
+                SoundObject.CreateTemplate(scene.Manager.Host),
+                TovikFloatingText.CreateTemplate(scene.Manager.Host),
+            ]);
         AudioSetup.Build(scene);
         scene.CreateObject(nameof(TovikAnalytics)).AddComponent<TovikAnalytics>();
         // The theme outlives the game scene, so a new level can fade from the look of the last one.

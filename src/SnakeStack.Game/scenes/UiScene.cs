@@ -1,4 +1,5 @@
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Ui;
 
 namespace SnakeStack.Game.Scenes;
 
@@ -7,7 +8,5 @@ public static class UiScene
 {
     public const string Name = "UiScene";
 
-    public static void Build(Scene scene)
-    {
-    }
+    public static void Build(Scene scene) => UiSceneBuilder.Build(scene);
 }

@@ -72,7 +72,7 @@ public class ThemeTests
         var next = manager.themes[1];
         var ground = manager.MaterialFor(ThemeSurface.Ground);
 
-        GameManager.NextLevel();
+        NextLevelBuilt(host);
         host.RunFrames(30);
         Assert.Equal(old.Ground, ground.Color);
         host.RunFrames(60);
@@ -89,8 +89,7 @@ public class ThemeTests
     public void A_level_that_keeps_the_theme_starts_no_fade_and_a_target_wears_the_shared_material()
     {
         using var host = StartGame(level: 0);
-        GameManager.NextLevel();
-        host.RunFrames(5);
+        NextLevelBuilt(host);
         Assert.Equal(0, ThemeManager.Instance!.CurrentThemeIndex);
         Assert.Equal(0, host.Tweens.CountById(ThemeManager.FadeTweenId));
 
@@ -98,6 +97,15 @@ public class ThemeTests
         var renderer = floor.AddComponent<MeshRenderer>(r => r.Material = new Material("own", Color.Red));
         floor.AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.PlayArea);
         Assert.Same(ThemeManager.Instance.MaterialFor(ThemeSurface.PlayArea), renderer.Material);
+    }
+
+    /// <summary>Goes to the next level and runs until its game scene (behind the loading cover) has been built.</summary>
+    private static void NextLevelBuilt(EngineHost host)
+    {
+        var before = LevelManager.Instance;
+        GameManager.NextLevel();
+        for (var i = 0; i < 600 && LevelManager.Instance == before; i++) host.RunFrames(1);
+        Assert.NotSame(before, LevelManager.Instance);
     }
 
     private static EngineHost StartGame(int level)

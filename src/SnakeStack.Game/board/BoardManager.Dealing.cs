@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Numerics;
+using SnakeStack.Engine.Routines;
+using SnakeStack.Game.Framework;
+using SnakeStack.Game.Snakes;
+
+namespace SnakeStack.Game.Board;
+
+public sealed partial class BoardManager
+{
+    private const float DealSpawnDistance = 5f;
+
+    /// <summary>
+    /// Drops one reserve snake onto every column with room, left to right, while the reserve lasts; ignored during a
+    /// move or another deal. Returns the reserve count left either way.
+    /// </summary>
+    public int Deal()
+    {
+        if (isDealing || !canTouch) return LeftAmount;
+        isDealing = true;
+        DisableChoosing();
+        canTouch = false;
+        canTouchPlacer = false;
+        var created = new List<SnakeController>();
+        for (var i = 0; i < boardColons.Count && spawnSnakeDatas.Count > 0; i++)
+        {
+            var colon = boardColons[i];
+            if (colon.SnakeControllers.Count >= colonLimit) continue;
+            var data = spawnSnakeDatas.RemoveRandom();
+            var p = spawnColons[i].Positions[0];
+            var snake = CreateSnake(colon, data, new Vector3(p.X, p.Y, colon.LastPosZ - DealSpawnDistance), true);
+            snake.MoveStartPoint();
+            snakes.Add(snake);
+            created.Add(snake);
+        }
+        StartRoutine(DealRoutine(created));
+        return LeftAmount;
+    }
+
+    private IEnumerator DealRoutine(List<SnakeController> created)
+    {
+        yield return ReadyWait;
+        yield return Yield.While(anySnakeMoving);
+        foreach (var snake in created) StartRoutine(CheckMergeRoutine(snake));
+        foreach (var snake in created)
+        {
+            while (!snake.IsMergingDone) yield return null;
+        }
+        CheckMaxColons();
+        yield return BoardCheckEndRoutine();
+        // A deal that decided the level keeps the board locked, like a move does: presses after the end would play on.
+        canTouch = !IsLevelEnded;
+        isDealing = false;
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using SnakeStack.Engine.Physics;
+using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Placement;
+using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Visuals;
+
+namespace SnakeStack.Game.Board;
+
+/// <summary>
+/// Everything of the game scene that belongs to the board, authored in one place: the floor, the five columns'
+/// spawn lines, placers and "full" signs, the goal row, the outline, the input facade and the camera rig.
+/// </summary>
+public static class BoardSceneBuilder
+{
+    public const int ColonLimit = 8;
+
+    private const float SpawnStartZ = -15f;
+    private const int SpawnPointsPerColon = 12;
+    private static readonly Vector3 GoalRowCentre = new(0f, 0f, 3.4f);
+
+    private static readonly Color FloorColor = new(0.93f, 0.86f, 0.74f);
+    private static readonly Color LaneColor = new(0.86f, 0.77f, 0.64f);
+    private static readonly Color PlacerColor = new(0.55f, 1f, 0.62f);
+    private static readonly Color PlacerArrowColor = new(0.2f, 0.75f, 0.32f);
+    private static readonly Color FullColor = new(0.92f, 0.26f, 0.24f);
+    private static readonly Color SlotColor = new(0.98f, 0.95f, 0.88f);
+
+    /// <summary>Builds the board's objects into <paramref name="scene"/>; <paramref name="snakeTemplate"/> is cloned for every snake.</summary>
+    /// <param name="autoPlay">Adds the automatic player, which plays the board through the pointer.</param>
+    public static BoardManager Build(Scene scene, SnakeController snakeTemplate, bool autoPlay = false)
+    {
+        Layers.Define(BoardManager.SnakeLayerName);
+        var host = scene.Manager.Host;
+        BuildFloor(scene);
+        BuildCameras(scene);
+        scene.CreateObject("InputManager").AddComponent<InputManager>();
+        var highlight = scene.CreateObject("HighLightController").AddComponent<HighLightController>();
+        BuildPlacers(scene);
+        BuildGoalRow(scene, host);
+        var spawnColons = BuildSpawnColons(scene);
+        var snakeParent = scene.CreateObject("Snakes").Transform;
+        if (autoPlay) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
+        return scene.CreateObject("BoardManager").AddComponent<BoardManager>(board =>
+        {
+            board.snakeFab = snakeTemplate;
+            board.spawnColons = spawnColons;
+            board.colonLimit = ColonLimit;
+            board.highLightController = highlight;
+            board.snakeParent = snakeParent;
+        });
+    }
+
+    private static void BuildFloor(Scene scene)
+    {
+        var floor = scene.CreateObject("BoardFloor");
+        floor.Transform.Position = new Vector3(0f, -0.25f, -5.5f);
+        AddShape(floor, new Vector3(8.4f, 0.5f, 18f), FloorColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.PlayArea);
+        // Pressing the floor drops the chosen run.
+        floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(8.4f, 0.5f, 18f));
+        for (var i = 0; i < BoardManager.ColonCount; i++)
+        {
+            var lane = floor.CreateChild("Lane" + i);
+            lane.Transform.LocalPosition = new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * i, 0.26f, -0.9f);
+            AddShape(lane, new Vector3(1.25f, 0.01f, 12.9f), LaneColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.Lane);
+        }
+    }
+
+    private static void BuildPlacers(Scene scene)
+    {
+        var root = scene.CreateObject("Placers");
+        var placers = new List<Placer>();
+        var notifiers = new List<SceneObject>();
+        for (var i = 0; i < BoardManager.ColonCount; i++)
+        {
+            placers.Add(BuildPlacer(root, i));
+            notifiers.Add(BuildFullSign(root, i));
+        }
+        root.AddComponent<PlacerManager>(manager =>
+        {
+            manager.placers = placers;
+            manager.maxNotifiers = notifiers;
+        });
+    }
+
+    /// <summary>A glowing pad with an arrow pointing into the column; its collider takes the press.</summary>
+    private static Placer BuildPlacer(SceneObject root, int index)
+    {
+        var obj = root.CreateChild("Placer" + index);
+        var visual = obj.CreateChild("Visual");
+        AddShape(visual, new Vector3(1.3f, 0.06f, 1.3f), PlacerColor, unlit: true).Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+        var arrow = visual.CreateChild("Arrow");
+        arrow.Transform.LocalPosition = new Vector3(0f, 0.08f, 0.1f);
+        AddShape(arrow.CreateChild("Shaft"), new Vector3(0.16f, 0.04f, 0.6f), PlacerArrowColor, unlit: true).Transform.LocalPosition = new Vector3(0f, 0f, -0.15f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var wing = AddShape(arrow.CreateChild("Wing"), new Vector3(0.16f, 0.04f, 0.45f), PlacerArrowColor, unlit: true);
+            wing.Transform.LocalPosition = new Vector3(side * 0.13f, 0f, 0.1f);
+            wing.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, -side * 40f, 0f);
+        }
+        var collider = obj.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(1.4f, 0.4f, 1.4f);
+            c.Center = new Vector3(0f, 0.2f, 0f);
+        });
+        return obj.AddComponent<Placer>(p =>
+        {
+            p.visual = visual;
+            p.cellCollider = collider;
+        });
+    }
+
+    /// <summary>A red plate with "FULL" on it, shown in front of a column at the limit.</summary>
+    private static SceneObject BuildFullSign(SceneObject root, int index)
+    {
+        var sign = root.CreateChild("FullSign" + index);
+        AddShape(sign.CreateChild("Plate"), new Vector3(1.3f, 0.06f, 0.8f), FullColor, unlit: true).Transform.LocalPosition = new Vector3(0f, 0.03f, -0.2f);
+        var text = sign.CreateChild("Text");
+        text.Transform.LocalPosition = new Vector3(0f, 0.6f, -0.2f);
+        text.AddComponent<WorldText>(t =>
+        {
+            t.Text = "FULL";
+            t.FontSize = 0.42f;
+            t.Color = Color.White;
+            t.OutlineColor = FullColor;
+            t.OutlineWidth = 0.08f;
+            t.FaceCamera = true;
+        });
+        return sign;
+    }
+
+    private static void BuildGoalRow(Scene scene, Engine.EngineHost host)
+    {
+        var template = host.CreateTemplate("GoalSlot");
+        AddShape(template.CreateChild("Plate"), new Vector3(1.7f, 0.08f, 1.7f), SlotColor).Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
+        var textObj = template.CreateChild("Number");
+        textObj.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        var text = textObj.AddComponent<WorldText>(t =>
+        {
+            t.FontSize = 0.7f;
+            t.OutlineColor = new Color(0.15f, 0.12f, 0.1f);
+            t.OutlineWidth = 0.06f;
+            t.FaceCamera = true;
+        });
+        template.AddComponent<TargetPlacer>(slot => slot.duoText = text);
+
+        var row = scene.CreateObject("GoalRow");
+        row.Transform.Position = GoalRowCentre;
+        var pivot = row.CreateChild("Pivot").Transform;
+        row.AddComponent<TargetPlacerManager>(manager =>
+        {
+            manager.targetPlacerTemplate = template;
+            manager.pivot = pivot;
+        });
+    }
+
+    private static List<SpawnColon> BuildSpawnColons(Scene scene)
+    {
+        var root = scene.CreateObject("SpawnColons");
+        var list = new List<SpawnColon>();
+        for (var i = 0; i < BoardManager.ColonCount; i++)
+        {
+            var obj = root.CreateChild("SpawnColon" + i);
+            obj.Transform.Position = new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * i, 0f, SpawnStartZ);
+            var points = new List<Transform>(SpawnPointsPerColon);
+            for (var p = 0; p < SpawnPointsPerColon; p++) points.Add(obj.CreateChild("Point" + p).Transform);
+            var spawn = obj.AddComponent<SpawnColon>(s => s.points = points);
+            spawn.SetDistance();
+            list.Add(spawn);
+        }
+        return list;
+    }
+
+    /// <summary>One real camera filmed through four poses; the gameplay pose frames the whole board on a portrait screen.</summary>
+    private static void BuildCameras(Scene scene)
+    {
+        var rig = scene.CreateObject("CameraRig");
+        var main = rig.CreateChild("MainCamera").AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 50f;
+            c.BackgroundColor = new Color(0.55f, 0.78f, 0.86f);
+            c.FarClip = 120f;
+        });
+        var brain = main.Object.AddComponent<CameraBrain>(b => b.OutputCamera = main);
+        var cameras = new VirtualCamera?[4];
+        cameras[(int)CameraType.Intro] = Pose(rig, "Intro", new Vector3(0f, 22f, -19f), new Vector3(0f, 0f, -5f), 50f, withNoise: false);
+        cameras[(int)CameraType.Gameplay] = Pose(rig, "Gameplay", new Vector3(0f, 16f, -12.5f), new Vector3(0f, 0f, -4.6f), 50f, withNoise: true);
+        cameras[(int)CameraType.Fail] = Pose(rig, "Fail", new Vector3(5f, 17f, -14f), new Vector3(6f, 0f, -4f), 55f, withNoise: true);
+        cameras[(int)CameraType.Win] = Pose(rig, "Win", new Vector3(0f, 10f, -5.5f), new Vector3(0f, 0f, 2.4f), 50f, withNoise: true);
+        var topRight = rig.CreateChild("TopRight").Transform;
+        topRight.Position = new Vector3(4.2f, 0f, 4.6f);
+        rig.AddComponent<CameraManager>(manager =>
+        {
+            manager.mainCamera = main;
+            manager.brain = brain;
+            manager.cameras = cameras;
+            manager.defaultCamera = CameraType.Gameplay;
+            manager.topRight = topRight;
+        });
+    }
+
+    private static VirtualCamera Pose(SceneObject rig, string name, Vector3 position, Vector3 lookAt, float fov, bool withNoise)
+    {
+        var obj = rig.CreateChild(name);
+        obj.Transform.Position = position;
+        obj.Transform.LookAt(lookAt);
+        var noise = withNoise ? obj.AddComponent<CameraNoise>() : null;
+        var camera = obj.AddComponent<VirtualCamera>(v =>
+        {
+            v.FieldOfView = fov;
+            v.Noise = noise;
+        });
+        camera.Enabled = false;
+        return camera;
+    }
+
+    private static SceneObject AddShape(SceneObject obj, Vector3 size, Color color, bool unlit = false)
+    {
+        obj.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = BoardMeshes.Box(size, obj.Name);
+            r.Material = new Material(obj.Name, color) { Unlit = unlit };
+        });
+        return obj;
+    }
+}

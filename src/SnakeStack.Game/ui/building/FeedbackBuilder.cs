@@ -1,0 +1,41 @@
+using System.Numerics;
+using SnakeStack.Engine.Ui;
+using static SnakeStack.Game.Ui.UiWidgets;
+
+namespace SnakeStack.Game.Ui;
+
+/// <summary>The praise banner across the upper middle of the screen, hidden until a word is shown.</summary>
+internal static class FeedbackBuilder
+{
+    public static PerfectText BuildPerfectText(UiRect root)
+    {
+        var holder = Node(root, "PerfectText", new Vector2(0.5f, 0.64f), new Vector2(ReferenceBannerWidth, 220f));
+        var banner = Stretch(holder, "Banner");
+        var background = Stretch(banner, "Background");
+        Image(background, UiStyle.Blue.WithAlpha(0.85f), UiImageShape.Rectangle, 0f);
+        background.Transform.LocalScale = new Vector3(1f, 0f, 1f);
+        var start = Node(banner, "StartPoint", UiWidgets.Center, Vector2.Zero);
+        start.Transform.LocalPosition = new Vector3(-900f, 0f, 0f);
+        var end = Node(banner, "EndPoint", UiWidgets.Center, Vector2.Zero);
+        var group = Node(banner, "TextGroup", UiWidgets.Center, new Vector2(ReferenceBannerWidth, 200f));
+        var glowText = Label(group, "Glow", "", UiStyle.TitleSize * 1.3f, UiStyle.Gold, UiWidgets.Center, new Vector2(900f, 200f), outline: false);
+        var glow = glowText.Object.AddComponent<PerfectTextGlow>(g => g.textComponent = glowText);
+        var text = Label(group, "Text", "", UiStyle.TitleSize * 1.3f, UiStyle.Paper, UiWidgets.Center, new Vector2(900f, 200f));
+        banner.Object.SetActive(false);
+        return holder.Object.AddComponent<PerfectText>(p =>
+        {
+            p.banner = banner.Object;
+            p.text = text;
+            p.glowText = glowText;
+            p.glow = glow;
+            p.startPoint = start;
+            p.endPoint = end;
+            p.textGroup = group;
+            p.background = background;
+            p.data.randomPool = ["Perfect!", "Great!", "Awesome!", "Nice!"];
+            p.data.incrementalPool = ["Good!", "Great!", "Amazing!", "Incredible!", "Unstoppable!"];
+        });
+    }
+
+    private const float ReferenceBannerWidth = UiSceneBuilder.ReferenceWidth;
+}

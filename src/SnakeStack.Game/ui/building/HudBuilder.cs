@@ -1,0 +1,135 @@
+using System.Numerics;
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy;
+using static SnakeStack.Game.Ui.UiWidgets;
+
+namespace SnakeStack.Game.Ui;
+
+/// <summary>
+/// The in-game panel. It is listed for the main menu too, so the deal button is listening before the
+/// board reports that it is ready, however long the player stays on the menu.
+/// </summary>
+internal static class HudBuilder
+{
+    public static readonly string[] TutorialTexts =
+    [
+        "Tap a snake, then tap a column to move it",
+        "Equal snakes of one colour eat and double!",
+        "Stuck? Press DEAL for new snakes",
+    ];
+
+    public static UiPanelInGame Build(UiRect root)
+    {
+        var panel = Panel<UiPanelInGame>(root, "UiPanelInGame", default, blocksBoard: false, GameStates.MainMenu, GameStates.Gameplay);
+        var safe = Stretch(panel.Object.GetComponent<UiRect>()!, "SafeArea");
+        safe.Object.AddComponent<IPhoneXUIHandler>();
+
+        var restart = Button(safe, "RestartButton", "", UiStyle.Blue, TopLeft, new Vector2(140f, 140f), new Vector2(UiStyle.Margin, -UiStyle.Margin));
+        var arrow = Icon(restart.Element, "Icon", UiSprites.Arrow(), UiStyle.Paper, Center, new Vector2(90f, 90f));
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+
+        var levelLabel = Label(safe, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Paper, Top, new Vector2(520f, 100f), new Vector2(0f, -48f));
+        var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
+
+        CoinCounterBuilder.Build(safe, TopRight, new Vector2(-UiStyle.Margin, -UiStyle.Margin - 20f));
+        var progress = BuildProgressBar(safe);
+        var deal = BuildDealButton(safe);
+        panel.uiElements = [level, progress, deal];
+        panel.restartButton = restart;
+        panel.dealButton = deal;
+        return panel;
+    }
+
+    /// <summary>The tutorial has a panel of its own, shown in play only, so it never covers the main menu.</summary>
+    public static UiPanelTutorial BuildTutorialPanel(UiRect root)
+    {
+        var panel = Panel<UiPanelTutorial>(root, "UiPanelTutorial", default, blocksBoard: false, GameStates.Gameplay);
+        var tutorial = BuildTutorial(panel.Object.GetComponent<UiRect>()!);
+        panel.uiElements = [tutorial];
+        panel.tutorial = tutorial;
+        return panel;
+    }
+
+    private static UiProgressBar BuildProgressBar(UiRect parent)
+    {
+        var track = Node(parent, "ProgressBar", Top, new Vector2(620f, 48f), new Vector2(0f, -170f));
+        var trackImage = Image(track, UiStyle.Track, UiImageShape.Pill);
+        trackImage.OutlineColor = UiStyle.Outline;
+        trackImage.OutlineWidth = 5f;
+        var fillNode = track.AddChild("Fill", static r => r.Stretch(8f, 8f, 8f, 8f));
+        var fill = Image(fillNode, UiStyle.Green, UiImageShape.Pill);
+        fill.FillMethod = UiFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        return track.Object.AddComponent<UiProgressBar>(b => b.fillImage = fill);
+    }
+
+    private static UiDealButton BuildDealButton(UiRect parent)
+    {
+        var node = Node(parent, "DealButton", Bottom, new Vector2(460f, 200f), new Vector2(0f, 70f));
+        var group = node.Object.AddComponent<UiGroup>();
+        var button = Button(node, "Button", "", UiStyle.Orange, Center, new Vector2(460f, 200f));
+        Label(button.Element, "Title", "DEAL", UiStyle.TitleSize, UiStyle.Paper, new Vector2(0.5f, 0.62f), new Vector2(400f, 110f));
+        var left = Label(button.Element, "LeftAmount", "", UiStyle.SmallSize * 1.2f, UiStyle.Paper, new Vector2(0.5f, 0.2f), new Vector2(400f, 56f));
+        return node.Object.AddComponent<UiDealButton>(d =>
+        {
+            d.canvasGroup = group;
+            d.leftAmountText = left;
+            d.button = button;
+        });
+    }
+
+    private static UiTutorialPanel BuildTutorial(UiRect panel)
+    {
+        var screen = Stretch(panel, "TutorialScreen");
+        var screenGroup = screen.Object.AddComponent<UiGroup>(static g => g.Hide());
+        Image(screen, UiStyle.Dim.WithAlpha(0.3f), UiImageShape.Rectangle, 0f, catchesPointer: true);
+        var screenButton = screen.Object.AddComponent<UiButton>(static b => b.PressedScale = 1f);
+
+        // Built at 1/1.3 of its shown size (the overlay pops up to 1.3), high on the screen so the board stays in view.
+        var visual = Node(panel, "TutorialVisual", new Vector2(0.5f, 0.74f), new Vector2(700f, 330f));
+        var card = Image(visual, UiStyle.Paper);
+        card.OutlineColor = UiStyle.Outline;
+        card.OutlineWidth = 5f;
+        card.ShadowOffset = new Vector2(0f, -12f);
+        var text = Label(visual, "Text", "", UiStyle.BodySize * 0.8f, UiStyle.Ink, new Vector2(0.5f, 0.64f), new Vector2(640f, 150f), outline: false);
+        var ok = Button(visual, "CloseButton", "OK", UiStyle.Green, new Vector2(0.5f, 0.18f), new Vector2(220f, 96f));
+
+        // Hands point down from the card: at the board, at a stack, and at the deal button.
+        var hand = UiSprites.Hand();
+        var visual0 = Hand(visual, "Visual0", hand, new Vector2(0.5f, 0f), new Vector2(0f, -30f), 180f);
+        var visual1 = Hand(visual, "Visual1", hand, new Vector2(0.2f, 0f), new Vector2(0f, -30f), 200f);
+        var visual2 = Hand(visual, "Visual2", hand, new Vector2(0.5f, 0f), new Vector2(0f, -635f), 180f);
+        visual.Object.SetActive(false);
+
+        var tutorial = screen.Object.AddComponent<UiTutorialPanel>(t =>
+        {
+            t.visual = visual.Object;
+            t.visual0 = visual0;
+            t.visual1 = visual1;
+            t.visual2 = visual2;
+            t.tutorialText = text;
+            t.screenGroup = screenGroup;
+            t.tutorialTexts = TutorialTexts.ToList();
+            t.closeButton = ok;
+        });
+        // A tap anywhere on the dimmed screen closes the overlay too.
+        screenButton.Clicked += tutorial.ClosePanel;
+        return tutorial;
+    }
+
+    /// <summary>A hand that points (up, turned by <paramref name="turnDegrees"/>) and bobs to draw the eye.</summary>
+    private static SceneObject Hand(UiRect parent, string name, Engine.Rendering.Texture sprite, Vector2 anchor, Vector2 position, float turnDegrees)
+    {
+        var holder = Node(parent, name, anchor, new Vector2(150f, 150f), position);
+        holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, turnDegrees);
+        var icon = Icon(holder, "Hand", sprite, UiStyle.Paper, Center, new Vector2(150f, 150f));
+        icon.Object.AddComponent<UiAnimation>(a =>
+        {
+            a.duration = 0.9f;
+            a.targetScale = 1.18f;
+        });
+        return holder.Object;
+    }
+}

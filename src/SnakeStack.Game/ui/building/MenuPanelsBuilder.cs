@@ -1,0 +1,62 @@
+using System.Numerics;
+using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Core;
+using static SnakeStack.Game.Ui.UiWidgets;
+
+namespace SnakeStack.Game.Ui;
+
+/// <summary>The full-screen panels around a level: the start screen and the two end-of-level cards.</summary>
+internal static class MenuPanelsBuilder
+{
+    public static UiPanelMainMenu BuildMainMenu(UiRect root)
+    {
+        var panel = Panel<UiPanelMainMenu>(root, "UiPanelMainMenu", UiStyle.Dim.WithAlpha(0.15f), blocksBoard: true, GameStates.MainMenu);
+        var node = panel.Object.GetComponent<UiRect>()!;
+        Label(node, "Title", "SNAKE STACK", UiStyle.TitleSize * 1.25f, UiStyle.Paper, new Vector2(0.5f, 0.8f), new Vector2(960f, 170f));
+        var levelLabel = Label(node, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Gold, new Vector2(0.5f, 0.72f), new Vector2(600f, 100f));
+        var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
+        var start = Button(node, "StartButton", "PLAY", UiStyle.Green, new Vector2(0.5f, 0.3f), new Vector2(540f, 190f));
+        start.Object.AddComponent<UiAnimation>(a =>
+        {
+            a.duration = 1.2f;
+            a.targetScale = 1.06f;
+        });
+        Label(node, "TapToPlay", "Tap to play", UiStyle.BodySize, UiStyle.Paper, new Vector2(0.5f, 0.22f), new Vector2(600f, 80f));
+        panel.startButton = start;
+        panel.uiElements = [level];
+        return panel;
+    }
+
+    public static UiPanelLevelComplete BuildLevelComplete(UiRect root)
+    {
+        var panel = Panel<UiPanelLevelComplete>(root, "UiPanelLevelComplete", UiStyle.Dim, blocksBoard: true, GameStates.LevelCompleted);
+        var card = Card(panel.Object.GetComponent<UiRect>()!, new Vector2(860f, 820f));
+        Label(card, "Title", "LEVEL COMPLETE!", UiStyle.HeadingSize, UiStyle.Green, new Vector2(0.5f, 0.86f), new Vector2(780f, 110f));
+        var star = UiSprites.Star();
+        for (var i = 0; i < 3; i++)
+        {
+            var lift = i == 1 ? 30f : 0f;
+            var size = i == 1 ? 200f : 160f;
+            Icon(card, "Star" + i, star, UiStyle.Gold, new Vector2(0.25f + 0.25f * i, 0.6f), new Vector2(size, size), new Vector2(0f, lift));
+        }
+        var levelLabel = Label(card, "LevelText", "Level 1", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.38f), new Vector2(600f, 80f), outline: false);
+        var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
+        panel.continueButton = Button(card, "NextButton", "NEXT", UiStyle.Green, new Vector2(0.5f, 0.14f), new Vector2(480f, 160f));
+        panel.uiElements = [level];
+        return panel;
+    }
+
+    public static UiPanelGameOver BuildGameOver(UiRect root)
+    {
+        var panel = Panel<UiPanelGameOver>(root, "UiPanelGameOver", UiStyle.Dim, blocksBoard: true, GameStates.GameOver);
+        var card = Card(panel.Object.GetComponent<UiRect>()!, new Vector2(860f, 760f));
+        Label(card, "Title", "OUT OF SPACE!", UiStyle.HeadingSize, UiStyle.Red, new Vector2(0.5f, 0.84f), new Vector2(780f, 110f));
+        Label(card, "Reason", "Every column is full", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.62f), new Vector2(700f, 80f), outline: false);
+        var levelLabel = Label(card, "LevelText", "Level 1", UiStyle.BodySize, UiStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.46f), new Vector2(600f, 70f), outline: false);
+        var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
+        panel.continueButton = Button(card, "RetryButton", "RETRY", UiStyle.Orange, new Vector2(0.5f, 0.16f), new Vector2(480f, 160f));
+        panel.uiElements = [level];
+        return panel;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Core;
+using static SnakeStack.Game.Ui.UiWidgets;
+
+namespace SnakeStack.Game.Ui;
+
+/// <summary>
+/// Builds the permanent user interface: one portrait canvas with the in-game HUD, the main-menu,
+/// level-complete and game-over panels, the praise banner and, above everything, the loading cover.
+/// </summary>
+public static class UiSceneBuilder
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    public static UIManager Build(Scene scene)
+    {
+        var canvasObject = scene.CreateObject("UI");
+        var canvas = canvasObject.AddComponent<UiCanvas>(c =>
+        {
+            c.ReferenceWidth = ReferenceWidth;
+            c.ReferenceHeight = ReferenceHeight;
+        });
+        canvasObject.AddComponent<UiCanvasFitter>();
+        var root = canvas.Element;
+        var botLeft = Node(root, "BotLeftPoint", Vector2.Zero, Vector2.Zero);
+        var topRight = Node(root, "TopRightPoint", Vector2.One, Vector2.Zero);
+
+        HudBuilder.Build(root);
+        HudBuilder.BuildTutorialPanel(root);
+        MenuPanelsBuilder.BuildMainMenu(root);
+        MenuPanelsBuilder.BuildLevelComplete(root);
+        MenuPanelsBuilder.BuildGameOver(root);
+        FeedbackBuilder.BuildPerfectText(root);
+        var cover = BuildCover(root);
+
+        return canvasObject.AddComponent<UIManager>(m =>
+        {
+            m.botLeftPoint = botLeft;
+            m.topRightPoint = topRight;
+            m.loadingBlackout = cover;
+        });
+    }
+
+    private static UiLoadingBlackout BuildCover(UiRect root)
+    {
+        var node = Stretch(root, "LoadingBlackout");
+        node.Object.AddComponent<UiGroup>();
+        node.Object.AddComponent<UiImage>(static i => i.Color = UiStyle.CoverTop);
+        Label(node, "Title", "SNAKE STACK", UiStyle.TitleSize * 1.2f, UiStyle.Paper, new Vector2(0.5f, 0.55f), new Vector2(900f, 160f));
+        var loading = Label(node, "Loading", "Loading...", UiStyle.BodySize, UiStyle.Paper, new Vector2(0.5f, 0.45f), new Vector2(600f, 80f), outline: false);
+        loading.Object.AddComponent<UiAnimation>(a => a.targetScale = 1.08f);
+        var version = Label(node, "Version", "", UiStyle.SmallSize, UiStyle.Paper.WithAlpha(0.8f), Bottom, new Vector2(600f, 60f), new Vector2(0f, UiStyle.Margin), outline: false);
+        var dev = Label(node, "DevMode", "DEV", UiStyle.SmallSize, UiStyle.Gold, TopRight, new Vector2(140f, 60f), new Vector2(-UiStyle.Margin, -UiStyle.Margin));
+        return node.Object.AddComponent<UiLoadingBlackout>(b =>
+        {
+            b.versionTmp = version;
+            b.devModeTmp = dev.Object;
+            b.versionText = VersionText();
+            b.devMode = LoadingManager.Instance?.developerMode ?? false;
+        });
+    }
+
+    private static string VersionText()
+    {
+        var version = typeof(UiSceneBuilder).Assembly.GetName().Version;
+        return version is null ? "" : $"v{version.Major}.{version.Minor}.{version.Build}";
+    }
+}

@@ -1,0 +1,29 @@
+using SnakeStack.Engine.Rendering;
+
+namespace SnakeStack.Game.Ui;
+
+/// <summary>The look of the UI: one bright palette and a few sizes, so every panel matches.</summary>
+public static class UiStyle
+{
+    public static readonly Color Ink = Color.FromHex("#2B2D42");
+    public static readonly Color Paper = Color.FromHex("#FFFFFF");
+    public static readonly Color Dim = new(0.08f, 0.09f, 0.16f, 0.55f);
+    public static readonly Color Green = Color.FromHex("#3DDC84");
+    public static readonly Color Orange = Color.FromHex("#FF9F1C");
+    public static readonly Color Red = Color.FromHex("#FF5A5F");
+    public static readonly Color Blue = Color.FromHex("#3A86FF");
+    public static readonly Color Gold = Color.FromHex("#FFC93C");
+    public static readonly Color Track = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color CoverTop = Color.FromHex("#5B8CFF");
+    public static readonly Color Outline = new(0.1f, 0.1f, 0.2f, 0.85f);
+
+    public const float CardRadius = 48f;
+    public const float ButtonRadius = 40f;
+    public const float TitleSize = 96f;
+    public const float HeadingSize = 72f;
+    public const float BodySize = 48f;
+    public const float SmallSize = 34f;
+
+    /// <summary>Space kept free along the canvas edges.</summary>
+    public const float Margin = 40f;
+}

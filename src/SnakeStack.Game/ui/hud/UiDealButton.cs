@@ -1,0 +1,71 @@
+using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Framework;
+
+namespace SnakeStack.Game.Ui;
+
+/// <summary>
+/// Drops reserve snakes onto the board and shows how many are left. Hidden from each opening of its panel
+/// until the board reports that it is ready, and for the rest of the level once the reserve is empty.
+/// </summary>
+public sealed class UiDealButton : UiElement
+{
+    public const float FadeTime = 0.3f;
+
+    public UiGroup? canvasGroup;
+    public UiText? leftAmountText;
+    public UiButton? button;
+
+    private Action<int>? boardReady;
+
+    /// <summary>Shown and taking presses now.</summary>
+    public bool IsPressable => button is { IsInteractable: true } && canvasGroup is { Alpha: >= 1f, Interactable: true };
+
+    public override void Appear(bool isInstant, float duration)
+    {
+        canvasGroup?.TNDeactivate(true, 0f);
+        BoardManager.OnBoardInit -= boardReady;
+        BoardManager.OnBoardInit += boardReady;
+    }
+
+    /// <summary>Closing the panel detaches from the board, so a board of a later level is heard only after the next opening.</summary>
+    public override void Disappear(bool isInstant, float duration) => BoardManager.OnBoardInit -= boardReady;
+
+    public void DealButtonClicked()
+    {
+        var board = BoardManager.Instance;
+        if (board is null) return;
+        ShowLeft(board.Deal());
+    }
+
+    protected override void Awake()
+    {
+        boardReady = OnBoardReady;
+        if (button is not null) button.Clicked += DealButtonClicked;
+    }
+
+    protected override void OnDestroy() => BoardManager.OnBoardInit -= boardReady;
+
+    private void OnBoardReady(int leftAmount)
+    {
+        BoardManager.OnBoardInit -= boardReady;
+        if (leftAmount == 0)
+        {
+            canvasGroup?.TNDeactivate(false, FadeTime);
+            return;
+        }
+        canvasGroup?.TNActivate(false, FadeTime);
+        SetText(leftAmount);
+    }
+
+    private void ShowLeft(int leftAmount)
+    {
+        if (leftAmount != 0) SetText(leftAmount);
+        else canvasGroup?.TNDeactivate(false, FadeTime);
+    }
+
+    private void SetText(int leftAmount)
+    {
+        if (leftAmountText is not null) leftAmountText.Text = leftAmount + " Left";
+    }
+}

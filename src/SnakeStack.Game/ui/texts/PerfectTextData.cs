@@ -1,0 +1,8 @@
+namespace SnakeStack.Game.Ui;
+
+/// <summary>The banner's words: a pool to draw from at random, and a ladder that climbs with every call.</summary>
+public sealed class PerfectTextData
+{
+    public List<string> randomPool = new();
+    public List<string> incrementalPool = new();
+}

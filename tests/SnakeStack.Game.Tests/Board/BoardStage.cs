@@ -1,0 +1,143 @@
+using SnakeStack.Engine;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Placement;
+using SnakeStack.Game.Snakes;
+
+namespace SnakeStack.Game.Tests.Board;
+
+/// <summary>
+/// The real board in a scene of its own on a headless host with a fixed clock, played through the pointer.
+/// Every tap checks the column invariant once the board is still again.
+/// </summary>
+internal sealed class BoardStage : IDisposable
+{
+    public const string SceneName = "BoardStage";
+
+    private BoardStage(EngineHost host) => Host = host;
+
+    public EngineHost Host { get; }
+    public BoardManager Board => BoardManager.Instance ?? throw new InvalidOperationException("No board.");
+    public PlacerManager Placers => PlacerManager.Instance ?? throw new InvalidOperationException("No placers.");
+
+    /// <summary>A generated or hand-made level laid out by the board itself.</summary>
+    public static BoardStage Start(Map map, int seed = 1) => Start(map, seed, board => board.Init(map));
+
+    /// <summary>
+    /// An exact first board: each column lists (type, integer form) from back to front; only the front snake is active
+    /// unless <paramref name="allActive"/>.
+    /// </summary>
+    public static BoardStage Start(Map map, (SnakeType Type, int Form)[][] colons, List<Map.SnakeData>? reserve = null, bool allActive = false, int seed = 1)
+    {
+        var layout = new List<List<BoardManager.StartSnake>>();
+        foreach (var colon in colons)
+        {
+            var list = new List<BoardManager.StartSnake>();
+            for (var i = 0; i < colon.Length; i++) list.Add(new BoardManager.StartSnake(Data(colon[i].Type, colon[i].Form), allActive || i == colon.Length - 1));
+            layout.Add(list);
+        }
+        while (layout.Count < BoardManager.ColonCount) layout.Add(new List<BoardManager.StartSnake>());
+        return Start(map, seed, board => board.Init(map, reserve ?? new List<Map.SnakeData>(), layout));
+    }
+
+    public static Map.SnakeData Data(SnakeType type, int form) => new(type, form.ToDuo());
+
+    public static Map Level(params Map.SnakeData[] targets) => new() { Targets = targets, FirstSpawnCount = 0, isPredefinedLevel = true };
+
+    private static BoardStage Start(Map map, int seed, Action<BoardManager> init)
+    {
+        var host = TestHosts.Create(seed);
+        host.Scenes.AddToBuild(SceneName, scene =>
+        {
+            scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
+            var template = SnakeTemplateBuilder.Build(host);
+            BoardSceneBuilder.Build(scene, template.GetComponent<SnakeController>()!);
+        });
+        host.Scenes.LoadScene(SceneName);
+        host.RunFrames(1);
+        ColorManager.Init();
+        TargetPlacerManager.Instance!.Init(map.Targets);
+        var stage = new BoardStage(host);
+        init(stage.Board);
+        Assert.True(host.RunUntil(() => stage.Board.CanTouch, 60 * 20), "The board never became ready.");
+        stage.AssertColumnInvariant();
+        return stage;
+    }
+
+    public BoardColon Colon(int index) => Board.BoardColons[index];
+
+    public SnakeController Snake(int colon, int row) => Colon(colon).SnakeControllers[row];
+
+    /// <summary>Presses the pointer on the object, as a person taps: down for a frame, then up.</summary>
+    public void Tap(Engine.Scenes.SceneObject target)
+    {
+        var camera = CameraManager.MainCamera!;
+        Assert.True(PointerTargeting.TryScreenPoint(camera, target, out var screen), $"'{target.Name}' cannot be tapped from the camera.");
+        TapAt(screen);
+    }
+
+    public void TapAt(System.Numerics.Vector2 screen)
+    {
+        Host.Input.SetPointer(screen, true);
+        Host.RunFrames(1);
+        Host.Input.SetPointer(screen, false);
+        Host.RunFrames(1);
+    }
+
+    public void TapSnake(int colon, int row) => Tap(Snake(colon, row).Object);
+
+    /// <summary>Taps the open placer of a column and plays the move out, then checks the columns.</summary>
+    public void TapPlacer(int colon)
+    {
+        Tap(Placers.Placers[colon].Object);
+        // The placer plays its press first; the move starts when the board locks.
+        Assert.True(Host.RunUntil(() => !Board.CanTouch, 60), "The move never started.");
+        Settle();
+    }
+
+    /// <summary>Runs until the board takes touches again or the level has ended, and nothing is moving.</summary>
+    public void Settle()
+    {
+        Host.RunFrames(2);
+        Assert.True(Host.RunUntil(() => (Board.CanTouch || Board.IsLevelEnded) && !Board.IsDealing && !AnyMoving(), 60 * 30), "The board never settled.");
+        AssertColumnInvariant();
+    }
+
+    public void Move(int fromColon, int fromRow, int toColon)
+    {
+        TapSnake(fromColon, fromRow);
+        Assert.True(Placers.Placers[toColon].IsOpen, $"No open placer on column {toColon}.");
+        TapPlacer(toColon);
+    }
+
+    /// <summary>Every snake's id is (column, row) and every column's free cell is where its snakes' steps end.</summary>
+    public void AssertColumnInvariant()
+    {
+        foreach (var colon in Board.BoardColons)
+        {
+            var z = 0f;
+            var list = colon.SnakeControllers;
+            for (var i = 0; i < list.Count; i++)
+            {
+                Assert.Equal((colon.Index, i), list[i].Id);
+                z += i == list.Count - 1 || list[i].IsActive ? BoardManager.CellHeight : BoardManager.CellDeactiveHeight;
+            }
+            Assert.Equal(z, colon.LastPosZ, 3);
+        }
+    }
+
+    public bool AnyMoving()
+    {
+        foreach (var s in Board.Snakes)
+        {
+            if (s.IsMoving) return true;
+        }
+        foreach (var s in Board.FinalSnakes)
+        {
+            if (s.IsMoving) return true;
+        }
+        return false;
+    }
+
+    public void Dispose() => Host.Dispose();
+}

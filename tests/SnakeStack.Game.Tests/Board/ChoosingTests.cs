@@ -1,0 +1,80 @@
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
+using static SnakeStack.Game.Core.SnakeType;
+
+namespace SnakeStack.Game.Tests.Board;
+
+public sealed class ChoosingTests
+{
+    private static readonly Map FarGoal = BoardStage.Level(BoardStage.Data(TypeD, 12));
+
+    [Theory]
+    [InlineData(0, 3)] // 16 takes 8 and 4 with it
+    [InlineData(1, 2)]
+    [InlineData(2, 1)] // the front snake goes alone
+    public void A_descending_run_of_one_colour_is_chosen_from_the_touched_snake(int row, int expectedLength)
+    {
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 4), (TypeA, 3), (TypeA, 2)]], allActive: true);
+        stage.TapSnake(0, row);
+        Assert.Equal(expectedLength, stage.Board.ChoosedSnakes.Count);
+        Assert.Same(stage.Snake(0, row), stage.Board.ChoosedSnakes[0]);
+        Assert.True(stage.Host.Render.Highlighted.Count > 0);
+    }
+
+    [Theory]
+    [InlineData(TypeA, 2)] // 16, 4: not one step below
+    [InlineData(TypeB, 3)] // 16 then an 8 of another colour
+    public void A_broken_run_cannot_be_chosen_and_closes_the_choice(SnakeType frontType, int frontForm)
+    {
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 4), (frontType, frontForm)], [(TypeA, 1)]], allActive: true);
+        stage.TapSnake(1, 0);
+        Assert.True(stage.Placers.Placers[2].IsOpen);
+        stage.TapSnake(0, 0);
+        Assert.Equal(BoardManager.StackType.None, BoardManager.GetStackType(stage.Snake(0, 0), stage.Colon(0)));
+        Assert.Empty(stage.Host.Render.Highlighted);
+        Assert.All(stage.Placers.Placers, p => Assert.False(p.IsOpen));
+    }
+
+    [Fact]
+    public void Placers_open_on_empty_columns_and_on_columns_of_the_run_colour_that_are_not_full()
+    {
+        var full = Enumerable.Repeat((TypeA, 1), 8).ToArray();
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 2)], [(TypeB, 2)], full, [(TypeA, 5)]]);
+        stage.TapSnake(0, 0);
+        var open = stage.Placers.Placers.Select(p => p.IsOpen).ToArray();
+        Assert.Equal(new[] { false, false, false, true, true }, open);
+        var points = new List<Placement.PlacerPoint>();
+        stage.Board.BuildPlacerPoints(stage.Snake(0, 0), points);
+        Assert.Contains(points, p => p.Index == 2 && p.IsMax);
+        Assert.Contains(points, p => p.Index == 4 && !p.IsMax && p.Position.Z == 0f);
+    }
+
+    [Fact]
+    public void Pressing_the_floor_drops_the_choice_and_pressing_nothing_keeps_it()
+    {
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 2)]]);
+        stage.TapSnake(0, 0);
+        stage.TapAt(new System.Numerics.Vector2(5f, 955f)); // sky
+        Assert.True(stage.Placers.Placers[1].IsOpen);
+        var floor = stage.Host.Scenes.GetSceneByName(BoardStage.SceneName)!.RootObjects.First(o => o.Name == "BoardFloor");
+        stage.Tap(floor);
+        Assert.False(stage.Placers.Placers[1].IsOpen);
+        Assert.Empty(stage.Host.Render.Highlighted);
+    }
+
+    [Fact]
+    public void Presses_are_ignored_while_the_board_is_locked()
+    {
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
+        stage.TapSnake(0, 0);
+        stage.Tap(stage.Placers.Placers[2].Object);
+        stage.Host.RunFrames(20);
+        Assert.False(stage.Board.CanTouch);
+        var before = stage.Board.ChoosedSnakes[0];
+        stage.TapSnake(1, 0);
+        Assert.Same(before, stage.Board.ChoosedSnakes[0]);
+        Assert.Equal(stage.Board.SpawnSnakeDatas.Count, stage.Board.Deal());
+        stage.Settle();
+        Assert.Single(stage.Colon(2).SnakeControllers);
+    }
+}

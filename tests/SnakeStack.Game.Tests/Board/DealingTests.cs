@@ -1,0 +1,57 @@
+using SnakeStack.Game.Core;
+using static SnakeStack.Game.Core.SnakeType;
+
+namespace SnakeStack.Game.Tests.Board;
+
+public sealed class DealingTests
+{
+    private static readonly Map FarGoal = BoardStage.Level(BoardStage.Data(TypeD, 12));
+
+    private static List<Map.SnakeData> Reserve(int count) => Enumerable.Range(0, count).Select(i => BoardStage.Data(i % 2 == 0 ? TypeB : TypeC, 3)).ToList();
+
+    [Theory]
+    [InlineData(3, -1, new[] { 1, 1, 1, 0, 0 }, 0)]
+    [InlineData(10, 1, new[] { 1, 8, 1, 1, 1 }, 6)]
+    public void A_deal_drops_one_snake_on_every_column_with_room_left_to_right(int reserve, int fullColon, int[] counts, int left)
+    {
+        var colons = Enumerable.Range(0, 5).Select(i => i == fullColon ? Enumerable.Repeat((TypeA, 1), 8).Select((s, k) => (k % 2 == 0 ? TypeA : TypeD, 1)).ToArray() : Array.Empty<(SnakeType, int)>()).ToArray();
+        using var stage = BoardStage.Start(FarGoal, colons, Reserve(reserve));
+        Assert.Equal(left, stage.Board.Deal());
+        stage.Settle();
+        Assert.Equal(counts, stage.Board.BoardColons.Select(c => c.SnakeControllers.Count));
+        Assert.True(stage.Board.CanTouch);
+        Assert.False(stage.Board.IsDealing);
+    }
+
+    [Fact]
+    public void A_second_deal_before_the_first_has_ended_creates_nothing()
+    {
+        using var stage = BoardStage.Start(FarGoal, [], Reserve(10));
+        Assert.Equal(5, stage.Board.Deal());
+        Assert.Equal(5, stage.Board.Deal());
+        stage.Settle();
+        Assert.Equal(5, stage.Board.Snakes.Count);
+    }
+
+    [Fact]
+    public void A_dealt_two_in_front_of_an_active_two_merges_before_the_touch_comes_back()
+    {
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 1)], Enumerable.Repeat((TypeB, 1), 8).ToArray(), Enumerable.Repeat((TypeB, 1), 8).ToArray(), Enumerable.Repeat((TypeB, 1), 8).ToArray(), Enumerable.Repeat((TypeB, 1), 8).ToArray()], [BoardStage.Data(TypeA, 1)]);
+        stage.Board.Deal();
+        stage.Host.RunUntil(() => stage.Board.CanTouch);
+        Assert.Equal(new[] { 2 }, stage.Colon(0).SnakeControllers.Select(s => s.Duo.ToInt()));
+        stage.AssertColumnInvariant();
+    }
+
+    [Fact]
+    public void A_deal_closes_the_chosen_run()
+    {
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 1)]], Reserve(2));
+        stage.TapSnake(0, 0);
+        Assert.NotEmpty(stage.Host.Render.Highlighted);
+        stage.Board.Deal();
+        Assert.Empty(stage.Host.Render.Highlighted);
+        Assert.All(stage.Placers.Placers, p => Assert.False(p.IsOpen));
+        stage.Settle();
+    }
+}

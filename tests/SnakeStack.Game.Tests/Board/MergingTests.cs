@@ -1,0 +1,91 @@
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
+using static SnakeStack.Game.Core.SnakeType;
+
+namespace SnakeStack.Game.Tests.Board;
+
+public sealed class MergingTests
+{
+    private static readonly Map FarGoal = BoardStage.Level(BoardStage.Data(TypeD, 12));
+
+    public static TheoryData<int[], bool, int[], int[], int> Chains => new()
+    {
+        // target column (back to front), all active?, run forms, final target column, eaten
+        { [3, 2, 1], true, [1], [4], 3 },
+        { [3, 2], true, [1], [3, 2, 1], 0 },
+        { [2, 1], false, [1], [2, 2], 1 }, // the inactive 4 ends the chain
+        { [3], true, [3, 2], [4, 2], 1 }, // the run's 8 eats, its 4 slides back
+        { [], true, [1], [1], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void An_arriving_snake_eats_equal_snakes_down_the_column(int[] target, bool allActive, int[] run, int[] expected, int eaten)
+    {
+        using var coins = new CoinCounter();
+        var runColon = run.Select(f => (TypeA, f)).Prepend((TypeC, 1)).ToArray();
+        using var stage = BoardStage.Start(FarGoal, [runColon, target.Select(f => (TypeA, f)).ToArray()], allActive: allActive || run.Length > 1);
+        var before = stage.Board.Snakes.Count;
+        stage.Move(0, 1, 1);
+        stage.Host.AdvanceTime(0.5f);
+        Assert.Equal(expected, stage.Colon(1).SnakeControllers.Select(s => s.Duo.ToInt()));
+        Assert.Equal(before - eaten, stage.Board.Snakes.Count);
+        Assert.True(stage.Colon(1).SnakeControllers[target.Length - eaten].IsMergingDone);
+        if (eaten > 1) Assert.InRange(coins.FlowPieces, 5 * eaten, 7 * eaten);
+        else Assert.Equal(0, coins.FlowPieces);
+        Assert.Equal(eaten == 1 ? 1 : 0, coins.DirectPayments);
+        stage.AssertColumnInvariant();
+    }
+
+    [Fact]
+    public void Eaten_snakes_are_destroyed_three_seconds_later()
+    {
+        using var stage = BoardStage.Start(FarGoal, [[(TypeC, 1), (TypeA, 1)], [(TypeA, 1)]]);
+        var eaten = stage.Snake(1, 0);
+        stage.Move(0, 1, 1);
+        Assert.False(eaten.IsDestroyed);
+        stage.Host.AdvanceTime(3.1f);
+        Assert.True(eaten.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_ratio_counts_merges_in_units_of_the_smallest_snake()
+    {
+        var map = BoardStage.Level(BoardStage.Data(TypeA, 4), BoardStage.Data(TypeA, 3));
+        var twos = Enumerable.Repeat((TypeA, 1), 2).ToArray();
+        using var stage = BoardStage.Start(map, [twos, twos, twos, twos]);
+        var calc = stage.Board.Calculator!;
+        Assert.Equal(10, calc.TotalMergeCount);
+        Assert.Equal(0, calc.StartMergeCount);
+        float? reported = null;
+        Action<float> listen = r => reported = r;
+        BoardManager.MergeCalculator.OnMergeRatio += listen;
+        try
+        {
+            stage.Move(0, 1, 1);
+            Assert.Equal(0.1f, reported!.Value, 4);
+        }
+        finally
+        {
+            BoardManager.MergeCalculator.OnMergeRatio -= listen;
+        }
+    }
+
+    [Fact]
+    public void A_first_board_that_already_holds_every_merge_reports_the_level_as_complete_instead_of_dividing_by_zero()
+    {
+        var snakes = new List<Game.Snakes.SnakeController>();
+        var calc = new BoardManager.MergeCalculator([BoardStage.Data(TypeA, 1)], snakes, snakes);
+        Assert.Equal(0, calc.TotalMergeCount - calc.StartMergeCount);
+        Assert.Equal(1f, calc.mergeRatio);
+        Assert.False(float.IsNaN(calc.mergeRatio));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 3)]
+    [InlineData(4, 7)]
+    public void A_snake_holds_two_to_its_form_less_one_halved_merges(int form, int content) =>
+        Assert.Equal(content, BoardManager.MergeCalculator.MergeContent(form));
+}

@@ -1,0 +1,51 @@
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Ui;
+using static SnakeStack.Game.Tests.Ui.UiTestGame;
+
+namespace SnakeStack.Game.Tests.Ui;
+
+public class UiDealButtonTests
+{
+    private static UiDealButton DealButton => Panel<UiPanelInGame>().dealButton!;
+
+    [Fact]
+    public void The_deal_button_appears_with_the_reserve_count_once_the_board_is_ready()
+    {
+        using var host = Start(level: 5);
+        host.RunFrames(2);
+        Assert.Equal(0f, DealButton.canvasGroup!.Alpha);
+        Assert.False(DealButton.IsPressable);
+        // However long the player stays on the menu, the button hears the board.
+        Assert.True(host.RunUntil(() => BoardManager.Instance is { CanTouch: true }, 1200));
+        host.AdvanceTime(0.4f);
+        var left = BoardManager.Instance!.SpawnSnakeDatas.Count;
+        Assert.True(left > 0);
+        Assert.Equal(1f, DealButton.canvasGroup.Alpha);
+        Assert.Equal(left + " Left", DealButton.leftAmountText!.Text);
+    }
+
+    [Fact]
+    public void Pressing_the_deal_button_deals_and_shows_the_new_count_until_the_reserve_is_empty()
+    {
+        using var host = Start(level: 5);
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        Assert.True(host.RunUntil(() => DealButton.IsPressable, 1200));
+        var board = BoardManager.Instance!;
+        while (board.SpawnSnakeDatas.Count > 0 && !board.IsLevelEnded)
+        {
+            var before = board.SpawnSnakeDatas.Count;
+            Assert.True(host.RunUntil(() => board.CanTouch || board.IsLevelEnded, 1200));
+            if (board.IsLevelEnded) break;
+            Tap(host, DealButton.button!);
+            Assert.True(board.SpawnSnakeDatas.Count < before);
+            if (board.SpawnSnakeDatas.Count > 0) Assert.Equal(board.SpawnSnakeDatas.Count + " Left", DealButton.leftAmountText!.Text);
+        }
+        if (board.SpawnSnakeDatas.Count > 0) return;
+        host.AdvanceTime(0.4f);
+        Assert.Equal(0f, DealButton.canvasGroup!.Alpha);
+        Assert.False(DealButton.IsPressable);
+        Assert.EndsWith(" Left", DealButton.leftAmountText!.Text);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Ui;
+using static SnakeStack.Game.Tests.Ui.UiTestGame;
+
+namespace SnakeStack.Game.Tests.Ui;
+
+public class UiHudTests
+{
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1.7f, 1f)]
+    [InlineData(-0.2f, 0f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(float.NaN, 1f)]
+    public void The_progress_bar_follows_the_merge_ratio_clamped(float ratio, float shown)
+    {
+        using var host = Start();
+        ToMainMenu(host);
+        var bar = Panel<UiPanelInGame>().GetComponentInChildren<UiProgressBar>()!;
+        Assert.Equal(0f, bar.fillImage!.FillAmount);
+        UiProgressBar.UpdateBar!(ratio);
+        Assert.Equal(shown, bar.fillImage.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(0, true, "Level 1")]
+    [InlineData(2, true, "Level 3")]
+    [InlineData(0, false, "1")]
+    public void The_level_label_shows_the_one_based_level(int index, bool addLevelText, string expected) =>
+        Assert.Equal(expected, UiLevelUpdater.LevelLabel(index, addLevelText));
+
+    [Fact]
+    public void The_hud_level_label_reads_the_saved_level()
+    {
+        using var host = Start(level: 6);
+        ToMainMenu(host);
+        var label = Panel<UiPanelInGame>().GetComponentInChildren<UiLevelUpdater>()!;
+        Assert.Equal("Level 7", label.levelText!.Text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_tutorial_shows_its_own_visual_and_text_on_the_first_three_levels(int level)
+    {
+        using var host = Start(level);
+        ToMainMenu(host);
+        var tutorial = Panel<UiPanelTutorial>().tutorial!;
+        // Never over the main menu: it comes up when play starts.
+        Assert.False(tutorial.IsShowing);
+        GameManager.GameStarted();
+        host.AdvanceTime(1.1f);
+        Assert.True(tutorial.IsShowing);
+        Assert.Equal(UiTutorialPanel.ShownScale, tutorial.visual!.Transform.LocalScale.X, 3);
+        Assert.Equal([level == 0, level == 1, level == 2], new[] { tutorial.visual0!.ActiveSelf, tutorial.visual1!.ActiveSelf, tutorial.visual2!.ActiveSelf });
+        Assert.Equal(tutorial.tutorialTexts[level], tutorial.tutorialText!.Text);
+        Assert.Equal(1f, tutorial.screenGroup!.Alpha);
+
+        Assert.True(UIManager.TryGetPrimaryButtonRect(out var close));
+        Tap(host, close.Center);
+        host.AdvanceTime(0.3f);
+        Assert.False(tutorial.IsShowing);
+        Assert.False(tutorial.visual.ActiveSelf);
+        Assert.Equal((0f, false), (tutorial.screenGroup.Alpha, tutorial.screenGroup.BlocksInput));
+    }
+
+    [Fact]
+    public void From_the_fourth_level_on_there_is_no_tutorial_and_no_screen_layer()
+    {
+        using var host = Start(level: 3);
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        host.AdvanceTime(0.6f);
+        var tutorial = Panel<UiPanelTutorial>().tutorial!;
+        Assert.False(tutorial.IsShowing);
+        Assert.False(tutorial.visual!.ActiveSelf);
+        Assert.Equal((0f, false), (tutorial.screenGroup!.Alpha, tutorial.screenGroup.BlocksInput));
+    }
+
+    [Fact]
+    public void Canvas_and_screen_conversions_stay_on_the_canvas()
+    {
+        using var host = Start();
+        ToMainMenu(host);
+        var manager = UIManager.Instance!;
+        var top = manager.topRightPos;
+        Assert.Equal(new Vector2(540f, 960f), UIManager.CanvasToScreen(top));
+        Assert.Equal(new Vector2(270f, 480f), UIManager.CanvasToScreen(top * 0.5f));
+        Assert.Equal(Vector2.Zero, UIManager.CanvasToScreen(-top));
+        var camera = host.Render.MainCamera ?? host.CreateObject("Camera").AddComponent<SnakeStack.Engine.Rendering.Camera>();
+        var farRight = camera.Transform.Position + camera.Transform.Forward * 10f + camera.Transform.Right * 1000f;
+        Assert.Equal(top.X, UIManager.WorldToCanvas(farRight).X, 2);
+    }
+
+    [Fact]
+    public void Canvas_to_screen_gives_zero_on_an_axis_whose_corners_coincide()
+    {
+        using var host = Start();
+        ToMainMenu(host);
+        var manager = UIManager.Instance!;
+        manager.topRightPoint!.AnchorMax = manager.topRightPoint.AnchorMin = new Vector2(0f, 1f);
+        Assert.Equal(0f, UIManager.CanvasToScreen(new Vector2(300f, 300f)).X);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using SnakeStack.Engine;
+using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Ui;
+
+namespace SnakeStack.Game.Tests.Ui;
+
+/// <summary>The whole game on a headless host, with helpers to find panels and press buttons through the pointer.</summary>
+internal static class UiTestGame
+{
+    public static EngineHost Start(int level = 0)
+    {
+        var host = TestHosts.Create();
+        host.Input.SetScreen(540, 960);
+        GameBootstrap.Start(host, new GameLaunchOptions { Level = level, SkipLogo = true });
+        return host;
+    }
+
+    public static T Panel<T>() where T : UiPanelBase => UIManager.Instance!.AllPanels.OfType<T>().Single();
+
+    public static UiLoadingBlackout Cover => UIManager.Instance!.loadingBlackout!;
+
+    /// <summary>Runs until the main menu is up and the cover has gone.</summary>
+    public static void ToMainMenu(EngineHost host)
+    {
+        Assert.True(host.RunUntil(() => GameManager.CurrentState == GameStates.MainMenu && !Cover.IsCovering, 600));
+        Assert.True(host.RunUntil(() => Panel<UiPanelMainMenu>().cg.Alpha >= 1f, 120));
+    }
+
+    /// <summary>Presses and releases the pointer at a screen point, one frame each.</summary>
+    public static void Tap(EngineHost host, Vector2 screen)
+    {
+        host.Input.SetPointer(screen, true);
+        host.RunFrames(1);
+        host.Input.SetPointer(screen, false);
+        host.RunFrames(1);
+    }
+
+    public static void Tap(EngineHost host, UiButton button) => Tap(host, UIManager.ScreenRectOf(button.Element).Center);
+}
