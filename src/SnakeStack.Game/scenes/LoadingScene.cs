@@ -4,16 +4,17 @@ using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Visuals;
 using Tovik.Analytics;
 
 namespace SnakeStack.Game.Scenes;
 
-/// <summary>The first scene, loaded for the whole run: the loading manager, the object pool, audio, haptics and analytics.</summary>
+/// <summary>The first scene, loaded for the whole run: the loading manager, the object pool, audio, haptics and analytics, and the themed surroundings.</summary>
 public static class LoadingScene
 {
     public const string Name = "LoadingScene";
 
-    public static void Build(Scene scene, GameLaunchOptions options)
+    public static void Build(Scene scene, GameLaunchOptions options, (List<ThemeManager.Theme> Themes, int LevelsPerTheme) themes)
     {
         // The pool comes first: the loading manager loads the other scenes as it wakes, and their objects may ask for it.
         scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler =>
@@ -25,6 +26,8 @@ public static class LoadingScene
             ]);
         AudioSetup.Build(scene);
         scene.CreateObject(nameof(TovikAnalytics)).AddComponent<TovikAnalytics>();
+        // The theme outlives the game scene, so a new level can fade from the look of the last one.
+        ThemeEnvironment.Build(scene, themes.Themes, themes.LevelsPerTheme);
         scene.CreateObject("LoadingManager").AddComponent<LoadingManager>(manager =>
         {
             manager.permanentScenes = [UiScene.Name];
