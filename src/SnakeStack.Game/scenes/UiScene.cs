@@ -1,4 +1,5 @@
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
 
 namespace SnakeStack.Game.Scenes;
@@ -8,5 +9,9 @@ public static class UiScene
 {
     public const string Name = "UiScene";
 
-    public static void Build(Scene scene) => UiSceneBuilder.Build(scene);
+    public static void Build(Scene scene)
+    {
+        UiSceneBuilder.Build(scene);
+        TouchMarkersBuilder.Build(scene);
+    }
 }
