@@ -1,14 +1,16 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.DevTools;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Ui;
 using Tovik.Analytics;
 
 namespace SnakeStack.Game.Scenes;
 
-/// <summary>The first scene, loaded for the whole run: the loading manager, the object pool, audio, haptics and analytics.</summary>
+/// <summary>The first scene, loaded for the whole run: the loading manager, the object pool, audio, haptics, analytics, settings and the time scale.</summary>
 public static class LoadingScene
 {
     public const string Name = "LoadingScene";
@@ -24,12 +26,15 @@ public static class LoadingScene
                 TovikFloatingText.CreateTemplate(scene.Manager.Host),
             ]);
         AudioSetup.Build(scene);
+        var settings = scene.CreateObject(nameof(SettingsManager)).AddComponent<SettingsManager>(s => s.devModeThisRun = options.DeveloperMode);
+        scene.CreateObject(nameof(TimeManager)).AddComponent<TimeManager>();
         scene.CreateObject(nameof(TovikAnalytics)).AddComponent<TovikAnalytics>();
         scene.CreateObject("LoadingManager").AddComponent<LoadingManager>(manager =>
         {
             manager.permanentScenes = [UiScene.Name];
             manager.initialScene = GameScene.Name;
-            manager.developerMode = options.DeveloperMode;
+            manager.developerMode = settings.IsDevMode;
+            manager.openDeveloperConsole = static host => DeveloperConsole.Open(host);
         });
     }
 }
