@@ -17,7 +17,7 @@ public sealed class GameWindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "game.png");
 
-        var (exit, output) = DisplayServer.RunDesktop(["--fixed-step", "--frames", "120", "--seed", "3", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], TimeSpan.FromSeconds(90));
+        var (exit, output) = DisplayServer.RunDesktop(["--fixed-step", "--frames", "120", "--seed", "3", "--skip-logo", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], TimeSpan.FromSeconds(90));
 
         Assert.True(exit == 0, $"The game exited with {exit}:\n{output}");
         var image = PngImage.Load(shot);

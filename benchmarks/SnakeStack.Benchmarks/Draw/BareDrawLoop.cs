@@ -41,6 +41,8 @@ internal sealed unsafe class BareDrawLoop : IDrawLoop
 
     public string Name => "bare raylib";
 
+    public long LastUpdateTicks { get; private set; }
+
     public long Frame(float time)
     {
         scene.Reshape(time);
@@ -55,6 +57,7 @@ internal sealed unsafe class BareDrawLoop : IDrawLoop
                 Raylib.UpdateMeshBuffer(meshes[i], 2, n, mesh.VertexCount * 12, 0);
             }
         }
+        LastUpdateTicks = Stopwatch.GetTimestamp() - start;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(46, 51, 71, 255));
         Raylib.BeginMode3D(camera);

@@ -1,43 +1,67 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using SnakeStack.Benchmarks.Snakes;
 
 namespace SnakeStack.Benchmarks.Draw;
 
 /// <summary>
-/// The drawing path measured in a real window (run it under a display, e.g. xvfb-run): the engine's
-/// renderer and a bare Raylib loop take turns on the same scene in the same process.
+/// The drawing path measured in a real window (run it under a display, e.g. xvfb-run): for each
+/// case the engine's renderer and a bare Raylib loop take turns on the same scene in the same process.
+/// Cases: reshaped tubes with labels and a UI panel, then forty real snakes crawling.
 /// </summary>
 internal static class DrawBenchmark
 {
+    private const int Rounds = 4;
+    private static readonly CultureInfo C = CultureInfo.InvariantCulture;
+
     public static int Run(string[] args)
     {
-        var framesPerRound = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : 300;
-        const int rounds = 4;
+        var framesPerRound = args.Length > 0 && int.TryParse(args[0], C, out var n) ? n : 300;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(540, 960, "SnakeStack draw benchmark");
         Raylib.SetTargetFPS(0);
-        var scene = new DrawBenchmarkScene();
-        var engine = new EngineDrawLoop(scene);
-        var bare = new BareDrawLoop(scene);
-        var engineStats = new FrameStats(framesPerRound * rounds);
-        var bareStats = new FrameStats(framesPerRound * rounds);
-        var hostStats = new FrameStats(framesPerRound * rounds);
-        var time = 0f;
-        // Round 0 warms both up (uploads, JIT, driver caches) and is not counted.
-        for (var round = 0; round <= rounds; round++)
-        {
-            time = RunRound(engine, framesPerRound, time, round == 0 ? null : engineStats, round == 0 ? null : hostStats);
-            time = RunRound(bare, framesPerRound, time, round == 0 ? null : bareStats, null);
-        }
-        Report(engineStats, bareStats, hostStats);
-        engine.Dispose();
-        bare.Dispose();
+
+        var tubes = new DrawBenchmarkScene();
+        RunCase(
+            new EngineDrawLoop(host => TubeSceneObjects.Build(host, tubes), tubes.Reshape),
+            _ => new BareDrawLoop(tubes),
+            _ => string.Create(C, $"Tubes: {DrawBenchmarkScene.TubeCount} tubes x {DrawBenchmarkScene.Rings * (DrawBenchmarkScene.Sides + 1)} vertices reshaped every frame, {DrawBenchmarkScene.LabelCount} labels, a UI panel of {DrawBenchmarkPanel.Boxes.Length} rounded boxes and {DrawBenchmarkPanel.Labels.Length} texts"),
+            framesPerRound,
+            engineWarmUp: 0);
+
+        RunCase(
+            new EngineDrawLoop(host => CrawlingSnakeScene.Build(host)),
+            engine => new SnakeBareDrawLoop(engine.Host),
+            bare => SnakeCaseTitle((SnakeBareDrawLoop)bare),
+            framesPerRound,
+            CrawlingSnakeScene.WarmUpFrames);
+
         Raylib.CloseWindow();
         return 0;
     }
 
-    private static float RunRound(IDrawLoop loop, int frames, float time, FrameStats? stats, FrameStats? host)
+    /// <summary>
+    /// Runs the engine loop alone to steady state, builds the bare loop (which may copy it), then
+    /// alternates rounds; the first pair of rounds warms both up (uploads, JIT, driver caches) and is not counted.
+    /// </summary>
+    private static void RunCase(EngineDrawLoop engine, Func<EngineDrawLoop, IDrawLoop> createBare, Func<IDrawLoop, string> title, int framesPerRound, int engineWarmUp)
+    {
+        var time = RunRound(engine, engineWarmUp, 0f, null);
+        var bare = createBare(engine);
+        var engineStats = new FrameStats(framesPerRound * Rounds);
+        var bareStats = new FrameStats(framesPerRound * Rounds);
+        for (var round = 0; round <= Rounds; round++)
+        {
+            time = RunRound(engine, framesPerRound, time, round == 0 ? null : engineStats);
+            time = RunRound(bare, framesPerRound, time, round == 0 ? null : bareStats);
+        }
+        Report(title(bare), engineStats, bareStats);
+        engine.Dispose();
+        bare.Dispose();
+    }
+
+    private static float RunRound(IDrawLoop loop, int frames, float time, FrameStats? stats)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -47,22 +71,24 @@ internal static class DrawBenchmark
             var prep = loop.Frame(time);
             var frame = Stopwatch.GetTimestamp() - start;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            stats?.Add(frame, prep, allocated);
-            if (host is not null && loop is EngineDrawLoop e) host.Add(e.LastHostTicks, 0, 0);
+            stats?.Add(frame, prep, loop.LastUpdateTicks, allocated);
         }
         return time;
     }
 
-    private static void Report(FrameStats engine, FrameStats bare, FrameStats host)
+    private static string SnakeCaseTitle(SnakeBareDrawLoop bare) => string.Create(C,
+        $"Snakes: {CrawlingSnakeScene.SnakeCount} snakes crawling for ever ({bare.MeshCount} meshes, {bare.TriangleCount} triangles + {bare.OutlineTriangleCount} outline, {bare.DynamicMeshCount} tube meshes rebuilt / re-uploaded every frame), {bare.LabelCount} labels");
+
+    private static void Report(string title, FrameStats engine, FrameStats bare)
     {
-        var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"Draw benchmark: {DrawBenchmarkScene.TubeCount} tubes x {DrawBenchmarkScene.Rings * (DrawBenchmarkScene.Sides + 1)} vertices reshaped every frame, {DrawBenchmarkScene.LabelCount} labels, a UI panel of {DrawBenchmarkPanel.Boxes.Length} rounded boxes and {DrawBenchmarkPanel.Labels.Length} texts, 540 x 960, {engine.Count} frames each"));
-        Console.WriteLine("loop           median ms   p99 ms   before swap ms   bytes/frame");
+        Console.WriteLine(string.Create(C, $"{title}; 540 x 960, {engine.Count} frames each"));
+        Console.WriteLine("loop           median ms   p99 ms   before draw ms   before swap ms   bytes/frame");
         foreach (var (name, s) in new[] { ("engine", engine), ("bare raylib", bare) })
         {
-            Console.WriteLine(string.Create(c, $"{name,-14} {s.Median,9:0.000} {s.P99,8:0.000} {s.PrepMedian,16:0.000} {s.BytesPerFrame,13:0.0}"));
+            Console.WriteLine(string.Create(C, $"{name,-14} {s.Median,9:0.000} {s.P99,8:0.000} {s.UpdateMedian,16:0.000} {s.PrepMedian,16:0.000} {s.BytesPerFrame,13:0.0}"));
         }
-        Console.WriteLine(string.Create(c, $"ratio engine/bare (median): {engine.Median / bare.Median:0.000}   (p99): {engine.P99 / bare.P99:0.000}"));
-        Console.WriteLine(string.Create(c, $"engine frame (input + host.RunFrame) median: {host.Median:0.000} ms; extra work before the swap vs bare: {engine.PrepMedian - bare.PrepMedian:0.000} ms"));
+        Console.WriteLine(string.Create(C, $"ratio engine/bare (median): {engine.Median / bare.Median:0.000}   (p99): {engine.P99 / bare.P99:0.000}"));
+        Console.WriteLine(string.Create(C, $"before draw = engine: input + host frame (p99 {engine.UpdateP99:0.000} ms); bare: buffer uploads. Extra work before the swap vs bare: {engine.PrepMedian - bare.PrepMedian:0.000} ms"));
+        Console.WriteLine();
     }
 }

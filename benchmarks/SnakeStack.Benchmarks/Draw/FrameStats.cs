@@ -7,15 +7,17 @@ internal sealed class FrameStats(int capacity)
 {
     private readonly double[] frames = new double[capacity];
     private readonly double[] prep = new double[capacity];
+    private readonly double[] update = new double[capacity];
     private int count;
     private long allocated;
 
     public int Count => count;
 
-    public void Add(long frameTicks, long prepTicks, long allocatedBytes)
+    public void Add(long frameTicks, long prepTicks, long updateTicks, long allocatedBytes)
     {
         frames[count] = Ms(frameTicks);
         prep[count] = Ms(prepTicks);
+        update[count] = Ms(updateTicks);
         allocated += allocatedBytes;
         count++;
     }
@@ -23,6 +25,8 @@ internal sealed class FrameStats(int capacity)
     public double Median => Percentile(frames, 0.5);
     public double P99 => Percentile(frames, 0.99);
     public double PrepMedian => Percentile(prep, 0.5);
+    public double UpdateMedian => Percentile(update, 0.5);
+    public double UpdateP99 => Percentile(update, 0.99);
     public double BytesPerFrame => count == 0 ? 0 : (double)allocated / count;
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -1,10 +1,13 @@
 namespace SnakeStack.Benchmarks.Draw;
 
-/// <summary>One way of drawing the benchmark scene, a frame at a time.</summary>
+/// <summary>One way of drawing a benchmark scene, a frame at a time.</summary>
 internal interface IDrawLoop : IDisposable
 {
     string Name { get; }
 
-    /// <summary>Reshapes the tubes, then does everything up to the buffer swap; returns the ticks spent after the reshape.</summary>
+    /// <summary>Ticks of the last frame spent before its first draw call: simulation and buffer uploads.</summary>
+    long LastUpdateTicks { get; }
+
+    /// <summary>Moves the scene on, then does everything up to the buffer swap; returns the ticks spent after any scene reshape.</summary>
     long Frame(float time);
 }

@@ -94,9 +94,6 @@ public sealed partial class BoardManager
     /// <summary>A press that lands on something other than an active snake or a placer drops the choice; a press on nothing keeps it.</summary>
     protected override void Update()
     {
-        // Developer shortcut until the in-game deal button exists: D deals.
-        if (Host.Input.IsKeyPressed(Engine.Input.Key.D)) Deal();
-
         if (!InputManager.ScreenTouchDownRegardless || !canTouch) return;
         var camera = CameraManager.MainCamera;
         if (camera is null) return;

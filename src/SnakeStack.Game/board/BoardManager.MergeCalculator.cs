@@ -1,5 +1,6 @@
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Ui;
 
 namespace SnakeStack.Game.Board;
 
@@ -21,9 +22,6 @@ public sealed partial class BoardManager
             startMergeCount = CalculateCurrentMergeCount(snakes, finalSnakes);
             currentMergeCount = startMergeCount;
         }
-
-        /// <summary>Raised with the share of merges done at every recount (1 once every snake is delivered); the progress bar listens.</summary>
-        public static event Action<float>? OnMergeRatio;
 
         public int TotalMergeCount => totalMergeCount;
         public int StartMergeCount => startMergeCount;
@@ -58,11 +56,11 @@ public sealed partial class BoardManager
         {
             if (snakes.Count == 0)
             {
-                OnMergeRatio?.Invoke(1f);
+                UiProgressBar.UpdateBar?.Invoke(1f);
                 return;
             }
             currentMergeCount = CalculateCurrentMergeCount(snakes, finalSnakes);
-            OnMergeRatio?.Invoke(mergeRatio);
+            UiProgressBar.UpdateBar?.Invoke(mergeRatio);
         }
     }
 }

@@ -4,6 +4,7 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Board;
 
@@ -55,14 +56,14 @@ public static class BoardSceneBuilder
     {
         var floor = scene.CreateObject("BoardFloor");
         floor.Transform.Position = new Vector3(0f, -0.25f, -5.5f);
-        AddShape(floor, new Vector3(8.4f, 0.5f, 18f), FloorColor);
+        AddShape(floor, new Vector3(8.4f, 0.5f, 18f), FloorColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.PlayArea);
         // Pressing the floor drops the chosen run.
         floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(8.4f, 0.5f, 18f));
         for (var i = 0; i < BoardManager.ColonCount; i++)
         {
             var lane = floor.CreateChild("Lane" + i);
             lane.Transform.LocalPosition = new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * i, 0.26f, -0.9f);
-            AddShape(lane, new Vector3(1.25f, 0.01f, 12.9f), LaneColor);
+            AddShape(lane, new Vector3(1.25f, 0.01f, 12.9f), LaneColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.Lane);
         }
     }
 

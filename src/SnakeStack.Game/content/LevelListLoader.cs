@@ -34,7 +34,7 @@ public static class LevelListLoader
         return new LevelReader(path).ReadLevel(document.RootElement, "level");
     }
 
-    private static JsonDocument Open(string path)
+    internal static JsonDocument Open(string path)
     {
         string text;
         try

@@ -1,6 +1,7 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Scenes;
+using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Core;
 
@@ -8,7 +9,7 @@ namespace SnakeStack.Game.Core;
 public static class GameBootstrap
 {
     /// <summary>
-    /// Throws <see cref="ContentException"/> for a bad level file before anything is saved or loaded,
+    /// Throws <see cref="ContentException"/> for a bad level or theme file before anything is saved or loaded,
     /// and <see cref="ArgumentOutOfRangeException"/> for a negative level.
     /// </summary>
     public static void Start(EngineHost host, GameLaunchOptions options)
@@ -20,9 +21,13 @@ public static class GameBootstrap
         var assignedLevel = options.MapFile is { } file ? LevelListLoader.LoadLevel(file) : null;
         if (options.Level is { } level) SaveData.CurrentLevel = level;
 
-        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options));
+        var themes = ThemeContent.Load(ThemeContent.DefaultPath);
+
+        // The logo comes first: it hands over to the next scene in this list.
+        host.Scenes.AddToBuild(LogoScene.Name, LogoScene.Build);
+        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, themes));
         host.Scenes.AddToBuild(UiScene.Name, UiScene.Build);
         host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel, options.AutoPlay));
-        host.Scenes.LoadScene(LoadingScene.Name);
+        host.Scenes.LoadScene(options.SkipLogo ? LoadingScene.Name : LogoScene.Name);
     }
 }

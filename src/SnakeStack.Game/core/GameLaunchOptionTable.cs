@@ -15,7 +15,8 @@ public sealed class GameLaunchOptionTable
         table.AddInt("--level", "Start at this level (0 is the first); it is saved as the current level.", v => Options = Options with { Level = v }, min: 0)
             .AddValue("--map", "FILE", "Play this level file instead of the saved level (the file is only read).", v => Options = Options with { MapFile = RequirePath(v) })
             .AddFlag("--dev", "Developer mode: debug tools and shortcuts.", () => Options = Options with { DeveloperMode = true })
-            .AddFlag("--autoplay", "An automatic player plays through the pointer.", () => Options = Options with { AutoPlay = true });
+            .AddFlag("--autoplay", "An automatic player plays through the pointer.", () => Options = Options with { AutoPlay = true })
+            .AddFlag("--skip-logo", "Start without the opening logo.", () => Options = Options with { SkipLogo = true });
 
     private static string RequirePath(string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new FormatException("expected a file path.") : value;

@@ -13,4 +13,7 @@ public sealed record GameLaunchOptions
 
     /// <summary>An automatic player plays through the pointer.</summary>
     public bool AutoPlay { get; init; }
+
+    /// <summary>Goes straight to the game without the opening logo.</summary>
+    public bool SkipLogo { get; init; }
 }

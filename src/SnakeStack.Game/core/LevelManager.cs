@@ -2,6 +2,7 @@ using SnakeStack.Game.Board;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Core;
 
@@ -51,5 +52,6 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         ColorManager.Init();
         TargetPlacerManager.Instance?.Init(loadedMap.Targets);
         BoardManager.Instance?.Init(loadedMap);
+        ThemeManager.Init();
     }
 }

@@ -6,16 +6,17 @@ using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Visuals;
 using Tovik.Analytics;
 
 namespace SnakeStack.Game.Scenes;
 
-/// <summary>The first scene, loaded for the whole run: the loading manager, the object pool, audio, haptics, analytics, settings and the time scale.</summary>
+/// <summary>The first scene, loaded for the whole run: the loading manager, the object pool, audio, haptics, analytics, settings, the time scale and the themed surroundings.</summary>
 public static class LoadingScene
 {
     public const string Name = "LoadingScene";
 
-    public static void Build(Scene scene, GameLaunchOptions options)
+    public static void Build(Scene scene, GameLaunchOptions options, (List<ThemeManager.Theme> Themes, int LevelsPerTheme) themes)
     {
         // The pool comes first: the loading manager loads the other scenes as it wakes, and their objects may ask for it.
         scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler =>
@@ -29,6 +30,8 @@ public static class LoadingScene
         var settings = scene.CreateObject(nameof(SettingsManager)).AddComponent<SettingsManager>(s => s.devModeThisRun = options.DeveloperMode);
         scene.CreateObject(nameof(TimeManager)).AddComponent<TimeManager>();
         scene.CreateObject(nameof(TovikAnalytics)).AddComponent<TovikAnalytics>();
+        // The theme outlives the game scene, so a new level can fade from the look of the last one.
+        ThemeEnvironment.Build(scene, themes.Themes, themes.LevelsPerTheme);
         scene.CreateObject("LoadingManager").AddComponent<LoadingManager>(manager =>
         {
             manager.permanentScenes = [UiScene.Name];

@@ -148,6 +148,7 @@ public static class SnakeTemplateBuilder
         {
             c.tubeRenderer = tube;
             c.points = points;
+            c.ringPerPoint = true;
         });
         return (controller, renderer);
     }

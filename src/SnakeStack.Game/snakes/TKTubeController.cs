@@ -13,6 +13,13 @@ public sealed class TKTubeController : Component
     public List<Transform> points = new();
     public bool updateRope;
 
+    /// <summary>
+    /// Keeps one ring per point: a point on top of its predecessor repeats the ring before instead of
+    /// dropping out. The drawn tube is the same, but its mesh keeps its size while points bunch up
+    /// (a crawl), so it is rewritten in place rather than re-created every frame.
+    /// </summary>
+    public bool ringPerPoint;
+
     private Vector3[] centreLine = [];
 
     public void UpdateRope(bool isActive) => updateRope = isActive;
@@ -38,6 +45,11 @@ public sealed class TKTubeController : Component
         {
             var p = points[i].Position;
             if (Vector3.Distance(p, previous) > MinPointDistance) centreLine[count++] = p;
+            else if (ringPerPoint)
+            {
+                centreLine[count] = centreLine[count - 1];
+                count++;
+            }
             previous = p;
         }
         tubeRenderer.SetPositions(centreLine.AsSpan(0, count));

@@ -100,9 +100,17 @@ public sealed class TKTubeRenderer : Component
         }
         var toLocal = useWorldSpace ? Transform.WorldToLocal : Matrix4x4.Identity;
         var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
         var p = positions;
         for (var i = 0; i < n; i++)
         {
+            // A ring on top of the one before repeats it: the segment between them has no length.
+            if (i > 0 && p[i] == p[i - 1])
+            {
+                Array.Copy(vertices, (i - 1) * s, vertices, i * s, s);
+                Array.Copy(normals, (i - 1) * s, normals, i * s, s);
+                continue;
+            }
             var f = RingDirection(p, i, n);
             var u = Vector3.Dot(f, Vector3.UnitY) > 0.99f ? Vector3.UnitX : Vector3.UnitY;
             var side = Normalise(Vector3.Cross(f, u));
@@ -111,12 +119,14 @@ public sealed class TKTubeRenderer : Component
             var a = 0f;
             for (var j = 0; j < s; j++)
             {
-                var v = p[i] + side * (r * MathF.Cos(a)) + second * (r * MathF.Sin(a));
+                // The radial direction is the smooth normal of a round tube; no pass over the triangles needed.
+                var radial = side * MathF.Cos(a) + second * MathF.Sin(a);
+                var v = p[i] + radial * r;
                 vertices[i * s + j] = useWorldSpace ? Vector3.Transform(v, toLocal) : v;
+                normals[i * s + j] = useWorldSpace ? Vector3.TransformNormal(radial, toLocal) : radial;
                 a += TwoPi / s;
             }
         }
-        mesh.RecalculateNormals();
         mesh.MarkChanged();
     }
 
@@ -126,21 +136,17 @@ public sealed class TKTubeRenderer : Component
         return radiusOne + Math.Clamp(ring / (float)(rings - 1), 0f, 1f) * (radiusTwo - radiusOne);
     }
 
+    /// <summary>Along the line at ring <paramref name="i"/>, from the nearest neighbours that are not on top of it.</summary>
     private static Vector3 RingDirection(Vector3[] p, int i, int n)
     {
         var sum = Vector3.Zero;
-        var count = 0;
-        if (i > 0)
-        {
-            sum += Normalise(p[i] - p[i - 1]);
-            count++;
-        }
-        if (i < n - 1)
-        {
-            sum += Normalise(p[i + 1] - p[i]);
-            count++;
-        }
-        return Normalise(sum / count);
+        var back = i - 1;
+        while (back >= 0 && p[back] == p[i]) back--;
+        if (back >= 0) sum += Normalise(p[i] - p[back]);
+        var ahead = i + 1;
+        while (ahead < n && p[ahead] == p[i]) ahead++;
+        if (ahead < n) sum += Normalise(p[ahead] - p[i]);
+        return Normalise(sum);
     }
 
     private static Vector3 Normalise(Vector3 v)

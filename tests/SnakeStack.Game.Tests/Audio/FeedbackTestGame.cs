@@ -26,7 +26,7 @@ internal sealed class FeedbackTestGame : IDisposable
     /// <summary>Starts the game and runs the two frames after which the main menu is up.</summary>
     public FeedbackTestGame Start(GameLaunchOptions? options = null)
     {
-        GameBootstrap.Start(Host, options ?? new GameLaunchOptions());
+        GameBootstrap.Start(Host, (options ?? new GameLaunchOptions()) with { SkipLogo = true });
         HapticManager.Instance!.backend = new RecordingHaptics(Vibrations);
         Host.RunFrames(2);
         return this;

@@ -1,4 +1,5 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Ui;
 using SnakeStack.Game.Core;
 using static SnakeStack.Game.Core.SnakeType;
 
@@ -59,7 +60,7 @@ public sealed class MergingTests
         Assert.Equal(0, calc.StartMergeCount);
         float? reported = null;
         Action<float> listen = r => reported = r;
-        BoardManager.MergeCalculator.OnMergeRatio += listen;
+        UiProgressBar.UpdateBar += listen;
         try
         {
             stage.Move(0, 1, 1);
@@ -67,7 +68,7 @@ public sealed class MergingTests
         }
         finally
         {
-            BoardManager.MergeCalculator.OnMergeRatio -= listen;
+            UiProgressBar.UpdateBar -= listen;
         }
     }
 

@@ -10,7 +10,7 @@ public class GameFlowTests
     private static EngineHost StartGame(GameLaunchOptions? options = null)
     {
         var host = TestHosts.Create();
-        GameBootstrap.Start(host, options ?? new GameLaunchOptions());
+        GameBootstrap.Start(host, (options ?? new GameLaunchOptions()) with { SkipLogo = true });
         return host;
     }
 

@@ -13,7 +13,7 @@ internal static class UiTestGame
     {
         var host = TestHosts.Create();
         host.Input.SetScreen(540, 960);
-        GameBootstrap.Start(host, new GameLaunchOptions { Level = level });
+        GameBootstrap.Start(host, new GameLaunchOptions { Level = level, SkipLogo = true });
         return host;
     }
 
