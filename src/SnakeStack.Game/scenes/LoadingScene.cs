@@ -1,15 +1,17 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.DevTools;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Ui;
 using SnakeStack.Game.Visuals;
 using Tovik.Analytics;
 
 namespace SnakeStack.Game.Scenes;
 
-/// <summary>The first scene, loaded for the whole run: the loading manager, the object pool, audio, haptics and analytics, and the themed surroundings.</summary>
+/// <summary>The first scene, loaded for the whole run: the loading manager, the object pool, audio, haptics, analytics, settings, the time scale and the themed surroundings.</summary>
 public static class LoadingScene
 {
     public const string Name = "LoadingScene";
@@ -25,6 +27,8 @@ public static class LoadingScene
                 TovikFloatingText.CreateTemplate(scene.Manager.Host),
             ]);
         AudioSetup.Build(scene);
+        var settings = scene.CreateObject(nameof(SettingsManager)).AddComponent<SettingsManager>(s => s.devModeThisRun = options.DeveloperMode);
+        scene.CreateObject(nameof(TimeManager)).AddComponent<TimeManager>();
         scene.CreateObject(nameof(TovikAnalytics)).AddComponent<TovikAnalytics>();
         // The theme outlives the game scene, so a new level can fade from the look of the last one.
         ThemeEnvironment.Build(scene, themes.Themes, themes.LevelsPerTheme);
@@ -32,7 +36,8 @@ public static class LoadingScene
         {
             manager.permanentScenes = [UiScene.Name];
             manager.initialScene = GameScene.Name;
-            manager.developerMode = options.DeveloperMode;
+            manager.developerMode = settings.IsDevMode;
+            manager.openDeveloperConsole = static host => DeveloperConsole.Open(host);
         });
     }
 }

@@ -34,6 +34,7 @@ public static class UiSceneBuilder
         MenuPanelsBuilder.BuildLevelComplete(root);
         MenuPanelsBuilder.BuildGameOver(root);
         FeedbackBuilder.BuildPerfectText(root);
+        SettingsUiBuilder.BuildPauseLayers(root);
         var cover = BuildCover(root);
 
         return canvasObject.AddComponent<UIManager>(m =>

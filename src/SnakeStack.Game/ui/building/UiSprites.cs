@@ -30,7 +30,7 @@ public static class UiSprites
     public static Texture Arrow() => Paint("arrow", Color.White, static p =>
         RoundedBox(p, new Vector2(0.36f, 0.5f), new Vector2(0.24f, 0.09f), 0.03f) || InTriangle(p, new Vector2(0.55f, 0.82f), new Vector2(0.55f, 0.18f), new Vector2(0.92f, 0.5f)));
 
-    private static Texture Paint(string name, Color color, Func<Vector2, bool> inside) =>
+    internal static Texture Paint(string name, Color color, Func<Vector2, bool> inside) =>
         PaintLayers(name, p => inside(p) ? color : Color.Clear);
 
     /// <summary>Supersampled: each pixel averages a few samples, so edges are smooth at any UI scale.</summary>
@@ -59,20 +59,20 @@ public static class UiSprites
         return texture;
     }
 
-    private static bool Capsule(Vector2 p, Vector2 a, Vector2 b, float radius)
+    internal static bool Capsule(Vector2 p, Vector2 a, Vector2 b, float radius)
     {
         var ab = b - a;
         var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector2.Distance(p, a + ab * t) <= radius;
     }
 
-    private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius)
+    internal static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius)
     {
         var q = Vector2.Abs(p - centre) - half + new Vector2(radius);
         return Vector2.Max(q, Vector2.Zero).Length() + Math.Min(Math.Max(q.X, q.Y), 0f) <= radius;
     }
 
-    private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    internal static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {
         static float Side(Vector2 p, Vector2 a, Vector2 b) => (p.X - b.X) * (a.Y - b.Y) - (a.X - b.X) * (p.Y - b.Y);
         var d1 = Side(p, a, b);

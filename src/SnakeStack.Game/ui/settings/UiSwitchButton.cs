@@ -1,0 +1,48 @@
+using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Engine.Ui;
+
+namespace SnakeStack.Game.Ui;
+
+/// <summary>One settings toggle: a button whose icon (and optional state text) shows whether its setting is on.</summary>
+public sealed class UiSwitchButton : Component
+{
+    public SettingsSwitch setting;
+    public UiButton? button;
+    public UiImage? icon;
+    public Texture? onSprite;
+    public Texture? offSprite;
+
+    /// <summary>Optional: shows "ON" or "OFF" beside the icon.</summary>
+    public UiText? stateText;
+
+    private Action? clicked;
+
+    /// <summary>Flips the setting and shows its new state.</summary>
+    public void Toggle()
+    {
+        SettingsSwitches.Toggle(setting);
+        Refresh();
+    }
+
+    /// <summary>Shows the stored state.</summary>
+    public void Refresh()
+    {
+        var on = SettingsSwitches.IsOn(setting);
+        if (icon is not null) icon.Sprite = on ? onSprite : offSprite;
+        if (stateText is not null) stateText.Text = on ? "ON" : "OFF";
+    }
+
+    protected override void Awake()
+    {
+        clicked = Toggle;
+        if (button is not null) button.Clicked += clicked;
+    }
+
+    protected override void Start() => Refresh();
+
+    protected override void OnDestroy()
+    {
+        if (button is not null) button.Clicked -= clicked;
+    }
+}

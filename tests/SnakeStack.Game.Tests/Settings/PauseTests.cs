@@ -1,0 +1,82 @@
+using SnakeStack.Engine;
+using SnakeStack.Engine.Input;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Tests.Audio;
+using SnakeStack.Game.Ui;
+using static SnakeStack.Game.Tests.Settings.SettingsTestGame;
+
+namespace SnakeStack.Game.Tests.Settings;
+
+public class PauseTests
+{
+    private static void PressEscape(EngineHost host)
+    {
+        host.Input.SetKey(Key.Escape, true);
+        host.RunFrames(1);
+        host.Input.SetKey(Key.Escape, false);
+        host.RunFrames(1);
+    }
+
+    [Fact]
+    public void The_developer_overlay_fades_in_then_stops_time_and_closing_starts_time_before_fading_out()
+    {
+        using var game = new FeedbackTestGame().Start(new GameLaunchOptions { DeveloperMode = true });
+        var host = game.Host;
+        var overlay = Find<UiPausePanel>(host).pausePanelCg!;
+        Assert.Equal(0f, overlay.Alpha);
+
+        PressEscape(host);
+        Assert.True(Find<UiStickController>(host).IsCross);
+        host.AdvanceTime(0.3f);
+        Assert.Equal(1f, overlay.Alpha);
+        Assert.Equal(1f, host.Time.TimeScale);
+        host.AdvanceTime(0.25f);
+        Assert.Equal(0f, host.Time.TimeScale);
+        var frozen = host.Time.Elapsed;
+        host.AdvanceTime(1f);
+        Assert.Equal(frozen, host.Time.Elapsed);
+
+        Find<UiPauseButton>(host).ToggleButton();
+        Assert.Equal(1f, host.Time.TimeScale);
+        Assert.False(overlay.BlocksInput);
+        host.AdvanceTime(0.2f);
+        Assert.Equal(0f, overlay.Alpha);
+        Assert.False(Find<UiStickController>(host).IsCross);
+    }
+
+    [Fact]
+    public void Closing_the_overlay_before_the_pause_took_effect_withdraws_it()
+    {
+        using var game = new FeedbackTestGame().Start(new GameLaunchOptions { DeveloperMode = true });
+        var button = Find<UiPauseButton>(game.Host);
+        button.ToggleButton();
+        game.Host.AdvanceTime(0.2f);
+        button.ToggleButton();
+        game.Host.AdvanceTime(1f);
+        Assert.Equal(1f, game.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_player_escape_opens_the_pause_menu_at_once_and_a_second_one_resumes()
+    {
+        using var game = new FeedbackTestGame().Start();
+        var host = game.Host;
+        Assert.False(Find<UiPausePanel>(host).Object.ActiveSelf);
+        var menu = Find<UiSettingsPanel>(host);
+
+        PressEscape(host);
+        Assert.True(menu.IsOpen);
+        Assert.Equal(0f, host.Time.TimeScale);
+        host.AdvanceTime(0.25f);
+        Assert.Equal(1f, menu.group!.Alpha);
+
+        menu.resumeButton!.Click();
+        Assert.Equal(1f, host.Time.TimeScale);
+        host.AdvanceTime(0.25f);
+        Assert.Equal(0f, menu.group.Alpha);
+        PressEscape(host);
+        Assert.True(menu.IsOpen);
+        PressEscape(host);
+        Assert.False(menu.IsOpen);
+    }
+}
