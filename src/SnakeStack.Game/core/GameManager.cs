@@ -1,6 +1,7 @@
 using System.Collections;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Ui;
 using Tovik.Analytics;
 using Tovik.WaitSystem;
@@ -75,6 +76,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
         }
         // Nothing of the old level may call back into the new one: its tweens and waits end here, behind the cover.
         ui.CloseActivePanels();
+        // A reload asked from a pause (the developer console) must not wait on a frozen clock.
+        TimeManager.Instance?.ResumeGame();
         ui.Host.Tweens.KillAll();
         TovikWait.KillAll();
         UIManager.ShowLoading(static () => LoadingManager.LoadScene(LoadingManager.GameSceneName), false);

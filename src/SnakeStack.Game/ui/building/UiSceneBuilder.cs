@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Persistence;
 using static SnakeStack.Game.Ui.UiWidgets;
 
 namespace SnakeStack.Game.Ui;
@@ -59,14 +60,8 @@ public static class UiSceneBuilder
         {
             b.versionTmp = version;
             b.devModeTmp = dev.Object;
-            b.versionText = VersionText();
+            b.versionText = SettingsManager.VersionText;
             b.devMode = LoadingManager.Instance?.developerMode ?? false;
         });
-    }
-
-    private static string VersionText()
-    {
-        var version = typeof(UiSceneBuilder).Assembly.GetName().Version;
-        return version is null ? "" : $"v{version.Major}.{version.Minor}.{version.Build}";
     }
 }
