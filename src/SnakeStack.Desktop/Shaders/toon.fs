@@ -45,9 +45,9 @@ void main()
         float halfLambert = dot(n, l) * 0.5 + 0.5;
         float ramp = bandedLight(halfLambert * halfLambert, max(bands, 1.0));
         vec3 lit = ambientColor + lightColor * ramp * 0.7;
-        float spec = smoothstep(0.965, 0.985, max(dot(n, normalize(l + v)), 0.0)) * 0.35;
+        float highlight = smoothstep(0.965, 0.985, max(dot(n, normalize(l + v)), 0.0)) * 0.35;
         float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * (0.25 + 0.35 * ramp);
-        color = color * lit + lightColor * (spec + rim * 0.55);
+        color = color * lit + lightColor * (highlight + rim * 0.55);
     }
 
     float grey = dot(color, vec3(0.299, 0.587, 0.114));
