@@ -70,6 +70,7 @@ public sealed class SnakeController : Component
     private readonly List<Vector3> movePath = new();
     private readonly List<Vector3> smoothedPath = new();
     private Routine? followLegsRoutine;
+    private Action? settle;
 
     public (int x, int y) Id => id;
     public bool IsMoving => isMoving;
@@ -148,7 +149,7 @@ public sealed class SnakeController : Component
         headPositions.Clear();
         isMoveHead = false;
         if (head is null) Settle();
-        else head.MoveEnd(Settle);
+        else head.MoveEnd(settle ??= Settle);
     }
 
     public void Merge(SnakeController prevSnake, bool coinParticle)
