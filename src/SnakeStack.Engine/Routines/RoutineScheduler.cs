@@ -11,7 +11,10 @@ public sealed class RoutineScheduler
 {
     private readonly EngineHost host;
     private readonly List<Routine> running = new();
-    private readonly List<Routine> endOfFrame = new();
+    private List<Routine> endOfFrame = new();
+
+    // The end-of-frame batch being resumed; routines it yields to the end of a frame land in the other list.
+    private List<Routine> endOfFrameBatch = new();
 
     internal RoutineScheduler(EngineHost host) => this.host = host;
 
@@ -77,12 +80,12 @@ public sealed class RoutineScheduler
     internal void ResumeEndOfFrame()
     {
         if (endOfFrame.Count == 0) return;
-        var batch = endOfFrame.ToArray();
-        endOfFrame.Clear();
-        foreach (var r in batch)
+        (endOfFrameBatch, endOfFrame) = (endOfFrame, endOfFrameBatch);
+        foreach (var r in endOfFrameBatch)
         {
             if (!r.IsDone) Step(r);
         }
+        endOfFrameBatch.Clear();
     }
 
     private bool IsConditionDone(Routine r)

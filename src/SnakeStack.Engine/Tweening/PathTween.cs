@@ -10,36 +10,41 @@ namespace SnakeStack.Engine.Tweening;
 /// </summary>
 public sealed class PathTween : Tween
 {
-    private readonly Transform transform;
-    private readonly Vector3[] waypoints;
-    private readonly PathType type;
-    private readonly PathSpace space;
-    private readonly int resolution;
-    private PathCurve? curve;
+    private readonly PathCurve curve = new();
+    private Transform transform;
+    private Vector3[] waypoints = [];
+    private int waypointCount;
+    private PathType type;
+    private PathSpace space;
+    private int resolution;
+    private bool built;
     private bool orient;
-    private float lookAhead = 0.01f;
-    private Vector3 up = Vector3.UnitY;
+    private float lookAhead;
+    private Vector3 up;
 
-    internal PathTween(Transform transform, Vector3[] waypoints, float duration, PathType type, PathSpace space, int resolution)
+    internal PathTween(Transform transform, ReadOnlySpan<Vector3> waypoints, float duration, PathType type, PathSpace space, int resolution)
         : base(transform.Object.Host.Tweens, duration)
     {
-        ArgumentNullException.ThrowIfNull(waypoints);
-        if (waypoints.Length == 0) throw new ArgumentException("A path needs at least one waypoint.", nameof(waypoints));
-        foreach (var w in waypoints)
-        {
-            if (!float.IsFinite(w.X) || !float.IsFinite(w.Y) || !float.IsFinite(w.Z)) throw new ArgumentException($"Waypoint {w} is not a finite position.", nameof(waypoints));
-        }
-        if (resolution < 1) throw new ArgumentOutOfRangeException(nameof(resolution), resolution, "Path resolution must be 1 or more.");
         this.transform = transform;
-        this.waypoints = (Vector3[])waypoints.Clone();
-        this.type = type;
-        this.space = space;
-        this.resolution = resolution;
-        Target = transform;
+        Configure(transform, waypoints, type, space, resolution);
     }
 
+    /// <summary>Handed back to its manager once done, to be reused by a later path; see <see cref="SetRecyclable"/>.</summary>
+    public bool IsRecyclable { get; private set; }
+
     /// <summary>Length of the path in world (or local) units, known once the tween has started.</summary>
-    public float PathLength => curve?.Length ?? 0f;
+    public float PathLength => built ? curve.Length : 0f;
+
+    /// <summary>
+    /// Lets the manager reuse this tween for a later path once it is done (completed or killed), so paths
+    /// started again and again build no garbage. Only for a tween nobody touches after it is done: a routine
+    /// may still yield it, but a kept reference may by then drive someone else's path.
+    /// </summary>
+    public PathTween SetRecyclable(bool recyclable = true)
+    {
+        IsRecyclable = recyclable;
+        return this;
+    }
 
     /// <summary>
     /// Turns the transform to face along the path; <paramref name="lookAhead"/> is how far ahead it looks,
@@ -57,15 +62,40 @@ public sealed class PathTween : Tween
     /// <summary>Same as <see cref="SetOrientToPath"/> with only the look-ahead given.</summary>
     public PathTween SetLookAhead(float lookAhead) => SetOrientToPath(true, lookAhead, up);
 
+    /// <summary>Sets up a new or recycled tween for a path; the waypoints are copied.</summary>
+    internal void Configure(Transform transform, ReadOnlySpan<Vector3> waypoints, PathType type, PathSpace space, int resolution)
+    {
+        if (waypoints.Length == 0) throw new ArgumentException("A path needs at least one waypoint.", nameof(waypoints));
+        foreach (var w in waypoints)
+        {
+            if (!float.IsFinite(w.X) || !float.IsFinite(w.Y) || !float.IsFinite(w.Z)) throw new ArgumentException($"Waypoint {w} is not a finite position.", nameof(waypoints));
+        }
+        if (resolution < 1) throw new ArgumentOutOfRangeException(nameof(resolution), resolution, "Path resolution must be 1 or more.");
+        this.transform = transform;
+        if (this.waypoints.Length < waypoints.Length) this.waypoints = new Vector3[waypoints.Length];
+        waypoints.CopyTo(this.waypoints);
+        waypointCount = waypoints.Length;
+        this.type = type;
+        this.space = space;
+        this.resolution = resolution;
+        built = false;
+        orient = false;
+        lookAhead = 0.01f;
+        up = Vector3.UnitY;
+        IsRecyclable = false;
+        Target = transform;
+    }
+
     internal override void Startup()
     {
         var start = space == PathSpace.World ? transform.Position : transform.LocalPosition;
-        curve = new PathCurve(start, waypoints, type, resolution);
+        curve.Build(start, waypoints.AsSpan(0, waypointCount), type, resolution);
+        built = true;
     }
 
     internal override void Apply(float eased, int increments)
     {
-        var path = curve!;
+        var path = curve;
         var distance = Math.Clamp(eased, 0f, 1f) * path.Length;
         var position = path.PointAt(distance);
         if (space == PathSpace.World) transform.Position = position;
@@ -81,5 +111,5 @@ public sealed class PathTween : Tween
         else transform.LocalRotation = rotation;
     }
 
-    internal override float TravelDistance() => curve?.Length ?? 0f;
+    internal override float TravelDistance() => PathLength;
 }

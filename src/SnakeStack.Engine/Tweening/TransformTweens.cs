@@ -78,12 +78,12 @@ public static class TransformTweens
     public static Tween ShakeScale(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Shake(transform, TransformChannel.Scale, duration, strength, vibrato, randomness, fadeOut);
 
-    /// <summary>Moves through <paramref name="waypoints"/> from the current position; see <see cref="PathTween"/>.</summary>
-    public static PathTween PathTo(this Transform transform, Vector3[] waypoints, float duration, PathType type = PathType.Linear, PathSpace space = PathSpace.World, int resolution = 10) =>
-        Tweens(transform).Register(new PathTween(transform, waypoints, duration, type, space, resolution));
+    /// <summary>Moves through <paramref name="waypoints"/> (copied) from the current position; see <see cref="PathTween"/>.</summary>
+    public static PathTween PathTo(this Transform transform, ReadOnlySpan<Vector3> waypoints, float duration, PathType type = PathType.Linear, PathSpace space = PathSpace.World, int resolution = 10) =>
+        Tweens(transform).Path(transform, waypoints, duration, type, space, resolution);
 
     /// <summary>A path whose waypoints are local positions.</summary>
-    public static PathTween LocalPathTo(this Transform transform, Vector3[] waypoints, float duration, PathType type = PathType.Linear, int resolution = 10) =>
+    public static PathTween LocalPathTo(this Transform transform, ReadOnlySpan<Vector3> waypoints, float duration, PathType type = PathType.Linear, int resolution = 10) =>
         transform.PathTo(waypoints, duration, type, PathSpace.Local, resolution);
 
     private static TweenManager Tweens(Transform transform)

@@ -34,11 +34,8 @@ public abstract class Tween : IYieldCondition
 
     internal Tween(TweenManager manager, float duration)
     {
-        ValidateTime(duration, nameof(duration));
         Manager = manager;
-        this.duration = duration;
-        EaseType = manager.DefaultEase;
-        CreatedFrame = manager.Host.Time.FrameCount;
+        Reinitialize(duration);
     }
 
     public TweenManager Manager { get; }
@@ -106,7 +103,7 @@ public abstract class Tween : IYieldCondition
         }
     }
 
-    internal int CreatedFrame { get; }
+    internal int CreatedFrame { get; private set; }
 
     /// <summary>Seconds since the tween began, delay included.</summary>
     internal double Position { get; private set; }
@@ -154,6 +151,36 @@ public abstract class Tween : IYieldCondition
         if (!IsActive || Parent is not null) return;
         Goto(0, forward: false);
         playing = true;
+    }
+
+    /// <summary>Back to the state of a tween just created with <paramref name="duration"/>: how a recycled tween is reused.</summary>
+    internal void Reinitialize(float duration)
+    {
+        ValidateTime(duration, nameof(duration));
+        onStart = onUpdate = onStepComplete = onComplete = onKill = null;
+        Target = null;
+        this.duration = duration;
+        delay = 0f;
+        speed = 0f;
+        loops = 1;
+        completedLoops = 0;
+        startFired = false;
+        playing = true;
+        Id = null;
+        IsActive = true;
+        IsComplete = false;
+        LoopType = LoopType.Restart;
+        EaseType = Manager.DefaultEase;
+        EaseCurve = null;
+        IsUnscaled = false;
+        IsSpeedBased = false;
+        IsRelative = false;
+        AutoKill = true;
+        CreatedFrame = Manager.Host.Time.FrameCount;
+        Position = 0;
+        Started = false;
+        Parent = null;
+        StartInParent = 0;
     }
 
     internal void ConfigureEase(Ease ease)

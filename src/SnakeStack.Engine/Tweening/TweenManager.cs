@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Scenes;
 
 namespace SnakeStack.Engine.Tweening;
 
@@ -11,6 +12,11 @@ namespace SnakeStack.Engine.Tweening;
 public sealed class TweenManager
 {
     private readonly List<Tween> tweens = new();
+
+    // Recyclable paths that died in the last frame step wait one more step before reuse, so routines
+    // yielding them see them done first; then they join the free ones.
+    private readonly List<PathTween> retiredPaths = new();
+    private readonly Stack<PathTween> freePaths = new();
     private Ease defaultEase = Ease.OutQuad;
 
     internal TweenManager(EngineHost host) => Host = host;
@@ -81,6 +87,7 @@ public sealed class TweenManager
     {
         var time = Host.Time;
         var frame = time.FrameCount;
+        FreeRetiredPaths();
         try
         {
             // Tweens added by callbacks land past this count and wait for the next frame.
@@ -121,6 +128,21 @@ public sealed class TweenManager
         return tween;
     }
 
+    /// <summary>A path tween, recycled when one is free.</summary>
+    internal PathTween Path(Transform transform, ReadOnlySpan<Vector3> waypoints, float duration, PathType type, PathSpace space, int resolution)
+    {
+        if (!freePaths.TryPop(out var path)) return Register(new PathTween(transform, waypoints, duration, type, space, resolution));
+        path.Reinitialize(duration);
+        path.Configure(transform, waypoints, type, space, resolution);
+        return Register(path);
+    }
+
+    private void FreeRetiredPaths()
+    {
+        foreach (var path in retiredPaths) freePaths.Push(path);
+        retiredPaths.Clear();
+    }
+
     private static bool IsLive(Tween t) => t.IsActive && t.Parent is null;
 
     /// <summary>A live top-level tween with this id and target (null matches any).</summary>
@@ -159,6 +181,7 @@ public sealed class TweenManager
         {
             var t = tweens[i];
             if (IsLive(t)) tweens[kept++] = t;
+            else if (t is PathTween { IsRecyclable: true, IsActive: false, Parent: null } path) retiredPaths.Add(path);
         }
         if (kept < tweens.Count) tweens.RemoveRange(kept, tweens.Count - kept);
     }

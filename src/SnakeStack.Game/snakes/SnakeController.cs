@@ -68,6 +68,9 @@ public sealed class SnakeController : Component
     private readonly List<Vector3> targetCoil = new();
     private readonly List<Vector3> spiralDown = new();
     private readonly List<Vector3> movePath = new();
+    private readonly List<Vector3> smoothedPath = new();
+    private Routine? followLegsRoutine;
+    private Action? settle;
 
     public (int x, int y) Id => id;
     public bool IsMoving => isMoving;
@@ -146,7 +149,7 @@ public sealed class SnakeController : Component
         headPositions.Clear();
         isMoveHead = false;
         if (head is null) Settle();
-        else head.MoveEnd(Settle);
+        else head.MoveEnd(settle ??= Settle);
     }
 
     public void Merge(SnakeController prevSnake, bool coinParticle)
@@ -183,7 +186,7 @@ public sealed class SnakeController : Component
     public List<Vector3> SmoothPath(List<Vector3> path)
     {
         var smoothed = new List<Vector3>(path.Count * 5);
-        SnakePathSmoother.Smooth(path, moveXSmoothingCurve, moveZSmoothingCurve, smoothed);
+        SmoothPath(path, smoothed);
         return smoothed;
     }
 
@@ -243,11 +246,33 @@ public sealed class SnakeController : Component
         path[0] = spiralDown[^1];
         path.Add(new Vector3(c0.X + 0.3f, GroundY, c0.Z - 0.3f));
         path.Add(c0);
-        var route = isFirstMove ? path : SmoothPath(path);
+        var route = path;
+        if (!isFirstMove)
+        {
+            smoothedPath.Clear();
+            SmoothPath(path, smoothedPath);
+            route = smoothedPath;
+        }
 
         points[0].MoveHead(speed, spiralDown, route, targetCoil, headMoveAmount);
         for (var i = 1; i < points.Count; i++) points[i].FollowHead(speed, spiralPositions, i);
+        StopRoutine(followLegsRoutine);
+        followLegsRoutine = StartRoutine(FinishFollowLegs());
         isMoveHead = true;
+    }
+
+    private void SmoothPath(List<Vector3> path, List<Vector3> into) => SnakePathSmoother.Smooth(path, moveXSmoothingCurve, moveZSmoothingCurve, into);
+
+    /// <summary>Checks the body points' runs up the coil once a frame, so each starts replaying the trail when its run is done.</summary>
+    private IEnumerator FinishFollowLegs()
+    {
+        while (true)
+        {
+            var running = false;
+            for (var i = 1; i < points.Count; i++) running |= !points[i].FinishFollowLeg();
+            if (!running) yield break;
+            yield return null;
+        }
     }
 
     private List<Vector3> Placeholder()

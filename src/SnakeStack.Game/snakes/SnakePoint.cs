@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
@@ -10,7 +11,8 @@ namespace SnakeStack.Game.Snakes;
 /// <summary>
 /// One body point of a snake. The head point crawls the move's legs; every other point first runs
 /// up the coil to where the head began, then replays the head's trail one recorded entry per frame,
-/// so the body keeps its spacing along the same wavy line.
+/// so the body keeps its spacing along the same wavy line. Legs run on recycled path tweens and the
+/// head keeps its legs in its own buffers, so a move builds next to no garbage.
 /// </summary>
 public sealed class SnakePoint : Component
 {
@@ -24,8 +26,11 @@ public sealed class SnakePoint : Component
     private Vector3 startLocalPosition;
     private int headPosIndex;
     private Routine? headRoutine;
-    private Routine? followRoutine;
+    private Tween? followLeg;
     private string tweenId = "";
+    private readonly List<Vector3> spiralDownLeg = new();
+    private readonly List<Vector3> pathLeg = new();
+    private readonly List<Vector3> targetSpiralLeg = new();
 
     /// <summary>The neighbour towards the head; none for the head point.</summary>
     public SnakePoint? NextPoint => nextPoint;
@@ -50,17 +55,33 @@ public sealed class SnakePoint : Component
     public void MoveHead(float moveSpeed, List<Vector3> spiralDownPositions, List<Vector3> path, List<Vector3> targetSpiralPositions, float moveHeadAmount)
     {
         StopRoutine(headRoutine);
-        headRoutine = StartRoutine(HeadRoutine(moveSpeed, spiralDownPositions.ToArray(), path.ToArray(), targetSpiralPositions.ToArray(), moveHeadAmount));
+        Refill(spiralDownLeg, spiralDownPositions);
+        Refill(pathLeg, path);
+        Refill(targetSpiralLeg, targetSpiralPositions);
+        headRoutine = StartRoutine(HeadRoutine(moveSpeed, moveHeadAmount));
     }
 
+    /// <summary>
+    /// Runs up the coil to where the head began (the last <paramref name="index"/> coil positions); the
+    /// point may replay the trail once <see cref="FinishFollowLeg"/> has seen that leg done.
+    /// </summary>
     public void FollowHead(float moveSpeed, List<Vector3> spiralLocalPositions, int index)
     {
         var count = spiralLocalPositions.Count;
         var take = Math.Min(index, count);
-        var leg = new Vector3[take];
-        spiralLocalPositions.CopyTo(count - take, leg, 0, take);
-        StopRoutine(followRoutine);
-        followRoutine = StartRoutine(FollowRoutine(moveSpeed, leg));
+        followLeg = Leg(CollectionsMarshal.AsSpan(spiralLocalPositions).Slice(count - take, take), moveSpeed, PathSpace.Local);
+        if (followLeg is null) canMove = true;
+    }
+
+    /// <summary>Once the run up the coil is done, lets the point replay the trail; false while it is still running.</summary>
+    public bool FinishFollowLeg()
+    {
+        if (followLeg is null) return true;
+        if (!followLeg.IsDone) return false;
+        // The leg's tween is recycled after this frame: forget it now.
+        followLeg = null;
+        canMove = true;
+        return true;
     }
 
     /// <summary>One replay step; a point that caught up with the trail waits for the next entry.</summary>
@@ -84,34 +105,35 @@ public sealed class SnakePoint : Component
     {
         Host.Tweens.Kill(tweenId);
         StopRoutine(headRoutine);
-        StopRoutine(followRoutine);
+        followLeg = null;
     }
 
-    private IEnumerator HeadRoutine(float moveSpeed, Vector3[] spiralDown, Vector3[] path, Vector3[] targetSpiral, float moveHeadAmount)
+    private IEnumerator HeadRoutine(float moveSpeed, float moveHeadAmount)
     {
-        yield return Leg(spiralDown, moveSpeed, PathSpace.World);
+        yield return Leg(CollectionsMarshal.AsSpan(spiralDownLeg), moveSpeed, PathSpace.World);
         var head = snakeController!.Head;
         head.StartMoveAnim(moveSpeed, moveHeadAmount);
-        yield return Leg(path, moveSpeed, PathSpace.World);
+        yield return Leg(CollectionsMarshal.AsSpan(pathLeg), moveSpeed, PathSpace.World);
         head.StopMoveAnim();
-        yield return Leg(targetSpiral, moveSpeed, PathSpace.World);
+        yield return Leg(CollectionsMarshal.AsSpan(targetSpiralLeg), moveSpeed, PathSpace.World);
         yield return Yield.EndOfFrame;
         snakeController.MoveEnd();
     }
 
-    private IEnumerator FollowRoutine(float moveSpeed, Vector3[] leg)
+    private static void Refill(List<Vector3> buffer, List<Vector3> from)
     {
-        if (leg.Length > 0) yield return Leg(leg, moveSpeed, PathSpace.Local);
-        canMove = true;
+        buffer.Clear();
+        buffer.AddRange(from);
     }
 
     /// <summary>A straight-segment path at constant speed; empty legs take no time.</summary>
-    private Tween? Leg(Vector3[] waypoints, float speed, PathSpace space)
+    private Tween? Leg(ReadOnlySpan<Vector3> waypoints, float speed, PathSpace space)
     {
         if (waypoints.Length == 0) return null;
-        var tween = space == PathSpace.World
-            ? Transform.PathTo(waypoints, speed, PathType.Linear, PathSpace.World, moveResolution)
-            : Transform.LocalPathTo(waypoints, speed, PathType.Linear, moveResolution);
-        return tween.SetSpeedBased().SetEase(Ease.Linear).SetId(tweenId);
+        return Transform.PathTo(waypoints, speed, PathType.Linear, space, moveResolution)
+            .SetRecyclable()
+            .SetSpeedBased()
+            .SetEase(Ease.Linear)
+            .SetId(tweenId);
     }
 }

@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Numerics;
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Engine.Tweening;
+
+namespace SnakeStack.Engine.Tests.Tweening;
+
+public class PathRecyclingTests
+{
+    [Fact]
+    public void A_done_recyclable_path_is_reused_one_step_later_as_a_fresh_tween()
+    {
+        using var host = TestHosts.Create();
+        var t = host.CreateObject("o").Transform;
+        var killed = 0;
+        var first = t.PathTo([new(1f, 0f, 0f)], 0.05f, PathType.CatmullRom).SetRecyclable().SetLoops(2, LoopType.Yoyo).SetId("old").OnKill(() => killed++);
+        host.RunFrames(8);
+        Assert.True(first.IsDone);
+        Assert.Same(first, t.PathTo([new(0f, 0f, 2f), new(0f, 0f, 4f)], 1f).SetEase(Ease.Linear));
+
+        Assert.Equal(0f, first.PathLength);
+        Assert.Null(first.Id);
+        Assert.Equal(1, first.Loops);
+        Assert.False(first.IsRecyclable);
+        host.AdvanceTime(1.1f);
+        Assert.True(first.IsComplete);
+        Assert.Equal(new Vector3(0f, 0f, 4f), t.Position);
+        Assert.Equal(1, killed);
+    }
+
+    [Fact]
+    public void A_routine_waiting_on_a_recyclable_path_sees_it_done_before_it_is_reused()
+    {
+        using var host = TestHosts.Create();
+        var walker = host.CreateObject("walker").AddComponent<LegWalker>();
+        var other = host.CreateObject("other").Transform;
+        host.RunFrames(1);
+        for (var i = 0; i < 40; i++)
+        {
+            // Someone starts a path every frame, so a tween freed too early would be taken at once.
+            other.PathTo([new(i, 0f, 0f)], 0.5f).SetRecyclable();
+            host.RunFrames(1);
+        }
+        Assert.Equal(3, walker.LegsDone);
+        Assert.Equal(new Vector3(3f, 0f, 0f), walker.Transform.Position);
+    }
+
+    [Fact]
+    public void A_path_that_is_not_recyclable_is_never_reused()
+    {
+        using var host = TestHosts.Create();
+        var t = host.CreateObject("o").Transform;
+        var first = t.PathTo([Vector3.One], 0.02f);
+        host.RunFrames(5);
+        Assert.True(first.IsComplete);
+        Assert.NotSame(first, t.PathTo([Vector3.Zero], 0.02f));
+        Assert.Equal(MathF.Sqrt(3f), first.PathLength, 1e-5f);
+    }
+
+    private sealed class LegWalker : Component
+    {
+        public int LegsDone;
+
+        protected internal override void Start() => StartRoutine(Walk());
+
+        private IEnumerator Walk()
+        {
+            for (var i = 1; i <= 3; i++)
+            {
+                yield return Transform.PathTo([new(i, 0f, 0f)], 0.1f).SetRecyclable();
+                LegsDone++;
+            }
+        }
+    }
+}
