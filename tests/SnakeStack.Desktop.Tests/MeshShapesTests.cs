@@ -35,6 +35,8 @@ public sealed class MeshShapesTests
             MeshShapes.ShapeTube(mesh, path, 0.2f);
 
             Assert.True(mesh.Version > version);
+            Assert.True(mesh.ChangedSince(MeshStreams.Positions, version) && mesh.ChangedSince(MeshStreams.Normals, version));
+            Assert.False(mesh.ChangedSince(MeshStreams.Uv, version), "texture coordinates are written once, with the tube");
             Assert.All(mesh.Vertices, v => Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)));
             AssertOutward(mesh);
         }

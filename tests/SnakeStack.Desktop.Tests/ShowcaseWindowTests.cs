@@ -13,7 +13,7 @@ public sealed class ShowcaseWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void Showcase_screenshot_shows_lit_meshes_outlines_contour_text_and_ui()
+    public void Showcase_screenshot_shows_lit_meshes_outlines_contour_text_ui_and_sprites()
     {
         var shot = Path.Combine(folder, "showcase.png");
         var (exit, output) = DisplayServer.RunDesktop(
@@ -45,6 +45,10 @@ public sealed class ShowcaseWindowTests : IDisposable
         // The UI panel along the bottom: the card, a bar filled 70 % in gold, the coral button with its caption.
         Assert.True(image.Count(static (r, g, b) => Near(r, g, b, 58, 46, 92), 20, 860, 520, 950) > 15000, "panel card");
         Assert.True(image.Count(static (r, g, b) => Near(r, g, b, 255, 193, 69), 30, 900, 225, 935) > 4000, "bar fill");
+
+        // The badge's sprite shows its violet diamond, not a blank disc, inside a white ring.
+        Assert.True(image.Count(static (r, g, b) => Near(r, g, b, 192, 77, 255), 268, 852, 318, 902) > 400, "badge sprite");
+        Assert.True(image.Count(static (r, g, b) => r > 230 && g > 230 && b > 230, 268, 852, 318, 902) is > 100 and < 600, "badge ring");
         Assert.True(image.Count(static (r, g, b) => Near(r, g, b, 255, 193, 69), 240, 895, 320, 940) < 20, "bar beyond its fill");
         Assert.True(image.Count(static (r, g, b) => Near(r, g, b, 30, 24, 48), 240, 895, 320, 940) > 1000, "bar track");
         Assert.True(image.Count(static (r, g, b) => Near(r, g, b, 255, 107, 94), 395, 865, 510, 935) > 3000, "button");

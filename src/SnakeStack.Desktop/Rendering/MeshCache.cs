@@ -2,14 +2,15 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using SnakeStack.Engine.Diagnostics;
+using SnakeStack.Engine.Rendering;
 using EngineMesh = SnakeStack.Engine.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace SnakeStack.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies of engine meshes. A mesh whose <see cref="EngineMesh.Version"/> moved is re-uploaded
-/// into its existing buffers; only a new layout re-creates them. Meshes not drawn for a while are freed.
+/// GPU copies of engine meshes. A mesh whose <see cref="EngineMesh.Version"/> moved has the arrays that
+/// changed re-uploaded into its existing buffers; only a new layout re-creates them. Meshes not drawn for a while are freed.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
@@ -80,28 +81,38 @@ internal sealed unsafe class MeshCache : IDisposable
             return;
         }
         entry.Allocate(mesh);
-        entry.Fill(mesh);
+        entry.FillIndices(mesh);
+        entry.FillColors(mesh);
         var gpu = GpuMeshUpload.Create(mesh, entry.Indices, entry.Colors);
         entry.Gpu = gpu;
         entry.Drawable = true;
     }
 
+    /// <summary>Re-sends only the arrays that changed since the last upload.</summary>
     private static void Update(EngineMesh mesh, Entry entry)
     {
+        var seen = entry.Version;
         entry.Version = mesh.Version;
-        entry.Fill(mesh);
         var gpu = entry.Gpu;
         var n = mesh.VertexCount;
-        fixed (Vector3* v = mesh.Vertices)
-        fixed (Vector3* normals = mesh.Normals)
-        fixed (Vector2* uv = mesh.Uv)
+        if (mesh.ChangedSince(MeshStreams.Positions, seen)) Send(gpu, RlMesh.VboIdIndexVertices, mesh.Vertices, n);
+        if (mesh.ChangedSince(MeshStreams.Normals, seen)) Send(gpu, RlMesh.VboIdIndexNormals, mesh.Normals, n);
+        if (mesh.ChangedSince(MeshStreams.Uv, seen)) Send(gpu, RlMesh.VboIdIndexTexCoords, mesh.Uv, n);
+        if (entry.Colors != null && mesh.ChangedSince(MeshStreams.Colors, seen))
         {
-            Raylib.UpdateMeshBuffer(gpu, RlMesh.VboIdIndexVertices, v, n * sizeof(Vector3), 0);
-            Raylib.UpdateMeshBuffer(gpu, RlMesh.VboIdIndexNormals, normals, n * sizeof(Vector3), 0);
-            Raylib.UpdateMeshBuffer(gpu, RlMesh.VboIdIndexTexCoords, uv, n * sizeof(Vector2), 0);
+            entry.FillColors(mesh);
+            Raylib.UpdateMeshBuffer(gpu, RlMesh.VboIdIndexColors, entry.Colors, n * 4, 0);
         }
-        if (entry.Colors != null) Raylib.UpdateMeshBuffer(gpu, RlMesh.VboIdIndexColors, entry.Colors, n * 4, 0);
-        Raylib.UpdateMeshBuffer(gpu, RlMesh.VboIdIndexIndices, entry.Indices, entry.IndexCount * sizeof(ushort), 0);
+        if (mesh.ChangedSince(MeshStreams.Indices, seen))
+        {
+            entry.FillIndices(mesh);
+            Raylib.UpdateMeshBuffer(gpu, RlMesh.VboIdIndexIndices, entry.Indices, entry.IndexCount * sizeof(ushort), 0);
+        }
+    }
+
+    private static void Send<T>(RlMesh gpu, int buffer, T[] data, int count) where T : unmanaged
+    {
+        fixed (T* p = data) Raylib.UpdateMeshBuffer(gpu, buffer, p, count * sizeof(T), 0);
     }
 
     /// <summary>One uploaded mesh and the native buffers of the data Raylib wants narrower (colours as bytes, 16-bit indices).</summary>
@@ -124,12 +135,15 @@ internal sealed unsafe class MeshCache : IDisposable
             Colors = mesh.Colors.Length > 0 ? (byte*)NativeMemory.Alloc((nuint)mesh.Colors.Length * 4) : null;
         }
 
-        public void Fill(EngineMesh mesh)
+        public void FillIndices(EngineMesh mesh)
         {
             var indices = mesh.Indices;
             for (var i = 0; i < IndexCount; i++) Indices[i] = (ushort)indices[i];
-            if (Colors == null) return;
-            RaylibConvert.WriteBytes(mesh.Colors, Colors);
+        }
+
+        public void FillColors(EngineMesh mesh)
+        {
+            if (Colors != null) RaylibConvert.WriteBytes(mesh.Colors, Colors);
         }
 
         public void Release()

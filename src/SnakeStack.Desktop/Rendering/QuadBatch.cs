@@ -6,17 +6,9 @@ namespace SnakeStack.Desktop.Rendering;
 /// <summary>Textured quads through Raylib's immediate batch, corners in its winding order.</summary>
 internal static class QuadBatch
 {
-    public static void Begin(uint textureId)
-    {
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-    }
+    public static void Begin(uint textureId) => ImmediateBatch.Begin(DrawMode.Quads, textureId);
 
-    public static void End()
-    {
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    public static void End() => ImmediateBatch.End();
 
     /// <summary>A quad from its top-left corner along <paramref name="right"/> and <paramref name="down"/>.</summary>
     public static void Quad(Vector3 topLeft, Vector3 right, Vector3 down, Vector2 uv0, Vector2 uv1, Raylib_cs.Color color)

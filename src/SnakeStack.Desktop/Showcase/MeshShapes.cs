@@ -94,12 +94,17 @@ internal static class MeshShapes
         var mesh = new Mesh("tube");
         mesh.Resize(rings * (sides + 1), (rings - 1) * sides * 6, withColors);
         Quads(mesh.Indices, 0, 0, rings - 1, sides);
+        for (var i = 0; i < rings; i++)
+        {
+            for (var j = 0; j <= sides; j++) mesh.Uv[i * (sides + 1) + j] = new Vector2((float)i / (rings - 1), (float)j / sides);
+        }
         return mesh;
     }
 
     /// <summary>
     /// Lays the tube along <paramref name="path"/> (one point per ring) with rounded, closed ends.
-    /// Writes in place, so a tube reshaped every frame allocates nothing.
+    /// Writes positions and normals in place, so a tube reshaped every frame allocates nothing and
+    /// sends only those (and its triangles, the one time they are turned to face outward).
     /// </summary>
     public static void ShapeTube(Mesh mesh, ReadOnlySpan<Vector3> path, float radius)
     {
@@ -121,11 +126,10 @@ internal static class MeshShapes
                 var n = side * MathF.Cos(a) + up * MathF.Sin(a);
                 mesh.Vertices[v] = path[i] + n * r;
                 mesh.Normals[v] = n;
-                mesh.Uv[v] = new Vector2(along, (float)j / sides);
             }
         }
-        FaceOutward(mesh, 0, mesh.Indices.Length);
-        mesh.MarkChanged();
+        var flipped = FaceOutward(mesh, 0, mesh.Indices.Length);
+        mesh.MarkChanged(MeshStreams.Positions | MeshStreams.Normals | (flipped ? MeshStreams.Indices : MeshStreams.None));
     }
 
     private static Mesh Grid(string name, int rows, int cols)
@@ -164,8 +168,8 @@ internal static class MeshShapes
         return mesh;
     }
 
-    /// <summary>Flips the triangles of an index range when, on the whole, they face against their normals.</summary>
-    private static void FaceOutward(Mesh mesh, int start, int count)
+    /// <summary>Flips the triangles of an index range when, on the whole, they face against their normals; true when it did.</summary>
+    private static bool FaceOutward(Mesh mesh, int start, int count)
     {
         var facing = 0f;
         var idx = mesh.Indices;
@@ -175,7 +179,8 @@ internal static class MeshShapes
             Vector3 a = mesh.Vertices[idx[i]], b = mesh.Vertices[idx[i + 1]], c = mesh.Vertices[idx[i + 2]];
             facing += Vector3.Dot(Vector3.Cross(b - a, c - a), mesh.Normals[idx[i]] + mesh.Normals[idx[i + 1]] + mesh.Normals[idx[i + 2]]);
         }
-        if (facing >= 0f) return;
+        if (facing >= 0f) return false;
         for (var i = start; i + 2 < end; i += 3) (idx[i + 1], idx[i + 2]) = (idx[i + 2], idx[i + 1]);
+        return true;
     }
 }

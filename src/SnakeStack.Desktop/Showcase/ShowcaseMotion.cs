@@ -36,6 +36,7 @@ internal sealed class ShowcaseMotion : Component
         var light = Color.FromHex("#8EE05A");
         var dark = Color.FromHex("#4FA83A");
         for (var v = 0; v < mesh.VertexCount; v++) mesh.Colors[v] = (v / sides) % 10 < 5 ? light : dark;
+        mesh.MarkChanged(MeshStreams.Colors);
         painted = true;
     }
 }

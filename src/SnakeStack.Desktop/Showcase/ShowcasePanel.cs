@@ -7,12 +7,13 @@ namespace SnakeStack.Desktop.Showcase;
 
 /// <summary>
 /// A UI panel along the bottom of the showcase: a rounded, shadowed card with a label and an inline
-/// coin, a fill bar, a radial timer and a button that steps the bar on.
+/// coin, a round badge showing a sprite, a fill bar, a radial timer and a button that steps the bar on.
 /// </summary>
 internal static class ShowcasePanel
 {
     public static readonly Color Card = Color.FromHex("#3A2E5C");
     public static readonly Color Track = Color.FromHex("#1E1830");
+    public static readonly Color Gem = Color.FromHex("#C04DFF");
     public const float BarFill = 0.7f;
     public const float TimerFill = 0.65f;
 
@@ -43,6 +44,14 @@ internal static class ShowcasePanel
             t.WordWrap = false;
             t.OutlineColor = Track;
             t.OutlineWidth = 3f;
+        });
+
+        Child(card, "Badge", new Vector2(0f, 1f), new Vector2(72f, 72f), new Vector2(520f, -12f)).Object.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = Diamond();
+            i.Shape = UiImageShape.Ellipse;
+            i.OutlineColor = Color.White;
+            i.OutlineWidth = 4f;
         });
 
         var track = Child(card, "Bar", new Vector2(0f, 0f), new Vector2(560f, 52f), new Vector2(36f, 34f));
@@ -98,6 +107,23 @@ internal static class ShowcasePanel
 
     private static UiRect Child(UiRect parent, string name, Vector2 anchor, Vector2 size, Vector2 position) =>
         parent.AddChild(name, r => r.Anchor(anchor, size, position));
+
+    /// <summary>A violet diamond touching the middle of each side, clear in the corners, for the badge.</summary>
+    private static Texture Diamond()
+    {
+        const int size = 64;
+        var texture = new Texture(size, size, "gem") { Wrap = TextureWrap.Clamp };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Abs(x + 0.5f - size / 2f) + MathF.Abs(y + 0.5f - size / 2f);
+                texture.SetPixel(x, y, Gem.WithAlpha(Math.Clamp(size / 2f - d, 0f, 1f)));
+            }
+        }
+        texture.MarkChanged();
+        return texture;
+    }
 
     /// <summary>A gold disc with a darker rim, clear outside, for the label's inline coin.</summary>
     private static Texture Coin()

@@ -28,8 +28,7 @@ internal sealed class ShapeBatch
         var edges = closed ? points.Length : points.Length - 1;
         var centreUv = uv.At(centre);
         Rlgl.CheckRenderBatchLimit(edges * 9);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        ImmediateBatch.Begin(DrawMode.Triangles, texture);
         for (var i = 0; i < edges; i++)
         {
             var j = (i + 1) % points.Length;
@@ -39,8 +38,7 @@ internal sealed class ShapeBatch
             if (feather <= 0f) continue;
             Fringe(inner[i], inner[j], normals[i], normals[j], feather, uv.At(points[i]), uv.At(points[j]), solid, clear);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        ImmediateBatch.End();
     }
 
     /// <summary>The band between two paths of the same kind, the inner one inside the outer one.</summary>
@@ -54,15 +52,14 @@ internal sealed class ShapeBatch
         var solid = RaylibConvert.ToRaylib(color);
         var clear = solid with { A = 0 };
         Rlgl.CheckRenderBatchLimit(count * 12);
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(DrawMode.Triangles);
+        ImmediateBatch.Begin(DrawMode.Triangles, 0);
         for (var i = 0; i < count; i++)
         {
             var j = (i + 1) % count;
             Quad(inner[i], inner[j], outer[j], outer[i], Vector2.Zero, Vector2.Zero, solid, solid);
             Fringe(outer[i], outer[j], normals[i], normals[j], feather, Vector2.Zero, Vector2.Zero, solid, clear);
         }
-        Rlgl.End();
+        ImmediateBatch.End();
     }
 
     private static void ToScreen(ReadOnlySpan<Vector2> points, in Matrix3x2 toScreen, Vector2[] into)

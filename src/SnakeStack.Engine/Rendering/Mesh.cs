@@ -3,12 +3,15 @@ using System.Numerics;
 namespace SnakeStack.Engine.Rendering;
 
 /// <summary>
-/// Triangle mesh in CPU buffers. Writers change the arrays in place and call <see cref="MarkChanged"/>;
-/// the backend re-uploads when <see cref="Version"/> moved and re-creates only when the vertex
-/// or index count changed. Front faces wind clockwise as seen by the viewer.
+/// Triangle mesh in CPU buffers. Writers change the arrays in place and call <see cref="MarkChanged()"/>
+/// (or name the arrays they touched); the backend re-uploads what changed since <see cref="Version"/>
+/// it last saw and re-creates only when the vertex or index count changed. Front faces wind clockwise as seen by the viewer.
 /// </summary>
 public sealed class Mesh
 {
+    private const int StreamCount = 5;
+    private readonly int[] changedAt = new int[StreamCount];
+
     public Mesh(string name = "mesh") => Name = name;
 
     public string Name { get; }
@@ -43,10 +46,30 @@ public sealed class Mesh
         Colors = new Color[colorCount];
         Indices = new int[indexCount];
         LayoutVersion++;
-        Version++;
+        MarkChanged();
     }
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged() => MarkChanged(MeshStreams.All);
+
+    /// <summary>Records a change to just <paramref name="changed"/>, so the other arrays need not be sent again.</summary>
+    public void MarkChanged(MeshStreams changed)
+    {
+        if ((changed & ~MeshStreams.All) != 0) throw new ArgumentOutOfRangeException(nameof(changed), changed, "Unknown mesh stream.");
+        Version++;
+        for (var i = 0; i < StreamCount; i++)
+        {
+            if (((int)changed & (1 << i)) != 0) changedAt[i] = Version;
+        }
+    }
+
+    /// <summary>Whether <paramref name="stream"/> (a single stream) changed after the backend saw <paramref name="version"/>.</summary>
+    public bool ChangedSince(MeshStreams stream, int version)
+    {
+        var bits = (uint)stream;
+        if (stream == MeshStreams.None || (stream & ~MeshStreams.All) != 0 || (bits & (bits - 1)) != 0)
+            throw new ArgumentOutOfRangeException(nameof(stream), stream, "Expected exactly one mesh stream.");
+        return changedAt[BitOperations.Log2(bits)] > version;
+    }
 
     /// <summary>Recomputes smooth normals from the triangles (area weighted).</summary>
     public void RecalculateNormals()

@@ -90,8 +90,11 @@ public sealed class TKTubeRenderer : Component
             mesh.MarkChanged();
             return;
         }
+        // Crawling only moves the rings; triangles and texture coordinates follow the ring count alone.
+        var changed = MeshStreams.Positions | MeshStreams.Normals;
         if (builtRings != n || builtSides != s)
         {
+            changed = MeshStreams.All;
             mesh.Resize(n * s, 6 * s * (n - 1));
             WriteTriangles(mesh.Indices, n, s);
             WriteTextureCoordinates(mesh.Uv, n, s);
@@ -127,7 +130,7 @@ public sealed class TKTubeRenderer : Component
                 a += TwoPi / s;
             }
         }
-        mesh.MarkChanged();
+        mesh.MarkChanged(changed);
     }
 
     private float RingRadius(int ring, int rings)
