@@ -1,5 +1,6 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Content;
+using SnakeStack.Game.Economy;
 using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Visuals;
 
@@ -9,7 +10,7 @@ namespace SnakeStack.Game.Core;
 public static class GameBootstrap
 {
     /// <summary>
-    /// Throws <see cref="ContentException"/> for a bad level or theme file before anything is saved or loaded,
+    /// Throws <see cref="ContentException"/> for a bad level, theme or upgrade file before anything is saved or loaded,
     /// and <see cref="ArgumentOutOfRangeException"/> for a negative level.
     /// </summary>
     public static void Start(EngineHost host, GameLaunchOptions options)
@@ -22,11 +23,12 @@ public static class GameBootstrap
         if (options.Level is { } level) SaveData.CurrentLevel = level;
 
         var themes = ThemeContent.Load(ThemeContent.DefaultPath);
+        var upgrades = UpgradeContent.Load(UpgradeContent.DefaultPath);
 
         // The logo comes first: it hands over to the next scene in this list.
         host.Scenes.AddToBuild(LogoScene.Name, LogoScene.Build);
         host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, themes));
-        host.Scenes.AddToBuild(UiScene.Name, UiScene.Build);
+        host.Scenes.AddToBuild(UiScene.Name, scene => UiScene.Build(scene, upgrades));
         host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel, options.AutoPlay));
         host.Scenes.LoadScene(options.SkipLogo ? LoadingScene.Name : LogoScene.Name);
     }

@@ -14,6 +14,7 @@ internal static class GameStatics
         GameManager.ResetNotifications();
         CurrencyManager.ResetNotifications();
         ScoreManager.ResetNotifications();
+        TovikUpgradeManager.ResetNotifications();
         SnakeController.Feedback = new SnakeFeedback();
     }
 }

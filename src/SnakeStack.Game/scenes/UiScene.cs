@@ -1,4 +1,5 @@
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Economy;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
 
@@ -9,8 +10,10 @@ public static class UiScene
 {
     public const string Name = "UiScene";
 
-    public static void Build(Scene scene)
+    /// <param name="upgrades">What the shop sells; the manager lives here, beside the shop, for the whole run.</param>
+    public static void Build(Scene scene, List<TovikUpgrade> upgrades)
     {
+        scene.CreateObject(nameof(TovikUpgradeManager)).AddComponent<TovikUpgradeManager>(m => m.upgrades = upgrades);
         UiSceneBuilder.Build(scene);
         TouchMarkersBuilder.Build(scene);
     }

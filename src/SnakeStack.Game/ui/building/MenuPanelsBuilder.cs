@@ -23,6 +23,7 @@ internal static class MenuPanelsBuilder
             a.targetScale = 1.06f;
         });
         Label(node, "TapToPlay", "Tap to play", UiStyle.BodySize, UiStyle.Paper, new Vector2(0.5f, 0.22f), new Vector2(600f, 80f));
+        UpgradeShopBuilder.Build(node, new Vector2(0.5f, 0.11f));
         panel.startButton = start;
         panel.uiElements = [level];
         return panel;

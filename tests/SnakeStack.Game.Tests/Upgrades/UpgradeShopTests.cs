@@ -1,0 +1,109 @@
+using System.Numerics;
+using SnakeStack.Engine;
+using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy;
+using SnakeStack.Game.Ui;
+using static SnakeStack.Game.Tests.Ui.UiTestGame;
+
+namespace SnakeStack.Game.Tests.Upgrades;
+
+public sealed class UpgradeShopTests
+{
+    [Fact]
+    public void The_start_screen_shop_sells_a_level_for_the_whole_balance_and_then_refuses()
+    {
+        using var host = Start();
+        ToMainMenu(host);
+        var shop = OpenShop(host);
+        var (charm, scales) = Rows(shop);
+        var bought = new List<TovikUpgrade.UpgradeType>();
+        TovikUpgradeManager.OnUpgrade += bought.Add;
+        var pressed = 0;
+        charm.OnUpgradeButtonPressed += () => pressed++;
+
+        Assert.Equal(50, CurrencyManager.GetAmount(CurrencyType.Coin));
+        Assert.Equal(UpgradeSpritesTag(on: true) + "50", charm.priceText!.Text);
+        Assert.Equal("Lv. 1", charm.levelText!.Text);
+        Assert.True(charm.button!.IsInteractable);
+        Assert.True(charm.UpgradeReminderSc!.Object.ActiveSelf);
+        // Offered from level index 2: locked while the player is on the first level.
+        Assert.False(scales.visual!.ActiveSelf);
+        Assert.True(scales.unlockImage!.ActiveSelf);
+        Assert.Equal("Opens at level 3", scales.unlockText!.Text);
+        Assert.False(scales.button!.Interactable);
+
+        Tap(host, charm.button);
+
+        Assert.Equal(0, CurrencyManager.GetAmount(CurrencyType.Coin));
+        Assert.Equal(2, TovikUpgradeManager.GetLevel(TovikUpgrade.UpgradeType.Upgrade1));
+        Assert.Equal([TovikUpgrade.UpgradeType.Upgrade1], bought);
+        Assert.Equal(1, pressed);
+        Assert.Equal("Lv. 2", charm.levelText.Text);
+        Assert.Equal(UpgradeSpritesTag(on: false) + "75", charm.priceText.Text);
+        Assert.False(charm.button.IsInteractable);
+        Assert.False(charm.UpgradeReminderSc.Object.ActiveSelf);
+
+        Tap(host, charm.button);
+        Assert.Equal(2, TovikUpgradeManager.GetLevel(TovikUpgrade.UpgradeType.Upgrade1));
+        Assert.Single(bought);
+
+        // The card keeps the shop open; the dimmed background closes it without starting the level.
+        Tap(host, UIManager.ScreenRectOf(shop.upgradesPanel!.Object.GetComponent<UiRect>()!).Center + new Vector2(0f, -60f));
+        Assert.True(shop.IsOpen);
+        Tap(host, new Vector2(270f, 20f));
+        Assert.False(shop.IsOpen);
+        host.RunFrames(2);
+        Assert.Equal(GameStates.MainMenu, GameManager.CurrentState);
+    }
+
+    [Fact]
+    public void Buttons_show_max_and_follow_their_currency_at_once()
+    {
+        using var host = TestHosts.Create();
+        host.Input.SetScreen(540, 960);
+        host.Preferences.SetInt("Upgrade1", 10);
+        GameBootstrap.Start(host, new GameLaunchOptions { Level = 2, SkipLogo = true });
+        ToMainMenu(host);
+        CurrencyManager.Amount = 100;
+        var (charm, scales) = Rows(OpenShop(host));
+
+        Assert.Equal(UiTovikUpgradeButton.MaxText, charm.priceText!.Text);
+        Assert.Equal("Lv. 10", charm.levelText!.Text);
+        Assert.False(charm.button!.IsInteractable);
+        // Offered now, still locked: the unlock price, out of reach.
+        Assert.True(scales.visual!.ActiveSelf);
+        Assert.Equal("Lv. 0", scales.levelText!.Text);
+        Assert.Equal(UpgradeSpritesTag(on: false) + "150", scales.priceText!.Text);
+        Assert.False(scales.button!.IsInteractable);
+
+        CurrencyManager.CurrencyAdd(50, CurrencyType.Coin);
+
+        Assert.Equal(UpgradeSpritesTag(on: true) + "150", scales.priceText.Text);
+        Assert.True(scales.button.IsInteractable);
+        Tap(host, scales.button);
+        Assert.Equal(1, TovikUpgradeManager.GetLevel(TovikUpgrade.UpgradeType.Upgrade2));
+        Assert.Equal(1, TovikUpgradeManager.GetPropertyValue(TovikUpgrade.UpgradeType.Upgrade2, TovikUpgradeProperty.PropertyType.Power));
+    }
+
+    private static UiTovikPopupUpgradePanel OpenShop(EngineHost host)
+    {
+        var menu = Panel<UiPanelMainMenu>();
+        var open = menu.Object.GetComponentsInChildren<UiButton>(includeInactive: true).Single(b => b.Object.Name == UpgradeShopBuilder.OpenButtonName);
+        var shop = menu.Object.GetComponentInChildren<UiTovikPopupUpgradePanel>(includeInactive: true)!;
+        Assert.False(shop.IsOpen);
+        Tap(host, open);
+        Assert.True(shop.IsOpen);
+        host.AdvanceTime(UiTovikPopupUpgradePanel.PopSeconds + 0.05f);
+        Assert.Equal(Vector3.One, shop.upgradesPanel!.Transform.LocalScale);
+        return shop;
+    }
+
+    private static (UiTovikUpgradeButton Charm, UiTovikUpgradeButton Scales) Rows(UiTovikPopupUpgradePanel shop)
+    {
+        var buttons = shop.upgradesPanel!.upgradeButtons;
+        return (buttons.Single(b => b.upgradeType == TovikUpgrade.UpgradeType.Upgrade1), buttons.Single(b => b.upgradeType == TovikUpgrade.UpgradeType.Upgrade2));
+    }
+
+    private static string UpgradeSpritesTag(bool on) => on ? UpgradeSprites.CoinOnTag : UpgradeSprites.CoinOffTag;
+}
