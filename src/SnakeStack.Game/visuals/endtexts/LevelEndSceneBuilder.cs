@@ -22,8 +22,11 @@ public static class LevelEndSceneBuilder
     public const float TextZ = 5.6f;
     public const float TextHeight = 1.3f;
 
-    /// <summary>How far from the centre line the staged snakes wait and end; outside every portrait view.</summary>
+    /// <summary>How far from the centre line the staged snakes wait; outside every portrait view.</summary>
     public const float StageX = 15f;
+
+    /// <summary>How far they crawl to on the other side: far enough that the coil they end in is never seen.</summary>
+    public const float ExitX = 23f;
 
     private static readonly Color Gold = Color.FromHex("#FFC93C");
     private static readonly Color FailRed = Color.FromHex("#E23B3B");
@@ -40,14 +43,14 @@ public static class LevelEndSceneBuilder
         {
             t.goldenSnake = golden;
             t.snakeTail = golden.points[0].Transform;
-            t.target = Target(root, "PerfectTarget", -StageX);
+            t.target = Target(root, "PerfectTarget", -ExitX);
         });
         var red = StagedSnake(root, host, "RedSnake", Look("red", FailRed), -StageX);
         var fail = Text(root, "FailText", "FAILED", FailRed, -StageX).AddComponent<SnakeFailText>(t =>
         {
             t.redSnake = red;
             t.snakeTail = red.points[0].Transform;
-            t.target = Target(root, "FailTarget", StageX);
+            t.target = Target(root, "FailTarget", ExitX);
         });
         perfect.Object.SetActive(false);
         fail.Object.SetActive(false);
