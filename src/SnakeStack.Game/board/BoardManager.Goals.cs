@@ -32,7 +32,7 @@ public sealed partial class BoardManager
         else if (CheckMaxColons())
         {
             IsLevelEnded = true;
-            LevelEndController.Instance?.PlayLevelFail();
+            LevelEndController.Instance?.PlayLevelFail(snakes, finalSnakes);
         }
         else canTouch = true;
     }

@@ -18,7 +18,25 @@ public static class BoardSceneBuilder
 
     private const float SpawnStartZ = -15f;
     private const int SpawnPointsPerColon = 12;
-    private static readonly Vector3 GoalRowCentre = new(0f, 0f, 3.4f);
+    /// <summary>Depth of the goal row, behind the back row of the columns.</summary>
+    public const float GoalRowZ = 3f;
+
+    private static readonly Vector3 GoalRowCentre = new(0f, 0f, GoalRowZ);
+
+    // The floor runs from in front of a full column's sign to behind the goal row.
+    private const float FloorNearZ = -13.6f;
+    private const float FloorFarZ = 4.9f;
+    private const float FloorWidth = 8.4f;
+    private const float LaneCentreZ = -6.4f;
+
+    // What the gameplay view must show: five columns of the column limit with their full signs, and a goal row of
+    // four slots with their numbers.
+    private static readonly Vector3 BoardViewMin = new(-4f, 0f, -12.7f);
+    private static readonly Vector3 BoardViewMax = new(4f, 1.4f, GoalRowCentre.Z + 0.9f);
+
+    // The HUD keeps the top 12% of the screen (level, progress, coins, restart) and the bottom one for the deal button.
+    private const float HudTop = 0.87f;
+    private const float HudBottom = 0.15f;
 
     private static readonly Color FloorColor = new(0.93f, 0.86f, 0.74f);
     private static readonly Color LaneColor = new(0.86f, 0.77f, 0.64f);
@@ -55,14 +73,16 @@ public static class BoardSceneBuilder
     private static void BuildFloor(Scene scene)
     {
         var floor = scene.CreateObject("BoardFloor");
-        floor.Transform.Position = new Vector3(0f, -0.25f, -5.5f);
-        AddShape(floor, new Vector3(8.4f, 0.5f, 18f), FloorColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.PlayArea);
+        var size = new Vector3(FloorWidth, 0.5f, FloorFarZ - FloorNearZ);
+        var centreZ = (FloorNearZ + FloorFarZ) / 2f;
+        floor.Transform.Position = new Vector3(0f, -0.25f, centreZ);
+        AddShape(floor, size, FloorColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.PlayArea);
         // Pressing the floor drops the chosen run.
-        floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(8.4f, 0.5f, 18f));
+        floor.AddComponent<BoxCollider>(c => c.Size = size);
         for (var i = 0; i < BoardManager.ColonCount; i++)
         {
             var lane = floor.CreateChild("Lane" + i);
-            lane.Transform.LocalPosition = new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * i, 0.26f, -0.9f);
+            lane.Transform.LocalPosition = new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * i, 0.26f, LaneCentreZ - centreZ);
             AddShape(lane, new Vector3(1.25f, 0.01f, 12.9f), LaneColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.Lane);
         }
     }
@@ -172,7 +192,12 @@ public static class BoardSceneBuilder
         return list;
     }
 
-    /// <summary>One real camera filmed through four poses; the gameplay pose frames the whole board on a portrait screen.</summary>
+    /// <summary>
+    /// One real camera filmed through four poses. Each pose keeps its angle and moves to wherever its part of the
+    /// scene fits its band of the screen, whatever the screen's shape: the menu shows the board between the title and
+    /// the play button, gameplay the whole board between the HUD's bars, and the two ends the goal row and the end
+    /// text above the end-of-level card.
+    /// </summary>
     private static void BuildCameras(Scene scene)
     {
         var rig = scene.CreateObject("CameraRig");
@@ -183,13 +208,15 @@ public static class BoardSceneBuilder
             c.FarClip = 120f;
         });
         var brain = main.Object.AddComponent<CameraBrain>(b => b.OutputCamera = main);
+        var endMin = new Vector3(-4.6f, 0f, GoalRowCentre.Z - 1f);
+        var endMax = new Vector3(4.6f, 2.4f, Visuals.LevelEndSceneBuilder.SnakeZ + 0.8f);
         var cameras = new VirtualCamera?[4];
-        cameras[(int)CameraType.Intro] = Pose(rig, "Intro", new Vector3(0f, 22f, -19f), new Vector3(0f, 0f, -5f), 50f, withNoise: false);
-        cameras[(int)CameraType.Gameplay] = Pose(rig, "Gameplay", new Vector3(0f, 16f, -12.5f), new Vector3(0f, 0f, -4.6f), 50f, withNoise: true);
-        cameras[(int)CameraType.Fail] = Pose(rig, "Fail", new Vector3(5f, 17f, -14f), new Vector3(6f, 0f, -4f), 55f, withNoise: true);
-        cameras[(int)CameraType.Win] = Pose(rig, "Win", new Vector3(0f, 10f, -5.5f), new Vector3(0f, 0f, 2.4f), 50f, withNoise: true);
+        cameras[(int)CameraType.Intro] = Pose(rig, "Intro", new Vector3(38f, 0f, 0f), 45f, BoardViewMin with { Z = -6f }, BoardViewMax, 0.36f, 0.68f, withNoise: false);
+        cameras[(int)CameraType.Gameplay] = Pose(rig, "Gameplay", new Vector3(58f, 0f, 0f), 42f, BoardViewMin, BoardViewMax, HudBottom, HudTop, withNoise: true);
+        cameras[(int)CameraType.Fail] = Pose(rig, "Fail", new Vector3(52f, -12f, 0f), 45f, endMin, endMax, 0.72f, 0.95f, withNoise: true);
+        cameras[(int)CameraType.Win] = Pose(rig, "Win", new Vector3(48f, 0f, 0f), 45f, endMin, endMax, 0.72f, 0.95f, withNoise: true);
         var topRight = rig.CreateChild("TopRight").Transform;
-        topRight.Position = new Vector3(4.2f, 0f, 4.6f);
+        topRight.Position = new Vector3(FloorWidth / 2f, 0f, FloorFarZ);
         rig.AddComponent<CameraManager>(manager =>
         {
             manager.mainCamera = main;
@@ -200,16 +227,23 @@ public static class BoardSceneBuilder
         });
     }
 
-    private static VirtualCamera Pose(SceneObject rig, string name, Vector3 position, Vector3 lookAt, float fov, bool withNoise)
+    private static VirtualCamera Pose(SceneObject rig, string name, Vector3 angles, float fov, Vector3 showMin, Vector3 showMax, float bandBottom, float bandTop, bool withNoise)
     {
         var obj = rig.CreateChild(name);
-        obj.Transform.Position = position;
-        obj.Transform.LookAt(lookAt);
+        obj.Transform.LocalEulerAngles = angles;
         var noise = withNoise ? obj.AddComponent<CameraNoise>() : null;
         var camera = obj.AddComponent<VirtualCamera>(v =>
         {
             v.FieldOfView = fov;
             v.Noise = noise;
+        });
+        obj.AddComponent<CameraFraming>(f =>
+        {
+            f.BoundsMin = showMin;
+            f.BoundsMax = showMax;
+            f.BandBottom = bandBottom;
+            f.BandTop = bandTop;
+            f.SideMargin = 0.02f;
         });
         camera.Enabled = false;
         return camera;

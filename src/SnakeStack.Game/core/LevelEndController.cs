@@ -1,14 +1,46 @@
 using System.Numerics;
+using SnakeStack.Engine.Rendering;
+using SnakeStack.Game.Audio;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Placement;
+using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Core;
 
 /// <summary>Plays the win and the fail sequence the board starts when a level ends, then hands over to the game manager.</summary>
 public sealed class LevelEndController : SceneSingleton<LevelEndController>
 {
-    public void PlayLevelWin() => GameManager.LevelCompleted();
+    public SnakePerfectText? perfectText;
+    public ParticleSystem? confetti;
+    public ParticleSystem? confetti2;
+    public SnakeFailText? failText;
 
-    public void PlayLevelFail() => GameManager.GameOver();
+    /// <summary>Every goal is delivered: the golden snake carries its text in under the win camera, and the confetti flies.</summary>
+    public void PlayLevelWin()
+    {
+        Reveal(perfectText)?.StartAnimation();
+        CameraManager.ChangeCamera(CameraType.Win);
+        HapticManager.Instance?.PlayWin();
+        GameManager.LevelCompleted();
+        confetti?.Play();
+        confetti2?.Play();
+        HapticManager.Instance?.PlayConfetti();
+    }
+
+    /// <summary>
+    /// Every column is full: the board's snakes crawl off to the right, the delivered ones leave their slots, the red
+    /// snake carries its text in under the fail camera and the goal slots close.
+    /// </summary>
+    public void PlayLevelFail(IReadOnlyList<SnakeController> snakeControllers, IReadOnlyList<SnakeController> finalSnakeControllers)
+    {
+        foreach (var snake in snakeControllers) snake.MoveSpecial(FailMoveTarget(snake.Id.x, snake.Id.y, snake.Transform.Position));
+        foreach (var snake in finalSnakeControllers) snake.MoveSpecial(DeliveredFailMoveTarget(snake.Transform.Position));
+        Reveal(failText)?.StartAnimation();
+        CameraManager.ChangeCamera(CameraType.Fail);
+        HapticManager.Instance?.PlayPieceWrongPlaced();
+        GameManager.GameOver();
+        TargetPlacerManager.Instance?.CloseTargets();
+    }
 
     /// <summary>
     /// Where a board snake crawls when the level is lost: off to the right (columns 3 and 4 further out);
@@ -23,4 +55,11 @@ public sealed class LevelEndController : SceneSingleton<LevelEndController>
 
     /// <summary>Where a snake already in a goal slot crawls when the level is lost.</summary>
     public static Vector3 DeliveredFailMoveTarget(Vector3 position) => new(position.X + 3f, position.Y, -30f);
+
+    /// <summary>The end texts wait hidden in the scene until their sequence plays.</summary>
+    private static T? Reveal<T>(T? text) where T : SnakeTrailingText
+    {
+        text?.Object.SetActive(true);
+        return text;
+    }
 }

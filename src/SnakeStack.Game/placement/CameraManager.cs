@@ -2,11 +2,15 @@ using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
+using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
 
 namespace SnakeStack.Game.Placement;
 
-/// <summary>Switches the virtual cameras (one per <see cref="CameraType"/>), remembers the previous one and shakes the live one.</summary>
+/// <summary>
+/// Switches the virtual cameras (one per <see cref="CameraType"/>), remembers the previous one and shakes the live one.
+/// The menu is filmed through the intro camera and play through the gameplay one; the level's end picks its own.
+/// </summary>
 public sealed class CameraManager : SceneSingleton<CameraManager>
 {
     public const string ShakeTweenId = "CameraShake";
@@ -67,6 +71,16 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
     {
         previousCamera = defaultCamera;
         ChangeCamera(defaultCamera);
+    }
+
+    protected override void OnEnable() => GameManager.OnGameStateChange += FollowGameState;
+
+    protected override void OnDisable() => GameManager.OnGameStateChange -= FollowGameState;
+
+    private static void FollowGameState(GameStates state)
+    {
+        if (state == GameStates.MainMenu) ChangeCamera(CameraType.Intro);
+        else if (state == GameStates.Gameplay) ChangeCamera(CameraType.Gameplay);
     }
 
     private void EnableCurrentCamera()

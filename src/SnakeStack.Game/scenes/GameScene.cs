@@ -23,7 +23,7 @@ public static class GameScene
             manager.repeatIndex = levels.RepeatIndex;
             manager.loadedMap = assignedLevel;
         });
-        scene.CreateObject("LevelEndController").AddComponent<LevelEndController>();
+        Visuals.LevelEndSceneBuilder.Build(scene, BoardSceneBuilder.GoalRowZ);
         scene.CreateObject("CurrencyManager").AddComponent<CurrencyManager>(manager => manager.allCurrencies = EconomyContent.CreateCurrencies(ObjectPooler.Instance));
         scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
         scene.CreateObject("Colors").AddComponent<ColorManager>(c =>

@@ -1,5 +1,8 @@
 using System.Numerics;
+using SnakeStack.Engine;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Placement;
 
 namespace SnakeStack.Game.Tests.Core;
 
@@ -19,4 +22,33 @@ public class LevelEndControllerTests
     [Fact]
     public void Delivered_snakes_move_three_right_and_far_back() =>
         Assert.Equal(new Vector3(4f, 0.5f, -30f), LevelEndController.DeliveredFailMoveTarget(new Vector3(1f, 0.5f, -4f)));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_of_a_played_level_hands_over_to_the_game_manager_with_its_text_on_screen_above_the_card(bool won)
+    {
+        using var host = TestHosts.Create();
+        GameBootstrap.Start(host, new GameLaunchOptions { Level = 2, SkipLogo = true });
+        host.RunFrames(2);
+        Assert.Equal(CameraType.Intro, CameraManager.Instance!.CurrentCameraType);
+        Assert.True(host.RunUntil(() => BoardManager.Instance!.CanTouch, 60 * 20));
+        GameManager.GameStarted();
+        Assert.Equal(CameraType.Gameplay, CameraManager.Instance.CurrentCameraType);
+
+        var end = LevelEndController.Instance!;
+        var board = BoardManager.Instance!;
+        if (won) end.PlayLevelWin();
+        else end.PlayLevelFail(board.Snakes, board.FinalSnakes);
+
+        Assert.Equal(won ? GameStates.LevelCompleted : GameStates.GameOver, GameManager.CurrentState);
+        Assert.Equal(won ? CameraType.Win : CameraType.Fail, CameraManager.Instance.CurrentCameraType);
+        SnakeStack.Game.Snakes.SnakeTrailingText text = won ? end.perfectText! : end.failText!;
+        Assert.True(host.RunUntil(() => !text.canTrack, 60 * 5));
+        host.RunFrames(60);
+        var screen = CameraManager.MainCamera!.WorldToScreenPoint(text.Transform.Position);
+        Assert.InRange(screen.X, 0f, host.Input.ScreenWidth);
+        // The end card covers the middle of the screen; the text stands above it.
+        Assert.InRange(screen.Y, host.Input.ScreenHeight * 0.72f, host.Input.ScreenHeight * 0.95f);
+    }
 }
