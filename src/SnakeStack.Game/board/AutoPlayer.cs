@@ -28,6 +28,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Ended levels after which the player quits the program; 0 plays on for ever.</summary>
     public int LevelBudget;
 
+    /// <summary>How many times faster than real time the game runs while this player plays (tools and CI runs).</summary>
+    public float Speed = 1f;
+
     private readonly MoveChooser chooser = new();
     private BoardManager? board;
     private Phase phase;
@@ -59,7 +62,11 @@ public sealed class AutoPlayer : Component
     /// <summary>True once the move budget of the level is spent without an end.</summary>
     public bool GaveUp => MovesMade >= MaxMovesPerLevel;
 
-    protected override void OnEnable() => Host.Input.IsPointerDriven = true;
+    protected override void OnEnable()
+    {
+        Host.Input.IsPointerDriven = true;
+        if (Speed != 1f) Time.TimeScale = Speed;
+    }
 
     protected override void OnDisable() => Host.Input.IsPointerDriven = false;
 

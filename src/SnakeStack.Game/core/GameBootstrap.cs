@@ -22,7 +22,7 @@ public static class GameBootstrap
 
         host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options));
         host.Scenes.AddToBuild(UiScene.Name, UiScene.Build);
-        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel, options.AutoPlay));
+        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel));
         host.Scenes.LoadScene(LoadingScene.Name);
     }
 }

@@ -1,4 +1,5 @@
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
@@ -25,6 +26,12 @@ public static class LoadingScene
             ]);
         AudioSetup.Build(scene);
         scene.CreateObject(nameof(TovikAnalytics)).AddComponent<TovikAnalytics>();
+        // The automatic player stays for the whole run, like a person, so it can count the levels it has played.
+        if (options.AutoPlay) scene.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>(player =>
+        {
+            player.LevelBudget = options.AutoPlayLevels ?? 0;
+            player.Speed = options.AutoPlaySpeed;
+        });
         scene.CreateObject("LoadingManager").AddComponent<LoadingManager>(manager =>
         {
             manager.permanentScenes = [UiScene.Name];
