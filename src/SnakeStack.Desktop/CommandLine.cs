@@ -13,6 +13,7 @@ internal static class CommandLine
         var table = new LaunchOptionTable();
         table.AddFlag("--help", "Show this help and exit.", () => settings.ShowHelp = true)
             .AddValue("--screenshot", "PATH", "Save a PNG screenshot after --frames N (or the first frame), then exit.", v => settings.ScreenshotPath = NonEmpty(v))
+            .AddValue("--screenshot-states", "DIR", "Save a numbered PNG into DIR each time the game shows a new state.", v => settings.ScreenshotStatesDir = NonEmpty(v))
             .AddInt("--seed", "Fixed random seed.", v => settings.Seed = v)
             .AddInt("--frames", "Stop after N frames.", v => settings.Frames = v, min: 1)
             .AddValue("--data-dir", "DIR", "Folder of the saved progress, preferences and the log (default: the user's data folder).", v => settings.DataDir = NonEmpty(v))

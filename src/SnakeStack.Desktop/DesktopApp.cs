@@ -24,6 +24,7 @@ internal sealed class DesktopApp : IDisposable
     private UiRenderer? ui;
     private IAudioBackend? audio;
     private int appliedFrameRate = -2;
+    private int requestedShots;
 
     /// <param name="start">Builds what runs on the host (the game or the showcase) once the window is open.</param>
     public DesktopApp(DesktopSettings settings, Action<EngineHost> start)
@@ -56,6 +57,7 @@ internal sealed class DesktopApp : IDisposable
             Raylib.BeginDrawing();
             world.Draw(host);
             ui.Draw(host);
+            SaveRequestedScreenshot();
             if (last && settings.ScreenshotPath is not null) ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
             else if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
             Raylib.EndDrawing();
@@ -91,6 +93,13 @@ internal sealed class DesktopApp : IDisposable
         if (wanted == appliedFrameRate) return;
         Raylib.SetTargetFPS(wanted);
         appliedFrameRate = wanted;
+    }
+
+    private void SaveRequestedScreenshot()
+    {
+        if (host.TakeScreenshotRequest() is not { } label || settings.ScreenshotStatesDir is not { } folder) return;
+        requestedShots++;
+        ScreenshotWriter.Save(Path.Combine(folder, ScreenshotWriter.LabelledName(requestedShots, label)), host.Log);
     }
 
     private string ScreenshotFolder() => DataPaths.PicturesFolder(host.PersistentDataPath);

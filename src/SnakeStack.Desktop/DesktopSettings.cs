@@ -4,6 +4,9 @@ namespace SnakeStack.Desktop;
 internal sealed class DesktopSettings
 {
     public string? ScreenshotPath { get; set; }
+
+    /// <summary>Folder for the screenshots the game asks for (one per game state shown); null keeps none.</summary>
+    public string? ScreenshotStatesDir { get; set; }
     public int? Seed { get; set; }
 
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>

@@ -29,6 +29,19 @@ internal static class ScreenshotWriter
         }
     }
 
+    /// <summary>"007-GameOver.png": the number keeps the order; the label is cut to letters and digits so it cannot reach outside the folder.</summary>
+    public static string LabelledName(int number, string label)
+    {
+        Span<char> kept = stackalloc char[Math.Min(label.Length, 40)];
+        var n = 0;
+        foreach (var c in label)
+        {
+            if (n == kept.Length) break;
+            if (char.IsAsciiLetterOrDigit(c)) kept[n++] = c;
+        }
+        return $"{number:D3}-{kept[..n]}.png";
+    }
+
     /// <summary>A new file name in <paramref name="folder"/>, stamped with the local time.</summary>
     public static string NextPath(string folder) =>
         Path.Combine(folder, $"SnakeStack-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");

@@ -85,6 +85,20 @@ public sealed class EngineHost : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>A moment the program asked to be captured, by a short label; a backend that keeps screenshots takes it after drawing.</summary>
+    public string? ScreenshotRequest { get; private set; }
+
+    /// <summary>Asks for a screenshot of this frame; a later request in the same frame replaces the label.</summary>
+    public void RequestScreenshot(string label) => ScreenshotRequest = label;
+
+    /// <summary>The pending request, cleared: the backend calls this once per drawn frame.</summary>
+    public string? TakeScreenshotRequest()
+    {
+        var request = ScreenshotRequest;
+        ScreenshotRequest = null;
+        return request;
+    }
+
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/>.</summary>
     public void RunFrame(float realSeconds)
     {

@@ -1,75 +1,79 @@
 using System.Numerics;
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Core;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Ui;
 
 namespace SnakeStack.Game.Board;
 
 /// <summary>
-/// A developer player: reads the board, picks a sensible move (merges and goals first, no filling of columns, a deal
-/// when stuck) and plays it through the pointer the way a person taps: press, release, wait for the placers, tap one.
+/// A developer player that plays the whole game through the pointer the way a person taps: the menu's play button,
+/// snakes and placers, the deal button when nothing good is left, next level or retry on the end panels. It picks
+/// moves by looking two ahead (merges and goals first, no filling of columns) and remembers ended levels across reloads
+/// when it lives in a scene that stays loaded.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
-    /// <summary>Frames between taps, so every press is seen as its own down and up.</summary>
+    /// <summary>Frames between a press and its release, and between taps, so every press is seen as its own down and up.</summary>
     public int FramesBetweenTaps = 3;
 
-    /// <summary>How long the end of a level is watched before the next level (after a win) or a retry (after a loss).</summary>
-    public float EndPauseSeconds = 3f;
+    /// <summary>How long the end of a level is watched before its panel's button is pressed.</summary>
+    public float EndPauseSeconds = 2f;
 
-    /// <summary>After this many moves in one level the player gives up, as a person would restart a board going nowhere.</summary>
-    public int MaxMovesPerLevel = 300;
+    /// <summary>After this many moves in one level the player restarts it, as a person would a board going nowhere.</summary>
+    public int MaxMovesPerLevel = 400;
 
-    /// <summary>How many of its latest moves the player keeps in mind to avoid going round in circles.</summary>
-    public int RecentMoveMemory = 6;
+    /// <summary>Ended levels after which the player quits the program; 0 plays on for ever.</summary>
+    public int LevelBudget;
 
-    /// <summary>Whether the player moves on to the next level or a retry by itself once a level has ended.</summary>
-    public bool AdvanceLevels = true;
+    /// <summary>How many times faster than real time the game runs while this player plays (tools and CI runs).</summary>
+    public float Speed = 1f;
 
-    private readonly List<PlacerPoint> points = new();
+    private readonly MoveChooser chooser = new();
+    private BoardManager? board;
     private Phase phase;
     private int wait;
     private SnakeController? plannedSnake;
     private int plannedTarget;
-    private readonly List<int> recentMoves = new();
     private int awaitFrames;
     private float endTimer;
-    private bool advanced;
+    private bool endNoted;
 
     private enum Phase
     {
         Idle,
+        ReleaseButton,
         ReleaseSnake,
         AwaitPlacer,
         ReleasePlacer,
         AwaitMove,
     }
 
-    /// <summary>Moves and deals made, and taps that did not land where they were meant to.</summary>
+    /// <summary>Moves and deals made in the current level, and taps that did not land where they were meant to.</summary>
     public int MovesMade { get; private set; }
     public int DealsMade { get; private set; }
     public int MissedTaps { get; private set; }
 
-    /// <summary>True when the board has room, no reserve and no legal move: only a restart helps.</summary>
-    public bool IsStuck { get; private set; }
+    /// <summary>Levels seen to end (won or lost) since the player started.</summary>
+    public int LevelsEnded { get; private set; }
 
     /// <summary>True once the move budget of the level is spent without an end.</summary>
     public bool GaveUp => MovesMade >= MaxMovesPerLevel;
 
-    protected override void OnEnable() => Host.Input.IsPointerDriven = true;
+    protected override void OnEnable()
+    {
+        Host.Input.IsPointerDriven = true;
+        if (Speed != 1f) Time.TimeScale = Speed;
+    }
 
     protected override void OnDisable() => Host.Input.IsPointerDriven = false;
 
     protected override void Update()
     {
-        var board = BoardManager.Instance;
-        var camera = CameraManager.MainCamera;
-        if (board is null || camera is null) return;
-        if (board.IsLevelEnded)
-        {
-            AdvanceAfterEnd(board);
-            return;
-        }
+        FollowBoard();
+        if (board is { IsLevelEnded: true }) NoteEnd(board);
         if (wait > 0)
         {
             wait--;
@@ -78,55 +82,114 @@ public sealed class AutoPlayer : Component
         switch (phase)
         {
             case Phase.Idle:
-                if (board.CanTouch && !Placer.isAnimating && !GaveUp) Plan(board, camera);
+                if (!TryPressPanelButton() && board is not null) PlayBoard(board);
                 break;
+            case Phase.ReleaseButton:
             case Phase.ReleaseSnake:
-                Release(Phase.AwaitPlacer);
+            case Phase.ReleasePlacer:
+                Release();
                 break;
             case Phase.AwaitPlacer:
-                TapPlacer(board, camera);
-                break;
-            case Phase.ReleasePlacer:
-                Release(Phase.AwaitMove);
+                TapPlacer();
                 break;
             case Phase.AwaitMove:
-                // The move has started once the board locks; a tap that never started one gives up after a second.
-                if (!board.CanTouch || ++awaitFrames > 60) phase = Phase.Idle;
+                // The move has started once the board locks; a press that started nothing gives up after a second.
+                if (board is null || !board.CanTouch || ++awaitFrames > 60) phase = Phase.Idle;
                 break;
         }
     }
 
-    private void AdvanceAfterEnd(BoardManager board)
+    /// <summary>A new board (a reload or the next level) starts a fresh count and memory.</summary>
+    private void FollowBoard()
+    {
+        var current = BoardManager.Instance;
+        if (current == board) return;
+        board = current;
+        chooser.Reset();
+        MovesMade = 0;
+        DealsMade = 0;
+        endTimer = 0f;
+        endNoted = false;
+        phase = Phase.Idle;
+    }
+
+    private void NoteEnd(BoardManager ended)
     {
         endTimer += Time.DeltaTime;
-        if (!AdvanceLevels || advanced || endTimer < EndPauseSeconds || Core.GameManager.Instance is null) return;
-        advanced = true;
-        if (board.Goals.Count == 0) Core.GameManager.NextLevel();
-        else Core.GameManager.ReloadLevel();
+        if (endNoted) return;
+        endNoted = true;
+        LevelsEnded++;
+        Host.Log.Info($"Autoplay: level ended {(ended.Goals.Count == 0 ? "won" : "lost")} after {MovesMade} moves and {DealsMade} deals ({LevelsEnded} ended)");
     }
 
-    /// <summary>A merge or a goal first; otherwise a deal while the reserve lasts; otherwise the best (or least bad) move.</summary>
-    private void Plan(BoardManager board, Engine.Rendering.Camera camera)
+    /// <summary>Play, next level, retry, a tutorial's close: whatever the open panel offers to go on with.</summary>
+    private bool TryPressPanelButton()
     {
-        var choice = MoveChooser.Choose(board, points, recentMoves, Host.Random);
-        var hasReserve = board.SpawnSnakeDatas.Count > 0;
-        IsStuck = !hasReserve && !MoveChooser.HasAnyMove(board, points);
-        if (choice.IsProductive) Tap(camera, choice.Snake!, choice.Target);
-        else if (hasReserve)
+        if (!UIManager.TryGetPrimaryButtonRect(out var rect)) return false;
+        var state = GameManager.CurrentState;
+        var isEndPanel = state is GameStates.LevelCompleted or GameStates.GameOver;
+        if (isEndPanel && endTimer < EndPauseSeconds) return true;
+        if (isEndPanel && LevelBudget > 0 && LevelsEnded >= LevelBudget)
         {
-            board.Deal();
+            Host.Quit();
+            return true;
+        }
+        Press(rect.Center, Phase.ReleaseButton);
+        return true;
+    }
+
+    private void PlayBoard(BoardManager current)
+    {
+        var camera = CameraManager.MainCamera;
+        if (camera is null || current.IsLevelEnded || !current.CanTouch || Placer.isAnimating) return;
+        if (GaveUp)
+        {
+            PressHudButton(Hud()?.restartButton);
+            return;
+        }
+        var move = chooser.Choose(current, Host.Random);
+        var canDeal = current.SpawnSnakeDatas.Count > 0;
+        if (move is { IsProductive: true } || (move is not null && !canDeal)) TapSnake(camera, current, move.Value);
+        else if (canDeal) Deal(current);
+    }
+
+    /// <summary>Through the HUD's deal button when there is a HUD; a bare board (tools, tests) is dealt directly.</summary>
+    private void Deal(BoardManager current)
+    {
+        var hud = Hud();
+        if (hud is null)
+        {
+            current.Deal();
             DealsMade++;
             wait = FramesBetweenTaps;
+            return;
         }
-        else if (choice.Snake is not null) Tap(camera, choice.Snake, choice.Target);
-        else if (choice.FallbackSnake is not null) Tap(camera, choice.FallbackSnake, choice.FallbackTarget);
+        if (hud.dealButton is not { IsPressable: true } dealButton) return;
+        if (PressHudButton(dealButton.button)) DealsMade++;
     }
 
-    private void Tap(Engine.Rendering.Camera camera, SnakeController snake, int target)
+    private bool PressHudButton(UiButton? button)
     {
-        // A move is remembered even when its tap cannot land, so the next plan tries something else.
-        if (recentMoves.Count == RecentMoveMemory) recentMoves.RemoveAt(0);
-        recentMoves.Add(MoveChooser.MoveKey(snake.Id.x, target));
+        if (button is not { IsInteractable: true }) return false;
+        Press(UIManager.ScreenRectOf(button.Element).Center, Phase.ReleaseButton);
+        awaitFrames = 0;
+        return true;
+    }
+
+    private static UiPanelInGame? Hud()
+    {
+        var panels = UIManager.Instance?.ActivePanels;
+        if (panels is null) return null;
+        foreach (var panel in panels)
+        {
+            if (panel is UiPanelInGame { IsShown: true } hud) return hud;
+        }
+        return null;
+    }
+
+    private void TapSnake(Engine.Rendering.Camera camera, BoardManager current, MoveChooser.Move move)
+    {
+        var snake = current.BoardColons[move.Source].SnakeControllers[move.Row];
         if (!PointerTargeting.TryScreenPoint(camera, snake.Object, out var screen))
         {
             MissedTaps++;
@@ -134,38 +197,45 @@ public sealed class AutoPlayer : Component
             return;
         }
         plannedSnake = snake;
-        plannedTarget = target;
-        Host.Input.SetPointer(screen, true);
-        phase = Phase.ReleaseSnake;
+        plannedTarget = move.Target;
+        Press(screen, Phase.ReleaseSnake);
     }
 
-    private void TapPlacer(BoardManager board, Engine.Rendering.Camera camera)
+    private void TapPlacer()
     {
+        var camera = CameraManager.MainCamera;
         var placers = PlacerManager.Instance?.Placers;
-        var chosen = board.ChoosedSnakes;
-        if (placers is null || plannedTarget >= placers.Count || chosen.Count == 0 || chosen[0] != plannedSnake || !placers[plannedTarget].IsOpen)
+        var chosen = board?.ChoosedSnakes;
+        if (camera is null || placers is null || chosen is null || plannedTarget >= placers.Count || chosen.Count == 0 || chosen[0] != plannedSnake
+            || !placers[plannedTarget].IsOpen || !PointerTargeting.TryScreenPoint(camera, placers[plannedTarget].Object, out var screen))
         {
             MissedTaps++;
             phase = Phase.Idle;
             wait = FramesBetweenTaps;
             return;
         }
-        if (!PointerTargeting.TryScreenPoint(camera, placers[plannedTarget].Object, out var screen))
-        {
-            MissedTaps++;
-            phase = Phase.Idle;
-            return;
-        }
-        Host.Input.SetPointer(screen, true);
         MovesMade++;
         awaitFrames = 0;
-        phase = Phase.ReleasePlacer;
+        Press(screen, Phase.ReleasePlacer);
     }
 
-    private void Release(Phase next)
+    private void Press(Vector2 screen, Phase next)
+    {
+        Host.Input.SetPointer(screen, true);
+        phase = next;
+        wait = FramesBetweenTaps;
+    }
+
+    /// <summary>Lets go where it pressed; a snake waits for its placers, a placer for its move (after the placer's press animation).</summary>
+    private void Release()
     {
         Host.Input.SetPointer(Host.Input.PointerPosition, false);
-        phase = next;
+        phase = phase switch
+        {
+            Phase.ReleaseSnake => Phase.AwaitPlacer,
+            Phase.ReleasePlacer => Phase.AwaitMove,
+            _ => Phase.Idle,
+        };
         wait = FramesBetweenTaps;
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class BoardManager
 
     /// <summary>
     /// Sends every snake that matches an open goal into its slot, renumbers the columns, reports progress, then wins
-    /// (no goal left), loses (every column full) or gives the touch back. The win test comes first.
+    /// (no goal left), loses (every column full, or nothing left to move or deal) or gives the touch back. The win test comes first.
     /// </summary>
     public IEnumerator BoardCheckEndRoutine()
     {
@@ -29,7 +29,8 @@ public sealed partial class BoardManager
             foreach (var snake in finalSnakes) snake.PlayWinAnimation();
             LevelEndController.Instance?.PlayLevelWin();
         }
-        else if (CheckMaxColons())
+        // A board with room but no move and an empty reserve could never end: it is lost too.
+        else if (CheckMaxColons() || (LeftAmount == 0 && !HasAnyMove()))
         {
             IsLevelEnded = true;
             LevelEndController.Instance?.PlayLevelFail(snakes, finalSnakes);
@@ -74,6 +75,22 @@ public sealed partial class BoardManager
         }
         PlacerManager.Instance?.SetMaxPlacers(maxPoints);
         return full == boardColons.Count;
+    }
+
+    /// <summary>Whether some front snake can go somewhere: to an empty column, or onto a column of its colour with room.</summary>
+    public bool HasAnyMove()
+    {
+        foreach (var colon in boardColons)
+        {
+            if (colon.FrontSnake is not { } front) continue;
+            foreach (var other in boardColons)
+            {
+                if (other == colon) continue;
+                var otherFront = other.FrontSnake;
+                if (otherFront is null || (otherFront.SnakeType == front.SnakeType && other.SnakeControllers.Count < colonLimit)) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>A snake already promised to an earlier goal of this check cannot fill a second one.</summary>

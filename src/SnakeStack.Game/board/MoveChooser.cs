@@ -1,127 +1,118 @@
-using SnakeStack.Game.Core;
-using SnakeStack.Game.Placement;
-using SnakeStack.Game.Snakes;
+using SnakeStack.Engine.Runtime;
 
 namespace SnakeStack.Game.Board;
 
-/// <summary>Scores every legal move on the board the way a careful player would: merges and goals up, full columns and undoing down.</summary>
-public static class MoveChooser
+/// <summary>
+/// Picks a move the way a careful player would: tries every legal move and the best reply to it on a copy of the
+/// board, values merges and goals, keeps columns open and avoids positions it has already been in this level.
+/// </summary>
+public sealed class MoveChooser
 {
-    private const float GoalBonus = 50f;
-    private const float MergeBonus = 10f;
+    private const float WinValue = 1000f;
+    private const float LossValue = -1000f;
+    private const float GoalValue = 60f;
+    private const float MergeValue = 10f;
     private const float FillPenalty = -30f;
-    private const float UndoPenalty = -20f;
-    private const float PointlessPenalty = -100f;
-    private const float RunBonus = 3f;
-    private const float UncoverBonus = 2f;
-    private const float WakeBonus = 4f;
-    private const float RepeatPenalty = -3f;
+    private const float EmptyColonValue = 4f;
+    private const float CrowdPenalty = -3f;
+    private const float RevisitPenalty = -40f;
+    private const float NextMoveWeight = 0.9f;
+    private const float Jitter = 0.5f;
 
-    /// <summary>The best move that is worth making (if any) with its score, and the least bad move that does not fill a column.</summary>
-    public readonly record struct Choice(SnakeController? Snake, int Target, float Score, SnakeController? FallbackSnake, int FallbackTarget)
+    private readonly BoardSnapshot[] levels;
+    private readonly HashSet<long> seen = new();
+
+    /// <param name="depth">Moves looked ahead, the first included; at least 1.</param>
+    public MoveChooser(int depth = 2)
     {
-        /// <summary>The best move merges (or better): worth more than a deal.</summary>
-        public bool IsProductive => Snake is not null && Score >= MergeBonus;
+        ArgumentOutOfRangeException.ThrowIfLessThan(depth, 1);
+        levels = new BoardSnapshot[depth + 1];
+        for (var i = 0; i < levels.Length; i++) levels[i] = new BoardSnapshot();
     }
 
-    /// <summary>The key of a move: source column × 8 + target column.</summary>
-    public static int MoveKey(int source, int target) => source * 8 + target;
-
-    /// <param name="recentMoves">keys of the latest moves, newest last: undoing or repeating them scores down, so play does not go round in circles.</param>
-    public static Choice Choose(BoardManager board, List<PlacerPoint> points, IReadOnlyList<int> recentMoves, Engine.Runtime.RandomSource random)
+    /// <summary>A move (column, row of the run's first snake, target column) and what it is worth looking ahead.</summary>
+    public readonly record struct Move(int Source, int Row, int Target, float Value)
     {
-        SnakeController? best = null, fallback = null;
-        int bestTarget = -1, fallbackTarget = -1;
-        float bestScore = 0f, fallbackScore = FillPenalty;
-        var colons = board.BoardColons;
-        foreach (var colon in colons)
+        /// <summary>A merge or a goal is within reach: worth more than a deal.</summary>
+        public bool IsProductive => Value >= MergeValue * NextMoveWeight;
+    }
+
+    /// <summary>The position as it is now, seen at the start of a plan.</summary>
+    public BoardSnapshot Current => levels[0];
+
+    /// <summary>Forgets the positions of the last level.</summary>
+    public void Reset() => seen.Clear();
+
+    /// <summary>The best move on <paramref name="board"/>; none when nothing can move.</summary>
+    public Move? Choose(BoardManager board, RandomSource random)
+    {
+        var root = levels[0];
+        root.CopyFrom(board);
+        seen.Add(root.Fingerprint());
+        Move? best = null;
+        for (var s = 0; s < root.ColonCount; s++)
         {
-            var list = colon.SnakeControllers;
-            for (var y = list.Count - 1; y >= 0; y--)
+            var list = root.Colon(s);
+            for (var row = list.Count - 1; row >= 0 && root.IsRunStart(s, row); row--)
             {
-                var snake = list[y];
-                if (!snake.IsActive || BoardManager.GetStackType(snake, colon) == BoardManager.StackType.None) break;
-                board.BuildPlacerPoints(snake, points);
-                foreach (var point in points)
+                for (var t = 0; t < root.ColonCount; t++)
                 {
-                    if (point.IsMax) continue;
-                    var score = Score(board, colon, y, colons[point.Index]) + random.Value * 0.5f;
-                    if (recentMoves.Count > 0 && recentMoves[^1] == MoveKey(point.Index, colon.Index)) score += UndoPenalty;
-                    foreach (var key in recentMoves)
-                    {
-                        if (key == MoveKey(colon.Index, point.Index) || key == MoveKey(point.Index, colon.Index)) score += RepeatPenalty;
-                    }
-                    if (score > bestScore)
-                    {
-                        bestScore = score;
-                        best = snake;
-                        bestTarget = point.Index;
-                    }
-                    if (score > fallbackScore)
-                    {
-                        fallbackScore = score;
-                        fallback = snake;
-                        fallbackTarget = point.Index;
-                    }
+                    if (!root.CanTake(s, t) || IsPointless(root, row, t)) continue;
+                    var value = Evaluate(0, s, row, t, out var fingerprint) + random.Value * Jitter;
+                    if (seen.Contains(fingerprint)) value += RevisitPenalty;
+                    if (best is null || value > best.Value.Value) best = new Move(s, row, t, value);
                 }
             }
         }
-        return new Choice(best, bestTarget, bestScore, fallback, fallbackTarget);
+        return best;
     }
 
-    public static bool HasAnyMove(BoardManager board, List<PlacerPoint> points)
+    /// <summary>Moving a whole column into an empty one changes nothing.</summary>
+    private static bool IsPointless(BoardSnapshot state, int row, int target) => row == 0 && state.Colon(target).Count == 0;
+
+    /// <summary>What the move from <c>levels[depth]</c> earns, plus the best follow-up's worth.</summary>
+    private float Evaluate(int depth, int source, int row, int target, out long fingerprint)
     {
-        foreach (var colon in board.BoardColons)
+        var next = levels[depth + 1];
+        next.CopyFrom(levels[depth]);
+        var outcome = next.Apply(source, row, target);
+        fingerprint = next.Fingerprint();
+        var value = outcome.Merges * MergeValue + outcome.Goals * GoalValue;
+        if (next.IsWon) return value + WinValue;
+        if (next.IsLost) return value + LossValue;
+        if (next.Colon(target).Count >= next.ColonLimit) value += FillPenalty;
+        return value + (depth + 2 < levels.Length ? NextMoveWeight * BestFollowUp(depth + 1) : Rest(next));
+    }
+
+    private float BestFollowUp(int depth)
+    {
+        var state = levels[depth];
+        var best = Rest(state);
+        for (var s = 0; s < state.ColonCount; s++)
         {
-            if (colon.FrontSnake is not { } front) continue;
-            board.BuildPlacerPoints(front, points);
-            foreach (var point in points)
+            var list = state.Colon(s);
+            for (var row = list.Count - 1; row >= 0 && state.IsRunStart(s, row); row--)
             {
-                if (!point.IsMax) return true;
+                for (var t = 0; t < state.ColonCount; t++)
+                {
+                    if (!state.CanTake(s, t) || IsPointless(state, row, t)) continue;
+                    best = Math.Max(best, Evaluate(depth, s, row, t, out _));
+                }
             }
         }
-        return false;
+        return best;
     }
 
-    private static float Score(BoardManager board, BoardColon source, int row, BoardColon target)
+    /// <summary>How good a position is to play on from: open columns are room to manoeuvre, crowded ones a danger.</summary>
+    private static float Rest(BoardSnapshot state)
     {
-        var runLength = source.SnakeControllers.Count - row;
-        var first = source.SnakeControllers[row];
-        var merges = CountMerges(first, target);
-        var score = merges * MergeBonus;
-        if (merges > 0 && IsOpenGoal(board, first.SnakeType, first.Duo.ToInt() + merges)) score += GoalBonus;
-        if (target.SnakeControllers.Count == 0) score += runLength < source.SnakeControllers.Count ? 1f : PointlessPenalty;
-        else if (merges == 0) score += target.FrontSnake!.Duo.ToInt() == first.Duo.ToInt() + 1 ? RunBonus : -1f;
-        if (row > 0)
+        var value = 0f;
+        for (var c = 0; c < state.ColonCount; c++)
         {
-            score += UncoverBonus;
-            if (!source.SnakeControllers[row - 1].IsActive) score += WakeBonus;
+            var count = state.Colon(c).Count;
+            if (count == 0) value += EmptyColonValue;
+            else value += CrowdPenalty * Math.Max(0, count - (state.ColonLimit - 3));
         }
-        if (target.SnakeControllers.Count + runLength - merges >= board.ColonLimit) score += FillPenalty;
-        return score;
-    }
-
-    /// <summary>How many snakes the arriving snake would eat down the target column.</summary>
-    private static int CountMerges(SnakeController arriving, BoardColon target)
-    {
-        var list = target.SnakeControllers;
-        var a = arriving.Duo.ToInt();
-        var merges = 0;
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            var b = list[i];
-            if (b.SnakeType != arriving.SnakeType || !b.IsActive || b.Duo.ToInt() != a + merges) break;
-            merges++;
-        }
-        return merges;
-    }
-
-    private static bool IsOpenGoal(BoardManager board, SnakeType type, int integerForm)
-    {
-        foreach (var goal in board.Goals)
-        {
-            if (goal.SnakeData.Type == type && goal.SnakeData.Duo.ToInt() == integerForm) return true;
-        }
-        return false;
+        return value;
     }
 }

@@ -29,7 +29,7 @@ public static class GameBootstrap
         host.Scenes.AddToBuild(LogoScene.Name, LogoScene.Build);
         host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, themes));
         host.Scenes.AddToBuild(UiScene.Name, scene => UiScene.Build(scene, upgrades));
-        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel, options.AutoPlay));
+        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel));
         host.Scenes.LoadScene(options.SkipLogo ? LoadingScene.Name : LogoScene.Name);
     }
 }

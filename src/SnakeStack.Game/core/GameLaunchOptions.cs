@@ -16,4 +16,10 @@ public sealed record GameLaunchOptions
 
     /// <summary>Goes straight to the game without the opening logo.</summary>
     public bool SkipLogo { get; init; }
+
+    /// <summary>The automatic player quits the game once this many levels have ended; null plays on.</summary>
+    public int? AutoPlayLevels { get; init; }
+
+    /// <summary>How many times faster game time runs while the automatic player plays; 1 is real time.</summary>
+    public int AutoPlaySpeed { get; init; } = 1;
 }

@@ -14,8 +14,7 @@ public static class GameScene
     public const string Name = LoadingManager.GameSceneName;
 
     /// <param name="assignedLevel">A level to play whatever the saved index says; none selects from the list.</param>
-    /// <param name="autoPlay">An automatic player plays the board through the pointer.</param>
-    public static void Build(Scene scene, LevelList levels, Map? assignedLevel, bool autoPlay = false)
+    public static void Build(Scene scene, LevelList levels, Map? assignedLevel)
     {
         scene.CreateObject("LevelManager").AddComponent<LevelManager>(manager =>
         {
@@ -33,7 +32,7 @@ public static class GameScene
             c.brightness = SnakePalette.InactiveBrightness;
         });
         var snakeTemplate = SnakeTemplateBuilder.Build(scene.Manager.Host).GetComponent<SnakeController>()!;
-        BoardSceneBuilder.Build(scene, snakeTemplate, autoPlay);
+        BoardSceneBuilder.Build(scene, snakeTemplate);
         // Last: creating the game manager builds the level, so every manager above has woken by then.
         scene.CreateObject("GameManager").AddComponent<GameManager>(manager => manager.skipMainMenu = false);
     }

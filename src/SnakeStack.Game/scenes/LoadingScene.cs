@@ -1,4 +1,5 @@
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.DevTools;
@@ -32,6 +33,12 @@ public static class LoadingScene
         scene.CreateObject(nameof(TovikAnalytics)).AddComponent<TovikAnalytics>();
         // The theme outlives the game scene, so a new level can fade from the look of the last one.
         ThemeEnvironment.Build(scene, themes.Themes, themes.LevelsPerTheme);
+        // The automatic player stays for the whole run, like a person, so it can count the levels it has played.
+        if (options.AutoPlay) scene.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>(player =>
+        {
+            player.LevelBudget = options.AutoPlayLevels ?? 0;
+            player.Speed = options.AutoPlaySpeed;
+        });
         scene.CreateObject("LoadingManager").AddComponent<LoadingManager>(manager =>
         {
             manager.permanentScenes = [UiScene.Name];

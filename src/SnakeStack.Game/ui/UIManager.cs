@@ -21,6 +21,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     private readonly List<UiPanelBase> allPanels = new();
     private readonly List<UiPanelBase> toOpen = new();
     private Action<GameStates>? switchHandler;
+    private bool isStatePictureDue;
 
     /// <summary>Panels opening or open, in the order they were opened (plus those <see cref="CloseActivePanels"/> began to close).</summary>
     public IReadOnlyList<UiPanelBase> ActivePanels => activePanels;
@@ -116,6 +117,16 @@ public sealed class UIManager : SceneSingleton<UIManager>
         GameManager.OnGameStateChange += switchHandler;
         allPanels.AddRange(Object.GetComponentsInChildren<UiPanelBase>(includeInactive: true));
         foreach (var panel in allPanels) panel.Object.SetActive(false);
+    }
+
+    /// <summary>A fully shown panel is the picture of its game state, for runs that keep screenshots: taken once the loading cover is gone.</summary>
+    public void PanelShown() => isStatePictureDue = true;
+
+    protected override void Update()
+    {
+        if (!isStatePictureDue || loadingBlackout is { IsCovering: true }) return;
+        isStatePictureDue = false;
+        Host.RequestScreenshot(GameManager.CurrentState.ToString());
     }
 
     protected override void OnDestroy()

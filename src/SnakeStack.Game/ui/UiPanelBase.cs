@@ -41,6 +41,7 @@ public class UiPanelBase : Component
             {
                 cg.Interactable = true;
                 cg.BlocksInput = true;
+                UIManager.Instance?.PanelShown();
                 OnAppearEnd();
             });
         for (var i = 0; i < uiElements.Count; i++) uiElements[i].Activate(true, 0f, 0f);

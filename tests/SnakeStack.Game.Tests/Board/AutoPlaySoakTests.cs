@@ -13,7 +13,7 @@ public sealed class AutoPlaySoakTests(Xunit.Abstractions.ITestOutputHelper outpu
     private const string SceneName = "SoakBoard";
 
     [Fact]
-    public void The_automatic_player_finishes_generated_levels_without_losing_a_snake_or_leaving_anything_behind()
+    public void Every_generated_level_ends_in_a_win_or_a_loss_without_losing_a_snake_or_leaving_anything_behind()
     {
         using var host = TestHosts.Create(seed: 11);
         host.Time.TimeScale = TimeScale;
@@ -23,7 +23,7 @@ public sealed class AutoPlaySoakTests(Xunit.Abstractions.ITestOutputHelper outpu
             scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
             BoardSceneBuilder.Build(scene, SnakeTemplateBuilder.Build(host).GetComponent<SnakeController>()!, autoPlay: true);
         });
-        int wins = 0, fails = 0, abandoned = 0;
+        int wins = 0, fails = 0;
         for (var i = 0; i < Levels; i++)
         {
             host.Random.Reseed(1000 + i);
@@ -36,13 +36,11 @@ public sealed class AutoPlaySoakTests(Xunit.Abstractions.ITestOutputHelper outpu
             board.Init(level);
             var player = scene.RootObjects.Select(o => o.GetComponent<AutoPlayer>()).First(p => p is not null)!;
             var total = board.Snakes.Count + board.SpawnSnakeDatas.Count;
-            var ended = host.RunUntil(() => board.IsLevelEnded || player.IsStuck || player.GaveUp, 60 * 60 * 10);
-            Assert.True(ended, $"Level {i} neither ended nor got stuck: {player.MovesMade} moves, {player.DealsMade} deals, {player.MissedTaps} missed taps, reserve {board.SpawnSnakeDatas.Count}, columns {string.Join(" | ", board.BoardColons.Select(c => string.Join(",", c.SnakeControllers.Select(s => $"{s.SnakeType.ToString()[^1]}{s.Duo}{(s.IsActive ? "" : "z")}"))))}, goals {string.Join(",", board.Goals.Select(g => g.SnakeData))}");
-            Assert.False(player.IsStuck && board.SpawnSnakeDatas.Count > 0, $"Level {i} stuck with a reserve left.");
+            var ended = host.RunUntil(() => board.IsLevelEnded || player.GaveUp, 60 * 60 * 10);
+            Assert.True(ended && board.IsLevelEnded, $"Level {i} did not end: {player.MovesMade} moves, {player.DealsMade} deals, {player.MissedTaps} missed taps, reserve {board.SpawnSnakeDatas.Count}, columns {string.Join(" | ", board.BoardColons.Select(c => string.Join(",", c.SnakeControllers.Select(s => $"{s.SnakeType.ToString()[^1]}{s.Duo}{(s.IsActive ? "" : "z")}"))))}, goals {string.Join(",", board.Goals.Select(g => g.SnakeData))}");
             host.RunUntil(() => !AnyMoving(board), 60 * 20);
             AssertEverySnakeAccountedFor(board, total, i);
-            if (!board.IsLevelEnded) abandoned++;
-            else if (board.Goals.Count == 0) wins++;
+            if (board.Goals.Count == 0) wins++;
             else fails++;
 
             host.Scenes.UnloadSceneAsync(scene);
@@ -53,11 +51,8 @@ public sealed class AutoPlaySoakTests(Xunit.Abstractions.ITestOutputHelper outpu
             Assert.Empty(host.Render.Renderers);
             Assert.Null(BoardManager.Instance);
         }
-        output.WriteLine($"{wins} won, {fails} lost, {abandoned} abandoned of {Levels}");
-        Assert.Equal(Levels, wins + fails + abandoned);
-        // A board can go nowhere without filling up (no fail), and the player is no solver: a few are restarted.
-        Assert.True(abandoned <= Levels / 20, $"{abandoned} of {Levels} levels abandoned ({wins} won, {fails} lost).");
-        Assert.True(wins > Levels / 2, $"Only {wins} of {Levels} levels won ({fails} lost, {abandoned} abandoned).");
+        output.WriteLine($"{wins} won, {fails} lost of {Levels}");
+        Assert.True(wins > Levels * 9 / 10, $"Only {wins} of {Levels} levels won ({fails} lost).");
     }
 
     /// <summary>Goals of two or three colours between 8 and 64, as the authored levels ask for.</summary>

@@ -88,6 +88,21 @@ public sealed class EndOfBoardTests
         Assert.Equal(stage.Colon(0).LastPosZ, stage.Placers.maxNotifiers[0].Transform.Position.Z, 3);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)] // a deal can still change the board
+    public void Room_left_but_no_move_and_no_reserve_loses_the_level(int reserveCount, bool lost)
+    {
+        var map = BoardStage.Level(BoardStage.Data(TypeB, 9));
+        var reserve = Enumerable.Range(0, reserveCount).Select(_ => BoardStage.Data(TypeB, 1)).ToList();
+        (SnakeType, int)[][] colons = [Filler(7).Append((TypeA, 5)).ToArray(), Filler(7).Append((TypeA, 6)).ToArray(), [(TypeB, 1)], [(TypeC, 3)], [(TypeD, 1), (TypeC, 1)]];
+        using var stage = BoardStage.Start(map, colons, reserve, allActive: true);
+        stage.Move(4, 1, 3); // leaves the fronts A (full), A (full), B, C and D: nothing can go anywhere
+        Assert.False(stage.Board.HasAnyMove());
+        Assert.Equal(lost, stage.Board.IsLevelEnded);
+        Assert.Equal(!lost, stage.Board.CanTouch);
+    }
+
     [Fact]
     public void A_level_without_goals_is_won_at_the_first_end_check()
     {
