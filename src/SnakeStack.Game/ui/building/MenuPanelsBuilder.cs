@@ -16,14 +16,15 @@ internal static class MenuPanelsBuilder
         Label(node, "Title", "SNAKE STACK", UiStyle.TitleSize * 1.25f, UiStyle.Paper, new Vector2(0.5f, 0.8f), new Vector2(960f, 170f));
         var levelLabel = Label(node, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Gold, new Vector2(0.5f, 0.72f), new Vector2(600f, 100f));
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
-        var start = Button(node, "StartButton", "PLAY", UiStyle.Green, new Vector2(0.5f, 0.3f), new Vector2(540f, 190f));
+        var start = Button(node, "StartButton", "PLAY", UiStyle.Green, new Vector2(0.5f, 0.355f), new Vector2(540f, 190f));
         start.Object.AddComponent<UiAnimation>(a =>
         {
             a.duration = 1.2f;
             a.targetScale = 1.06f;
         });
-        Label(node, "TapToPlay", "Tap to play", UiStyle.BodySize, UiStyle.Paper, new Vector2(0.5f, 0.22f), new Vector2(600f, 80f));
-        UpgradeShopBuilder.Build(node, new Vector2(0.5f, 0.11f));
+        Label(node, "TapToPlay", "Tap to play", UiStyle.BodySize, UiStyle.Paper, new Vector2(0.5f, 0.285f), new Vector2(600f, 80f));
+        // Above the HUD's deal button, which shows behind the menu once the board is ready.
+        UpgradeShopBuilder.Build(node, new Vector2(0.5f, 0.2f));
         panel.startButton = start;
         panel.uiElements = [level];
         return panel;
