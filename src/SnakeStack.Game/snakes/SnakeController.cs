@@ -70,7 +70,6 @@ public sealed class SnakeController : Component
     private readonly List<Vector3> movePath = new();
     private readonly List<Vector3> smoothedPath = new();
     private Routine? followLegsRoutine;
-    private Action? settle;
 
     public (int x, int y) Id => id;
     public bool IsMoving => isMoving;
@@ -142,14 +141,22 @@ public sealed class SnakeController : Component
         StartRoutine(CloseGoalText(placer, goal));
     }
 
-    /// <summary>Called by the head point one frame end after its last leg.</summary>
+    /// <summary>Called by the head point one frame end after its last leg: the body stops and the head straightens.</summary>
     public void MoveEnd()
     {
         foreach (var p in points) p.canMove = false;
         headPositions.Clear();
         isMoveHead = false;
-        if (head is null) Settle();
-        else head.MoveEnd(settle ??= Settle);
+        head?.MoveEnd();
+    }
+
+    /// <summary>Called by the head point a frame after <see cref="MoveEnd"/>: the snake rests at its target.</summary>
+    public void Settle()
+    {
+        Transform.Position = targetPosition;
+        foreach (var p in points) p.ResetLocalPosition();
+        RebuildTube();
+        isMoving = false;
     }
 
     public void Merge(SnakeController prevSnake, bool coinParticle)
@@ -280,14 +287,6 @@ public sealed class SnakeController : Component
         movePath.Clear();
         movePath.Add(Vector3.Zero);
         return movePath;
-    }
-
-    private void Settle()
-    {
-        Transform.Position = targetPosition;
-        foreach (var p in points) p.ResetLocalPosition();
-        RebuildTube();
-        isMoving = false;
     }
 
     private void Eat(bool coinParticle) => StartRoutine(EatRoutine(coinParticle));
