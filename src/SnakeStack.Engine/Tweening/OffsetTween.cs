@@ -24,7 +24,7 @@ internal abstract class OffsetTween : Tween
 
     internal override void Startup()
     {
-        startVector = channel == TransformChannel.Position ? transform.LocalPosition : transform.LocalScale;
+        startVector = channel == TransformChannel.LocalRotation ? Vector3.Zero : VectorAccess.Instance.Get(transform, channel);
         startRotation = transform.LocalRotation;
         StartupOffsets();
     }
@@ -32,18 +32,8 @@ internal abstract class OffsetTween : Tween
     internal override void Apply(float eased, int increments)
     {
         var offset = eased is <= 0f or >= 1f ? Vector3.Zero : OffsetAt(eased);
-        switch (channel)
-        {
-            case TransformChannel.Position:
-                transform.LocalPosition = startVector + offset;
-                break;
-            case TransformChannel.Scale:
-                transform.LocalScale = startVector + offset;
-                break;
-            default:
-                transform.LocalRotation = offset == Vector3.Zero ? startRotation : startRotation * MathUtil.FromEulerDegrees(offset);
-                break;
-        }
+        if (channel != TransformChannel.LocalRotation) VectorAccess.Instance.Set(transform, channel, startVector + offset);
+        else transform.LocalRotation = offset == Vector3.Zero ? startRotation : startRotation * MathUtil.FromEulerDegrees(offset);
     }
 
     /// <summary>Called once the start is known, before the first frame is shown.</summary>

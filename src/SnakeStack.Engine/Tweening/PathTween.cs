@@ -29,9 +29,6 @@ public sealed class PathTween : Tween
         Configure(transform, waypoints, type, space, resolution);
     }
 
-    /// <summary>Handed back to its manager once done, to be reused by a later path; see <see cref="SetRecyclable"/>.</summary>
-    public bool IsRecyclable { get; private set; }
-
     /// <summary>Length of the path in world (or local) units, known once the tween has started.</summary>
     public float PathLength => built ? curve.Length : 0f;
 
@@ -82,7 +79,6 @@ public sealed class PathTween : Tween
         orient = false;
         lookAhead = 0.01f;
         up = Vector3.UnitY;
-        IsRecyclable = false;
         Target = transform;
     }
 

@@ -1,9 +1,15 @@
 namespace SnakeStack.Engine.Tweening;
 
-/// <summary>The local property of a transform that a punch or a shake moves.</summary>
+/// <summary>The property of a transform that a transform tween reads and writes.</summary>
 internal enum TransformChannel
 {
     Position,
+    LocalPosition,
+
+    /// <summary>As a quaternion, or as Euler degrees for a vector tween.</summary>
     Rotation,
-    Scale,
+
+    /// <summary>As a quaternion, or as Euler degrees for a vector tween.</summary>
+    LocalRotation,
+    LocalScale,
 }

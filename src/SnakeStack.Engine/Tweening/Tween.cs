@@ -87,6 +87,9 @@ public abstract class Tween : IYieldCondition
     public bool IsRelative { get; internal set; }
     public bool AutoKill { get; internal set; } = true;
 
+    /// <summary>Handed back to its manager once done, to be reused by a later tween of its kind.</summary>
+    public bool IsRecyclable { get; internal set; }
+
     /// <summary>Seconds played after the delay, over all loops.</summary>
     public float Elapsed => (float)Math.Max(0.0, Position - delay);
 
@@ -176,6 +179,7 @@ public abstract class Tween : IYieldCondition
         IsSpeedBased = false;
         IsRelative = false;
         AutoKill = true;
+        IsRecyclable = false;
         CreatedFrame = Manager.Host.Time.FrameCount;
         Position = 0;
         Started = false;

@@ -13,10 +13,7 @@ public sealed class TweenManager
 {
     private readonly List<Tween> tweens = new();
 
-    // Recyclable paths that died in the last frame step wait one more step before reuse, so routines
-    // yielding them see them done first; then they join the free ones.
-    private readonly List<PathTween> retiredPaths = new();
-    private readonly Stack<PathTween> freePaths = new();
+    private readonly TweenPool pool = new();
     private Ease defaultEase = Ease.OutQuad;
 
     internal TweenManager(EngineHost host) => Host = host;
@@ -34,26 +31,26 @@ public sealed class TweenManager
     public int ActiveCount => Count(id: null, target: null, playingOnly: false);
 
     public ValueTween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Register(new ValueTween<float>(this, getter, setter, end, duration, FloatMath.Instance));
+        Register(Value<float>(duration).Drive(getter, setter, end, FloatMath.Instance));
 
     public ValueTween<int> To(Func<int> getter, Action<int> setter, int end, float duration) =>
-        Register(new ValueTween<int>(this, getter, setter, end, duration, IntMath.Instance));
+        Register(Value<int>(duration).Drive(getter, setter, end, IntMath.Instance));
 
     public ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        Register(new ValueTween<Vector2>(this, getter, setter, end, duration, Vector2Math.Instance));
+        Register(Value<Vector2>(duration).Drive(getter, setter, end, Vector2Math.Instance));
 
     public ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        Register(new ValueTween<Vector3>(this, getter, setter, end, duration, Vector3Math.Instance));
+        Register(Value<Vector3>(duration).Drive(getter, setter, end, Vector3Math.Instance));
 
     public ValueTween<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
-        Register(new ValueTween<Quaternion>(this, getter, setter, end, duration, QuaternionMath.Instance));
+        Register(Value<Quaternion>(duration).Drive(getter, setter, end, QuaternionMath.Instance));
 
     public ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Register(new ValueTween<Color>(this, getter, setter, end, duration, ColorMath.Instance));
+        Register(Value<Color>(duration).Drive(getter, setter, end, ColorMath.Instance));
 
     /// <summary>Tweens Euler angles in degrees: the short way to an absolute end, in full turns when relative.</summary>
     public ValueTween<Vector3> ToEuler(Func<Vector3> getter, Action<Vector3> setter, Vector3 endDegrees, float duration) =>
-        Register(new ValueTween<Vector3>(this, getter, setter, endDegrees, duration, EulerMath.Instance));
+        Register(Value<Vector3>(duration).Drive(getter, setter, endDegrees, EulerMath.Instance));
 
     /// <summary>An empty sequence to fill with Append, Join and Insert in this frame.</summary>
     public Sequence Sequence() => Register(new Sequence(this));
@@ -87,7 +84,7 @@ public sealed class TweenManager
     {
         var time = Host.Time;
         var frame = time.FrameCount;
-        FreeRetiredPaths();
+        pool.FreeRetired();
         try
         {
             // Tweens added by callbacks land past this count and wait for the next frame.
@@ -131,16 +128,24 @@ public sealed class TweenManager
     /// <summary>A path tween, recycled when one is free.</summary>
     internal PathTween Path(Transform transform, ReadOnlySpan<Vector3> waypoints, float duration, PathType type, PathSpace space, int resolution)
     {
-        if (!freePaths.TryPop(out var path)) return Register(new PathTween(transform, waypoints, duration, type, space, resolution));
+        var path = pool.Take<PathTween>();
+        if (path is null) return Register(new PathTween(transform, waypoints, duration, type, space, resolution));
         path.Reinitialize(duration);
         path.Configure(transform, waypoints, type, space, resolution);
         return Register(path);
     }
 
-    private void FreeRetiredPaths()
+    /// <summary>A tween of a channel of <paramref name="transform"/>, recycled when one is free.</summary>
+    internal ValueTween<T> To<T>(Transform transform, TransformChannel channel, TransformAccess<T> access, TweenMath<T> math, T end, float duration) =>
+        Register(Value<T>(duration).Drive(transform, channel, access, end, math));
+
+    /// <summary>A value tween still to be driven: a free one reset to <paramref name="duration"/>, or a new one.</summary>
+    private ValueTween<T> Value<T>(float duration)
     {
-        foreach (var path in retiredPaths) freePaths.Push(path);
-        retiredPaths.Clear();
+        var tween = pool.Take<ValueTween<T>>();
+        if (tween is null) return new ValueTween<T>(this, duration);
+        tween.Reinitialize(duration);
+        return tween;
     }
 
     private static bool IsLive(Tween t) => t.IsActive && t.Parent is null;
@@ -181,7 +186,7 @@ public sealed class TweenManager
         {
             var t = tweens[i];
             if (IsLive(t)) tweens[kept++] = t;
-            else if (t is PathTween { IsRecyclable: true, IsActive: false, Parent: null } path) retiredPaths.Add(path);
+            else if (t is { IsRecyclable: true, IsActive: false, Parent: null }) pool.Retire(t);
         }
         if (kept < tweens.Count) tweens.RemoveRange(kept, tweens.Count - kept);
     }

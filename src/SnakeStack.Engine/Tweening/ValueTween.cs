@@ -1,22 +1,25 @@
+using SnakeStack.Engine.Scenes;
+
 namespace SnakeStack.Engine.Tweening;
 
-/// <summary>Tweens a value read and written through a getter and a setter, from its value at the start to an end.</summary>
+/// <summary>
+/// Tweens a value from its value at the start to an end. The value is read and written through a
+/// getter and a setter, or, for the transform tweens, straight on a channel of the transform.
+/// </summary>
 public sealed class ValueTween<T> : Tween
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
-    private readonly T end;
-    private readonly TweenMath<T> math;
+    private Func<T>? getter;
+    private Action<T>? setter;
+    private TransformAccess<T>? access;
+    private Transform? transform;
+    private TransformChannel channel;
+    private T end = default!;
+    private TweenMath<T> math = null!;
     private T change = default!;
 
-    internal ValueTween(TweenManager manager, Func<T> getter, Action<T> setter, T end, float duration, TweenMath<T> math)
+    internal ValueTween(TweenManager manager, float duration)
         : base(manager, duration)
     {
-        this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        if (!math.IsValid(end)) throw new ArgumentException($"A tween cannot end at {end}.", nameof(end));
-        this.end = end;
-        this.math = math;
     }
 
     /// <summary>The value read when the tween started.</summary>
@@ -25,9 +28,42 @@ public sealed class ValueTween<T> : Tween
     /// <summary>The value the first loop ends at (the start plus the change for a relative tween).</summary>
     public T EndValue { get; private set; } = default!;
 
+    /// <summary>
+    /// Lets the manager reuse this tween for a later one of its value type once it is done (completed or
+    /// killed), so tweens started again and again build no garbage. Only for a tween nobody touches after
+    /// it is done: a routine may still yield it, but a kept reference may by then drive someone else's value.
+    /// </summary>
+    public ValueTween<T> SetRecyclable(bool recyclable = true)
+    {
+        IsRecyclable = recyclable;
+        return this;
+    }
+
+    /// <summary>Sets up a new or recycled tween on a getter and a setter.</summary>
+    internal ValueTween<T> Drive(Func<T> getter, Action<T> setter, T end, TweenMath<T> math)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        Reset(end, math);
+        this.getter = getter;
+        this.setter = setter;
+        return this;
+    }
+
+    /// <summary>Sets up a new or recycled tween on a channel of <paramref name="transform"/>, which becomes its target.</summary>
+    internal ValueTween<T> Drive(Transform transform, TransformChannel channel, TransformAccess<T> access, T end, TweenMath<T> math)
+    {
+        Reset(end, math);
+        this.transform = transform;
+        this.channel = channel;
+        this.access = access;
+        Target = transform;
+        return this;
+    }
+
     internal override void Startup()
     {
-        StartValue = getter();
+        StartValue = access is null ? getter!() : access.Get(transform!, channel);
         EndValue = math.ResolveEnd(StartValue, end, IsRelative);
         change = math.Change(StartValue, EndValue);
     }
@@ -35,8 +71,24 @@ public sealed class ValueTween<T> : Tween
     internal override void Apply(float eased, int increments)
     {
         var value = math.Lerp(StartValue, EndValue, eased);
-        setter(increments == 0 ? value : math.Add(value, math.Repeat(change, increments)));
+        if (increments != 0) value = math.Add(value, math.Repeat(change, increments));
+        if (access is null) setter!(value);
+        else access.Set(transform!, channel, value);
     }
 
     internal override float TravelDistance() => math.Distance(StartValue, EndValue);
+
+    private void Reset(T end, TweenMath<T> math)
+    {
+        if (!math.IsValid(end)) throw new ArgumentException($"A tween cannot end at {end}.", nameof(end));
+        this.end = end;
+        this.math = math;
+        getter = null;
+        setter = null;
+        access = null;
+        transform = null;
+        StartValue = default!;
+        EndValue = default!;
+        change = default!;
+    }
 }

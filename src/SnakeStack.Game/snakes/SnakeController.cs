@@ -69,8 +69,7 @@ public sealed class SnakeController : Component
     private readonly List<Vector3> spiralDown = new();
     private readonly List<Vector3> movePath = new();
     private readonly List<Vector3> smoothedPath = new();
-    private Routine? followLegsRoutine;
-    private Action? settle;
+    private bool followLegsRunning;
 
     public (int x, int y) Id => id;
     public bool IsMoving => isMoving;
@@ -142,14 +141,22 @@ public sealed class SnakeController : Component
         StartRoutine(CloseGoalText(placer, goal));
     }
 
-    /// <summary>Called by the head point one frame end after its last leg.</summary>
+    /// <summary>Called by the head point one frame end after its last leg: the body stops and the head straightens.</summary>
     public void MoveEnd()
     {
         foreach (var p in points) p.canMove = false;
         headPositions.Clear();
         isMoveHead = false;
-        if (head is null) Settle();
-        else head.MoveEnd(settle ??= Settle);
+        head?.MoveEnd();
+    }
+
+    /// <summary>Called by the head point a frame after <see cref="MoveEnd"/>: the snake rests at its target.</summary>
+    public void Settle()
+    {
+        Transform.Position = targetPosition;
+        foreach (var p in points) p.ResetLocalPosition();
+        RebuildTube();
+        isMoving = false;
     }
 
     public void Merge(SnakeController prevSnake, bool coinParticle)
@@ -197,9 +204,13 @@ public sealed class SnakeController : Component
 
     protected override void Update()
     {
-        if (!isMoveHead) return;
-        headPositions.Add(Head.HeadPosition);
-        for (var i = 1; i < points.Count; i++) points[i].FollowHeadPoint();
+        if (isMoveHead)
+        {
+            headPositions.Add(Head.HeadPosition);
+            for (var i = 1; i < points.Count; i++) points[i].FollowHeadPoint();
+        }
+        // After the replay step, so a point whose run up the coil ended last frame replays from the next one.
+        if (followLegsRunning) followLegsRunning = !FinishFollowLegs();
     }
 
     protected override void LateUpdate()
@@ -256,23 +267,18 @@ public sealed class SnakeController : Component
 
         points[0].MoveHead(speed, spiralDown, route, targetCoil, headMoveAmount);
         for (var i = 1; i < points.Count; i++) points[i].FollowHead(speed, spiralPositions, i);
-        StopRoutine(followLegsRoutine);
-        followLegsRoutine = StartRoutine(FinishFollowLegs());
+        followLegsRunning = !FinishFollowLegs();
         isMoveHead = true;
     }
 
     private void SmoothPath(List<Vector3> path, List<Vector3> into) => SnakePathSmoother.Smooth(path, moveXSmoothingCurve, moveZSmoothingCurve, into);
 
-    /// <summary>Checks the body points' runs up the coil once a frame, so each starts replaying the trail when its run is done.</summary>
-    private IEnumerator FinishFollowLegs()
+    /// <summary>Lets each body point whose run up the coil is done replay the trail; false while any run goes on.</summary>
+    private bool FinishFollowLegs()
     {
-        while (true)
-        {
-            var running = false;
-            for (var i = 1; i < points.Count; i++) running |= !points[i].FinishFollowLeg();
-            if (!running) yield break;
-            yield return null;
-        }
+        var done = true;
+        for (var i = 1; i < points.Count; i++) done &= points[i].FinishFollowLeg();
+        return done;
     }
 
     private List<Vector3> Placeholder()
@@ -280,14 +286,6 @@ public sealed class SnakeController : Component
         movePath.Clear();
         movePath.Add(Vector3.Zero);
         return movePath;
-    }
-
-    private void Settle()
-    {
-        Transform.Position = targetPosition;
-        foreach (var p in points) p.ResetLocalPosition();
-        RebuildTube();
-        isMoving = false;
     }
 
     private void Eat(bool coinParticle) => StartRoutine(EatRoutine(coinParticle));

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
@@ -23,8 +22,11 @@ public sealed class SnakeHead : Component
     public Transform? rotatePivot;
     public AutoRotate? autoRotate;
 
+    // Kept only while alive: the tweens are recycled once done, so each one forgets itself when killed.
     private Tween? headIdleTween;
     private Tween? headMoveTween;
+    private Action? forgetIdleTween;
+    private Action? forgetMoveTween;
 
     public Vector3 HeadPosition => sneakHead?.Position ?? Transform.Position;
 
@@ -39,7 +41,6 @@ public sealed class SnakeHead : Component
     public void StopIdleAnim()
     {
         headIdleTween?.Kill();
-        headIdleTween = null;
         if (sneakHead is not null) sneakHead.LocalPosition = Vector3.Zero;
     }
 
@@ -48,17 +49,26 @@ public sealed class SnakeHead : Component
         if (sneakHead is null) return;
         var side = Host.Random.Range(0, 2) == 1 ? endValue : -endValue;
         headMoveTween?.Kill();
-        headMoveTween = WithCurve(sneakHead.LocalMoveXTo(side, 5f / moveSpeed), headAnimCurve).SetLoops(-1, LoopType.Restart);
+        headMoveTween = WithCurve(sneakHead.LocalMoveXTo(side, 5f / moveSpeed).SetRecyclable(), headAnimCurve)
+            .SetLoops(-1, LoopType.Restart)
+            .OnKill(forgetMoveTween ??= () => headMoveTween = null);
     }
 
     public void StopMoveAnim()
     {
         headMoveTween?.Kill();
-        headMoveTween = null;
-        sneakHead?.LocalMoveTo(Vector3.Zero, 0.15f).SetEase(Ease.Linear);
+        sneakHead?.LocalMoveTo(Vector3.Zero, 0.15f).SetRecyclable().SetEase(Ease.Linear);
     }
 
-    public void MoveEnd(Action? headRotateEndAction) => StartRoutine(Straighten(headRotateEndAction));
+    /// <summary>Straightens the head when a move ends and starts its bob; the snake settles a frame later.</summary>
+    public void MoveEnd()
+    {
+        StopAutoRotate();
+        StartIdleAnim();
+        rotatePivot?.LocalRotateTo(Quaternion.Identity, 0.1f).SetRecyclable().SetEase(Ease.Linear);
+        sneakHead?.LocalRotateTo(Quaternion.Identity, 0.1f).SetRecyclable().SetEase(Ease.Linear);
+        Transform.LocalRotateTo(MathUtil.FromEulerDegrees(RestEulerAngles), 0.1f).SetRecyclable().SetEase(Ease.Linear);
+    }
 
     protected override void OnDestroy()
     {
@@ -66,24 +76,14 @@ public sealed class SnakeHead : Component
         headMoveTween?.Kill();
     }
 
-    private IEnumerator Straighten(Action? headRotateEndAction)
-    {
-        StopAutoRotate();
-        StartIdleAnim();
-        rotatePivot?.LocalRotateTo(Quaternion.Identity, 0.1f).SetEase(Ease.Linear);
-        sneakHead?.LocalRotateTo(Quaternion.Identity, 0.1f).SetEase(Ease.Linear);
-        Transform.LocalRotateTo(MathUtil.FromEulerDegrees(RestEulerAngles), 0.1f).SetEase(Ease.Linear);
-        yield return null;
-        headRotateEndAction?.Invoke();
-    }
-
     private void StartIdleAnim()
     {
         if (isSpecial || sneakHead is null) return;
         headIdleTween?.Kill();
-        headIdleTween = WithCurve(sneakHead.LocalMoveYTo(0.1f, 3f), headIdleAnimCurve)
+        headIdleTween = WithCurve(sneakHead.LocalMoveYTo(0.1f, 3f).SetRecyclable(), headIdleAnimCurve)
             .SetDelay(Host.Random.Range(0f, 0.3f))
-            .SetLoops(-1, LoopType.Restart);
+            .SetLoops(-1, LoopType.Restart)
+            .OnKill(forgetIdleTween ??= () => headIdleTween = null);
     }
 
     private void StopAutoRotate() => autoRotate?.Activate(false, !isSpecial);

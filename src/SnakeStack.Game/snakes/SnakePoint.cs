@@ -118,6 +118,9 @@ public sealed class SnakePoint : Component
         yield return Leg(CollectionsMarshal.AsSpan(targetSpiralLeg), moveSpeed, PathSpace.World);
         yield return Yield.EndOfFrame;
         snakeController.MoveEnd();
+        // The head straightens for a frame before the snake settles.
+        yield return null;
+        snakeController.Settle();
     }
 
     private static void Refill(List<Vector3> buffer, List<Vector3> from)

@@ -11,7 +11,7 @@ public sealed class CrawlAllocationTests
     private const float FrameSeconds = 1f / 60f;
 
     [Fact]
-    public void A_crawl_in_progress_allocates_nothing_per_frame()
+    public void A_whole_crawl_allocates_nothing_once_warm()
     {
         var colon = Enumerable.Range(0, 6).Select(i => ((SnakeType)(i % 4), 1)).ToArray();
         using var stage = BoardStage.Start(BoardStage.Level(BoardStage.Data(TypeD, 12)), [colon, colon, colon, colon, colon]);
@@ -19,30 +19,23 @@ public sealed class CrawlAllocationTests
         var rest = snake.Transform.Position;
         var route = new List<Vector3> { rest, new(0f, SnakeController.GroundY, -15f), new(3f, SnakeController.GroundY, -14f), rest };
 
-        // Two crawls fill the recycled path tweens and every reused buffer.
-        for (var i = 0; i < 2; i++) Crawl(stage, snake, route);
+        // Two crawls fill the recycled tweens and every reused buffer.
+        for (var i = 0; i < 2; i++) Crawl(stage, snake, route, out _);
 
-        snake.MoveToTarget(new List<Vector3>(route));
-        var startOfLegs = AllocatedOver(stage, 1);
-        // The head's first leg down the coil ends within these frames; it then starts its wiggle.
-        stage.Host.RunFrames(10);
-        var crawling = AllocatedOver(stage, 60);
+        // From the first leg through the wiggle, the straightening and the settle, to the head's tweens running out.
+        Crawl(stage, snake, route, out var allocated);
 
-        Assert.True(snake.IsMoving, "The crawl should still be going.");
-        Assert.Equal(0L, startOfLegs);
-        Assert.Equal(0L, crawling);
+        Assert.Equal(0L, allocated);
     }
 
-    private static void Crawl(BoardStage stage, SnakeController snake, List<Vector3> route)
+    private static void Crawl(BoardStage stage, SnakeController snake, List<Vector3> route, out long allocated)
     {
         snake.MoveToTarget(new List<Vector3>(route));
-        Assert.True(stage.Host.RunUntil(() => !snake.IsMoving, 60 * 10), "The crawl never ended.");
-    }
-
-    private static long AllocatedOver(BoardStage stage, int frames)
-    {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) stage.Host.RunFrame(FrameSeconds);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        var frames = 0;
+        while (snake.IsMoving && frames++ < 60 * 10) stage.Host.RunFrame(FrameSeconds);
+        for (var i = 0; i < 30; i++) stage.Host.RunFrame(FrameSeconds);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(snake.IsMoving, "The crawl never ended.");
     }
 }
