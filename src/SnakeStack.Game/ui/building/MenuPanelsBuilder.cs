@@ -53,8 +53,8 @@ internal static class MenuPanelsBuilder
     {
         var panel = Panel<UiPanelGameOver>(root, "UiPanelGameOver", UiStyle.Dim, blocksBoard: true, GameStates.GameOver);
         var card = Card(panel.Object.GetComponent<UiRect>()!, new Vector2(860f, 760f));
-        Label(card, "Title", "OUT OF SPACE!", UiStyle.HeadingSize, UiStyle.Red, new Vector2(0.5f, 0.84f), new Vector2(780f, 110f));
-        Label(card, "Reason", "Every column is full", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.62f), new Vector2(700f, 80f), outline: false);
+        Label(card, "Title", "OUT OF MOVES!", UiStyle.HeadingSize, UiStyle.Red, new Vector2(0.5f, 0.84f), new Vector2(780f, 110f));
+        Label(card, "Reason", "No snake can move any more", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.62f), new Vector2(700f, 80f), outline: false);
         var levelLabel = Label(card, "LevelText", "Level 1", UiStyle.BodySize, UiStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.46f), new Vector2(600f, 70f), outline: false);
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
         panel.continueButton = Button(card, "RetryButton", "RETRY", UiStyle.Orange, new Vector2(0.5f, 0.16f), new Vector2(480f, 160f));
