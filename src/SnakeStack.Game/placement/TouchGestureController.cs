@@ -30,7 +30,6 @@ public sealed class TouchGestureController : Component
     public UiCanvas? overlay;
 
     private TouchGestureHandController[] choosedGestures = [];
-    private int touchCount;
 
     public void ChooseGesture()
     {
@@ -53,7 +52,6 @@ public sealed class TouchGestureController : Component
 
     protected override void Update()
     {
-        touchCount = InputManager.ScreenTouchingRegardless || InputManager.ScreenTouchDownRegardless ? 1 : 0;
         switch (gestureType)
         {
             case GestureType.Hand:
@@ -69,7 +67,8 @@ public sealed class TouchGestureController : Component
                 }
                 break;
         }
-        for (var i = 1; i < choosedGestures.Length && i >= touchCount; i++) choosedGestures[i].Show(false);
+        // One pointer: the second marker never has a touch to follow.
+        for (var i = 1; i < choosedGestures.Length; i++) choosedGestures[i].Show(false);
     }
 
     /// <summary>Puts marker <paramref name="index"/> at the pointer; the overlay's origin is its centre.</summary>
