@@ -1,0 +1,26 @@
+using System.Globalization;
+
+namespace SnakeStack.Soak;
+
+/// <summary>The soak's command line: --levels N, --seed S, --speed X (game time per real frame), --level START.</summary>
+internal sealed record SoakOptions(int Levels, int Seed, int Speed, int StartLevel)
+{
+    public static SoakOptions? Parse(string[] args)
+    {
+        var options = new SoakOptions(Levels: 2000, Seed: 1, Speed: 6, StartLevel: 0);
+        for (var i = 0; i < args.Length; i += 2)
+        {
+            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 0) return null;
+            options = args[i] switch
+            {
+                "--levels" when n > 0 => options with { Levels = n },
+                "--seed" => options with { Seed = n },
+                "--speed" when n > 0 => options with { Speed = n },
+                "--level" => options with { StartLevel = n },
+                _ => null,
+            };
+            if (options is null) return null;
+        }
+        return options;
+    }
+}

@@ -1,0 +1,55 @@
+using SnakeStack.Engine.Diagnostics;
+using SnakeStack.Game.Core;
+
+namespace SnakeStack.Soak;
+
+/// <summary>Counts what the log tells: ended levels won and lost, exceptions, other error lines, and the longest run of losses on one level.</summary>
+internal sealed class SoakTally
+{
+    private const string EndedPrefix = "Autoplay: level ended ";
+    private readonly Dictionary<string, int> errorTexts = new(StringComparer.Ordinal);
+    private int streakLevel = -1;
+    private int streak;
+
+    public int Won { get; private set; }
+    public int Lost { get; private set; }
+    public int Ended => Won + Lost;
+    public int Exceptions { get; set; }
+    public int Errors { get; private set; }
+    public int LongestLossStreak { get; private set; }
+    public int LongestLossStreakLevel { get; private set; } = -1;
+
+    public void Note(LogEntry entry)
+    {
+        if (entry.Message.StartsWith(EndedPrefix, StringComparison.Ordinal)) NoteEnd(entry.Message.AsSpan(EndedPrefix.Length).StartsWith("won"));
+        if (entry.Level != LogLevel.Error) return;
+        if (entry.Message.StartsWith("Exception in ", StringComparison.Ordinal)) Exceptions++;
+        else Errors++;
+        var firstLine = entry.Message.Split('\n')[0];
+        errorTexts[firstLine] = errorTexts.GetValueOrDefault(firstLine) + 1;
+    }
+
+    public void PrintSummary()
+    {
+        Console.WriteLine($"won {Won}, lost {Lost}, exceptions {Exceptions}, error lines {Errors}");
+        Console.WriteLine($"longest run of losses on one level: {LongestLossStreak} (level index {LongestLossStreakLevel})");
+        foreach (var (text, count) in errorTexts.OrderByDescending(e => e.Value).Take(10)) Console.WriteLine($"  {count} x {text}");
+    }
+
+    private void NoteEnd(bool won)
+    {
+        var level = SaveData.CurrentLevel;
+        if (won)
+        {
+            Won++;
+            streak = 0;
+            return;
+        }
+        Lost++;
+        streak = level == streakLevel ? streak + 1 : 1;
+        streakLevel = level;
+        if (streak <= LongestLossStreak) return;
+        LongestLossStreak = streak;
+        LongestLossStreakLevel = level;
+    }
+}
