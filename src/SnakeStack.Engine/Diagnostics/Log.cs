@@ -45,11 +45,7 @@ public sealed class Log
         file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
     }
 
-    public void CloseFile()
-    {
-        file?.Dispose();
-        file = null;
-    }
+    public void CloseFile() => DropFile();
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -67,13 +63,49 @@ public sealed class Log
         if (recent.Count == KeptLines) recent.Dequeue();
         recent.Enqueue(entry);
         var line = $"[{entry.Frame,6}] {Tag(level)} {message}";
-        if (EchoToConsole)
+        if (EchoToConsole) Echo(level, line);
+        if (file is not null) Append(line);
+        LineWritten?.Invoke(entry);
+    }
+
+    /// <summary>A console that is gone (a closed pipe) loses the echo, never the game.</summary>
+    private static void Echo(LogLevel level, string line)
+    {
+        try
         {
             if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
             else Console.WriteLine(line);
         }
-        file?.WriteLine(line);
-        LineWritten?.Invoke(entry);
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>A file that fails (a full disk) is closed after one note on the console; logging itself never throws.</summary>
+    private void Append(string line)
+    {
+        try
+        {
+            file!.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            DropFile();
+            Echo(LogLevel.Warning, $"The log file could not be written ({e.Message}); later lines stay in memory only.");
+        }
+    }
+
+    private void DropFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The disk refused the last buffered bytes; the file is given up either way.
+        }
+        file = null;
     }
 
     private static string Tag(LogLevel level) => level switch

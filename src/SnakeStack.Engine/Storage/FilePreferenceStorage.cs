@@ -6,11 +6,21 @@ namespace SnakeStack.Engine.Storage;
 /// <summary>
 /// Keeps the values in "prefs.json" in a folder. A save writes a temporary file beside it, flushes
 /// it to the disk and renames it over the old file, so a crash or a full disk mid-save leaves the
-/// last good file in place. A file that cannot be read is moved aside, not overwritten.
+/// last good file in place. A file that cannot be read is moved aside, not overwritten; an entry that
+/// cannot be read is left out, the others kept, and a copy of the file is kept beside it.
 /// </summary>
 public sealed class FilePreferenceStorage : IPreferenceStorage
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>Far more than every key of the game with long texts; a larger file is not a save and is never read or copied.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
+    /// <summary>How many copies of damaged files are kept; older ones are removed.</summary>
+    public const int KeptDamagedCopies = 3;
+
+    private const string CorruptMarker = ".corrupt-";
+    private const string TemporaryPattern = FileName + ".*.tmp";
 
     private readonly Log? log;
     private readonly Func<string, Stream> openTemporary;
@@ -32,17 +42,63 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     public string Folder { get; }
     public string FilePath { get; }
 
+    /// <summary>Also removes the temporary files of saves that a killed process left behind.</summary>
     public Dictionary<string, PreferenceValue> LoadAll()
     {
-        if (!File.Exists(FilePath)) return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        RemoveStaleTemporaries();
+        var values = ReadFile();
+        PruneDamagedCopies();
+        return values;
+    }
+
+    private Dictionary<string, PreferenceValue> ReadFile()
+    {
+        var none = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         try
         {
-            return PreferenceFileFormat.Read(File.ReadAllBytes(FilePath));
+            var file = new FileInfo(FilePath);
+            if (!file.Exists) return none;
+            if (file.Length > MaxFileBytes)
+            {
+                MoveAside($"it is {file.Length} bytes, more than a save can be");
+                return none;
+            }
+            var bytes = File.ReadAllBytes(FilePath);
+            var setAside = new List<string>();
+            var values = PreferenceFileFormat.Read(bytes, setAside);
+            if (setAside.Count > 0) KeepTheReadableEntries(bytes, values, setAside);
+            return values;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             MoveAside(e.Message);
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            return none;
+        }
+    }
+
+    /// <summary>Logs each entry left out, keeps a copy of the file as it was, and saves the rest at once.</summary>
+    private void KeepTheReadableEntries(byte[] bytes, Dictionary<string, PreferenceValue> values, List<string> setAside)
+    {
+        var copy = DamagedCopyPath();
+        string where;
+        try
+        {
+            File.WriteAllBytes(copy, bytes);
+            where = $"the file as it was is kept in {copy}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(copy);
+            where = $"no copy of the file could be kept ({e.Message})";
+        }
+        foreach (var problem in setAside) log?.Warning($"Preference file {FilePath}: {problem}; left it out and kept the other entries ({where}).");
+        try
+        {
+            SaveAll(values);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log?.Warning($"Preference file {FilePath} could not be rewritten without the entries left out ({e.Message}); the next save does it.");
         }
     }
 
@@ -70,9 +126,7 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     /// <summary>Keeps an unreadable file for the player or a developer to look at, and starts from defaults.</summary>
     private void MoveAside(string problem)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
+        var aside = DamagedCopyPath();
         try
         {
             File.Move(FilePath, aside);
@@ -84,6 +138,53 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
         }
     }
 
+    private string DamagedCopyPath()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{FilePath}{CorruptMarker}{stamp}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{FilePath}{CorruptMarker}{stamp}-{n}";
+        return aside;
+    }
+
+    private void RemoveStaleTemporaries()
+    {
+        foreach (var path in Files(TemporaryPattern)) TryDelete(path);
+    }
+
+    private void PruneDamagedCopies()
+    {
+        var newestFirst = Files(FileName + CorruptMarker + "*").OrderByDescending(CopyStamp).ThenByDescending(CopyNumber);
+        foreach (var path in newestFirst.Skip(KeptDamagedCopies)) TryDelete(path);
+    }
+
+    /// <summary>A copy is named by its UTC stamp (which sorts by time), with "-n" added for later copies in the same second.</summary>
+    private static string CopyStamp(string path)
+    {
+        var name = Path.GetFileName(path);
+        var stamp = name[(name.IndexOf(CorruptMarker, StringComparison.Ordinal) + CorruptMarker.Length)..];
+        var dash = stamp.IndexOf('-', StringComparison.Ordinal);
+        return dash < 0 ? stamp : stamp[..dash];
+    }
+
+    private static int CopyNumber(string path)
+    {
+        var stamp = Path.GetFileName(path);
+        var dash = stamp.LastIndexOf('-');
+        return dash > stamp.LastIndexOf(CorruptMarker, StringComparison.Ordinal) + 1 && int.TryParse(stamp.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1;
+    }
+
+    private string[] Files(string pattern)
+    {
+        try
+        {
+            return Directory.Exists(Folder) ? Directory.GetFiles(Folder, pattern) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
     private static void TryDelete(string path)
     {
         try
@@ -92,7 +193,7 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A stray temporary file is harmless; the next save uses a new name.
+            // A file that cannot be removed now is harmless; the next start tries again.
         }
     }
 }

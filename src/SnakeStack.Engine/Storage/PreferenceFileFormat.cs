@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace SnakeStack.Engine.Storage;
 
 /// <summary>
-/// The preference file: one JSON object of key → {"type", "value"}. Floats are written in their
+/// The preference file: {"format": 1, "entries": {key → {"type", "value"}}}. A file of format 0 (written before
+/// the format was numbered) is the entries object alone, and still reads. Floats are written in their
 /// shortest round-trip form, NaN and the infinities as the strings "NaN", "Infinity" and "-Infinity".
 /// Text that is not well-formed UTF-16 (a lone surrogate) cannot pass through JSON text unchanged,
 /// so it is written as "utf16": the Base64 of its UTF-16 code units, little-endian.
@@ -14,6 +15,11 @@ internal static class PreferenceFileFormat
     private const string TypeName = "type";
     private const string ValueName = "value";
     private const string Utf16Name = "utf16";
+    private const string FormatName = "format";
+    private const string EntriesName = "entries";
+
+    /// <summary>The format this build writes; a later build that changes it reads this one and migrates it.</summary>
+    public const int CurrentFormat = 1;
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -25,6 +31,8 @@ internal static class PreferenceFileFormat
     {
         using var writer = new Utf8JsonWriter(stream, WriterOptions);
         writer.WriteStartObject();
+        writer.WriteNumber(FormatName, CurrentFormat);
+        writer.WriteStartObject(EntriesName);
         foreach (var key in values.Keys.Order(StringComparer.Ordinal))
         {
             if (!IsWellFormed(key)) throw new ArgumentException($"A preference key is not well-formed text: {Describe(key)}.");
@@ -32,10 +40,14 @@ internal static class PreferenceFileFormat
             WriteValue(writer, values[key]);
         }
         writer.WriteEndObject();
+        writer.WriteEndObject();
     }
 
-    /// <summary>Reads a whole file; throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
-    public static Dictionary<string, PreferenceValue> Read(ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// Reads a whole file; throws <see cref="InvalidDataException"/> saying what is wrong when nothing of it can be
+    /// trusted. An entry that cannot be read is left out and its problem added to <paramref name="setAside"/>.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> Read(ReadOnlyMemory<byte> bytes, List<string> setAside)
     {
         JsonDocument document;
         try
@@ -48,12 +60,31 @@ internal static class PreferenceFileFormat
         }
         using (document)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"the top level is {root.ValueKind}, not an object of entries");
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            foreach (var entry in root.EnumerateObject()) values[entry.Name] = ReadValue(entry);
+            foreach (var entry in Entries(document.RootElement).EnumerateObject())
+            {
+                try
+                {
+                    values[entry.Name] = ReadValue(entry);
+                }
+                catch (InvalidDataException e)
+                {
+                    setAside.Add(e.Message);
+                }
+            }
             return values;
         }
+    }
+
+    private static JsonElement Entries(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"the top level is {root.ValueKind}, not an object of entries");
+        if (!root.TryGetProperty(FormatName, out var format) || format.ValueKind != JsonValueKind.Number) return root;
+        if (!format.TryGetInt32(out var number) || number is < 1 or > CurrentFormat)
+            throw new InvalidDataException($"it is of format {format.GetRawText()}, and this build reads formats 0 to {CurrentFormat}");
+        if (!root.TryGetProperty(EntriesName, out var entries) || entries.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException("it has no object of entries");
+        return entries;
     }
 
     private static void WriteValue(Utf8JsonWriter writer, PreferenceValue value)

@@ -5,7 +5,7 @@ namespace SnakeStack.Engine.Storage;
 /// <summary>
 /// Ints, floats and strings under string keys, loaded once and saved through an
 /// <see cref="IPreferenceStorage"/>. A key holds one kind: setting another kind replaces it,
-/// and getting a key as another kind returns the default (see <see cref="TryGetKind"/>).
+/// and getting a key as another kind returns the default with one error line per key (see <see cref="TryGetKind"/>).
 /// Keys are any well-formed text; they are never used as file names.
 /// </summary>
 public sealed class PreferenceStore
@@ -13,6 +13,8 @@ public sealed class PreferenceStore
     private readonly IPreferenceStorage storage;
     private readonly Log? log;
     private readonly Dictionary<string, PreferenceValue> values;
+    private readonly HashSet<string> wrongKindReported = new(StringComparer.Ordinal);
+    private readonly HashSet<string> saveFailuresReported = new(StringComparer.Ordinal);
     private int changes;
     private int failedAtChanges = -1;
 
@@ -40,6 +42,9 @@ public sealed class PreferenceStore
     public string GetString(string key, string defaultValue = "") =>
         Find(key, PreferenceKind.String) is { } v ? v.Text! : defaultValue;
 
+    /// <summary>The text of a string entry; null when the key is missing or holds another kind (logged once).</summary>
+    public string? FindString(string key) => Find(key, PreferenceKind.String)?.Text;
+
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
     public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value));
@@ -66,7 +71,10 @@ public sealed class PreferenceStore
         MarkChanged();
     }
 
-    /// <summary>Writes the values now if they changed; false (and an error line) when the storage failed, the values staying dirty.</summary>
+    /// <summary>
+    /// Writes the values now if they changed; false when the storage failed, the values staying dirty for the next
+    /// save. Each kind of failure is logged once until a save succeeds, so a full disk does not flood the log.
+    /// </summary>
     public bool Save()
     {
         if (!IsDirty) return true;
@@ -77,11 +85,16 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             failedAtChanges = changes;
-            log?.Error($"Could not save preferences: {e.Message}");
+            if (saveFailuresReported.Add(e.GetType().Name + ":" + e.HResult)) log?.Error($"Could not save preferences: {e.Message}");
             return false;
         }
         IsDirty = false;
         failedAtChanges = -1;
+        if (saveFailuresReported.Count > 0)
+        {
+            saveFailuresReported.Clear();
+            log?.Info("Preferences saved again.");
+        }
         return true;
     }
 
@@ -91,13 +104,19 @@ public sealed class PreferenceStore
         if (IsDirty && failedAtChanges != changes) Save();
     }
 
-    private PreferenceValue? Find(string key, PreferenceKind kind) =>
-        values.TryGetValue(key, out var value) && value.Kind == kind ? value : null;
+    private PreferenceValue? Find(string key, PreferenceKind kind)
+    {
+        if (!values.TryGetValue(key, out var value)) return null;
+        if (value.Kind == kind) return value;
+        if (wrongKindReported.Add(key)) log?.Error($"Preference {key} holds a {value.Kind} value, not a {kind} value");
+        return null;
+    }
 
     private void Set(string key, PreferenceValue value)
     {
         if (values.TryGetValue(Checked(key), out var old) && old.SameAs(value)) return;
         values[key] = value;
+        wrongKindReported.Remove(key);
         MarkChanged();
     }
 

@@ -1,3 +1,4 @@
+using SnakeStack.Game.Framework;
 using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Economy;
@@ -23,19 +24,45 @@ public sealed class Currency
     public string AmountKey => "Currency" + CurrencyType;
     public string AmountStartKey => AmountKey + "isStart";
 
+    /// <summary>A thousand million million: more than play can earn, and every whole amount up to it is exact.</summary>
+    public const double MaxAmount = 1e15;
+
+    /// <summary>The stored amount; a write that is not a number is refused and one above <see cref="MaxAmount"/> kept at it, each with a log line.</summary>
     public double Amount
     {
         get => TNPrefs.GetDouble(AmountKey, 0);
-        set => TNPrefs.SetDouble(AmountKey, value);
+        set
+        {
+            if (double.IsNaN(value))
+            {
+                Warn($"{AmountKey} was not changed: the new amount is not a number.");
+                return;
+            }
+            if (value > MaxAmount) Warn($"{AmountKey} reached the most kept, {MaxAmount:R}; the rest is not stored.");
+            TNPrefs.SetDouble(AmountKey, Math.Clamp(value, -MaxAmount, MaxAmount));
+        }
     }
 
-    /// <summary>Records the pool keys and grants the start amount once, only while the player is on the first level.</summary>
+    /// <summary>Records the pool keys, checks the stored amount and grants the start amount once, only while the player is on the first level.</summary>
     internal void Init(int currentLevel)
     {
         CurrencyFlowName = CurrencyFlowTemplate?.Object.Name ?? "";
         CurrencyFlowObjectName = CurrencyFlowObjectTemplate?.Object.Name ?? "";
+        CheckStoredAmount();
         if (currentLevel != 0 || !addStartAmount || TNPrefs.GetBool(AmountStartKey, false)) return;
         TNPrefs.SetBool(AmountStartKey, true);
         Amount = startAmount;
     }
+
+    /// <summary>A stored amount that is not a number, infinite, huge or negative can only come from a damaged or edited file.</summary>
+    private void CheckStoredAmount()
+    {
+        var stored = Amount;
+        if (stored is >= 0 and <= MaxAmount) return;
+        var kept = double.IsNaN(stored) ? 0 : Math.Clamp(stored, 0, MaxAmount);
+        Warn($"Preference {AmountKey} holds {stored:R}, outside 0 to {MaxAmount:R}; it is now {kept:R}.");
+        TNPrefs.SetDouble(AmountKey, kept);
+    }
+
+    private static void Warn(string message) => RunningHost.Get().Log.Warning(message);
 }

@@ -21,15 +21,15 @@ public static partial class TNPrefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static string GetString(string key) => GetString(key, "");
-    public static string GetString(string key, string defaultValue) => Matches(key, PreferenceKind.String) ? Store.GetString(key, defaultValue) : defaultValue;
+    public static string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static int GetInt(string key) => GetInt(key, 0);
-    public static int GetInt(string key, int defaultValue) => Matches(key, PreferenceKind.Int) ? Store.GetInt(key, defaultValue) : defaultValue;
+    public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
 
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
     public static float GetFloat(string key) => GetFloat(key, 0f);
-    public static float GetFloat(string key, float defaultValue) => Matches(key, PreferenceKind.Float) ? Store.GetFloat(key, defaultValue) : defaultValue;
+    public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
 
     /// <summary>Stored as the int 1 or 0; false when the store refuses the key.</summary>
     public static bool SetBool(string name, bool value) => TryWrite(() => Store.SetInt(name, value ? 1 : 0));
@@ -83,16 +83,8 @@ public static partial class TNPrefs
         return fallback;
     }
 
-    /// <summary>The stored text of a string entry; null when the key is missing or holds another kind.</summary>
-    private static string? StoredText(string key) => Matches(key, PreferenceKind.String) && Store.HasKey(key) ? Store.GetString(key) : null;
-
-    /// <summary>False (and an error line) when the key holds a value of another kind; true when it holds this kind or nothing.</summary>
-    private static bool Matches(string key, PreferenceKind expected)
-    {
-        if (!Store.TryGetKind(key, out var kind) || kind == expected) return true;
-        Log($"Preference {key} holds a {kind} value, not a {expected} value");
-        return false;
-    }
+    /// <summary>The stored text of a string entry; null when the key is missing or holds another kind (the store logs that).</summary>
+    private static string? StoredText(string key) => Store.FindString(key);
 
     private static bool TryWrite(Action write)
     {

@@ -109,11 +109,42 @@ public sealed class FilePreferenceStorageTests : IDisposable
             { "garbage", [0xFF, 0xFE, 0x00, 0x13, 0x37, 0xC3, 0x28, 0x80] },
             { "empty", [] },
             { "array at top", Encoding.UTF8.GetBytes("[1, 2, 3]") },
-            { "bare value", Encoding.UTF8.GetBytes("{ \"CurrentLevel\": 12 }") },
-            { "wrong value kind", Encoding.UTF8.GetBytes("{ \"CurrentLevel\": { \"type\": \"int\", \"value\": \"twelve\" } }") },
-            { "int out of range", Encoding.UTF8.GetBytes("{ \"CurrentLevel\": { \"type\": \"int\", \"value\": 4294967296 } }") },
-            { "unknown type", Encoding.UTF8.GetBytes("{ \"CurrentLevel\": { \"type\": \"bool\", \"value\": true } }") },
+            { "format of a later build", Encoding.UTF8.GetBytes("{ \"format\": 2, \"entries\": {} }") },
+            { "format without entries", Encoding.UTF8.GetBytes("{ \"format\": 1 }") },
         };
+    }
+
+    /// <summary>One damaged entry beside two good ones: what it held, and the words the warning names it with.</summary>
+    public static TheoryData<string, string> DamagedEntries() => new()
+    {
+        { "12", "is Number, not an object with a type and a value" },
+        { "{ \"type\": \"int\", \"value\": \"x\" }", "has a value that is not a 32-bit int: \"x\"" },
+        { "{ \"type\": \"int\", \"value\": 4294967296 }", "has a value that is not a 32-bit int: 4294967296" },
+        { "{ \"type\": \"bool\", \"value\": true }", "has the unknown type 'bool'" },
+        { "{ \"value\": 3 }", "has no type" },
+        { "{ \"type\": \"float\" }", "has no value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void A_damaged_entry_is_left_out_with_a_warning_naming_it_and_the_other_entries_are_kept_and_saved(string junk, string problem)
+    {
+        var content = "{ \"format\": 1, \"entries\": { \"CurrentLevel\": { \"type\": \"int\", \"value\": 2 }, \"Junk\": " + junk
+            + ", \"CurrencyCoin\": { \"type\": \"string\", \"value\": \"116\" } } }";
+        File.WriteAllText(PrefsFile, content);
+
+        var store = OpenStore();
+
+        Assert.Equal(2, store.GetInt("CurrentLevel"));
+        Assert.Equal("116", store.GetString("CurrencyCoin"));
+        Assert.False(store.HasKey("Junk"));
+        var warning = Assert.Single(log.Recent);
+        Assert.Contains($"the entry 'Junk' {problem}; left it out and kept the other entries", warning.Message);
+        var copy = Assert.Single(folder.FileNames(), n => n.Contains(".corrupt-", StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllText(folder.File(copy)));
+        var reopened = OpenStore();
+        Assert.Equal(2, reopened.Count);
+        Assert.Equal(1, log.WarningCount);
     }
 
     [Theory]
@@ -148,5 +179,33 @@ public sealed class FilePreferenceStorageTests : IDisposable
 
         Assert.Equal(2, folder.FileNames().Length);
         Assert.Equal(2, log.WarningCount);
+    }
+
+    [Fact]
+    public void Temporary_files_of_killed_saves_are_removed_at_start_and_only_the_newest_damaged_copies_are_kept()
+    {
+        for (var i = 0; i < 5; i++) File.WriteAllText(folder.File($"{FilePreferenceStorage.FileName}.{Guid.NewGuid():N}.tmp"), "{ \"half");
+        string[] copies = ["20250101T000000Z", "20250101T000000Z-2", "20250101T000000Z-10", "20250102T000000Z", "20240101T000000Z"];
+        foreach (var stamp in copies) File.WriteAllText(folder.File($"{FilePreferenceStorage.FileName}.corrupt-{stamp}"), stamp);
+        File.WriteAllText(folder.File("notes.txt"), "mine");
+
+        OpenStore();
+
+        Assert.Equal(
+            ["notes.txt", "prefs.json.corrupt-20250101T000000Z-10", "prefs.json.corrupt-20250101T000000Z-2", "prefs.json.corrupt-20250102T000000Z"],
+            folder.FileNames());
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_save_is_neither_read_nor_copied_but_moved_aside()
+    {
+        using (var huge = File.Create(PrefsFile)) huge.SetLength(FilePreferenceStorage.MaxFileBytes + 1);
+
+        var store = OpenStore();
+
+        Assert.Equal(0, store.Count);
+        var aside = Assert.Single(folder.FileNames());
+        Assert.Equal(FilePreferenceStorage.MaxFileBytes + 1, new FileInfo(folder.File(aside)).Length);
+        Assert.Contains("more than a save can be", Assert.Single(log.Recent).Message);
     }
 }

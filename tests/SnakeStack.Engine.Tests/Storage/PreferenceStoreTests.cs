@@ -8,13 +8,16 @@ public class PreferenceStoreTests
     private sealed class FailingStorage : IPreferenceStorage
     {
         public int Attempts;
+        public Exception? Failure = new IOException("disk full");
+        public Dictionary<string, PreferenceValue>? Saved;
 
         public Dictionary<string, PreferenceValue> LoadAll() => new();
 
         public void SaveAll(IReadOnlyDictionary<string, PreferenceValue> values)
         {
             Attempts++;
-            throw new IOException("disk full");
+            if (Failure is not null) throw Failure;
+            Saved = new Dictionary<string, PreferenceValue>(values);
         }
     }
 
@@ -62,6 +65,52 @@ public class PreferenceStoreTests
         Assert.True(store.Save());
         Assert.Equal(2, storage.SaveCount);
         Assert.Equal(0, new PreferenceStore(storage).Count);
+    }
+
+    [Fact]
+    public void A_read_of_the_wrong_kind_logs_once_per_key_until_the_key_is_set_again()
+    {
+        var log = new Log { EchoToConsole = false };
+        var store = new PreferenceStore(new MemoryPreferenceStorage(), log);
+        store.SetString("CurrentLevel", "2");
+
+        Assert.Equal(0, store.GetInt("CurrentLevel"));
+        Assert.Equal(0, store.GetInt("CurrentLevel"));
+        Assert.Equal(0f, store.GetFloat("CurrentLevel"));
+        Assert.Equal("Preference CurrentLevel holds a String value, not a Int value", Assert.Single(log.Recent).Message);
+
+        store.SetInt("CurrentLevel", 3);
+        store.SetString("CurrentLevel", "3");
+        Assert.Equal(0, store.GetInt("CurrentLevel"));
+        Assert.Equal(2, log.ErrorCount);
+    }
+
+    [Fact]
+    public void Each_kind_of_save_failure_is_logged_once_until_a_save_succeeds()
+    {
+        var storage = new FailingStorage();
+        var log = new Log { EchoToConsole = false };
+        var store = new PreferenceStore(storage, log);
+        for (var i = 1; i <= 3; i++)
+        {
+            store.SetInt("level", i);
+            Assert.False(store.Save());
+        }
+        storage.Failure = new UnauthorizedAccessException("read-only");
+        store.SetInt("level", 4);
+        Assert.False(store.Save());
+        Assert.Equal(2, log.ErrorCount);
+
+        storage.Failure = null;
+        store.SetInt("level", 5);
+        Assert.True(store.Save());
+        storage.Failure = new IOException("disk full");
+        store.SetInt("level", 6);
+        Assert.False(store.Save());
+
+        Assert.Equal(6, storage.Attempts);
+        Assert.Equal(3, log.ErrorCount);
+        Assert.Equal(5, storage.Saved!["level"].Int);
     }
 
     [Fact]
