@@ -41,6 +41,33 @@ public class CoinFlowTests
         Assert.Contains(flying, p => p.IsActive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Coins_still_in_flight_are_stored_once_when_the_level_reloads_or_their_pieces_are_destroyed(bool destroyPieces)
+    {
+        using var world = EconomyWorld.Create();
+        var start = CurrencyManager.GetAmount(CurrencyType.Coin);
+        for (var i = 0; i < 10; i++) CurrencyManager.CurrencyAddFlow(1, world.Sender, CurrencyType.Coin);
+        var flying = world.Counter!.particleParent!.Transform.Children.Select(c => c.Object.GetComponent<CurrencyFlow>()).OfType<CurrencyFlow>().ToList();
+        world.Host.AdvanceTime(0.3f);
+        Assert.Equal(start, CurrencyManager.GetAmount(CurrencyType.Coin));
+
+        if (destroyPieces)
+        {
+            foreach (var piece in flying) world.Host.Destroy(piece.Object);
+            world.Host.RunFrames(1);
+        }
+        else
+        {
+            world.ReloadGameScene();
+        }
+        Assert.Equal(start + 10, CurrencyManager.GetAmount(CurrencyType.Coin));
+
+        world.Host.AdvanceTime(CurrencyFlow.SettleSeconds + 1f);
+        Assert.Equal(start + 10, CurrencyManager.GetAmount(CurrencyType.Coin));
+    }
+
     [Fact]
     public void A_piece_starts_where_the_sender_appears_on_the_canvas()
     {

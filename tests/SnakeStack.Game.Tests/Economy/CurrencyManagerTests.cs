@@ -112,6 +112,36 @@ public class CurrencyManagerTests
         }
     }
 
+    [Theory]
+    [InlineData("NaN", 0)]
+    [InlineData("Infinity", Currency.MaxAmount)]
+    [InlineData("-Infinity", 0)]
+    [InlineData("1e308", Currency.MaxAmount)]
+    [InlineData("-40", 0)]
+    public void A_stored_amount_that_no_play_can_give_is_logged_and_brought_into_range_at_load(string stored, double kept)
+    {
+        var folder = Directory.CreateTempSubdirectory("snakestack-economy-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "prefs.json"),
+                $$"""{ "format": 1, "entries": { "CurrentLevel": { "type": "int", "value": 2 }, "CurrencyCoin": { "type": "string", "value": "{{stored}}" } } }""");
+            using var world = EconomyWorld.Create(dataFolder: folder);
+
+            Assert.Equal(kept, CurrencyManager.GetAmount(CurrencyType.Coin));
+            Assert.DoesNotMatch("NaN|Infinity|∞|-", world.CounterText);
+            Assert.Contains(world.Host.Log.Recent, e => e.Message.StartsWith("Preference CurrencyCoin holds ", StringComparison.Ordinal) && e.Message.Contains("it is now"));
+
+            CurrencyManager.CurrencyAdd(double.NaN, CurrencyType.Coin);
+            Assert.Equal(kept, CurrencyManager.GetAmount(CurrencyType.Coin));
+            CurrencyManager.CurrencyAdd(double.PositiveInfinity, CurrencyType.Coin);
+            Assert.Equal(Currency.MaxAmount, CurrencyManager.GetAmount(CurrencyType.Coin));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Without_a_manager_reads_are_zero_and_adds_are_ignored()
     {

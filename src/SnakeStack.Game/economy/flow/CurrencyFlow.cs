@@ -42,6 +42,8 @@ public sealed class CurrencyFlow : PoolableObject
     /// <summary>The counter it flies to; its currency is the one stored.</summary>
     public UiCurrency? uiCoinPanel;
 
+    private bool landed = true;
+
     /// <summary>Starts the flight from world point <paramref name="pos"/>; the value is stored in the counter's currency.</summary>
     public void FlowSprite(Vector3 pos, double _value, UiCurrency _uiCoinPanel, CurrencyType currencyType, AnimationType animationType)
     {
@@ -51,6 +53,7 @@ public sealed class CurrencyFlow : PoolableObject
         Transform.LocalPosition = ToLocal(parent, CanvasPoint(parent, pos));
         value = _value;
         uiCoinPanel = _uiCoinPanel;
+        landed = false;
         StartRoutine(animationType == AnimationType.Delayed ? DelayedRoute() : StandardRoute());
     }
 
@@ -60,8 +63,10 @@ public sealed class CurrencyFlow : PoolableObject
         if (distortionRoot is not null) distortionRoot.Transform.LocalPosition = Vector3.Zero;
     }
 
+    /// <summary>A sprite recalled mid-flight (a reload, the next level) still pays what it carries.</summary>
     public override void CleanUp()
     {
+        Land();
         Host.Tweens.KillTarget(Transform);
         if (distortionRoot is not null) Host.Tweens.KillTarget(distortionRoot.Transform);
         StopAllRoutines();
@@ -101,9 +106,13 @@ public sealed class CurrencyFlow : PoolableObject
         Deactivate();
     }
 
+    protected override void OnDestroy() => Land();
+
     private void Land()
     {
-        if (uiCoinPanel is not null) uiCoinPanel.OnFlowCoinReach(value);
+        if (landed) return;
+        landed = true;
+        uiCoinPanel?.OnFlowCoinReach(value);
     }
 
     private Vector3 TargetLocal()
