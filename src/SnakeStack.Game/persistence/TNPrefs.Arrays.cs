@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Storage;
 
 namespace SnakeStack.Game.Persistence;
 
@@ -23,6 +24,9 @@ public static partial class TNPrefs
     private const int BoolHeaderLength = 5;
     private const int MaxStringLength = 255;
     private const int MinStringHeaderText = 4;
+
+    /// <summary>The most booleans a preference file can hold: Base64 carries six bits per character.</summary>
+    private const long MaxBoolCount = FilePreferenceStorage.MaxFileBytes * 6;
 
     private delegate void ElementWriter<in T>(T item, byte[] block, ref int idx);
 
@@ -77,11 +81,12 @@ public static partial class TNPrefs
         if (block.Length < BoolHeaderLength) return Corrupt<bool>(key);
         if (block[0] != (byte)ArrayType.Bool) return WrongType<bool>(key, "boolean");
         var count = BinaryPrimitives.ReadInt32LittleEndian(block.AsSpan(1));
-        // A count beyond the stored bits can only come from a damaged entry; honouring it could ask for gigabytes.
-        if (count < 0 || count > (block.Length - BoolHeaderLength) * 8L) return Corrupt<bool>(key);
-        var bits = new BitArray(block[BoolHeaderLength..]);
+        // The count sets the length: missing bits read as false, surplus ones are dropped. A count that no
+        // stored text could carry comes from a damaged entry, and honouring it could ask for gigabytes.
+        if (count < 0 || count > MaxBoolCount) return Corrupt<bool>(key);
+        var bits = new BitArray(block[BoolHeaderLength..]) { Length = count };
         var result = new bool[count];
-        for (var i = 0; i < count; i++) result[i] = bits[i];
+        bits.CopyTo(result, 0);
         return result;
     }
 

@@ -7,8 +7,9 @@ namespace Tovik.Data;
 /// <summary>
 /// Keeps one data object per file in the persistent data folder, as name + ".tvk".
 /// A file holds a short header and the object as length-prefixed JSON, so anything after it is ignored.
-/// Files are written to a temporary file first and then moved over the old one, so a failed
-/// write leaves the previous data whole.
+/// Files are written to a temporary file of a new name, created exclusively (never through something already
+/// there, such as a planted link), flushed to the disk and then moved over the old one, so a failed write
+/// leaves the previous data whole. A name may lead into a folder that exists inside the data folder ("sub/y").
 /// </summary>
 public static class TovikDataTools
 {
@@ -21,14 +22,25 @@ public static class TovikDataTools
     public static void Create<T>(T data, string fileName)
     {
         var path = PathOf(fileName);
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new BinaryWriter(stream, Encoding.UTF8))
+        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
+        try
         {
-            writer.Write(Magic);
-            writer.Write(JsonSerializer.Serialize(data, Json));
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+                {
+                    writer.Write(Magic);
+                    writer.Write(JsonSerializer.Serialize(data, Json));
+                }
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
         }
-        File.Move(temporary, path, overwrite: true);
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
     }
 
     /// <summary>Writes <paramref name="data"/> over the file, creating it when it does not exist.</summary>
@@ -59,21 +71,44 @@ public static class TovikDataTools
         if (File.Exists(path)) File.Delete(path);
     }
 
-    /// <summary>The file's path; a name that could reach outside the data folder is refused.</summary>
+    /// <summary>The file's path; a name that could reach outside the data folder, or into a folder that is not there, is refused.</summary>
     internal static string PathOf(string fileName)
     {
         ArgumentNullException.ThrowIfNull(fileName);
-        if (!IsSafeName(fileName)) throw new ArgumentException($"'{fileName}' is not a data file name: use a plain name without folders or \"..\".", nameof(fileName));
         var folder = RunningHost.Get().PersistentDataPath ?? throw new InvalidOperationException("This engine host keeps no data folder, so it cannot hold data files.");
-        return Path.Join(folder, fileName + Extension);
+        var parts = fileName.Split('/');
+        if (!Array.TrueForAll(parts, IsSafeName)) throw Refused(fileName, "use plain names, with \"/\" only between folders of the data folder, and no \"..\"");
+        var path = folder;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            path = Path.Join(path, i == parts.Length - 1 ? parts[i] + Extension : parts[i]);
+            // A link inside the data folder could lead anywhere; only real folders and files are followed.
+            if (new FileInfo(path).LinkTarget is not null) throw Refused(fileName, $"'{path}' is a link");
+            if (i < parts.Length - 1 && !Directory.Exists(path)) throw Refused(fileName, $"the folder '{path}' does not exist");
+        }
+        return path;
     }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write already failed and is reported; a stray temporary file is only clutter.
+        }
+    }
+
+    private static ArgumentException Refused(string fileName, string why) => new($"'{fileName}' is not a data file name: {why}.", nameof(fileName));
 
     private static bool IsSafeName(string name)
     {
         if (name.Length == 0 || name.Trim().Length == 0 || name.Contains("..", StringComparison.Ordinal)) return false;
         foreach (var c in name)
         {
-            if (c is '/' or '\\' or ':' || char.IsControl(c)) return false;
+            if (c is '\\' or ':' || char.IsControl(c)) return false;
         }
         return name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
     }

@@ -146,6 +146,17 @@ public sealed class TNPrefsTests : IDisposable
         Assert.Equal([7, 8], TNPrefs.GetIntArray(Key, [1]));
     }
 
+    [Theory]
+    [InlineData(new byte[] { 2, 10, 0, 0, 0, 0x05 }, new[] { true, false, true, false, false, false, false, false, false, false })]
+    [InlineData(new byte[] { 2, 2, 0, 0, 0, 0x07, 0xFF }, new[] { true, true })]
+    [InlineData(new byte[] { 2, 3, 0, 0, 0 }, new[] { false, false, false })]
+    public void A_bool_array_has_the_stored_count_padding_missing_bits_with_false(byte[] block, bool[] expected)
+    {
+        host.Preferences.SetString(Key, Convert.ToBase64String(block));
+        Assert.Equal(expected, TNPrefs.GetBoolArray(Key));
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
     public static TheoryData<string, Func<string, Array>, string> BrokenEntries() => new()
     {
         { Base64(1, 1, 0), TNPrefs.GetIntArray, "Corrupt preference file for k" },

@@ -20,6 +20,11 @@ public sealed class TovikDataToolsTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
+    public sealed class Broken
+    {
+        public string Name => throw new InvalidOperationException("cannot be written");
+    }
+
     public sealed class Progress
     {
         public string Name = "";
@@ -77,6 +82,59 @@ public sealed class TovikDataToolsTests : IDisposable
         Assert.Throws<ArgumentException>(() => TovikDataTools.Load(name, new Progress()));
         Assert.Throws<ArgumentException>(() => TovikDataTools.Delete(name));
         Assert.Empty(Directory.GetFileSystemEntries(folder, "*.tvk*"));
+    }
+
+    [Fact]
+    public void A_name_may_lead_into_a_folder_that_exists_inside_the_data_folder()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "sub", "deeper"));
+
+        TovikDataTools.Save(new Progress { Name = "inside" }, "sub/deeper/y");
+
+        Assert.Equal("inside", TovikDataTools.Load("sub/deeper/y", new Progress()).Name);
+        Assert.True(File.Exists(Path.Combine(folder, "sub", "deeper", "y.tvk")));
+        Assert.Throws<ArgumentException>(() => TovikDataTools.Save(new Progress(), "missing/y"));
+        Assert.Throws<ArgumentException>(() => TovikDataTools.Save(new Progress(), "sub/../../y"));
+        Assert.Throws<ArgumentException>(() => TovikDataTools.Save(new Progress(), "sub//y"));
+    }
+
+    [Fact]
+    public void Links_planted_in_the_data_folder_are_never_followed_out_of_it()
+    {
+        var outside = Path.Combine(Path.GetTempPath(), "tovik-outside-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(outside);
+        try
+        {
+            var victim = Path.Combine(outside, "victim.txt");
+            File.WriteAllText(victim, "keep me");
+            File.CreateSymbolicLink(FileOf("save") + ".tmp", victim);
+            File.CreateSymbolicLink(FileOf("linked"), victim);
+            Directory.CreateSymbolicLink(Path.Combine(folder, "away"), outside);
+
+            TovikDataTools.Save(new Progress { Name = "mine" }, "save");
+
+            Assert.Equal("mine", TovikDataTools.Load("save", new Progress()).Name);
+            Assert.Equal("keep me", File.ReadAllText(victim));
+            Assert.Throws<ArgumentException>(() => TovikDataTools.Save(new Progress(), "linked"));
+            Assert.Throws<ArgumentException>(() => TovikDataTools.Load("linked", new Progress()));
+            Assert.Throws<ArgumentException>(() => TovikDataTools.Save(new Progress(), "away/y"));
+            Assert.Equal(["victim.txt"], Directory.GetFiles(outside).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_write_that_fails_leaves_the_old_data_whole_and_no_temporary_file()
+    {
+        TovikDataTools.Save(new Progress { Name = "old" }, "save");
+
+        Assert.Throws<InvalidOperationException>(() => TovikDataTools.Save(new Broken(), "save"));
+
+        Assert.Equal("old", TovikDataTools.Load("save", new Progress()).Name);
+        Assert.Equal([FileOf("save")], Directory.GetFiles(folder));
     }
 
     [Fact]
