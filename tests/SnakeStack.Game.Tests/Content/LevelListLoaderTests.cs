@@ -73,6 +73,42 @@ public sealed class LevelListLoaderTests : IDisposable
         Assert.StartsWith(path + ": cannot be read", error.Message);
     }
 
+    public static TheoryData<string, string> NotLevelFiles() => new()
+    {
+        { "/dev/zero", "is empty, or is a pipe or a device rather than a file" },
+        { "fifo", "is empty, or is a pipe or a device rather than a file" },
+        { "empty", "is empty, or is a pipe or a device rather than a file" },
+        { "huge", $"more than a content file can be ({LevelListLoader.MaxFileBytes})" },
+        { "folder", "cannot be read: it is a folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotLevelFiles))]
+    public void What_is_not_a_level_file_of_a_sane_size_is_refused_before_it_is_read(string what, string problem)
+    {
+        var path = what.StartsWith('/') ? what : Path.Combine(folder, what);
+        switch (what)
+        {
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+                Assert.True(File.Exists(path), "mkfifo made no pipe.");
+                break;
+            case "empty":
+                File.WriteAllBytes(path, []);
+                break;
+            case "huge":
+                using (var huge = File.Create(path)) huge.SetLength(LevelListLoader.MaxFileBytes + 1);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        var error = Assert.Throws<ContentException>(() => LevelListLoader.LoadLevel(path));
+        Assert.StartsWith(path + ": ", error.Message);
+        Assert.Contains(problem, error.Message);
+    }
+
     [Fact]
     public void A_single_level_file_reads_on_its_own()
     {
