@@ -1,3 +1,4 @@
+using SnakeStack.Desktop.Platform;
 using SnakeStack.Desktop.Showcase;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Runtime;
@@ -31,6 +32,11 @@ public static class Program
         {
             Console.Write(table.Usage(CommandLine.ProgramName));
             return 0;
+        }
+        if (ScreenshotFolders.Prepare(settings) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return UsageError;
         }
         Action<EngineHost> start = settings.Showcase ? ShowcaseScene.Build
             : settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build

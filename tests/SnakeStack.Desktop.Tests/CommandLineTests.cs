@@ -21,6 +21,29 @@ public sealed class CommandLineTests
         Assert.Contains("Usage:", error);
     }
 
+    [Theory]
+    [InlineData("--screenshot", "blocker/shots/a.png")]
+    [InlineData("--screenshot-states", "blocker/shots")]
+    public void A_screenshot_folder_that_cannot_be_made_is_a_clear_error_with_status_2(string option, string below)
+    {
+        var folder = Directory.CreateTempSubdirectory("snakestack-shots-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "blocker"), "a file where a folder should be");
+            var path = Path.Combine(folder, below);
+
+            var (code, _, error) = Run([option, path]);
+
+            Assert.Equal(Program.UsageError, code);
+            Assert.StartsWith($"{option} {path}: the folder cannot be made", error);
+            Assert.DoesNotContain("   at ", error);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Help_lists_every_window_and_game_option_and_exits_0()
     {

@@ -16,6 +16,12 @@ internal sealed unsafe class FontLibrary : IDisposable
     {
         if (!string.IsNullOrWhiteSpace(requestedPath) && !File.Exists(requestedPath)) log.Warning($"Font '{requestedPath}' does not exist; looking for a system font.");
         var path = FontLocator.Find(requestedPath);
+        if (path is not null && FontFileCheck.Problem(path) is { } problem)
+        {
+            log.Warning($"Font '{path}' is not used: {problem}; looking for a system font.");
+            path = FontLocator.Find(null);
+            if (path is not null && FontFileCheck.Problem(path) is not null) path = null;
+        }
         if (path is not null) LoadSizes(path);
         if (faces.Count > 0)
         {
