@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
 using Tovik.WaitSystem;
 
@@ -10,7 +11,9 @@ namespace SnakeStack.Soak;
 /// <summary>
 /// Plays many levels headless with the automatic player at a raised speed, through the real frame loop and a real
 /// data folder, and prints what piles up: wins and losses, exceptions, error lines, and every 100 levels the live
-/// scene objects, tweens, routines, waits and the managed heap.
+/// scene objects, tweens, routines, waits and the managed heap. Those are counted when the next level has just
+/// been built, at rest: in the frame a level ends, every snake of a full board is still crawling with one tween
+/// per body point, thousands that are gone a moment later.
 /// </summary>
 public static class Program
 {
@@ -20,7 +23,7 @@ public static class Program
     {
         if (SoakOptions.Parse(args) is not { } options)
         {
-            Console.Error.WriteLine("usage: Soak [--levels N] [--seed S] [--speed X] [--level START]");
+            Console.Error.WriteLine(SoakOptions.Usage);
             return 2;
         }
         var folder = Directory.CreateTempSubdirectory("snakestack-soak-").FullName;
@@ -40,11 +43,12 @@ public static class Program
         host.Input.SetScreen(540, 960);
         var tally = new SoakTally();
         host.Log.LineWritten += tally.Note;
-        Console.WriteLine($"Soak: {options.Levels} levels from level {options.StartLevel}, seed {options.Seed}, speed x{options.Speed}");
+        Console.WriteLine($"Soak: {options.Levels} levels from level {options.StartLevel}, seed {options.Seed}, speed x{options.Speed}, give up after {options.GiveUpAfter} losses in a row (0: never)");
         Console.WriteLine("levels | won | lost | exceptions | errors | objects | tweens | routines | waits | heap KB | seconds");
         GameBootstrap.Start(host, new GameLaunchOptions { Level = options.StartLevel, AutoPlay = true, SkipLogo = true, AutoPlayLevels = options.Levels, AutoPlaySpeed = options.Speed });
         var clock = Stopwatch.StartNew();
         var reported = 0;
+        var endedBoard = (BoardManager?)null;
         while (!host.QuitRequested)
         {
             try
@@ -57,11 +61,12 @@ public static class Program
                 tally.Exceptions++;
                 break;
             }
-            if (tally.Ended >= reported + ReportEvery)
-            {
-                reported = tally.Ended / ReportEvery * ReportEvery;
-                Console.WriteLine(Row(host, tally, clock));
-            }
+            if (options.GiveUpAfter > 0 && tally.LossStreak >= options.GiveUpAfter && GameManager.CurrentState == GameStates.GameOver) tally.SkipLevel();
+            if (tally.Ended >= reported + ReportEvery && endedBoard is null) endedBoard = BoardManager.Instance;
+            if (endedBoard is null || BoardManager.Instance == endedBoard || BoardManager.Instance is null) continue;
+            endedBoard = null;
+            reported = tally.Ended / ReportEvery * ReportEvery;
+            Console.WriteLine(Row(host, tally, clock));
         }
         if (tally.Ended != reported) Console.WriteLine(Row(host, tally, clock));
         tally.PrintSummary();

@@ -2,12 +2,18 @@ using System.Globalization;
 
 namespace SnakeStack.Soak;
 
-/// <summary>The soak's command line: --levels N, --seed S, --speed X (game time per real frame), --level START.</summary>
-internal sealed record SoakOptions(int Levels, int Seed, int Speed, int StartLevel)
+/// <summary>
+/// The soak's command line: --levels N, --seed S, --speed X (game time per real frame), --level START, and
+/// --give-up-after K: after K losses in a row on one level the soak moves on to the next (0, the default, retries
+/// for ever, as a player on the game-over panel does).
+/// </summary>
+internal sealed record SoakOptions(int Levels, int Seed, int Speed, int StartLevel, int GiveUpAfter)
 {
+    public const string Usage = "usage: Soak [--levels N] [--seed S] [--speed X] [--level START] [--give-up-after K]";
+
     public static SoakOptions? Parse(string[] args)
     {
-        var options = new SoakOptions(Levels: 2000, Seed: 1, Speed: 6, StartLevel: 0);
+        var options = new SoakOptions(Levels: 2000, Seed: 1, Speed: 6, StartLevel: 0, GiveUpAfter: 0);
         for (var i = 0; i < args.Length; i += 2)
         {
             if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 0) return null;
@@ -17,6 +23,7 @@ internal sealed record SoakOptions(int Levels, int Seed, int Speed, int StartLev
                 "--seed" => options with { Seed = n },
                 "--speed" when n > 0 => options with { Speed = n },
                 "--level" => options with { StartLevel = n },
+                "--give-up-after" => options with { GiveUpAfter = n },
                 _ => null,
             };
             if (options is null) return null;

@@ -19,6 +19,20 @@ internal sealed class SoakTally
     public int LongestLossStreak { get; private set; }
     public int LongestLossStreakLevel { get; private set; } = -1;
 
+    /// <summary>Losses in a row on the level played now.</summary>
+    public int LossStreak => streak;
+
+    /// <summary>Levels the soak moved past after too many losses in a row.</summary>
+    public List<int> SkippedLevels { get; } = new();
+
+    /// <summary>Moves the saved level on, so the game-over panel's retry loads the next level instead.</summary>
+    public void SkipLevel()
+    {
+        SkippedLevels.Add(SaveData.CurrentLevel);
+        SaveData.CurrentLevel++;
+        streak = 0;
+    }
+
     public void Note(LogEntry entry)
     {
         if (entry.Message.StartsWith(EndedPrefix, StringComparison.Ordinal)) NoteEnd(entry.Message.AsSpan(EndedPrefix.Length).StartsWith("won"));
@@ -33,6 +47,7 @@ internal sealed class SoakTally
     {
         Console.WriteLine($"won {Won}, lost {Lost}, exceptions {Exceptions}, error lines {Errors}");
         Console.WriteLine($"longest run of losses on one level: {LongestLossStreak} (level index {LongestLossStreakLevel})");
+        if (SkippedLevels.Count > 0) Console.WriteLine($"levels moved past after losses in a row: {string.Join(", ", SkippedLevels)}");
         foreach (var (text, count) in errorTexts.OrderByDescending(e => e.Value).Take(10)) Console.WriteLine($"  {count} x {text}");
     }
 
