@@ -11,9 +11,9 @@ namespace SnakeStack.Soak;
 /// <summary>
 /// Plays many levels headless with the automatic player at a raised speed, through the real frame loop and a real
 /// data folder, and prints what piles up: wins and losses, exceptions, error lines, and every 100 levels the live
-/// scene objects, tweens, routines, waits and the managed heap. Those are counted when the next level has just
-/// been built, at rest: in the frame a level ends, every snake of a full board is still crawling with one tween
-/// per body point, thousands that are gone a moment later.
+/// scene objects, tweens, routines, waits and the managed heap. Those are counted in the first frame of the next
+/// level, the same point of every level: in the frame a level ends, every snake of a full board is still crawling
+/// with one tween per body point, thousands that are gone a moment later.
 /// </summary>
 public static class Program
 {
