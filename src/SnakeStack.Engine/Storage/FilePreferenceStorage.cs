@@ -153,24 +153,19 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
 
     private void PruneDamagedCopies()
     {
-        var newestFirst = Files(FileName + CorruptMarker + "*").OrderByDescending(CopyStamp).ThenByDescending(CopyNumber);
-        foreach (var path in newestFirst.Skip(KeptDamagedCopies)) TryDelete(path);
+        var newestFirst = Files(FileName + CorruptMarker + "*").Select(p => (Path: p, Stamp: CopyStamp(p)))
+            .OrderByDescending(c => c.Stamp.Time, StringComparer.Ordinal).ThenByDescending(c => c.Stamp.Number);
+        foreach (var copy in newestFirst.Skip(KeptDamagedCopies)) TryDelete(copy.Path);
     }
 
-    /// <summary>A copy is named by its UTC stamp (which sorts by time), with "-n" added for later copies in the same second.</summary>
-    private static string CopyStamp(string path)
+    /// <summary>A copy is named by its UTC time (which sorts as text), with "-n" added for later copies in the same second.</summary>
+    private static (string Time, int Number) CopyStamp(string path)
     {
         var name = Path.GetFileName(path);
         var stamp = name[(name.IndexOf(CorruptMarker, StringComparison.Ordinal) + CorruptMarker.Length)..];
         var dash = stamp.IndexOf('-', StringComparison.Ordinal);
-        return dash < 0 ? stamp : stamp[..dash];
-    }
-
-    private static int CopyNumber(string path)
-    {
-        var stamp = Path.GetFileName(path);
-        var dash = stamp.LastIndexOf('-');
-        return dash > stamp.LastIndexOf(CorruptMarker, StringComparison.Ordinal) + 1 && int.TryParse(stamp.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1;
+        if (dash < 0) return (stamp, 1);
+        return (stamp[..dash], int.TryParse(stamp.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1);
     }
 
     private string[] Files(string pattern)
