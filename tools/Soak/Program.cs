@@ -49,6 +49,7 @@ public static class Program
         var clock = Stopwatch.StartNew();
         var reported = 0;
         var endedBoard = (BoardManager?)null;
+        var stalls = new StallWatch(host);
         while (!host.QuitRequested)
         {
             try
@@ -61,6 +62,7 @@ public static class Program
                 tally.Exceptions++;
                 break;
             }
+            stalls.Check();
             if (options.GiveUpAfter > 0 && tally.LossStreak >= options.GiveUpAfter && GameManager.CurrentState == GameStates.GameOver) tally.SkipLevel();
             if (tally.Ended >= reported + ReportEvery && endedBoard is null) endedBoard = BoardManager.Instance;
             if (endedBoard is null || BoardManager.Instance == endedBoard || BoardManager.Instance is null) continue;
@@ -70,7 +72,8 @@ public static class Program
         }
         if (tally.Ended != reported) Console.WriteLine(Row(host, tally, clock));
         tally.PrintSummary();
-        return tally.Exceptions == 0 && tally.Errors == 0 ? 0 : 1;
+        Console.WriteLine($"stalled levels moved past: {stalls.Stalls}");
+        return tally.Exceptions == 0 && tally.Errors == 0 && stalls.Stalls == 0 ? 0 : 1;
     }
 
     private static string Row(EngineHost host, SoakTally tally, Stopwatch clock) => string.Create(CultureInfo.InvariantCulture,
