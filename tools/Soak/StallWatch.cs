@@ -37,5 +37,6 @@ internal sealed class StallWatch(EngineHost host)
             + $"goals {string.Join(",", current.Goals.Select(g => g.SnakeData))}, columns {columns}");
         SaveData.CurrentLevel++;
         GameManager.ReloadLevel();
+        since = host.Time.FrameCount;
     }
 }

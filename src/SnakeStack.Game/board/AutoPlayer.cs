@@ -25,6 +25,9 @@ public sealed class AutoPlayer : Component
     /// <summary>After this many moves in one level the player restarts it, as a person would a board going nowhere.</summary>
     public int MaxMovesPerLevel = 400;
 
+    /// <summary>After this many taps in a row that do not land (the chosen snake or placer cannot be hit), the player restarts the level too.</summary>
+    public int MaxMissedTapsInARow = 100;
+
     /// <summary>Ended levels after which the player quits the program; 0 plays on for ever.</summary>
     public int LevelBudget;
 
@@ -40,6 +43,7 @@ public sealed class AutoPlayer : Component
     private int awaitFrames;
     private float endTimer;
     private bool endNoted;
+    private int missedInARow;
 
     private enum Phase
     {
@@ -59,8 +63,8 @@ public sealed class AutoPlayer : Component
     /// <summary>Levels seen to end (won or lost) since the player started.</summary>
     public int LevelsEnded { get; private set; }
 
-    /// <summary>True once the move budget of the level is spent without an end.</summary>
-    public bool GaveUp => MovesMade >= MaxMovesPerLevel;
+    /// <summary>True once the move budget of the level is spent without an end, or its taps keep missing.</summary>
+    public bool GaveUp => MovesMade >= MaxMovesPerLevel || missedInARow >= MaxMissedTapsInARow;
 
     protected override void OnEnable()
     {
@@ -108,6 +112,8 @@ public sealed class AutoPlayer : Component
         chooser.Reset();
         MovesMade = 0;
         DealsMade = 0;
+        MissedTaps = 0;
+        missedInARow = 0;
         endTimer = 0f;
         endNoted = false;
         phase = Phase.Idle;
@@ -192,8 +198,7 @@ public sealed class AutoPlayer : Component
         var snake = current.BoardColons[move.Source].SnakeControllers[move.Row];
         if (!PointerTargeting.TryScreenPoint(camera, snake.Object, out var screen))
         {
-            MissedTaps++;
-            wait = FramesBetweenTaps;
+            Miss();
             return;
         }
         plannedSnake = snake;
@@ -209,14 +214,21 @@ public sealed class AutoPlayer : Component
         if (camera is null || placers is null || chosen is null || plannedTarget >= placers.Count || chosen.Count == 0 || chosen[0] != plannedSnake
             || !placers[plannedTarget].IsOpen || !PointerTargeting.TryScreenPoint(camera, placers[plannedTarget].Object, out var screen))
         {
-            MissedTaps++;
+            Miss();
             phase = Phase.Idle;
-            wait = FramesBetweenTaps;
             return;
         }
+        missedInARow = 0;
         MovesMade++;
         awaitFrames = 0;
         Press(screen, Phase.ReleasePlacer);
+    }
+
+    private void Miss()
+    {
+        MissedTaps++;
+        missedInARow++;
+        wait = FramesBetweenTaps;
     }
 
     private void Press(Vector2 screen, Phase next)
