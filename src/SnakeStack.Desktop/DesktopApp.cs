@@ -59,7 +59,7 @@ internal sealed class DesktopApp : IDisposable
             ui.Draw(host);
             SaveRequestedScreenshot();
             if (last && settings.ScreenshotPath is not null) ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
-            else if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
+            else if (InputBridge.ScreenshotKeyPressed) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
             Raylib.EndDrawing();
             if (last) break;
         }
@@ -84,7 +84,7 @@ internal sealed class DesktopApp : IDisposable
         Raylib.SetWindowMinSize(270, 480);
         // Escape belongs to the game (it closes panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        InputBridge.Poll(host.Input);
+        InputBridge.Open(host.Input);
     }
 
     private void ApplyFrameRate()
