@@ -28,6 +28,7 @@ public static class BoardSceneBuilder
     private const float FloorFarZ = 4.9f;
     private const float FloorWidth = 8.4f;
     private const float LaneCentreZ = -6.4f;
+    private const float LaneLength = 12.9f;
 
     // What the gameplay view must show: five columns of the column limit with their full signs, and a goal row of
     // four slots with their numbers.
@@ -83,7 +84,7 @@ public static class BoardSceneBuilder
         {
             var lane = floor.CreateChild("Lane" + i);
             lane.Transform.LocalPosition = new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * i, 0.26f, LaneCentreZ - centreZ);
-            AddShape(lane, new Vector3(1.25f, 0.01f, 12.9f), LaneColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.Lane);
+            AddShape(lane, new Vector3(1.25f, 0.01f, LaneLength), LaneColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.Lane);
         }
     }
 
@@ -128,6 +129,7 @@ public static class BoardSceneBuilder
         {
             p.visual = visual;
             p.cellCollider = collider;
+            p.laneNearZ = LaneCentreZ - LaneLength / 2f;
         });
     }
 
