@@ -39,6 +39,32 @@ public class UiHudTests
         Assert.Equal("Level 7", label.levelText!.Text);
     }
 
+    [Fact]
+    public void The_main_menu_shows_one_level_title_and_no_play_controls_until_play_starts()
+    {
+        using var host = Start(level: 4);
+        ToMainMenu(host);
+        var hud = Panel<UiPanelInGame>();
+        var gear = hud.GetComponentInChildren<SettingsUI>()!;
+        Assert.Equal(0f, hud.playControls!.Alpha);
+        Assert.False(hud.restartButton!.Element.EffectiveInteractable);
+        Assert.Equal(1, VisibleLevelTitles(host));
+
+        // The menu takes a press where the hidden restart button stands: it starts play and restarts nothing.
+        Tap(host, hud.restartButton);
+        Assert.Equal(GameStates.Gameplay, GameManager.CurrentState);
+        host.AdvanceTime(1f);
+
+        Assert.Equal(1f, hud.playControls.Alpha);
+        Assert.True(hud.restartButton.Element.EffectiveInteractable);
+        Assert.True(gear.Object.GetComponent<Engine.Ui.UiRect>()!.EffectiveInteractable);
+        Assert.Equal(1, VisibleLevelTitles(host));
+    }
+
+    private static int VisibleLevelTitles(Engine.EngineHost host) =>
+        UIManager.Instance!.AllPanels.SelectMany(p => p.Object.GetComponentsInChildren<UiLevelUpdater>())
+            .Count(u => u.Object.ActiveInHierarchy && u.levelText!.Element.EffectiveAlpha > 0.5f);
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

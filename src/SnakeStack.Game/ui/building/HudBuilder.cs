@@ -9,7 +9,8 @@ namespace SnakeStack.Game.Ui;
 
 /// <summary>
 /// The in-game panel. It is listed for the main menu too, so the deal button is listening before the
-/// board reports that it is ready, however long the player stays on the menu.
+/// board reports that it is ready, however long the player stays on the menu; there only the coin
+/// counter shows, and the play controls wait until play starts.
 /// </summary>
 internal static class HudBuilder
 {
@@ -25,19 +26,22 @@ internal static class HudBuilder
         var panel = Panel<UiPanelInGame>(root, "UiPanelInGame", default, blocksBoard: false, GameStates.MainMenu, GameStates.Gameplay);
         var safe = Stretch(panel.Object.GetComponent<UiRect>()!, "SafeArea");
         safe.Object.AddComponent<IPhoneXUIHandler>();
+        var play = Stretch(safe, "PlayControls");
+        var playGroup = play.Object.AddComponent<UiGroup>(static g => g.Hide());
 
-        var restart = Button(safe, "RestartButton", "", UiStyle.Blue, TopLeft, new Vector2(140f, 140f), new Vector2(UiStyle.Margin, -UiStyle.Margin));
+        var restart = Button(play, "RestartButton", "", UiStyle.Blue, TopLeft, new Vector2(140f, 140f), new Vector2(UiStyle.Margin, -UiStyle.Margin));
         var arrow = Icon(restart.Element, "Icon", UiSprites.Arrow(), UiStyle.Paper, Center, new Vector2(90f, 90f));
         arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
 
-        var levelLabel = Label(safe, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Paper, Top, new Vector2(520f, 100f), new Vector2(0f, -48f));
+        var levelLabel = Label(play, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Paper, Top, new Vector2(520f, 100f), new Vector2(0f, -48f));
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
 
         CoinCounterBuilder.Build(safe, TopRight, new Vector2(-UiStyle.Margin, -UiStyle.Margin - 20f));
-        var progress = BuildProgressBar(safe);
-        var deal = BuildDealButton(safe);
-        var settings = SettingsUiBuilder.BuildSettings(safe);
+        var progress = BuildProgressBar(play);
+        var deal = BuildDealButton(play);
+        var settings = SettingsUiBuilder.BuildSettings(play);
         panel.uiElements = [level, progress, deal, settings];
+        panel.playControls = playGroup;
         panel.restartButton = restart;
         panel.dealButton = deal;
         return panel;
