@@ -73,6 +73,9 @@ public sealed class SnakeController : Component
 
     public (int x, int y) Id => id;
     public bool IsMoving => isMoving;
+
+    /// <summary>The head leads the body along a path (a move, a spawn or a goal run), away from the rest spot.</summary>
+    public bool IsCrawling => isMoveHead;
     public bool IsActive => isActiveValue;
     public SnakeType SnakeType => snakeType;
     public SnakeHead Head => head!;

@@ -113,6 +113,7 @@ public static class SnakeTemplateBuilder
             v.tounge = head.Tongue;
         });
         snake.uiController = BuildLabel(root, pivot, coilCentre);
+        snake.uiController.snake = snake;
         snake.mergeParticle = BuildMergeBurst(root, coilCentre);
         var coins = root.CreateChild("CoinSpawn");
         coins.Transform.LocalPosition = new Vector3(coilCentre.X, 0.9f, coilCentre.Z);
