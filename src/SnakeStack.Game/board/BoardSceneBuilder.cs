@@ -120,6 +120,8 @@ public static class BoardSceneBuilder
             wing.Transform.LocalPosition = new Vector3(side * 0.13f, 0f, 0.1f);
             wing.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, -side * 40f, 0f);
         }
+        var glow = AddShape(visual.CreateChild("LaneGlow"), new Vector3(1.2f, 0.01f, 1f), PlacerColor.WithAlpha(0.3f), unlit: true);
+        glow.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
         var collider = obj.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(1.4f, 0.4f, 1.4f);
@@ -130,6 +132,7 @@ public static class BoardSceneBuilder
             p.visual = visual;
             p.cellCollider = collider;
             p.laneNearZ = LaneCentreZ - LaneLength / 2f;
+            p.laneGlow = glow.Transform;
         });
     }
 

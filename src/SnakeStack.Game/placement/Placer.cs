@@ -20,6 +20,9 @@ public sealed class Placer : Component
 
     /// <summary>Authored: world z where the column's lane ends nearest the player. An open placer takes presses down its lane to there, not only on its pad.</summary>
     public float laneNearZ = float.NaN;
+
+    /// <summary>Authored: a faint strip (one unit long) that shows how far down the lane the press area reaches.</summary>
+    public Transform? laneGlow;
     private int id;
     private bool ownsAnimation;
     private (Vector3 Centre, Vector3 Size)? padBox;
@@ -69,6 +72,12 @@ public sealed class Placer : Component
         var nearEdge = MathF.Min(centre.Z - size.Z / 2f, laneNearZ - Transform.Position.Z);
         box.Size = size with { Z = farEdge - nearEdge };
         box.Center = centre with { Z = (farEdge + nearEdge) / 2f };
+        if (laneGlow is null) return;
+        var padNearEdge = centre.Z - size.Z / 2f;
+        var length = MathF.Max(0f, padNearEdge - nearEdge);
+        laneGlow.Object.SetActive(length > 0f);
+        laneGlow.LocalScale = laneGlow.LocalScale with { Z = length };
+        laneGlow.LocalPosition = laneGlow.LocalPosition with { Z = (padNearEdge + nearEdge) / 2f };
     }
 
     private IEnumerator PressRoutine()
