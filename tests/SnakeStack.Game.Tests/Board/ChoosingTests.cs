@@ -37,6 +37,32 @@ public sealed class ChoosingTests
     }
 
     [Fact]
+    public void A_snake_that_cannot_be_chosen_shakes_and_sounds_soft_and_one_that_can_does_not()
+    {
+        var feedback = new Tests.Snakes.SnakeStage.RecordingFeedback();
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 4), (TypeB, 3)], [(TypeA, 1)]], allActive: true);
+        SnakeStack.Game.Snakes.SnakeController.Feedback = feedback;
+        try
+        {
+            var stuck = stage.Snake(0, 0);
+            var rest = stuck.pivot!.LocalPosition;
+            stage.TapSnake(0, 0);
+            Assert.Equal(["pick", "refused"], feedback.Haptics);
+            Assert.NotEqual(rest, stuck.pivot.LocalPosition);
+            stage.Host.AdvanceTime(SnakeStack.Game.Snakes.SnakeController.RefuseShakeSeconds + 0.1f);
+            Assert.Equal(rest, stuck.pivot.LocalPosition);
+
+            feedback.Haptics.Clear();
+            stage.TapSnake(1, 0);
+            Assert.Equal(["pick"], feedback.Haptics);
+        }
+        finally
+        {
+            SnakeStack.Game.Snakes.SnakeController.Feedback = null;
+        }
+    }
+
+    [Fact]
     public void Placers_open_on_empty_columns_and_on_columns_of_the_run_colour_that_are_not_full()
     {
         var full = Enumerable.Repeat((TypeA, 1), 8).ToArray();

@@ -76,5 +76,6 @@ internal sealed class SnakeStage : IDisposable
         public void PlayPieceReturned() => Haptics.Add("returned");
         public void PlayVoxelPlace() => Haptics.Add("place");
         public void PlayLinkOpened() => Haptics.Add("link");
+        public void PlayRefused() => Haptics.Add("refused");
     }
 }
