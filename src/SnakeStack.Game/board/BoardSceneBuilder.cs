@@ -57,6 +57,7 @@ public static class BoardSceneBuilder
         scene.CreateObject("InputManager").AddComponent<InputManager>();
         var highlight = scene.CreateObject("HighLightController").AddComponent<HighLightController>();
         BuildPlacers(scene);
+        BuildColumnFocus(scene);
         BuildGoalRow(scene, host);
         var spawnColons = BuildSpawnColons(scene);
         var snakeParent = scene.CreateObject("Snakes").Transform;
@@ -103,6 +104,21 @@ public static class BoardSceneBuilder
             manager.placers = placers;
             manager.maxNotifiers = notifiers;
         });
+    }
+
+    /// <summary>A thin white frame round column 0's lane; the focus moves it to the column in focus.</summary>
+    private static void BuildColumnFocus(Scene scene)
+    {
+        var root = scene.CreateObject("ColumnFocus");
+        var frame = root.CreateChild("Frame");
+        frame.Transform.LocalPosition = new Vector3(BoardManager.CellStartX, 0.03f, LaneCentreZ);
+        const float width = 1.45f, bar = 0.08f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            AddShape(frame.CreateChild("Side"), new Vector3(bar, 0.02f, LaneLength + bar), Color.White, unlit: true).Transform.LocalPosition = new Vector3(side * width / 2f, 0f, 0f);
+            AddShape(frame.CreateChild("End"), new Vector3(width + bar, 0.02f, bar), Color.White, unlit: true).Transform.LocalPosition = new Vector3(0f, 0f, side * LaneLength / 2f);
+        }
+        root.AddComponent<ColumnFocus>(f => f.frame = frame);
     }
 
     /// <summary>A glowing pad with an arrow pointing into the column; its collider takes the press.</summary>

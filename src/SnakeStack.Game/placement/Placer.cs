@@ -50,7 +50,10 @@ public sealed class Placer : Component
         ReachDownTheLane();
     }
 
-    protected override void OnPointerDown()
+    protected override void OnPointerDown() => Press();
+
+    /// <summary>As a press on the pad: plays the press, then the board moves the chosen run here.</summary>
+    public void Press()
     {
         if (isAnimating || !IsOpen) return;
         StartRoutine(PressRoutine());

@@ -30,8 +30,7 @@ internal static class HudBuilder
         var playGroup = play.Object.AddComponent<UiGroup>(static g => g.Hide());
 
         var restart = Button(play, "RestartButton", "", UiStyle.Blue, TopLeft, new Vector2(140f, 140f), new Vector2(UiStyle.Margin, -UiStyle.Margin));
-        var arrow = Icon(restart.Element, "Icon", UiSprites.Arrow(), UiStyle.Paper, Center, new Vector2(90f, 90f));
-        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        Icon(restart.Element, "Icon", UiSprites.Restart(), UiStyle.Paper, Center, new Vector2(96f, 96f));
 
         var levelLabel = Label(play, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Paper, Top, new Vector2(520f, 100f), new Vector2(0f, -48f));
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
@@ -40,8 +39,10 @@ internal static class HudBuilder
         var progress = BuildProgressBar(play);
         var deal = BuildDealButton(play);
         var settings = SettingsUiBuilder.BuildSettings(play);
-        panel.uiElements = [level, progress, deal, settings];
+        var confirm = BuildRestartConfirm(play);
+        panel.uiElements = [level, progress, deal, settings, confirm];
         panel.playControls = playGroup;
+        panel.restartConfirm = confirm;
         panel.restartButton = restart;
         panel.dealButton = deal;
         return panel;
@@ -55,6 +56,25 @@ internal static class HudBuilder
         panel.uiElements = [tutorial];
         panel.tutorial = tutorial;
         return panel;
+    }
+
+    /// <summary>A small card over a dimmed board: restart and lose the moves, or keep playing.</summary>
+    private static UiRestartConfirm BuildRestartConfirm(UiRect parent)
+    {
+        var screen = Stretch(parent, "RestartConfirm");
+        var group = screen.Object.AddComponent<UiGroup>();
+        Image(screen, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
+        var card = Card(screen, new Vector2(760f, 520f));
+        Label(card, "Title", "Restart level?", UiStyle.HeadingSize, UiStyle.Ink, Top, new Vector2(680f, 100f), new Vector2(0f, -60f), outline: false);
+        Label(card, "Body", "Your moves on this level are lost.", UiStyle.SmallSize, UiStyle.Ink.WithAlpha(0.75f), Top, new Vector2(680f, 70f), new Vector2(0f, -165f), outline: false);
+        var keep = Button(card, "KeepButton", "PLAY ON", UiStyle.Green, new Vector2(0.27f, 0f), new Vector2(300f, 130f), new Vector2(0f, 110f));
+        var restart = Button(card, "RestartButton", "RESTART", UiStyle.Orange, new Vector2(0.73f, 0f), new Vector2(300f, 130f), new Vector2(0f, 110f));
+        return screen.Object.AddComponent<UiRestartConfirm>(c =>
+        {
+            c.group = group;
+            c.restartButton = restart;
+            c.keepButton = keep;
+        });
     }
 
     private static UiProgressBar BuildProgressBar(UiRect parent)

@@ -14,9 +14,17 @@ public sealed class UiPanelInGame : UiPanelBase
 
     /// <summary>Authored: everything but the coin counter, hidden on the main menu, which takes every press there.</summary>
     public UiGroup? playControls;
+
+    /// <summary>Authored: asks before a restart throws away the level's moves.</summary>
+    public UiRestartConfirm? restartConfirm;
     private bool playControlsShown;
 
-    public void ResetLevel() => GameManager.ReloadLevel();
+    /// <summary>The restart button: restarts at once on an untouched level, else asks first.</summary>
+    public void ResetLevel()
+    {
+        if (restartConfirm is null) GameManager.ReloadLevel();
+        else restartConfirm.Ask();
+    }
 
     public override void OnAppearStart() { }
 

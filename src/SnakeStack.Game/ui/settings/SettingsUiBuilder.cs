@@ -33,11 +33,11 @@ internal static class SettingsUiBuilder
     }
 
     /// <summary>Both pause layers, above the panels and below the loading cover; Escape reaches whichever applies.</summary>
-    public static void BuildPauseLayers(UiRect root)
+    public static UiPauseShortcut BuildPauseLayers(UiRect root)
     {
         var pauseButton = BuildDeveloperPause(root);
         var menu = BuildPauseMenu(root);
-        root.Object.AddComponent<UiPauseShortcut>(s =>
+        return root.Object.AddComponent<UiPauseShortcut>(s =>
         {
             s.pauseButton = pauseButton;
             s.settingsPanel = menu;
@@ -80,6 +80,7 @@ internal static class SettingsUiBuilder
         var rows = new[] { (SettingsSwitch.Sound, "Sound"), (SettingsSwitch.Music, "Music"), (SettingsSwitch.Haptic, "Vibration") };
         var switches = new List<UiSwitchButton>();
         for (var i = 0; i < rows.Length; i++) switches.Add(Row(card, rows[i].Item1, rows[i].Item2, -250f - i * 150f));
+        Label(card, "Keys", Placement.PlayBindings.KeysLine, UiStyle.SmallSize * 0.62f, UiStyle.Ink.WithAlpha(0.7f), Bottom, new Vector2(720f, 50f), new Vector2(0f, 232f), outline: false);
         var resume = Button(card, "ResumeButton", "RESUME", UiStyle.Green, Bottom, new Vector2(520f, 150f), new Vector2(0f, 60f));
         return layer.Object.AddComponent<UiSettingsPanel>(p =>
         {
