@@ -32,7 +32,7 @@ public static class UiSceneBuilder
         var hud = HudBuilder.Build(root);
         HudBuilder.BuildTutorialPanel(root);
         MenuPanelsBuilder.BuildMainMenu(root);
-        MenuPanelsBuilder.BuildLevelComplete(root);
+        MenuPanelsBuilder.BuildLevelComplete(root, hud.Object.AddComponent<LevelTally>());
         MenuPanelsBuilder.BuildGameOver(root);
         FeedbackBuilder.BuildPerfectText(root);
         var pause = SettingsUiBuilder.BuildPauseLayers(root);
