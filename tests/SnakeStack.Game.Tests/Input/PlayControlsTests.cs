@@ -25,7 +25,7 @@ public sealed class PlayControlsTests
         host.RunFrames(1);
     }
 
-    /// <summary>Level 3 opens with five red snakes, one a column: two of them are 2s. Play starts through Enter and the tutorial closes through Enter.</summary>
+    /// <summary>Level 3 opens with five red snakes, one a column: two of them are 2s. Play starts through the given confirm.</summary>
     private static (EngineHost Host, BoardManager Board, int From, int To) StartLevelThree(Action<EngineHost> confirm)
     {
         var host = Start(level: 2);
@@ -33,9 +33,7 @@ public sealed class PlayControlsTests
         confirm(host);
         Assert.Equal(GameStates.Gameplay, GameManager.CurrentState);
         var board = BoardManager.Instance!;
-        Assert.True(host.RunUntil(() => board.CanTouch && Panel<UiPanelTutorial>().PrimaryButton is not null, 60 * 10), "The board never took touches.");
-        confirm(host);
-        host.AdvanceTime(0.5f);
+        Assert.True(host.RunUntil(() => board.CanTouch, 60 * 10), "The board never took touches.");
         var twos = Enumerable.Range(0, BoardManager.ColonCount).Where(i => board.BoardColons[i].FrontSnake?.Duo.ToInt() == 1).ToArray();
         Assert.Equal(2, twos.Length);
         return (host, board, twos[0], twos[1]);
