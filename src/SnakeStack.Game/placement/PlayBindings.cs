@@ -31,6 +31,6 @@ public static class PlayBindings
         (PadButton.Start, PlayCommand.Pause),
     ];
 
-    /// <summary>The short line the pause menu shows.</summary>
-    public const string KeysLine = "Keys: 1-5 choose / move   Space deal   R restart   Esc pause   Enter OK";
+    /// <summary>The short "Keys" lines the pause menu shows.</summary>
+    public const string KeysLine = "Keys: 1-5 choose and move, Space deal\nR restart, Esc pause, Enter OK";
 }

@@ -67,8 +67,8 @@ internal static class HudBuilder
         var card = Card(screen, new Vector2(760f, 520f));
         Label(card, "Title", "Restart level?", UiStyle.HeadingSize, UiStyle.Ink, Top, new Vector2(680f, 100f), new Vector2(0f, -60f), outline: false);
         Label(card, "Body", "Your moves on this level are lost.", UiStyle.SmallSize, UiStyle.Ink.WithAlpha(0.75f), Top, new Vector2(680f, 70f), new Vector2(0f, -165f), outline: false);
-        var keep = Button(card, "KeepButton", "PLAY ON", UiStyle.Green, new Vector2(0.27f, 0f), new Vector2(300f, 130f), new Vector2(0f, 110f));
-        var restart = Button(card, "RestartButton", "RESTART", UiStyle.Orange, new Vector2(0.73f, 0f), new Vector2(300f, 130f), new Vector2(0f, 110f));
+        var keep = Button(card, "KeepButton", "PLAY ON", UiStyle.Green, Bottom, new Vector2(300f, 130f), new Vector2(-170f, 60f));
+        var restart = Button(card, "RestartButton", "RESTART", UiStyle.Orange, Bottom, new Vector2(300f, 130f), new Vector2(170f, 60f));
         return screen.Object.AddComponent<UiRestartConfirm>(c =>
         {
             c.group = group;

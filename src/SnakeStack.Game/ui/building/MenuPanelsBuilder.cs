@@ -44,9 +44,9 @@ internal static class MenuPanelsBuilder
             stars.Add(Icon(card, "Star" + i, star, UiStyle.Gold, new Vector2(0.25f + 0.25f * i, 0.64f), new Vector2(size, size), new Vector2(0f, lift)));
         }
         var reason = Label(card, "StarReason", "", UiStyle.SmallSize * 0.8f, UiStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.5f), new Vector2(760f, 56f), outline: false);
-        var levelLabel = Label(card, "LevelText", "Level 1", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.41f), new Vector2(600f, 70f), outline: false);
+        var levelLabel = Label(card, "LevelText", "Level 1", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.42f), new Vector2(600f, 70f), outline: false);
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
-        var coins = Label(card, "Coins", "", UiStyle.BodySize, UiStyle.Gold, new Vector2(0.5f, 0.31f), new Vector2(600f, 70f));
+        var coins = Label(card, "Coins", "", UiStyle.BodySize, UiStyle.Gold, new Vector2(0.5f, 0.33f), new Vector2(600f, 70f));
         var result = card.Object.AddComponent<UiLevelResult>(r =>
         {
             r.stars = stars;
@@ -54,7 +54,7 @@ internal static class MenuPanelsBuilder
             r.coinsText = coins;
             r.tally = tally;
         });
-        panel.continueButton = Button(card, "NextButton", "NEXT", UiStyle.Green, new Vector2(0.5f, 0.13f), new Vector2(480f, 150f));
+        panel.continueButton = Button(card, "NextButton", "NEXT", UiStyle.Green, new Vector2(0.5f, 0.1f), new Vector2(480f, 150f));
         panel.uiElements = [level, result];
         return panel;
     }

@@ -76,11 +76,12 @@ internal static class SettingsUiBuilder
         var group = layer.Object.AddComponent<UiGroup>();
         Image(layer, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
         var card = Card(layer, new Vector2(760f, 900f));
+        // Under the card, so the card's rows keep their room.
+        Label(layer, "Keys", Placement.PlayBindings.KeysLine, UiStyle.SmallSize, UiStyle.Paper, Center, new Vector2(900f, 120f), new Vector2(0f, -530f));
         Label(card, "Title", "PAUSED", UiStyle.TitleSize, UiStyle.Ink, Top, new Vector2(600f, 130f), new Vector2(0f, -60f), outline: false);
         var rows = new[] { (SettingsSwitch.Sound, "Sound"), (SettingsSwitch.Music, "Music"), (SettingsSwitch.Haptic, "Vibration") };
         var switches = new List<UiSwitchButton>();
         for (var i = 0; i < rows.Length; i++) switches.Add(Row(card, rows[i].Item1, rows[i].Item2, -250f - i * 150f));
-        Label(card, "Keys", Placement.PlayBindings.KeysLine, UiStyle.SmallSize * 0.62f, UiStyle.Ink.WithAlpha(0.7f), Bottom, new Vector2(720f, 50f), new Vector2(0f, 232f), outline: false);
         var resume = Button(card, "ResumeButton", "RESUME", UiStyle.Green, Bottom, new Vector2(520f, 150f), new Vector2(0f, 60f));
         return layer.Object.AddComponent<UiSettingsPanel>(p =>
         {
