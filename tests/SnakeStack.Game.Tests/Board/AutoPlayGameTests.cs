@@ -13,7 +13,7 @@ public sealed class AutoPlayGameTests
         host.Input.SetScreen(540, 960);
         GameBootstrap.Start(host, new GameLaunchOptions { Level = 7, AutoPlay = true, AutoPlayLevels = 1, AutoPlaySpeed = 4 });
 
-        Assert.True(host.RunUntil(() => host.QuitRequested, 60 * 60 * 5), $"No quit; the game is in {GameManager.CurrentState}.");
+        host.WaitFor("the automatic player to quit", () => host.QuitRequested, 60 * 60 * 5, () => $"The game is in {GameManager.CurrentState}.");
 
         var player = host.Scenes.GetSceneByName(Scenes.LoadingScene.Name)!.RootObjects.Select(o => o.GetComponent<AutoPlayer>()).Single(p => p is not null)!;
         Assert.Equal(1, player.LevelsEnded);
