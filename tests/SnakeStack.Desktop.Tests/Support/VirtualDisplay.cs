@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace SnakeStack.Desktop.Tests.Support;
 
-/// <summary>A private Xvfb screen the size of the window, so a test can click and type into the real window with xdotool.</summary>
+/// <summary>A private Xvfb screen for the window; with xdotool a test can click and type into it as a player would.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
     private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(60);
@@ -17,13 +17,14 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>The DISPLAY value, ":N".</summary>
     public string Name { get; }
 
-    public static bool IsAvailable => OperatingSystem.IsLinux() && DisplayServer.FindOnPath("Xvfb") is not null && DisplayServer.FindOnPath("xdotool") is not null;
+    /// <summary>Xvfb to start and xdotool to drive it.</summary>
+    public static bool CanDriveInput => DisplayServer.HasXvfb && DisplayServer.FindOnPath("xdotool") is not null;
 
     /// <summary>Starts Xvfb on the first free display number, which it reports itself.</summary>
     public static VirtualDisplay Start()
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "540x960x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         var server = Process.Start(start)!;
         server.ErrorDataReceived += static (_, _) => { };
         server.BeginErrorReadLine();

@@ -5,6 +5,6 @@ public sealed class WindowInputFactAttribute : FactAttribute
 {
     public WindowInputFactAttribute()
     {
-        if (!VirtualDisplay.IsAvailable) Skip = "Needs Xvfb and xdotool on PATH.";
+        if (!VirtualDisplay.CanDriveInput) Skip = "Needs Xvfb and xdotool on PATH.";
     }
 }
