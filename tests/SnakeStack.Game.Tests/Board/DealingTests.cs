@@ -38,7 +38,7 @@ public sealed class DealingTests
     [Theory]
     [InlineData(2, false)]
     [InlineData(1, true)]
-    public void A_dealt_two_in_front_of_an_active_two_merges_before_the_deal_ends(int reserve, bool lost)
+    public void A_dealt_two_in_front_of_an_active_two_merges_before_the_deal_ends_and_the_touch_comes_back_unless_the_level_is_lost(int reserve, bool lost)
     {
         var full = Enumerable.Repeat((TypeB, 1), 8).ToArray();
         using var stage = BoardStage.Start(FarGoal, [[(TypeA, 1)], full, full, full, full], Enumerable.Repeat(BoardStage.Data(TypeA, 1), reserve).ToList());
