@@ -1,3 +1,4 @@
+using System.Globalization;
 using SnakeStack.Engine;
 
 namespace SnakeStack.Game.Tests;
@@ -15,6 +16,6 @@ internal static class TestHosts
     {
         if (host.RunUntil(condition, maxFrames)) return;
         var detail = situation is null ? "" : " " + situation();
-        Assert.Fail($"Waited {maxFrames} frames ({maxFrames / 60f:0.#} s of game time) for {what}; it never came.{detail}");
+        Assert.Fail(string.Create(CultureInfo.InvariantCulture, $"Waited {maxFrames} frames ({maxFrames / 60f:0.#} s of game time) for {what}; it never came.{detail}"));
     }
 }
