@@ -5,7 +5,8 @@ namespace SnakeStack.Desktop.Tests;
 /// <summary>Taps whose press and release arrive between two frames, as touchpads send them, through the real window.</summary>
 public sealed class QuickTapWindowTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
+    private const string Saved = "Screenshot saved to ";
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
     private readonly string folder = Path.Combine(Path.GetTempPath(), "snakestack-tap-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -13,11 +14,10 @@ public sealed class QuickTapWindowTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    [PlayFact]
+    [WindowInputFact]
     public void A_tap_with_no_hold_starts_the_level_and_a_second_one_chooses_a_snake()
     {
-        var pictures = Path.Combine(folder, "pictures");
-        Directory.CreateDirectory(folder);
+        var pictures = Directory.CreateDirectory(Path.Combine(folder, "pictures")).FullName;
         // Five red snakes, one a column, so any front snake can go to any other column; past the tutorial levels.
         var map = Path.Combine(folder, "five-red.json");
         File.WriteAllText(map, """
@@ -25,39 +25,30 @@ public sealed class QuickTapWindowTests : IDisposable
              "snakes": [{"type": "TypeA", "number": "16"}, {"type": "TypeA", "number": "8"}, {"type": "TypeA", "number": "4"},
                         {"type": "TypeA", "number": "2"}, {"type": "TypeA", "number": "32"}]}
             """);
-        using var play = PlaySession.Start(["--skip-logo", "--level", "5", "--map", map, "--seed", "3", "--data-dir", Path.Combine(folder, "data")], pictures);
-
-        Assert.True(play.WaitForLine("MainMenuLoadedEvent", Patience), "No main menu:\n" + play.Output);
+        using var display = VirtualDisplay.Start();
+        using var game = DesktopProcess.Start(display,
+            ["--skip-logo", "--level", "5", "--map", map, "--seed", "3", "--data-dir", Path.Combine(folder, "data")],
+            new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures });
+        game.WaitForLine("the main menu", l => l.Contains("MainMenuLoadedEvent"), Wait);
+        var window = display.Xdotool("search", "--sync", "--name", "^" + DesktopApp.Title + "$").Split('\n')[0];
         // The menu fades in before it takes presses.
         Thread.Sleep(1500);
-        play.Tap(PlaySession.ScreenWidth / 2, 600);
-        Assert.True(play.WaitForLine("LevelStarted", Patience), "The tap on the menu was lost:\n" + play.Output);
-        Thread.Sleep(4000);
-        // The last column's snake sits here once the camera has settled.
-        play.Tap(397, 290);
-        Thread.Sleep(400);
-        play.Key("F12");
-        Assert.True(WaitForPicture(pictures, out var shot), "F12 saved no picture:\n" + play.Output);
 
-        var image = PngImage.Load(shot);
+        Tap(display, window, 270, 600);
+        game.WaitForLine("the level to start after a tap on the menu", l => l.Contains("LevelStarted"), Wait);
+        // The last column's snake sits here once the camera has settled.
+        Thread.Sleep(4000);
+        Tap(display, window, 397, 290);
+        Thread.Sleep(400);
+        display.Xdotool("key", "--window", window, "F12");
+        var line = game.WaitForLine("the picture of a quick F12", l => l.Contains(Saved + pictures), Wait);
+
+        var image = PngImage.Load(line[(line.IndexOf(Saved) + Saved.Length)..].Trim());
         var openPlacers = image.Count(static (r, g, b) => g - r > 70 && g - b > 40);
         Assert.True(openPlacers > 1000, $"No placer opened ({openPlacers} placer-green pixels): the tap on the snake was lost.");
     }
 
-    private static bool WaitForPicture(string folder, out string path)
-    {
-        for (var i = 0; i < 100; i++)
-        {
-            var found = Directory.GetFiles(folder, "*.png").FirstOrDefault();
-            if (found is not null && new FileInfo(found).Length > 0)
-            {
-                Thread.Sleep(200);
-                path = found;
-                return true;
-            }
-            Thread.Sleep(100);
-        }
-        path = "";
-        return false;
-    }
+    /// <summary>A press and release with no hold between them.</summary>
+    private static void Tap(VirtualDisplay display, string window, int x, int y) =>
+        display.Xdotool("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
 }
