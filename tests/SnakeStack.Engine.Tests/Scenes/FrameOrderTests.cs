@@ -1,5 +1,7 @@
 using System.Collections;
 using SnakeStack.Engine.Routines;
+using SnakeStack.Engine.Runtime;
+using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Scenes;
 
 namespace SnakeStack.Engine.Tests.Scenes;
@@ -38,25 +40,54 @@ public class FrameOrderTests
         }
     }
 
+    private sealed class RecordingPass(Recorder rec) : IFramePass
+    {
+        public void Run() => rec.Calls.Add($"pass {rec.Time.FrameCount}");
+        public void Kill() => rec.Calls.Add("kill");
+    }
+
     [Fact]
     public void Lifecycle_runs_in_the_documented_frame_order()
     {
         using var host = TestHosts.Create();
         var scene = host.Scenes.ActiveScene;
         var rec = scene.CreateObject("a").AddComponent<Recorder>(r => r.Speed = 3);
+        var pass = new RecordingPass(rec);
+        host.AddPass(pass);
         host.RunFrames(2);
+        host.RemovePass(pass);
         host.Destroy(rec.Object);
         host.RunFrames(1);
 
         Assert.Equal(
             [
                 "awake speed=3", "enable",
-                "start", "update 1", "late 1", "routine end of frame 1",
-                "update 2", "routine after frame 2", "late 2",
+                "start", "update 1", "pass 1", "late 1", "routine end of frame 1",
+                "update 2", "pass 2", "routine after frame 2", "late 2",
                 "update 3", "late 3", "disable", "destroy",
             ],
             rec.Calls);
         Assert.True(rec.Object.IsDestroyed);
+    }
+
+    [Fact]
+    public void Killing_timed_work_kills_the_tweens_and_every_pass_once()
+    {
+        using var host = TestHosts.Create();
+        var rec = host.CreateObject("a").AddComponent<Recorder>();
+        var pass = new RecordingPass(rec);
+        host.AddPass(pass);
+        host.AddPass(pass);
+        var moved = host.CreateObject("moved");
+        var completed = false;
+        moved.Transform.MoveTo(System.Numerics.Vector3.One, 1f).OnComplete(() => completed = true);
+
+        host.KillTimedWork();
+        host.RunFrames(90);
+
+        Assert.Single(rec.Calls, "kill");
+        Assert.False(completed);
+        Assert.Equal(System.Numerics.Vector3.Zero, moved.Transform.Position);
     }
 
     [Fact]
