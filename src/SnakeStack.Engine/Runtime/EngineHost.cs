@@ -24,6 +24,7 @@ namespace SnakeStack.Engine;
 /// <item>Tweens advance.</item>
 /// <item>After-frame calls (<c>LateUpdate</c>); then routines waiting for the end of the frame.</item>
 /// <item>Destroyed objects are removed and finished unloads complete.</item>
+/// <item>UI layout: every canvas lists and lays out what changed this frame.</item>
 /// <item>Audio advances; changed preferences are saved; then the backend draws.</item>
 /// </list>
 /// One host runs at a time; <see cref="Current"/> is it.
@@ -137,6 +138,7 @@ public sealed class EngineHost : IDisposable
         RunUpdates(late: true);
         Routines.ResumeEndOfFrame();
         FinishFrame();
+        Ui.LayOut();
         Audio.Update();
         Preferences.SaveIfChanged();
         Input.EndFrame();

@@ -1,6 +1,7 @@
 using System.Collections;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Runtime;
+using SnakeStack.Engine.Tests.Ui;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Scenes;
 
@@ -88,6 +89,23 @@ public class FrameOrderTests
         Assert.Single(rec.Calls, "kill");
         Assert.False(completed);
         Assert.Equal(System.Numerics.Vector3.Zero, moved.Transform.Position);
+    }
+
+    [Fact]
+    public void The_ui_is_listed_and_laid_out_by_the_frame_not_by_reading_it()
+    {
+        using var host = TestHosts.Create();
+        var canvas = UiTestScenes.Canvas(host, 540, 960);
+        host.RunFrames(1);
+        var listed = canvas.Elements.Count;
+
+        var box = UiTestScenes.Box(canvas.Element, "box", 10f, 20f, 100f, 50f);
+        Assert.Equal(listed, canvas.Elements.Count);
+        host.RunFrames(1);
+
+        Assert.Equal(listed + 1, canvas.Elements.Count);
+        Assert.Same(box, canvas.Elements[^1]);
+        Assert.Equal(new System.Numerics.Vector2(5f, 10f), box.ScreenQuad.BottomLeft);
     }
 
     [Fact]
