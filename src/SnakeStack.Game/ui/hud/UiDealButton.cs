@@ -34,6 +34,8 @@ public sealed class UiDealButton : UiElement
     /// <summary>A press of the button dropped reserve snakes.</summary>
     public static event Action? Dealt;
 
+    internal static void ResetNotifications() => Dealt = null;
+
     public void DealButtonClicked()
     {
         var board = BoardManager.Instance;

@@ -12,6 +12,8 @@ public static class SettingsSwitches
     /// <summary>A setting was switched, from whichever view; every view of it shows the stored value again.</summary>
     public static event Action<SettingsSwitch>? Changed;
 
+    internal static void ResetNotifications() => Changed = null;
+
     public static bool IsOn(SettingsSwitch setting) => setting switch
     {
         SettingsSwitch.Haptic => TNPrefs.GetInt(HapticManager.HapticKey, 1) == 1,
