@@ -5,6 +5,7 @@ using static SnakeStack.Game.Core.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 
+[NoEngineHost]
 public sealed class BoardSolverTests
 {
     /// <summary>A board whose columns list (type, integer form) back to front, every snake awake.</summary>
