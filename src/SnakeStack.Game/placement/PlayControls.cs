@@ -100,20 +100,15 @@ public sealed class PlayControls : Component
             placer.Press();
             return;
         }
-        if (index < board.BoardColons.Count) FrontRunStart(board.BoardColons[index])?.Touch();
+        if (index < board.BoardColons.Count) FrontRunStart(board, index)?.Touch();
     }
 
-    /// <summary>The deepest active snake from which the column's front can still be chosen as one run.</summary>
-    private static Snakes.SnakeController? FrontRunStart(BoardColon colon)
+    /// <summary>The deepest snake from which the column's front can still be chosen as one run.</summary>
+    private static Snakes.SnakeController? FrontRunStart(BoardManager board, int index)
     {
-        var list = colon.SnakeControllers;
-        Snakes.SnakeController? start = null;
-        for (var y = list.Count - 1; y >= 0; y--)
-        {
-            var snake = list[y];
-            if (!snake.IsActive || BoardManager.GetStackType(snake, colon) == BoardManager.StackType.None) break;
-            start = snake;
-        }
-        return start ?? colon.FrontSnake;
+        var list = board.BoardColons[index].SnakeControllers;
+        var row = list.Count - 1;
+        while (row > 0 && board.Model.IsRunStart(index, row - 1)) row--;
+        return row >= 0 ? list[row] : null;
     }
 }
