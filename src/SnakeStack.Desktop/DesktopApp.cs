@@ -79,7 +79,7 @@ internal sealed class DesktopApp : IDisposable
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log)));
         Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
         Raylib.SetWindowMinSize(270, 480);
         // Escape belongs to the game (it closes panels), not to the window.

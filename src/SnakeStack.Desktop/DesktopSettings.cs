@@ -1,3 +1,5 @@
+using SnakeStack.Desktop.Rendering;
+
 namespace SnakeStack.Desktop;
 
 /// <summary>How the window runs, filled from the command line.</summary>
@@ -18,6 +20,9 @@ internal sealed class DesktopSettings
     public bool FixedStep { get; set; }
 
     public string? FontPath { get; set; }
+
+    /// <summary>Multisampling asked on the command line; null leaves it to the saved preference.</summary>
+    public MsaaMode? Msaa { get; set; }
 
     /// <summary>A developer stage to open instead of the game; null for none.</summary>
     public string? Preview { get; set; }

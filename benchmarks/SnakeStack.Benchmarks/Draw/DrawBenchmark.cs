@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using SnakeStack.Benchmarks.Snakes;
+using SnakeStack.Desktop.Rendering;
 
 namespace SnakeStack.Benchmarks.Draw;
 
@@ -15,28 +16,34 @@ internal static class DrawBenchmark
     private const int Rounds = 4;
     private static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
+    /// <param name="args">[FRAMES per round] [auto|on|off: the window's multisampling, chosen as the game chooses it by default]</param>
     public static int Run(string[] args)
     {
         var framesPerRound = args.Length > 0 && int.TryParse(args[0], C, out var n) ? n : 300;
+        var msaa = args.Length > 1 ? Multisampling.Parse(args[1]) : MsaaMode.Auto;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(Multisampling.WindowFlags(msaa));
         Raylib.InitWindow(540, 960, "SnakeStack draw benchmark");
         Raylib.SetTargetFPS(0);
+        Console.WriteLine(string.Create(C, $"Multisampling: {msaa} ({(Multisampling.IsOn(msaa) ? "4x" : "off")}; software GL: {Multisampling.SoftwareGl()})"));
 
         var tubes = new DrawBenchmarkScene();
-        RunCase(
+        var (_, bareTubes) = RunCase(
             new EngineDrawLoop(host => TubeSceneObjects.Build(host, tubes), tubes.Reshape),
             _ => new BareDrawLoop(tubes),
             _ => string.Create(C, $"Tubes: {DrawBenchmarkScene.TubeCount} tubes x {DrawBenchmarkScene.Rings * (DrawBenchmarkScene.Sides + 1)} vertices reshaped every frame, {DrawBenchmarkScene.LabelCount} labels, a UI panel of {DrawBenchmarkPanel.Boxes.Length} rounded boxes and {DrawBenchmarkPanel.Labels.Length} texts"),
             framesPerRound,
             engineWarmUp: 0);
 
-        RunCase(
+        var (board, _) = RunCase(
             new EngineDrawLoop(host => CrawlingSnakeScene.Build(host)),
             engine => new SnakeBareDrawLoop(engine.Host),
             bare => SnakeCaseTitle((SnakeBareDrawLoop)bare),
             framesPerRound,
             CrawlingSnakeScene.WarmUpFrames);
 
+        // The goal a full board is held to: the plain loop of forty tubes, without any of the board's extras.
+        Console.WriteLine(string.Create(C, $"full board (engine, {CrawlingSnakeScene.SnakeCount} snakes) / bare {DrawBenchmarkScene.TubeCount}-tube loop (median): {board.Median / bareTubes.Median:0.000}   (p99): {board.P99 / bareTubes.P99:0.000}"));
         Raylib.CloseWindow();
         return 0;
     }
@@ -45,7 +52,7 @@ internal static class DrawBenchmark
     /// Runs the engine loop alone to steady state, builds the bare loop (which may copy it), then
     /// alternates rounds; the first pair of rounds warms both up (uploads, JIT, driver caches) and is not counted.
     /// </summary>
-    private static void RunCase(EngineDrawLoop engine, Func<EngineDrawLoop, IDrawLoop> createBare, Func<IDrawLoop, string> title, int framesPerRound, int engineWarmUp)
+    private static (FrameStats Engine, FrameStats Bare) RunCase(EngineDrawLoop engine, Func<EngineDrawLoop, IDrawLoop> createBare, Func<IDrawLoop, string> title, int framesPerRound, int engineWarmUp)
     {
         var time = RunRound(engine, engineWarmUp, 0f, null);
         var bare = createBare(engine);
@@ -57,8 +64,11 @@ internal static class DrawBenchmark
             time = RunRound(bare, framesPerRound, time, round == 0 ? null : bareStats);
         }
         Report(title(bare), engineStats, bareStats);
+        Console.WriteLine(string.Create(C, $"engine draws {engine.Triangles} triangles in {engine.DrawCalls} mesh draws a frame"));
+        Console.WriteLine();
         engine.Dispose();
         bare.Dispose();
+        return (engineStats, bareStats);
     }
 
     private static float RunRound(IDrawLoop loop, int frames, float time, FrameStats? stats)
@@ -89,6 +99,5 @@ internal static class DrawBenchmark
         }
         Console.WriteLine(string.Create(C, $"ratio engine/bare (median): {engine.Median / bare.Median:0.000}   (p99): {engine.P99 / bare.P99:0.000}"));
         Console.WriteLine(string.Create(C, $"before draw = engine: input + host frame (p99 {engine.UpdateP99:0.000} ms); bare: buffer uploads. Extra work before the swap vs bare: {engine.PrepMedian - bare.PrepMedian:0.000} ms"));
-        Console.WriteLine();
     }
 }

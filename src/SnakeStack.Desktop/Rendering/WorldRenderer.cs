@@ -33,6 +33,12 @@ internal sealed class WorldRenderer : IDisposable
 
     public MeshCache Meshes => meshes;
 
+    /// <summary>Mesh triangles sent in the last frame, outline hulls included.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Meshes drawn in the last frame (a mesh and its hull count twice).</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>GPU copies of engine textures, shared with the UI.</summary>
     public TextureCache Textures => textures;
 
@@ -40,6 +46,8 @@ internal sealed class WorldRenderer : IDisposable
     {
         var settings = host.Render;
         var camera = settings.MainCamera;
+        Triangles = 0;
+        DrawCalls = 0;
         DrawBackground(camera?.BackgroundColor ?? new Engine.Rendering.Color(0.18f, 0.2f, 0.28f));
         if (camera is null) return;
 
@@ -79,9 +87,11 @@ internal sealed class WorldRenderer : IDisposable
         var material = r.Material!;
         var world = r.Transform.LocalToWorld;
         toon.Draw(gpu, material, textures.Get(material.Texture), world);
+        Count(gpu);
         if (material.OutlineWidth <= 0f) return;
         Rlgl.SetCullFace(CullOurFrontFaces);
         outline.Draw(gpu, world, material.OutlineWidth, 0f, material.OutlineColor);
+        Count(gpu);
         Rlgl.SetCullFace(CullOurBackFaces);
     }
 
@@ -96,8 +106,15 @@ internal sealed class WorldRenderer : IDisposable
             var r = highlighted[i];
             if (!r.IsVisible || !meshes.TryGet(r.Mesh!, out var gpu)) continue;
             outline.Draw(gpu, r.Transform.LocalToWorld, r.Material!.OutlineWidth, pixels, settings.HighlightColor);
+            Count(gpu);
         }
         Rlgl.SetCullFace(CullOurBackFaces);
+    }
+
+    private void Count(in Raylib_cs.Mesh gpu)
+    {
+        Triangles += gpu.TriangleCount;
+        DrawCalls++;
     }
 
     private void DrawTransparent()
