@@ -22,4 +22,18 @@ public sealed class AutoPlayGameTests
         Assert.True(player.MovesMade > 0);
         Assert.True(host.Input.IsPointerDriven);
     }
+
+    [Fact]
+    public void The_automatic_players_speed_holds_in_the_level_after_a_reload()
+    {
+        using var host = TestHosts.Create(seed: 5);
+        host.Input.SetScreen(540, 960);
+        GameBootstrap.Start(host, new GameLaunchOptions { Level = 7, AutoPlay = true, AutoPlaySpeed = 4 });
+
+        Assert.True(host.RunUntil(() => BoardManager.Instance is { IsLevelEnded: true }, 60 * 60 * 5), $"The level never ended; the game is in {GameManager.CurrentState}.");
+        var ended = BoardManager.Instance;
+        Assert.True(host.RunUntil(() => BoardManager.Instance is { CanTouch: true } next && next != ended, 60 * 60), "No next board came.");
+
+        Assert.Equal(4f, host.Time.TimeScale);
+    }
 }
