@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using SnakeStack.Desktop.Platform;
 using SnakeStack.Desktop.Rendering;
@@ -23,6 +24,7 @@ internal sealed class DesktopApp : IDisposable
     private WorldRenderer? world;
     private UiRenderer? ui;
     private IAudioBackend? audio;
+    private FrameTimeOverlay? frameTimes;
     private int appliedFrameRate = -2;
     private int requestedShots;
 
@@ -45,22 +47,31 @@ internal sealed class DesktopApp : IDisposable
         host.Ui.TextMeasurer = new FontTextMeasurer(fonts);
         audio = RaylibAudioBackend.Open(host.Log);
         host.Audio.Backend = audio;
+        frameTimes = new FrameTimeOverlay(settings.ShowFrameTimes);
         start(host);
         var frames = 0;
+        var frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             ApplyFrameRate();
             InputBridge.Poll(host.Input);
+            frameTimes.HandleKeys();
             host.RunFrame(settings.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
+            var gameEnd = Stopwatch.GetTimestamp();
             frames++;
             var last = settings.Frames is { } limit ? frames >= limit : settings.ScreenshotPath is not null;
             Raylib.BeginDrawing();
             world.Draw(host);
             ui.Draw(host);
+            var drawEnd = Stopwatch.GetTimestamp();
+            frameTimes.Draw(fonts.For(18f).Font);
             SaveRequestedScreenshot();
             if (last && settings.ScreenshotPath is not null) ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
             else if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
             Raylib.EndDrawing();
+            var frameEnd = Stopwatch.GetTimestamp();
+            frameTimes.Add(frameEnd - frameStart, gameEnd - frameStart, drawEnd - gameEnd, world.Triangles, world.DrawCalls);
+            frameStart = frameEnd;
             if (last) break;
         }
         return 0;

@@ -28,6 +28,9 @@ internal sealed class DesktopSettings
     public string? Preview { get; set; }
     public bool ShowHelp { get; set; }
 
+    /// <summary>The frame-time readout is on from the start (F3 toggles it); developer mode turns it on.</summary>
+    public bool ShowFrameTimes { get; set; }
+
     /// <summary>The engine's showcase scene runs instead of the game.</summary>
     public bool Showcase { get; set; }
     public int WindowWidth { get; set; } = 540;

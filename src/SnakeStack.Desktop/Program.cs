@@ -27,6 +27,7 @@ public static class Program
             Console.Error.Write(table.Usage(CommandLine.ProgramName));
             return UsageError;
         }
+        settings.ShowFrameTimes |= game.Options.DeveloperMode;
         if (settings.ShowHelp)
         {
             Console.Write(table.Usage(CommandLine.ProgramName));
