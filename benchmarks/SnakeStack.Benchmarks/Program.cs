@@ -1,14 +1,20 @@
 using BenchmarkDotNet.Running;
 using SnakeStack.Benchmarks.Draw;
+using SnakeStack.Benchmarks.Startup;
 
 namespace SnakeStack.Benchmarks;
 
 public static class Program
 {
-    /// <summary>"draw" runs the windowed draw benchmark (it needs a display); anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>
+    /// "draw" runs the windowed draw benchmark and "startup" the start-up one (both need a display; "window" is
+    /// the bare window the start-up benchmark starts); anything else goes to BenchmarkDotNet.
+    /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "draw") return DrawBenchmark.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "startup") return StartupBenchmark.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "window") return StartupBenchmark.BareWindow();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

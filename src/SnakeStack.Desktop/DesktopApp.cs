@@ -72,6 +72,8 @@ internal sealed class DesktopApp : IDisposable
             var frameEnd = Stopwatch.GetTimestamp();
             frameTimes.Add(frameEnd - frameStart, gameEnd - frameStart, drawEnd - gameEnd, world.Triangles, world.DrawCalls);
             frameStart = frameEnd;
+            // Start-up as a player waits for it; the start-up benchmark watches for this line.
+            if (frames == 1) host.Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start.");
             if (last) break;
         }
         return 0;

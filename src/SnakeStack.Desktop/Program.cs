@@ -33,6 +33,8 @@ public static class Program
             Console.Write(table.Usage(CommandLine.ProgramName));
             return 0;
         }
+        // The game's sounds and icons are made on workers while the window opens.
+        if (!settings.Showcase && settings.Preview is null) StartupWarmUp.Begin();
         Action<EngineHost> start = settings.Showcase ? ShowcaseScene.Build
             : settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
             : host => GameBootstrap.Start(host, game.Options);

@@ -30,11 +30,15 @@ public static class UiSprites
     public static Texture Arrow() => Paint("arrow", Color.White, static p =>
         RoundedBox(p, new Vector2(0.36f, 0.5f), new Vector2(0.24f, 0.09f), 0.03f) || InTriangle(p, new Vector2(0.55f, 0.82f), new Vector2(0.55f, 0.18f), new Vector2(0.92f, 0.5f)));
 
+    /// <summary>A one-colour icon; its name stands for its picture (see <see cref="PaintedTextures"/>).</summary>
     internal static Texture Paint(string name, Color color, Func<Vector2, bool> inside) =>
         PaintLayers(name, p => inside(p) ? color : Color.Clear);
 
     /// <summary>Supersampled: each pixel averages a few samples, so edges are smooth at any UI scale.</summary>
-    private static Texture PaintLayers(string name, Func<Vector2, Color> colorAt)
+    private static Texture PaintLayers(string name, Func<Vector2, Color> colorAt) =>
+        PaintedTextures.Get("icon " + name, () => PaintNow(name, colorAt));
+
+    private static Texture PaintNow(string name, Func<Vector2, Color> colorAt)
     {
         var texture = new Texture(Size, Size, name) { Wrap = TextureWrap.Clamp };
         for (var y = 0; y < Size; y++)
