@@ -40,8 +40,10 @@ internal sealed class DesktopApp : IDisposable
 
     public int Run()
     {
+        // The glyphs are rasterised while the window opens.
+        var font = FontBake.Start(settings.FontPath, FontLibrary.AtlasSizes);
         OpenWindow();
-        fonts = new FontLibrary(settings.FontPath, host.Log);
+        fonts = new FontLibrary(font.Result, settings.FontPath, host.Log);
         world = new WorldRenderer(host, fonts);
         ui = new UiRenderer(fonts, world.Textures);
         host.Ui.TextMeasurer = new FontTextMeasurer(fonts);
