@@ -10,6 +10,8 @@ namespace SnakeStack.Engine.Tweening;
 /// </summary>
 public sealed class PathTween : Tween
 {
+    private const int MinWaypointCapacity = 16;
+
     private readonly PathCurve curve = new();
     private Transform transform;
     private Vector3[] waypoints = [];
@@ -69,7 +71,8 @@ public sealed class PathTween : Tween
         }
         if (resolution < 1) throw new ArgumentOutOfRangeException(nameof(resolution), resolution, "Path resolution must be 1 or more.");
         this.transform = transform;
-        if (this.waypoints.Length < waypoints.Length) this.waypoints = new Vector3[waypoints.Length];
+        // Recycled tweens serve paths of every length: growing by doubling, each settles on its longest in a few steps.
+        if (this.waypoints.Length < waypoints.Length) this.waypoints = new Vector3[Math.Max(MinWaypointCapacity, Math.Max(waypoints.Length, this.waypoints.Length * 2))];
         waypoints.CopyTo(this.waypoints);
         waypointCount = waypoints.Length;
         this.type = type;
