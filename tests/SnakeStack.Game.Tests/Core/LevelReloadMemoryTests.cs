@@ -13,14 +13,14 @@ public sealed class LevelReloadMemoryTests
         using var host = TestHosts.Create(seed: 3);
         host.Input.SetScreen(540, 960);
         GameBootstrap.Start(host, new GameLaunchOptions { Level = 4, SkipLogo = true });
-        Assert.True(host.RunUntil(() => BoardManager.Instance is { CanTouch: true }, 60 * 20), "The first board never became playable.");
+        host.WaitFor("the first playable board", () => BoardManager.Instance is { CanTouch: true }, 60 * 20);
 
         LiveCounts? afterFew = null;
         for (var reload = 1; reload <= 25; reload++)
         {
             var old = BoardManager.Instance;
             GameManager.ReloadLevel();
-            Assert.True(host.RunUntil(() => BoardManager.Instance is { CanTouch: true } board && board != old, 60 * 20), $"Reload {reload} never gave a playable board.");
+            host.WaitFor($"the playable board of reload {reload}", () => BoardManager.Instance is { CanTouch: true } board && board != old, 60 * 20);
             // Past every start-of-level animation, so each sample is taken at rest.
             host.RunFrames(240);
             if (reload == 5) afterFew = LiveCounts.Of(host);
