@@ -29,10 +29,11 @@ internal static class LevelMemoryBenchmark
             GameBootstrap.Start(host, new GameLaunchOptions { Level = 0, SkipLogo = true, AutoPlay = true, AutoPlaySpeed = GameLaunchOptionTable.MaxAutoPlaySpeed });
             host.RunFrames(2);
             var player = host.Scenes.GetSceneByName(LoadingScene.Name)!.RootObjects.Select(o => o.GetComponent<AutoPlayer>()).Single(p => p is not null)!;
-            Console.WriteLine("levels   heap MB   RSS MB   objects  tweens  routines  waits   frames");
+            Console.WriteLine("levels   heap MB   RSS MB   objects  tweens  routines  waits   frames  bytes/frame since last");
             var clock = Stopwatch.StartNew();
             var frames = 0L;
             var reported = 0;
+            var since = (Bytes: GC.GetAllocatedBytesForCurrentThread(), Frames: 0L);
             while (player.LevelsEnded < levels)
             {
                 host.RunFrame(1f / 60f);
@@ -42,7 +43,9 @@ internal static class LevelMemoryBenchmark
                 // Counted on the next board once it is playable, not amid the last one's ending.
                 var ended = BoardManager.Instance;
                 frames += RunUntil(host, () => BoardManager.Instance is { CanTouch: true } next && next != ended);
-                Report(host, reported, frames);
+                var perFrame = (GC.GetAllocatedBytesForCurrentThread() - since.Bytes) / (double)Math.Max(1, frames - since.Frames);
+                Report(host, reported, frames, perFrame);
+                since = (GC.GetAllocatedBytesForCurrentThread(), frames);
             }
             Console.WriteLine(string.Create(C, $"{levels} levels in {clock.Elapsed.TotalSeconds:0} s"));
         }
@@ -66,12 +69,12 @@ internal static class LevelMemoryBenchmark
 
     private static bool IsCheckpoint(int levels) => levels is 1 or 10 or 50 or 100 || levels % 100 == 0;
 
-    private static void Report(EngineHost host, int levels, long frames)
+    private static void Report(EngineHost host, int levels, long frames, double bytesPerFrame)
     {
         var heap = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
         using var self = Process.GetCurrentProcess();
         var rss = self.WorkingSet64 / 1048576.0;
         var live = LiveCounts.Of(host);
-        Console.WriteLine(string.Create(C, $"{levels,6} {heap,9:0.0} {rss,8:0.0} {live.SceneObjects,9} {live.Tweens,7} {live.Routines,9} {live.Waits,6} {frames,8}"));
+        Console.WriteLine(string.Create(C, $"{levels,6} {heap,9:0.0} {rss,8:0.0} {live.SceneObjects,9} {live.Tweens,7} {live.Routines,9} {live.Waits,6} {frames,8} {bytesPerFrame,12:0}"));
     }
 }
