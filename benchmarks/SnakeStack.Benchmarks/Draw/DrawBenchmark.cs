@@ -9,7 +9,7 @@ namespace SnakeStack.Benchmarks.Draw;
 /// <summary>
 /// The drawing path measured in a real window (run it under a display, e.g. xvfb-run): for each
 /// case the engine's renderer and a bare Raylib loop take turns on the same scene in the same process.
-/// Cases: reshaped tubes with labels and a UI panel, then forty real snakes crawling.
+/// Cases: reshaped tubes with labels and a UI panel, forty real snakes crawling, and those snakes against the plain tubes.
 /// </summary>
 internal static class DrawBenchmark
 {
@@ -28,22 +28,27 @@ internal static class DrawBenchmark
         Console.WriteLine(string.Create(C, $"Multisampling: {msaa} ({(Multisampling.IsOn(msaa) ? "4x" : "off")}; software GL: {Multisampling.SoftwareGl()})"));
 
         var tubes = new DrawBenchmarkScene();
-        var (_, bareTubes) = RunCase(
+        RunCase(
             new EngineDrawLoop(host => TubeSceneObjects.Build(host, tubes), tubes.Reshape),
             _ => new BareDrawLoop(tubes),
             _ => string.Create(C, $"Tubes: {DrawBenchmarkScene.TubeCount} tubes x {DrawBenchmarkScene.Rings * (DrawBenchmarkScene.Sides + 1)} vertices reshaped every frame, {DrawBenchmarkScene.LabelCount} labels, a UI panel of {DrawBenchmarkPanel.Boxes.Length} rounded boxes and {DrawBenchmarkPanel.Labels.Length} texts"),
             framesPerRound,
             engineWarmUp: 0);
 
-        var (board, _) = RunCase(
+        RunCase(
             new EngineDrawLoop(host => CrawlingSnakeScene.Build(host)),
             engine => new SnakeBareDrawLoop(engine.Host),
             bare => SnakeCaseTitle((SnakeBareDrawLoop)bare),
             framesPerRound,
             CrawlingSnakeScene.WarmUpFrames);
 
-        // The goal a full board is held to: the plain loop of forty tubes, without any of the board's extras.
-        Console.WriteLine(string.Create(C, $"full board (engine, {CrawlingSnakeScene.SnakeCount} snakes) / bare {DrawBenchmarkScene.TubeCount}-tube loop (median): {board.Median / bareTubes.Median:0.000}   (p99): {board.P99 / bareTubes.P99:0.000}"));
+        // The goal a full board is held to: the plain loop of forty tubes, without any of the board's extras, in alternate rounds.
+        RunCase(
+            new EngineDrawLoop(host => CrawlingSnakeScene.Build(host)),
+            _ => new BareDrawLoop(tubes),
+            _ => $"Full board ({CrawlingSnakeScene.SnakeCount} snakes, the engine) against the bare {DrawBenchmarkScene.TubeCount}-tube loop",
+            framesPerRound,
+            CrawlingSnakeScene.WarmUpFrames);
         Raylib.CloseWindow();
         return 0;
     }
@@ -52,7 +57,7 @@ internal static class DrawBenchmark
     /// Runs the engine loop alone to steady state, builds the bare loop (which may copy it), then
     /// alternates rounds; the first pair of rounds warms both up (uploads, JIT, driver caches) and is not counted.
     /// </summary>
-    private static (FrameStats Engine, FrameStats Bare) RunCase(EngineDrawLoop engine, Func<EngineDrawLoop, IDrawLoop> createBare, Func<IDrawLoop, string> title, int framesPerRound, int engineWarmUp)
+    private static void RunCase(EngineDrawLoop engine, Func<EngineDrawLoop, IDrawLoop> createBare, Func<IDrawLoop, string> title, int framesPerRound, int engineWarmUp)
     {
         var time = RunRound(engine, engineWarmUp, 0f, null);
         var bare = createBare(engine);
@@ -68,7 +73,6 @@ internal static class DrawBenchmark
         Console.WriteLine();
         engine.Dispose();
         bare.Dispose();
-        return (engineStats, bareStats);
     }
 
     private static float RunRound(IDrawLoop loop, int frames, float time, FrameStats? stats)

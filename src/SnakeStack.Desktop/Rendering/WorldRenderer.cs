@@ -24,6 +24,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ToonShader toon = new();
     private readonly OutlinePass outline = new();
     private readonly List<DepthSorted> transparent = new();
+    private readonly List<(Raylib_cs.Mesh Gpu, MeshRenderer Renderer)> hulls = new();
 
     public WorldRenderer(EngineHost host, FontLibrary fonts)
     {
@@ -63,8 +64,9 @@ internal sealed class WorldRenderer : IDisposable
             var r = renderers[i];
             if (!r.IsVisible) continue;
             if (r.Material!.Transparent) transparent.Add(new DepthSorted(r, Vector3.Transform(r.Transform.Position, view).Z));
-            else DrawRenderer(r);
+            else DrawOpaque(r);
         }
+        DrawHulls();
         DrawHighlights(settings);
         DrawTransparent();
         billboards.Draw(settings, camera);
@@ -81,6 +83,34 @@ internal sealed class WorldRenderer : IDisposable
         outline.Dispose();
     }
 
+    /// <summary>
+    /// Opaque meshes first, their outline hulls after in one go: the depth buffer sorts them the same either way,
+    /// and the GL does not switch shaders twice per mesh.
+    /// </summary>
+    private void DrawOpaque(MeshRenderer r)
+    {
+        if (!meshes.TryGet(r.Mesh!, out var gpu)) return;
+        var material = r.Material!;
+        toon.Draw(gpu, material, textures.Get(material.Texture), r.Transform.LocalToWorld);
+        Count(gpu);
+        if (material.OutlineWidth > 0f) hulls.Add((gpu, r));
+    }
+
+    private void DrawHulls()
+    {
+        if (hulls.Count == 0) return;
+        Rlgl.SetCullFace(CullOurFrontFaces);
+        foreach (var (gpu, r) in hulls)
+        {
+            var material = r.Material!;
+            outline.Draw(gpu, r.Transform.LocalToWorld, material.OutlineWidth, 0f, material.OutlineColor);
+            Count(gpu);
+        }
+        Rlgl.SetCullFace(CullOurBackFaces);
+        hulls.Clear();
+    }
+
+    /// <summary>A see-through mesh and its hull, in back-to-front order.</summary>
     private void DrawRenderer(MeshRenderer r)
     {
         if (!meshes.TryGet(r.Mesh!, out var gpu)) return;
