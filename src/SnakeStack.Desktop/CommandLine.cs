@@ -1,3 +1,4 @@
+using SnakeStack.Desktop.Rendering;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Snakes;
 
@@ -19,6 +20,7 @@ internal static class CommandLine
             .AddValue("--data-dir", "DIR", "Folder of the saved progress, preferences and the log (default: the user's data folder).", v => settings.DataDir = NonEmpty(v))
             .AddFlag("--fixed-step", "Every frame advances exactly 1/60 s of game time; no frame cap.", () => settings.FixedStep = true)
             .AddValue("--font", "PATH", "TTF font for all text.", v => settings.FontPath = NonEmpty(v))
+            .AddValue("--msaa", "MODE", "Edge smoothing by multisampling: auto (off on software GL), on or off.", v => settings.Msaa = Multisampling.Parse(v))
             .AddFlag("--showcase", "Show the engine's showcase scene instead of the game.", () => settings.Showcase = true)
             .AddValue("--preview", "NAME", "Open a developer stage instead of the game: snakes.", v => settings.Preview = PreviewName(v));
         return table;

@@ -27,11 +27,14 @@ public static class Program
             Console.Error.Write(table.Usage(CommandLine.ProgramName));
             return UsageError;
         }
+        settings.ShowFrameTimes |= game.Options.DeveloperMode;
         if (settings.ShowHelp)
         {
             Console.Write(table.Usage(CommandLine.ProgramName));
             return 0;
         }
+        // The game's sounds and icons are made on workers while the window opens.
+        if (!settings.Showcase && settings.Preview is null) StartupWarmUp.Begin();
         Action<EngineHost> start = settings.Showcase ? ShowcaseScene.Build
             : settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
             : host => GameBootstrap.Start(host, game.Options);

@@ -12,6 +12,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot", "" }, "--screenshot")]
     [InlineData(new[] { "--level", "-1" }, "--level")]
     [InlineData(new[] { "--map" }, "--map needs a value")]
+    [InlineData(new[] { "--msaa", "8x" }, "expected auto, on or off")]
     public void Bad_command_lines_name_the_problem_and_exit_with_status_2(string[] args, string expected)
     {
         var (code, _, error) = Run(args);
@@ -27,7 +28,7 @@ public sealed class CommandLineTests
         var (code, output, _) = Run(["--help"]);
 
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--screenshot PATH", "--seed N", "--frames N", "--data-dir DIR", "--fixed-step", "--font PATH", "--showcase", "--level N", "--map FILE", "--dev", "--autoplay" }) Assert.Contains(option, output);
+        foreach (var option in new[] { "--screenshot PATH", "--seed N", "--frames N", "--data-dir DIR", "--fixed-step", "--msaa MODE", "--font PATH", "--showcase", "--level N", "--map FILE", "--dev", "--autoplay" }) Assert.Contains(option, output);
     }
 
     [Fact]

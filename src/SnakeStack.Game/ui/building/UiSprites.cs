@@ -39,11 +39,15 @@ public static class UiSprites
         return onRing || InTriangle(p, new Vector2(0.6f, 0.94f), new Vector2(0.53f, 0.64f), new Vector2(0.74f, 0.76f));
     });
 
+    /// <summary>A one-colour icon; its name stands for its picture (see <see cref="PaintedTextures"/>).</summary>
     internal static Texture Paint(string name, Color color, Func<Vector2, bool> inside) =>
         PaintLayers(name, p => inside(p) ? color : Color.Clear);
 
     /// <summary>Supersampled: each pixel averages a few samples, so edges are smooth at any UI scale.</summary>
-    private static Texture PaintLayers(string name, Func<Vector2, Color> colorAt)
+    private static Texture PaintLayers(string name, Func<Vector2, Color> colorAt) =>
+        PaintedTextures.Get("icon " + name, () => PaintNow(name, colorAt));
+
+    private static Texture PaintNow(string name, Func<Vector2, Color> colorAt)
     {
         var texture = new Texture(Size, Size, name) { Wrap = TextureWrap.Clamp };
         for (var y = 0; y < Size; y++)
