@@ -20,6 +20,7 @@ public static class StartupWarmUp
         static () => UiSprites.Star(),
         static () => UiSprites.Hand(),
         static () => UiSprites.Arrow(),
+        static () => UiSprites.Restart(),
         static () => CoinSprite.Create(),
         static () => CoinSprite.Create(96),
         static () => SettingsIcons.Gear(),
