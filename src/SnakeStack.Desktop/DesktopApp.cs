@@ -19,6 +19,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopSettings settings;
     private readonly EngineHost host;
     private readonly Action<EngineHost> start;
+    private readonly DesktopWindow window;
     private FontLibrary? fonts;
     private WorldRenderer? world;
     private UiRenderer? ui;
@@ -32,6 +33,7 @@ internal sealed class DesktopApp : IDisposable
         this.settings = settings;
         this.start = start;
         host = new EngineHost(new EngineOptions { Seed = settings.Seed, DataFolder = DataPaths.Resolve(settings.DataDir) });
+        window = new DesktopWindow(host.Preferences, new WindowPlacement(null, null, settings.WindowWidth, settings.WindowHeight));
     }
 
     public EngineHost Host => host;
@@ -50,6 +52,7 @@ internal sealed class DesktopApp : IDisposable
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             ApplyFrameRate();
+            window.Update();
             InputBridge.Poll(host.Input);
             host.RunFrame(settings.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
             frames++;
@@ -68,6 +71,7 @@ internal sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        if (Raylib.IsWindowReady()) window.Remember();
         host.Audio.StopAll();
         world?.Dispose();
         fonts?.Dispose();
@@ -79,9 +83,9 @@ internal sealed class DesktopApp : IDisposable
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | window.StartFlags);
+        Raylib.InitWindow(window.Placement.Width, window.Placement.Height, Title);
+        window.Opened();
         // Escape belongs to the game (it closes panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         InputBridge.Poll(host.Input);

@@ -22,6 +22,10 @@ internal sealed class DesktopSettings
     /// <summary>A developer stage to open instead of the game; null for none.</summary>
     public string? Preview { get; set; }
     public bool ShowHelp { get; set; }
+    public bool ShowVersion { get; set; }
+
+    /// <summary>Write the icon here and exit instead of opening the window; null opens it.</summary>
+    public string? IconPath { get; set; }
 
     /// <summary>The engine's showcase scene runs instead of the game.</summary>
     public bool Showcase { get; set; }

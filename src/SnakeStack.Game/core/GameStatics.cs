@@ -1,4 +1,5 @@
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Core;
@@ -16,5 +17,6 @@ internal static class GameStatics
         ScoreManager.ResetNotifications();
         TovikUpgradeManager.ResetNotifications();
         SnakeController.Feedback = new SnakeFeedback();
+        PlayerOptions.ResetNotifications();
     }
 }
