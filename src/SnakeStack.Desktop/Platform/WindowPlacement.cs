@@ -75,6 +75,8 @@ internal readonly record struct WindowPlacement(int? X, int? Y, int Width, int H
         }
         var width = Math.Clamp(Width, Math.Min(MinWidth, home.Width), Math.Max(MinWidth, home.Width));
         var height = Math.Clamp(Height, Math.Min(MinHeight, home.Height), Math.Max(MinHeight, home.Height));
+        // A window that shrank to fit may have left the monitor it was dragged onto.
+        if (placed && !home.Shows(X!.Value, Y!.Value, width, VisibleEdge)) placed = false;
         return new WindowPlacement(placed ? X : null, placed ? Y : null, width, height);
     }
 }
