@@ -37,8 +37,8 @@ internal static class OptionsPageBuilder
     private static UiOptionRow Row(UiRect card, PlayerOptions.Definition definition, float y)
     {
         var row = Node(card, definition.Key + "Row", Top, new Vector2(800f, RowHeight), new Vector2(0f, y));
-        Label(row, "Name", definition.Name, UiStyle.BodySize, UiStyle.Ink, new Vector2(0.27f, 0.5f), new Vector2(440f, 80f), outline: false);
-        var button = Button(row, definition.Key + "Button", "", UiStyle.Blue, new Vector2(0.8f, 0.5f), new Vector2(300f, RowHeight));
+        Label(row, "Name", definition.Name, UiStyle.BodySize, UiStyle.Ink, new Vector2(0f, 0.5f), new Vector2(470f, 80f), outline: false).Alignment = UiAlignment.MiddleLeft;
+        var button = Button(row, definition.Key + "Button", "", UiStyle.Blue, new Vector2(1f, 0.5f), new Vector2(300f, RowHeight));
         var value = Label(button.Element, "Value", "", UiStyle.BodySize, UiStyle.Paper, Center, new Vector2(260f, 90f));
         return row.Object.AddComponent<UiOptionRow>(r =>
         {
