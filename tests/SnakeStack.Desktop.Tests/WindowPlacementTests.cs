@@ -45,6 +45,19 @@ public sealed class WindowPlacementTests
         Assert.Equal(placement, WindowPlacement.Load(store, Defaults));
     }
 
+    [Fact]
+    public void The_first_run_has_no_stored_size_and_its_window_grows_with_the_screen_scale()
+    {
+        var store = new PreferenceStore();
+        Assert.False(WindowPlacement.IsStored(store));
+
+        var first = Defaults.Scaled(2f);
+        first.Save(store);
+
+        Assert.Equal(new WindowPlacement(null, null, 1080, 1920), first);
+        Assert.True(WindowPlacement.IsStored(store));
+    }
+
     /// <summary>Two monitors side by side: 1920×1080 at the origin and 1280×1024 to its left.</summary>
     private static readonly MonitorArea[] TwoMonitors = [new(0, 0, 1920, 1080), new(-1280, 0, 1280, 1024)];
 

@@ -13,6 +13,7 @@ internal sealed class DesktopWindow
 {
     private readonly PreferenceStore store;
     private WindowPlacement windowed;
+    private readonly bool firstRun;
     private bool fullscreen;
     private bool vsync;
 
@@ -21,6 +22,7 @@ internal sealed class DesktopWindow
     {
         this.store = store;
         windowed = WindowPlacement.Load(store, defaults);
+        firstRun = !WindowPlacement.IsStored(store);
         vsync = PlayerOptions.IsOn(PlayerOption.VSync);
     }
 
@@ -28,13 +30,14 @@ internal sealed class DesktopWindow
     public WindowPlacement Placement => windowed;
 
     /// <summary>Flags that only take effect when set before the window opens.</summary>
-    public ConfigFlags StartFlags => ConfigFlags.HighDpiWindow | (vsync ? ConfigFlags.VSyncHint : 0);
+    public ConfigFlags StartFlags => vsync ? ConfigFlags.VSyncHint : 0;
 
     /// <summary>Once the window is open: the icon, the minimum size, the saved place and the saved fullscreen.</summary>
     public void Opened()
     {
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (firstRun) windowed = windowed.Scaled(PixelsPerPoint());
         windowed = windowed.Fit(Monitors());
         Raylib.SetWindowSize(windowed.Width, windowed.Height);
         if (windowed is { X: { } x, Y: { } y }) Raylib.SetWindowPosition(x, y);
@@ -67,6 +70,13 @@ internal sealed class DesktopWindow
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         vsync = wantVsync;
     }
+
+    /// <summary>
+    /// High-DPI screens: on Windows and Linux the window is sized in the screen's own pixels, so the first window
+    /// grows by the screen's scale and the layout, which follows the window, draws every pixel itself, sharp.
+    /// macOS sizes windows in points and scales them itself.
+    /// </summary>
+    private static float PixelsPerPoint() => OperatingSystem.IsMacOS() ? 1f : Math.Max(1f, Raylib.GetWindowScaleDPI().X);
 
     private static WindowPlacement Current()
     {

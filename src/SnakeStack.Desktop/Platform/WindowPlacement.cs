@@ -38,6 +38,16 @@ internal readonly record struct WindowPlacement(int? X, int? Y, int Width, int H
             sized ? height!.Value : defaults.Height);
     }
 
+    /// <summary>True once a size has been stored: the first run has none.</summary>
+    public static bool IsStored(PreferenceStore store) => Stored(store, WidthKey) is not null && Stored(store, HeightKey) is not null;
+
+    /// <summary>The same place with the size times <paramref name="scale"/>, e.g. a monitor's content scale.</summary>
+    public WindowPlacement Scaled(float scale) => this with
+    {
+        Width = (int)MathF.Round(Width * scale),
+        Height = (int)MathF.Round(Height * scale),
+    };
+
     public void Save(PreferenceStore store)
     {
         store.SetInt(WidthKey, Width);
