@@ -33,7 +33,7 @@ internal sealed class DesktopApp : IDisposable
         this.settings = settings;
         this.start = start;
         host = new EngineHost(new EngineOptions { Seed = settings.Seed, DataFolder = DataPaths.Resolve(settings.DataDir) });
-        window = new DesktopWindow(host.Preferences, new WindowPlacement(null, null, settings.WindowWidth, settings.WindowHeight));
+        window = new DesktopWindow(host.Preferences, new WindowPlacement(null, null, settings.WindowWidth, settings.WindowHeight), uncapped: settings.FixedStep);
     }
 
     public EngineHost Host => host;

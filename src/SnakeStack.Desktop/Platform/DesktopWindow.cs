@@ -14,16 +14,19 @@ internal sealed class DesktopWindow
     private readonly PreferenceStore store;
     private WindowPlacement windowed;
     private readonly bool firstRun;
+    private readonly bool uncapped;
     private bool fullscreen;
     private bool vsync;
 
     /// <param name="defaults">Size of the first window, before anything is stored.</param>
-    public DesktopWindow(PreferenceStore store, WindowPlacement defaults)
+    /// <param name="uncapped">Frames run as fast as they can (a fixed-step run): vsync stays off whatever the setting.</param>
+    public DesktopWindow(PreferenceStore store, WindowPlacement defaults, bool uncapped)
     {
         this.store = store;
+        this.uncapped = uncapped;
         windowed = WindowPlacement.Load(store, defaults);
         firstRun = !WindowPlacement.IsStored(store);
-        vsync = PlayerOptions.IsOn(PlayerOption.VSync);
+        vsync = WantsVsync();
     }
 
     /// <summary>The window's size to open with.</summary>
@@ -64,12 +67,14 @@ internal sealed class DesktopWindow
             Raylib.ToggleBorderlessWindowed();
             fullscreen = wantFullscreen;
         }
-        var wantVsync = PlayerOptions.IsOn(PlayerOption.VSync);
+        var wantVsync = WantsVsync();
         if (wantVsync == vsync) return;
         if (wantVsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         vsync = wantVsync;
     }
+
+    private bool WantsVsync() => !uncapped && PlayerOptions.IsOn(PlayerOption.VSync);
 
     /// <summary>
     /// High-DPI screens: on Windows and Linux the window is sized in the screen's own pixels, so the first window
