@@ -14,12 +14,11 @@ public sealed class UiOptionRow : Component
 
     private Action? clicked;
 
-    /// <summary>Steps to the next value (wrapping round), stores it and shows it.</summary>
+    /// <summary>Steps to the next value (wrapping round) and stores it; the row shows it when told of the change.</summary>
     public void Step()
     {
         PlayerOptions.Cycle(option);
         SoundManager.Instance?.PlayButtonClick();
-        Refresh();
     }
 
     /// <summary>Shows the stored value.</summary>
@@ -35,6 +34,16 @@ public sealed class UiOptionRow : Component
     }
 
     protected override void Start() => Refresh();
+
+    // Also follows changes made elsewhere, such as F11 for fullscreen while the page is open.
+    protected override void OnEnable() => PlayerOptions.Changed += OnOptionChanged;
+
+    protected override void OnDisable() => PlayerOptions.Changed -= OnOptionChanged;
+
+    private void OnOptionChanged(PlayerOption changed)
+    {
+        if (changed == option) Refresh();
+    }
 
     protected override void OnDestroy()
     {
