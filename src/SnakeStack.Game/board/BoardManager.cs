@@ -69,6 +69,8 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     /// <summary>Raised once the first snakes have come in, with the number of snakes left in the reserve.</summary>
     public static event Action<int>? OnBoardInit;
 
+    internal static void ResetNotifications() => OnBoardInit = null;
+
     public bool CanTouch => canTouch;
     float ISnakeBoard.CellHeight => CellHeight;
     public bool CanTouchPlacer => canTouchPlacer;

@@ -3,6 +3,7 @@ using SnakeStack.Game.Content;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Scenes;
+using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Core;
@@ -26,6 +27,7 @@ public static class GameBootstrap
 
         var themes = ThemeContent.Load(ThemeContent.DefaultPath);
         var upgrades = UpgradeContent.Load(UpgradeContent.DefaultPath);
+        _ = SnakePalette.Types;
 
         // The logo comes first: it hands over to the next scene in this list.
         host.Scenes.AddToBuild(LogoScene.Name, LogoScene.Build);
