@@ -29,14 +29,14 @@ internal sealed class BoardStage : IDisposable
     /// </summary>
     public static BoardStage Start(Map map, (SnakeType Type, int Form)[][] colons, List<Map.SnakeData>? reserve = null, bool allActive = false, int seed = 1)
     {
-        var layout = new List<List<BoardManager.StartSnake>>();
+        var layout = new List<IReadOnlyList<StartSnake>>();
         foreach (var colon in colons)
         {
-            var list = new List<BoardManager.StartSnake>();
-            for (var i = 0; i < colon.Length; i++) list.Add(new BoardManager.StartSnake(Data(colon[i].Type, colon[i].Form), allActive || i == colon.Length - 1));
+            var list = new List<StartSnake>();
+            for (var i = 0; i < colon.Length; i++) list.Add(new StartSnake(Data(colon[i].Type, colon[i].Form), allActive || i == colon.Length - 1));
             layout.Add(list);
         }
-        while (layout.Count < BoardManager.ColonCount) layout.Add(new List<BoardManager.StartSnake>());
+        while (layout.Count < BoardManager.ColonCount) layout.Add(new List<StartSnake>());
         return Start(map, seed, board => board.Init(map, reserve ?? new List<Map.SnakeData>(), layout));
     }
 

@@ -30,7 +30,7 @@ public sealed class ChoosingTests
         stage.TapSnake(1, 0);
         Assert.True(stage.Placers.Placers[2].IsOpen);
         stage.TapSnake(0, 0);
-        Assert.Equal(BoardManager.StackType.None, BoardManager.GetStackType(stage.Snake(0, 0), stage.Colon(0)));
+        Assert.Equal(BoardManager.StackType.None, stage.Board.Model.GetStackType(0, 0));
         Assert.Empty(stage.Host.Render.Highlighted);
         Assert.All(stage.Placers.Placers, p => Assert.False(p.IsOpen));
     }
@@ -76,5 +76,52 @@ public sealed class ChoosingTests
         Assert.Equal(stage.Board.SpawnSnakeDatas.Count, stage.Board.Deal());
         stage.Settle();
         Assert.Single(stage.Colon(2).SnakeControllers);
+    }
+
+    public enum PressDuringPlacer
+    {
+        AnotherColumnsSnake,
+        TargetColumnsFrontSnake,
+        DealButton,
+    }
+
+    [Theory]
+    [InlineData(PressDuringPlacer.AnotherColumnsSnake)]
+    [InlineData(PressDuringPlacer.TargetColumnsFrontSnake)]
+    [InlineData(PressDuringPlacer.DealButton)]
+    public void During_a_placers_press_snake_touches_are_ignored_and_the_run_shown_at_the_press_is_the_one_that_moves(PressDuringPlacer press)
+    {
+        // Column 0: the run A2; column 1: A8, where it goes; column 2: B4, which an A column must never take.
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 1)], [(TypeA, 3)], [(TypeB, 2)]], [BoardStage.Data(TypeC, 1)]);
+        var run = stage.Snake(0, 0);
+        var other = stage.Snake(2, 0);
+        var targetFront = stage.Snake(1, 0);
+        stage.TapSnake(0, 0);
+        stage.Tap(stage.Placers.Placers[1].Object);
+        Assert.True(Placement.Placer.isAnimating, "The placer's press animation is not running.");
+        switch (press)
+        {
+            case PressDuringPlacer.AnotherColumnsSnake: stage.Tap(other.Object); break;
+            case PressDuringPlacer.TargetColumnsFrontSnake: stage.Tap(targetFront.Object); break;
+            case PressDuringPlacer.DealButton: stage.Board.Deal(); break;
+        }
+        Assert.Same(run, stage.Board.ChoosedSnakes[0]);
+        stage.Host.WaitFor("the placer's press animation to end", () => !Placement.Placer.isAnimating, 60);
+        stage.Settle();
+
+        Assert.Same(other, stage.Snake(2, 0));
+        Assert.Same(targetFront, stage.Snake(1, 0));
+        if (press == PressDuringPlacer.DealButton)
+        {
+            // The deal locked the board first: the placer's move is refused and the run stays where it was.
+            Assert.Same(run, stage.Snake(0, 0));
+            Assert.Equal(2, stage.Colon(0).SnakeControllers.Count);
+        }
+        else
+        {
+            Assert.Equal([targetFront, run], stage.Colon(1).SnakeControllers);
+            Assert.Empty(stage.Colon(0).SnakeControllers);
+        }
+        ModelAgreement.AssertAgrees(stage.Board);
     }
 }
