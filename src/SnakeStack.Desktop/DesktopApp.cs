@@ -20,6 +20,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopSettings settings;
     private readonly EngineHost host;
     private readonly Action<EngineHost> start;
+    private readonly DesktopWindow window;
     private FontLibrary? fonts;
     private WorldRenderer? world;
     private UiRenderer? ui;
@@ -34,6 +35,7 @@ internal sealed class DesktopApp : IDisposable
         this.settings = settings;
         this.start = start;
         host = new EngineHost(new EngineOptions { Seed = settings.Seed, DataFolder = DataPaths.Resolve(settings.DataDir) });
+        window = new DesktopWindow(host.Preferences, new WindowPlacement(null, null, settings.WindowWidth, settings.WindowHeight), uncapped: settings.FixedStep);
     }
 
     public EngineHost Host => host;
@@ -56,6 +58,7 @@ internal sealed class DesktopApp : IDisposable
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             ApplyFrameRate();
+            window.Update();
             InputBridge.Poll(host.Input);
             frameTimes.HandleKeys();
             host.RunFrame(settings.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
@@ -83,6 +86,7 @@ internal sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        if (Raylib.IsWindowReady()) window.Remember();
         host.Audio.StopAll();
         world?.Dispose();
         fonts?.Dispose();
@@ -94,9 +98,9 @@ internal sealed class DesktopApp : IDisposable
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log)));
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log)) | window.StartFlags);
+        Raylib.InitWindow(window.Placement.Width, window.Placement.Height, Title);
+        window.Opened();
         // Escape belongs to the game (it closes panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         InputBridge.Open(host.Input);

@@ -27,6 +27,10 @@ internal sealed class DesktopSettings
     /// <summary>A developer stage to open instead of the game; null for none.</summary>
     public string? Preview { get; set; }
     public bool ShowHelp { get; set; }
+    public bool ShowVersion { get; set; }
+
+    /// <summary>Write the icon here and exit instead of opening the window; null opens it.</summary>
+    public string? IconPath { get; set; }
 
     /// <summary>The frame-time readout is on from the start (F3 toggles it); developer mode turns it on.</summary>
     public bool ShowFrameTimes { get; set; }

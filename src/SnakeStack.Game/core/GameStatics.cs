@@ -37,5 +37,6 @@ internal static class GameStatics
         Placer.isAnimating = false;
         SoundManager.isActive = true;
         TovikWait.UseTimeScale(true);
+        PlayerOptions.ResetNotifications();
     }
 }

@@ -3,6 +3,7 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Snakes;
@@ -31,9 +32,16 @@ public sealed class SnakeUiController : Component
     private Vector3 restLocalPosition;
     private bool isAway;
 
+    /// <summary>High contrast: a thicker dark rim round the letters.</summary>
+    private const float HighContrastOutlineScale = 1.6f;
+
+    private float authoredFontSize;
+    private float authoredOutlineWidth;
+
     public void Init(Duo duo, bool isActive)
     {
         SetText(duo);
+        ApplyNumberSize();
         Activate(isActive);
     }
 
@@ -52,6 +60,9 @@ public sealed class SnakeUiController : Component
     protected override void Awake()
     {
         if (canvas is not null) restLocalPosition = canvas.LocalPosition;
+        if (textUi is null) return;
+        authoredFontSize = textUi.FontSize;
+        authoredOutlineWidth = textUi.OutlineWidth;
     }
 
     protected override void LateUpdate()
@@ -73,6 +84,23 @@ public sealed class SnakeUiController : Component
 
     private void Glide(Vector3 target) =>
         canvas!.Position = Vector3.Lerp(canvas.Position, target, 1f - MathF.Exp(-Follow * Host.Time.DeltaTime));
+
+    protected override void OnEnable() => PlayerOptions.Changed += OnOptionChanged;
+
+    protected override void OnDisable() => PlayerOptions.Changed -= OnOptionChanged;
+
+    private void OnOptionChanged(PlayerOption option)
+    {
+        if (option is PlayerOption.NumberSize or PlayerOption.HighContrast) ApplyNumberSize();
+    }
+
+    /// <summary>The chosen number size, larger and with a heavier rim in high contrast.</summary>
+    private void ApplyNumberSize()
+    {
+        if (textUi is null) return;
+        textUi.FontSize = authoredFontSize * PlayerOptions.NumberScale;
+        textUi.OutlineWidth = authoredOutlineWidth * (PlayerOptions.HighContrast ? HighContrastOutlineScale : 1f);
+    }
 
     private void SetText(Duo duo)
     {
