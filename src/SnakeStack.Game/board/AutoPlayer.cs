@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Ui;
@@ -25,9 +26,6 @@ public sealed class AutoPlayer : Component
     /// <summary>After this many moves in one level the player restarts it, as a person would a board going nowhere.</summary>
     public int MaxMovesPerLevel = 400;
 
-    /// <summary>After this many taps in a row that do not land (the chosen snake or placer cannot be hit), the player restarts the level too.</summary>
-    public int MaxMissedTapsInARow = 100;
-
     /// <summary>Ended levels after which the player quits the program; 0 plays on for ever.</summary>
     public int LevelBudget;
 
@@ -40,10 +38,10 @@ public sealed class AutoPlayer : Component
     private int wait;
     private SnakeController? plannedSnake;
     private int plannedTarget;
+    private BoardMove plannedMove;
     private int awaitFrames;
     private float endTimer;
     private bool endNoted;
-    private int missedInARow;
 
     private enum Phase
     {
@@ -63,13 +61,16 @@ public sealed class AutoPlayer : Component
     /// <summary>Levels seen to end (won or lost) since the player started.</summary>
     public int LevelsEnded { get; private set; }
 
-    /// <summary>True once the move budget of the level is spent without an end, or its taps keep missing.</summary>
-    public bool GaveUp => MovesMade >= MaxMovesPerLevel || missedInARow >= MaxMissedTapsInARow;
+    /// <summary>True once the move budget of the level is spent without an end.</summary>
+    public bool GaveUp => MovesMade >= MaxMovesPerLevel;
 
     protected override void OnEnable()
     {
         Host.Input.IsPointerDriven = true;
-        if (Speed != 1f) Time.TimeScale = Speed;
+        if (Speed == 1f) return;
+        // Resuming after a reload returns to the normal speed, so this one has to be it.
+        if (TimeManager.Instance is { } time) time.SetNormalScale(Speed);
+        else Time.TimeScale = Speed;
     }
 
     protected override void OnDisable() => Host.Input.IsPointerDriven = false;
@@ -112,8 +113,6 @@ public sealed class AutoPlayer : Component
         chooser.Reset();
         MovesMade = 0;
         DealsMade = 0;
-        MissedTaps = 0;
-        missedInARow = 0;
         endTimer = 0f;
         endNoted = false;
         phase = Phase.Idle;
@@ -153,10 +152,9 @@ public sealed class AutoPlayer : Component
             PressHudButton(Hud()?.restartButton);
             return;
         }
-        var move = chooser.Choose(current, Host.Random);
-        var canDeal = current.SpawnSnakeDatas.Count > 0;
-        if (move is { IsProductive: true } || (move is not null && !canDeal)) TapSnake(camera, current, move.Value);
-        else if (canDeal) Deal(current);
+        if (chooser.ChooseAction(current.Model, Host.Random) is not { } action) return;
+        if (action.IsDeal) Deal(current);
+        else TapSnake(camera, current, action);
     }
 
     /// <summary>Through the HUD's deal button when there is a HUD; a bare board (tools, tests) is dealt directly.</summary>
@@ -193,12 +191,13 @@ public sealed class AutoPlayer : Component
         return null;
     }
 
-    private void TapSnake(Engine.Rendering.Camera camera, BoardManager current, MoveChooser.Move move)
+    private void TapSnake(Engine.Rendering.Camera camera, BoardManager current, BoardMove move)
     {
         var snake = current.BoardColons[move.Source].SnakeControllers[move.Row];
+        plannedMove = move;
         if (!PointerTargeting.TryScreenPoint(camera, snake.Object, out var screen))
         {
-            Miss();
+            Missed(current);
             return;
         }
         plannedSnake = snake;
@@ -214,20 +213,20 @@ public sealed class AutoPlayer : Component
         if (camera is null || placers is null || chosen is null || plannedTarget >= placers.Count || chosen.Count == 0 || chosen[0] != plannedSnake
             || !placers[plannedTarget].IsOpen || !PointerTargeting.TryScreenPoint(camera, placers[plannedTarget].Object, out var screen))
         {
-            Miss();
-            phase = Phase.Idle;
+            if (board is not null) Missed(board);
             return;
         }
-        missedInARow = 0;
         MovesMade++;
         awaitFrames = 0;
         Press(screen, Phase.ReleasePlacer);
     }
 
-    private void Miss()
+    /// <summary>A tap that cannot land (something covers the snake or the placer): that move is left alone on this board.</summary>
+    private void Missed(BoardManager current)
     {
         MissedTaps++;
-        missedInARow++;
+        if (current.CanTouch) chooser.MarkUnreachable(current.Model, plannedMove);
+        phase = Phase.Idle;
         wait = FramesBetweenTaps;
     }
 

@@ -3,6 +3,7 @@ using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Tests.Content;
 
+[NoEngineHost]
 public sealed class LevelListLoaderTests : IDisposable
 {
     private const string GoodLevel = """{ "targets": [{ "type": "TypeA", "number": "16" }], "firstSpawnCount": 4 }""";
@@ -78,7 +79,7 @@ public sealed class LevelListLoaderTests : IDisposable
         { "/dev/zero", "is empty, or is a pipe or a device rather than a file" },
         { "fifo", "is empty, or is a pipe or a device rather than a file" },
         { "empty", "is empty, or is a pipe or a device rather than a file" },
-        { "huge", $"more than a content file can be ({LevelListLoader.MaxFileBytes})" },
+        { "huge", $"more than a content file can be ({ContentJson.MaxFileBytes})" },
         { "folder", "cannot be read: it is a folder" },
     };
 
@@ -97,7 +98,7 @@ public sealed class LevelListLoaderTests : IDisposable
                 File.WriteAllBytes(path, []);
                 break;
             case "huge":
-                using (var huge = File.Create(path)) huge.SetLength(LevelListLoader.MaxFileBytes + 1);
+                using (var huge = File.Create(path)) huge.SetLength(ContentJson.MaxFileBytes + 1);
                 break;
             case "folder":
                 Directory.CreateDirectory(path);
