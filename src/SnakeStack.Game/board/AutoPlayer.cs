@@ -149,7 +149,9 @@ public sealed class AutoPlayer : Component
         if (camera is null || current.IsLevelEnded || !current.CanTouch || Placer.isAnimating) return;
         if (GaveUp)
         {
-            PressHudButton(Hud()?.restartButton);
+            // A level with progress asks before it restarts; the answer is yes.
+            var hud = Hud();
+            PressHudButton(hud?.restartConfirm is { IsOpen: true } confirm ? confirm.restartButton : hud?.restartButton);
             return;
         }
         if (chooser.ChooseAction(current.Model, Host.Random) is not { } action) return;

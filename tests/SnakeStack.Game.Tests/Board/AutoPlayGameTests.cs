@@ -25,6 +25,21 @@ public sealed class AutoPlayGameTests
     }
 
     [Fact]
+    public void A_player_out_of_moves_answers_the_restart_question_and_plays_the_level_again()
+    {
+        using var host = TestHosts.Create(seed: 5);
+        host.Input.SetScreen(540, 960);
+        GameBootstrap.Start(host, new GameLaunchOptions { Level = 7, AutoPlay = true, AutoPlaySpeed = 4 });
+        host.WaitFor("the first board", () => BoardManager.Instance is { CanTouch: true }, 60 * 60);
+        var first = BoardManager.Instance;
+        Player(host).MaxMovesPerLevel = 2;
+
+        host.WaitFor("a fresh board after two moves", () => BoardManager.Instance is { } next && next != first, 60 * 60, () => $"The game is in {GameManager.CurrentState}.");
+
+        Assert.Equal(7, SaveData.CurrentLevel);
+    }
+
+    [Fact]
     public void The_automatic_players_speed_holds_in_the_level_after_a_reload()
     {
         using var host = TestHosts.Create(seed: 5);
