@@ -1,10 +1,9 @@
 using SnakeStack.Engine.Runtime;
-using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Desktop;
 
-/// <summary>The window's own options; the game adds its options to the same table.</summary>
-internal static class CommandLine
+/// <summary>The window's own options; the program adds the game's options to the same table.</summary>
+public static class CommandLine
 {
     public const string ProgramName = "SnakeStack.Desktop";
 
@@ -18,14 +17,9 @@ internal static class CommandLine
             .AddInt("--frames", "Stop after N frames.", v => settings.Frames = v, min: 1)
             .AddValue("--data-dir", "DIR", "Folder of the saved progress, preferences and the log (default: the user's data folder).", v => settings.DataDir = NonEmpty(v))
             .AddFlag("--fixed-step", "Every frame advances exactly 1/60 s of game time; no frame cap.", () => settings.FixedStep = true)
-            .AddValue("--font", "PATH", "TTF font for all text.", v => settings.FontPath = NonEmpty(v))
-            .AddFlag("--showcase", "Show the engine's showcase scene instead of the game.", () => settings.Showcase = true)
-            .AddValue("--preview", "NAME", "Open a developer stage instead of the game: snakes.", v => settings.Preview = PreviewName(v));
+            .AddValue("--font", "PATH", "TTF font for all text.", v => settings.FontPath = NonEmpty(v));
         return table;
     }
-
-    private static string PreviewName(string value) =>
-        value == SnakePreviewScene.Name ? value : throw new FormatException($"expected '{SnakePreviewScene.Name}'.");
 
     private static string NonEmpty(string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new FormatException("expected a path.") : value;

@@ -10,7 +10,7 @@ using SnakeStack.Engine.Storage;
 namespace SnakeStack.Desktop;
 
 /// <summary>The window loop: poll input, run one engine frame, draw it, repeat.</summary>
-internal sealed class DesktopApp : IDisposable
+public sealed class DesktopApp : IDisposable
 {
     public const string Title = "SnakeStack";
     private const int DefaultFrameRate = 60;

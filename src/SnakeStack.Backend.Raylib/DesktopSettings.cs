@@ -1,7 +1,7 @@
 namespace SnakeStack.Desktop;
 
 /// <summary>How the window runs, filled from the command line.</summary>
-internal sealed class DesktopSettings
+public sealed class DesktopSettings
 {
     public string? ScreenshotPath { get; set; }
 
@@ -19,12 +19,8 @@ internal sealed class DesktopSettings
 
     public string? FontPath { get; set; }
 
-    /// <summary>A developer stage to open instead of the game; null for none.</summary>
-    public string? Preview { get; set; }
     public bool ShowHelp { get; set; }
 
-    /// <summary>The engine's showcase scene runs instead of the game.</summary>
-    public bool Showcase { get; set; }
     public int WindowWidth { get; set; } = 540;
     public int WindowHeight { get; set; } = 960;
 }

@@ -1,4 +1,3 @@
-using SnakeStack.Desktop.Showcase;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Content;
@@ -7,6 +6,7 @@ using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Desktop;
 
+/// <summary>Starts the game, or a developer stage, in the Raylib window from the window's and the game's options.</summary>
 public static class Program
 {
     public const int ContentError = 1;
@@ -16,7 +16,9 @@ public static class Program
     {
         var settings = new DesktopSettings();
         var game = new GameLaunchOptionTable();
-        var table = game.AddTo(CommandLine.CreateTable(settings));
+        string? preview = null;
+        var table = game.AddTo(CommandLine.CreateTable(settings))
+            .AddValue("--preview", "NAME", "Open a developer stage instead of the game: snakes.", v => preview = PreviewName(v));
         try
         {
             table.Parse(args);
@@ -32,8 +34,7 @@ public static class Program
             Console.Write(table.Usage(CommandLine.ProgramName));
             return 0;
         }
-        Action<EngineHost> start = settings.Showcase ? ShowcaseScene.Build
-            : settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
+        Action<EngineHost> start = preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
             : host => GameBootstrap.Start(host, game.Options);
         try
         {
@@ -47,4 +48,7 @@ public static class Program
             return ContentError;
         }
     }
+
+    private static string PreviewName(string value) =>
+        value == SnakePreviewScene.Name ? value : throw new FormatException($"expected '{SnakePreviewScene.Name}'.");
 }
