@@ -2,11 +2,12 @@ using System.Numerics;
 using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Scenes;
 
 /// <summary>
 /// Everything of the game scene that belongs to the board, authored in one place: the floor, the five columns'
