@@ -1,8 +1,10 @@
+using SnakeStack.Desktop.Platform;
+using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Runtime;
 
 namespace SnakeStack.Desktop.Showcase;
 
-/// <summary>Opens the Raylib window on the showcase scene; takes the window's options only.</summary>
+/// <summary>Opens the Raylib window on the showcase scene; it takes the window's options only.</summary>
 public static class Program
 {
     private const string Name = "SnakeStack.Showcase";
@@ -10,7 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var settings = new DesktopSettings();
-        var table = CommandLine.CreateTable(settings);
+        var table = new LaunchOptionTable().AddWindowOptions(settings);
         try
         {
             table.Parse(args);
@@ -20,12 +22,17 @@ public static class Program
             Console.Error.WriteLine(e.Message + Environment.NewLine + table.Usage(Name));
             return 2;
         }
-        if (settings.ShowHelp) Console.Write(table.Usage(Name));
-        else
-        {
-            using var app = new DesktopApp(settings, ShowcaseScene.Build);
-            app.Run();
-        }
-        return 0;
+        using var app = new DesktopApp(settings, new ShowcaseWindow(), ShowcaseScene.Build);
+        return app.Run();
+    }
+
+    /// <summary>No icon of its own; fullscreen (F11) lasts for the run.</summary>
+    private sealed class ShowcaseWindow : IWindowGame
+    {
+        public Texture? PaintIcon(int size) => null;
+
+        public bool Fullscreen { get; set; }
+
+        public bool VSync => true;
     }
 }

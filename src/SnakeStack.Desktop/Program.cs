@@ -1,8 +1,10 @@
+using SnakeStack.Desktop.Platform;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Desktop;
 
@@ -16,9 +18,7 @@ public static class Program
     {
         var settings = new DesktopSettings();
         var game = new GameLaunchOptionTable();
-        string? preview = null;
-        var table = game.AddTo(CommandLine.CreateTable(settings))
-            .AddValue("--preview", "NAME", "Open a developer stage instead of the game: snakes.", v => preview = PreviewName(v));
+        var table = CommandLine.Grouped(game.AddTo(CommandLine.CreateTable(settings)));
         try
         {
             table.Parse(args);
@@ -29,16 +29,30 @@ public static class Program
             Console.Error.Write(table.Usage(CommandLine.ProgramName));
             return UsageError;
         }
+        settings.ShowFrameTimes |= game.Options.DeveloperMode;
         if (settings.ShowHelp)
         {
             Console.Write(table.Usage(CommandLine.ProgramName));
             return 0;
         }
-        Action<EngineHost> start = preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
+        if (settings.ShowVersion)
+        {
+            Console.WriteLine(CommandLine.VersionText());
+            return 0;
+        }
+        if (settings.IconPath is { } icon)
+        {
+            if (WindowIcon.Export(icon, GameIcon.Paint(WindowIcon.FileSize))) return 0;
+            Console.Error.WriteLine($"Could not write the icon to {icon}.");
+            return ContentError;
+        }
+        // The game's sounds and icons are made on workers while the window opens.
+        if (settings.Preview is null) StartupWarmUp.Begin();
+        Action<EngineHost> start = settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
             : host => GameBootstrap.Start(host, game.Options);
         try
         {
-            using var app = new DesktopApp(settings, start);
+            using var app = new DesktopApp(settings, new GameWindow(), start);
             return app.Run();
         }
         catch (ContentException e)
@@ -48,7 +62,4 @@ public static class Program
             return ContentError;
         }
     }
-
-    private static string PreviewName(string value) =>
-        value == SnakePreviewScene.Name ? value : throw new FormatException($"expected '{SnakePreviewScene.Name}'.");
 }

@@ -60,7 +60,14 @@ internal sealed class SnakeStage : IDisposable
         public List<SnakeController> Touched { get; } = new();
         public List<SnakeController> Removed { get; } = new();
 
-        public void SnakeTouched(SnakeController snakeController) => Touched.Add(snakeController);
+        /// <summary>Chooses the touched snake alone and outlines it, as the board outlines every run it chooses.</summary>
+        public void SnakeTouched(SnakeController snakeController)
+        {
+            Touched.Add(snakeController);
+            var outlined = snakeController.Host.Render.Highlighted;
+            outlined.Clear();
+            outlined.AddRange(snakeController.OutMeshRenderers);
+        }
         public void RemoveSnake(SnakeController snakeController) => Removed.Add(snakeController);
     }
 
@@ -76,5 +83,6 @@ internal sealed class SnakeStage : IDisposable
         public void PlayPieceReturned() => Haptics.Add("returned");
         public void PlayVoxelPlace() => Haptics.Add("place");
         public void PlayLinkOpened() => Haptics.Add("link");
+        public void PlayRefused() => Haptics.Add("refused");
     }
 }
