@@ -16,7 +16,6 @@ public sealed class FolderDependencyTests(ITestOutputHelper output)
         // The board and the pieces it is played with.
         [("board", "placement")] = "placers, highlight and goal slots are the board's input and output; they report to BoardManager",
         [("board", "ui")] = "the deal button and the HUD read the board; the board feeds the progress bar's callback",
-        [("snakes", "visuals")] = "snakes wear the generic AutoRotate and Billboard; the logo is painted in the snake palette",
         // Newer than the split; each wants one side's piece moved to the other or below both.
         [("economy", "ui")] = "the coin's sprite is painted with the UI's painted textures; the HUD shows the coins",
         [("persistence", "placement")] = "the time scale speeds up while the screen is held; the keyboard controls read the player's options",
