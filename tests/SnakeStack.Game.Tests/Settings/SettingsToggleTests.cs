@@ -80,4 +80,34 @@ public class SettingsToggleTests
         Assert.False(settings.isMenuOn);
         Assert.Equal(Vector3.Zero, haptic.LocalScale);
     }
+
+    public static TheoryData<string, HapticManager.HapticType[]> Presses => new()
+    {
+        { "gear", [HapticManager.HapticType.LightImpact] },
+        { "gear music switch", [] },
+        { "pause menu music switch", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void One_press_gives_one_click(string pressed, HapticManager.HapticType[] vibrations)
+    {
+        using var game = new FeedbackTestGame().Start();
+        var settings = Find<SettingsUI>(game.Host);
+        var menu = Find<UiSettingsPanel>(game.Host);
+        if (pressed.StartsWith("pause", StringComparison.Ordinal)) menu.Open();
+        game.Host.RunFrames(1);
+        game.Vibrations.Clear();
+        var button = pressed switch
+        {
+            "gear" => settings.settingsButton!,
+            "gear music switch" => settings.musicButton!.button!,
+            _ => menu.switches.Single(s => s.setting == SettingsSwitch.Music).button!,
+        };
+
+        button.Click();
+
+        Assert.Equal(["ButtonClick"], game.PlayingEffects());
+        Assert.Equal(vibrations, game.Vibrations);
+    }
 }
