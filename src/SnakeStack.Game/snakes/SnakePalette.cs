@@ -22,10 +22,6 @@ public static class SnakePalette
         (SnakeType.TypeD, Color.FromHex("#8E5BD6"), SnakePattern.Chevrons),
     ];
 
-    /// <summary>Saturation and lift of the pale look of inactive snakes.</summary>
-    public const float InactiveSaturation = 0.45f;
-    public const float InactiveBrightness = 0.35f;
-
     public static List<SnakeColor> CreateColors()
     {
         var colors = new List<SnakeColor>(Types.Length);
