@@ -89,12 +89,20 @@ public sealed class InputState
     /// <summary>The key went down this frame.</summary>
     public bool IsKeyPressed(Key key) => pressed.Contains(key);
 
-    /// <summary>Frame step 1: fixes this frame's edges from what the backend set.</summary>
-    internal void BeginFrame()
+    /// <summary>The arrow keys' left–right axis, eased.</summary>
+    public InputAxis Horizontal { get; } = new(Key.Left, Key.Right);
+
+    /// <summary>The arrow keys' down–up axis, eased.</summary>
+    public InputAxis Vertical { get; } = new(Key.Down, Key.Up);
+
+    /// <summary>Frame step 1: fixes this frame's edges from what the backend set and eases the axes over the frame's real time.</summary>
+    internal void BeginFrame(float realSeconds)
     {
         PointerDown = pointerHeld && !pointerWasHeld;
         PointerUp = !pointerHeld && pointerWasHeld;
         pointerWasHeld = pointerHeld;
+        Horizontal.Step(this, realSeconds);
+        Vertical.Step(this, realSeconds);
     }
 
     /// <summary>Key presses last one frame.</summary>

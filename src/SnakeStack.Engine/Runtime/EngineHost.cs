@@ -103,7 +103,7 @@ public sealed class EngineHost : IDisposable
     public void RunFrame(float realSeconds)
     {
         Time.Advance(realSeconds);
-        Input.BeginFrame();
+        Input.BeginFrame(Time.UnscaledDeltaTime);
         Ui.ProcessPointer();
         Physics.DeliverPointerPress();
         RunStarts();
