@@ -40,7 +40,7 @@ public sealed class CurrencyFlowParticle : PoolableObject
     {
         _ = particleCount;
         if (particle is null || amount <= 0) return;
-        perParticleAmount = amount / (float)amount;
+        perParticleAmount = 1f; // each particle carries one unit
         particle.MaxParticles = amount;
         var burst = new ParticleBurst(0f, amount);
         if (particle.Bursts.Count == 0) particle.Bursts.Add(burst);

@@ -94,7 +94,10 @@ public sealed class UiSparkleTrail : Component
     {
         var index = next;
         next = (next + 1) % sparkles.Count;
-        glints.RemoveAll(g => g.Index == index);
+        for (var i = glints.Count - 1; i >= 0; i--)
+        {
+            if (glints[i].Index == index) glints.RemoveAt(i);
+        }
         var offset = (follow?.LocalPosition ?? Vector3.Zero) * piece.LocalScale.X;
         var jitter = Host.Random.InsideUnitCircle * scatter;
         glints.Add(new Glint(index, piece.LocalPosition + offset + new Vector3(jitter, 0f), 0f));
