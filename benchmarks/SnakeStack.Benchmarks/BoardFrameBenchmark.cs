@@ -88,13 +88,13 @@ public class BoardFrameBenchmark
         host.RunUntil(() => BoardManager.Instance!.CanTouch, 60 * 30);
     }
 
-    private static List<List<BoardManager.StartSnake>> FullColumns()
+    private static List<IReadOnlyList<StartSnake>> FullColumns()
     {
-        var layout = new List<List<BoardManager.StartSnake>>();
+        var layout = new List<IReadOnlyList<StartSnake>>();
         for (var c = 0; c < BoardManager.ColonCount; c++)
         {
-            var colon = new List<BoardManager.StartSnake>();
-            for (var i = 0; i < BoardSceneBuilder.ColonLimit; i++) colon.Add(new BoardManager.StartSnake(new Map.SnakeData((SnakeType)((c + i) % 4), 1.ToDuo()), i == BoardSceneBuilder.ColonLimit - 1));
+            var colon = new List<StartSnake>();
+            for (var i = 0; i < BoardSceneBuilder.ColonLimit; i++) colon.Add(new StartSnake(new Map.SnakeData((SnakeType)((c + i) % 4), 1.ToDuo()), i == BoardSceneBuilder.ColonLimit - 1));
             layout.Add(colon);
         }
         return layout;

@@ -7,6 +7,8 @@ namespace SnakeStack.Engine.Runtime;
 public sealed class Time
 {
     private float timeScale = 1f;
+    private float gameSpeed = 1f;
+    private double fixedClock;
 
     /// <summary>Scaled seconds of the current frame.</summary>
     public float DeltaTime { get; private set; }
@@ -25,6 +27,9 @@ public sealed class Time
     /// <summary>The fixed physics step, in scaled seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
 
+    /// <summary>Whole fixed steps of scaled time that this frame completed; a fixed-step system runs that many times.</summary>
+    public int FixedStepsThisFrame { get; private set; }
+
     /// <summary>Longest real step one frame may take; longer hitches are clamped.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
@@ -41,13 +46,40 @@ public sealed class Time
         }
     }
 
+    /// <summary>
+    /// The player's chosen pace of scaled time, on top of <see cref="TimeScale"/>: the game's own pauses and
+    /// slow-downs keep working, and real-time waits and fades are untouched.
+    /// </summary>
+    public float GameSpeed
+    {
+        get => gameSpeed;
+        set
+        {
+            if (float.IsNaN(value) || value <= 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "Game speed must be more than zero.");
+            gameSpeed = value;
+        }
+    }
+
     internal void Advance(float realSeconds)
     {
         if (float.IsNaN(realSeconds) || realSeconds < 0f) throw new ArgumentOutOfRangeException(nameof(realSeconds), realSeconds, "A frame cannot last a negative time.");
         UnscaledDeltaTime = Math.Min(realSeconds, MaximumDeltaTime);
-        DeltaTime = UnscaledDeltaTime * timeScale;
+        DeltaTime = UnscaledDeltaTime * timeScale * gameSpeed;
         UnscaledElapsed += UnscaledDeltaTime;
         Elapsed += DeltaTime;
         FrameCount++;
+        CountFixedSteps();
+    }
+
+    private void CountFixedSteps()
+    {
+        var steps = 0;
+        fixedClock += DeltaTime;
+        while (fixedClock >= FixedDeltaTime)
+        {
+            fixedClock -= FixedDeltaTime;
+            steps++;
+        }
+        FixedStepsThisFrame = steps;
     }
 }

@@ -48,6 +48,12 @@ public sealed class UiEventSystem
         return null;
     }
 
+    /// <summary>The layout step at the end of a frame: every canvas lists and lays out what changed, ready to draw.</summary>
+    internal void LayOut()
+    {
+        for (var i = 0; i < canvases.Count; i++) canvases[i].Refresh();
+    }
+
     /// <summary>Frame step 2, before the colliders: finds the hovered node and delivers presses.</summary>
     internal void ProcessPointer()
     {
@@ -55,8 +61,11 @@ public sealed class UiEventSystem
         Hovered = Raycast(input.PointerPosition);
         pointerEvent.ScreenPosition = input.PointerPosition;
         pointerEvent.Hit = Hovered;
+        // Both edges in one frame: a tap (press, then release) or, still held, a release and a new press.
+        var releaseFirst = input.PointerUp && input.PointerHeld;
+        if (releaseFirst) Release();
         if (input.PointerDown) Press();
-        if (input.PointerUp) Release();
+        if (input.PointerUp && !releaseFirst) Release();
     }
 
     internal void Register(UiCanvas canvas)

@@ -46,6 +46,9 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     public void PlayPiecePick() => PlaySound(Sounds.PiecePickUp, false, false);
     public void PlayPiecePlaced() => PlaySound(Sounds.PiecePlaced, false, false);
 
+    /// <summary>The wrong-place clip alone, without the merge pop: soft, for a press that did nothing.</summary>
+    public void PlayRefused() => PlaySound(Sounds.PieceWrongPlaced, false, false);
+
     public void PlayPieceWrongPlaced()
     {
         PlaySound(Sounds.PieceWrongPlaced, false, false);

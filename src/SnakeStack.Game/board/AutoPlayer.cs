@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Ui;
@@ -37,6 +38,7 @@ public sealed class AutoPlayer : Component
     private int wait;
     private SnakeController? plannedSnake;
     private int plannedTarget;
+    private BoardMove plannedMove;
     private int awaitFrames;
     private float endTimer;
     private bool endNoted;
@@ -65,7 +67,10 @@ public sealed class AutoPlayer : Component
     protected override void OnEnable()
     {
         Host.Input.IsPointerDriven = true;
-        if (Speed != 1f) Time.TimeScale = Speed;
+        if (Speed == 1f) return;
+        // Resuming after a reload returns to the normal speed, so this one has to be it.
+        if (TimeManager.Instance is { } time) time.SetNormalScale(Speed);
+        else Time.TimeScale = Speed;
     }
 
     protected override void OnDisable() => Host.Input.IsPointerDriven = false;
@@ -147,10 +152,9 @@ public sealed class AutoPlayer : Component
             PressHudButton(Hud()?.restartButton);
             return;
         }
-        var move = chooser.Choose(current, Host.Random);
-        var canDeal = current.SpawnSnakeDatas.Count > 0;
-        if (move is { IsProductive: true } || (move is not null && !canDeal)) TapSnake(camera, current, move.Value);
-        else if (canDeal) Deal(current);
+        if (chooser.ChooseAction(current.Model, Host.Random) is not { } action) return;
+        if (action.IsDeal) Deal(current);
+        else TapSnake(camera, current, action);
     }
 
     /// <summary>Through the HUD's deal button when there is a HUD; a bare board (tools, tests) is dealt directly.</summary>
@@ -187,13 +191,13 @@ public sealed class AutoPlayer : Component
         return null;
     }
 
-    private void TapSnake(Engine.Rendering.Camera camera, BoardManager current, MoveChooser.Move move)
+    private void TapSnake(Engine.Rendering.Camera camera, BoardManager current, BoardMove move)
     {
         var snake = current.BoardColons[move.Source].SnakeControllers[move.Row];
+        plannedMove = move;
         if (!PointerTargeting.TryScreenPoint(camera, snake.Object, out var screen))
         {
-            MissedTaps++;
-            wait = FramesBetweenTaps;
+            Missed(current);
             return;
         }
         plannedSnake = snake;
@@ -209,14 +213,21 @@ public sealed class AutoPlayer : Component
         if (camera is null || placers is null || chosen is null || plannedTarget >= placers.Count || chosen.Count == 0 || chosen[0] != plannedSnake
             || !placers[plannedTarget].IsOpen || !PointerTargeting.TryScreenPoint(camera, placers[plannedTarget].Object, out var screen))
         {
-            MissedTaps++;
-            phase = Phase.Idle;
-            wait = FramesBetweenTaps;
+            if (board is not null) Missed(board);
             return;
         }
         MovesMade++;
         awaitFrames = 0;
         Press(screen, Phase.ReleasePlacer);
+    }
+
+    /// <summary>A tap that cannot land (something covers the snake or the placer): that move is left alone on this board.</summary>
+    private void Missed(BoardManager current)
+    {
+        MissedTaps++;
+        if (current.CanTouch) chooser.MarkUnreachable(current.Model, plannedMove);
+        phase = Phase.Idle;
+        wait = FramesBetweenTaps;
     }
 
     private void Press(Vector2 screen, Phase next)

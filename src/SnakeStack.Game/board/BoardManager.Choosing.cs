@@ -19,7 +19,7 @@ public sealed partial class BoardManager
     {
         canTouchPlacer = true;
         var colon = boardColons[snakeController.Id.x];
-        var type = GetStackType(snakeController, colon);
+        var type = Model.GetStackType(snakeController.Id.x, snakeController.Id.y);
         if (type == StackType.None)
         {
             DisableChoosing();
@@ -35,27 +35,22 @@ public sealed partial class BoardManager
         EnableChoosing();
     }
 
-    /// <summary>Called by a placer after its press animation; starts the move of the chosen run into its column.</summary>
+    /// <summary>
+    /// Called by a placer after its press animation. The run still shown (snake presses were ignored since the press)
+    /// moves when the model allows it: another column, empty or with a front snake of the run's colour, and room.
+    /// A move the model refuses closes the choice and moves nothing.
+    /// </summary>
     public void OnPlacerClick(Placer placer)
     {
         if (choosedSnakes.Count == 0 || !canTouch) return;
-        StartRoutine(MoveRoutine(placer.Id));
-    }
-
-    /// <summary>Alone when it is the front snake; with the snakes in front when they share its colour and step down one power each.</summary>
-    public static StackType GetStackType(SnakeController snake, BoardColon colon)
-    {
-        var y = snake.Id.y;
-        var list = colon.SnakeControllers;
-        var n = list.Count;
-        if (n == y + 1) return StackType.Last;
-        var a = snake.Duo.ToInt();
-        for (var k = 1; y + k < n; k++)
+        var first = choosedSnakes[0];
+        var move = new BoardMove(first.Id.x, first.Id.y, placer.Id);
+        if (!IsFrontOfItsColon(choosedSnakes) || !Model.CanApply(move))
         {
-            var front = list[y + k];
-            if (front.SnakeType != snake.SnakeType || front.Duo.ToInt() != a - k) return StackType.None;
+            DisableChoosing();
+            return;
         }
-        return StackType.Middle;
+        StartRoutine(MoveRoutine(move));
     }
 
     /// <summary>
@@ -67,12 +62,33 @@ public sealed partial class BoardManager
         into.Clear();
         for (var i = 0; i < boardColons.Count; i++)
         {
-            if (i == first.Id.x) continue;
             var colon = boardColons[i];
-            var front = colon.FrontSnake;
-            if (front is null) into.Add(new PlacerPoint(new Vector3(colon.PosX, 0f, 0f), i, false));
-            else if (front.SnakeType == first.SnakeType) into.Add(new PlacerPoint(colon.LastPosition, i, colon.SnakeControllers.Count >= colonLimit));
+            switch (Model.GetAccess(first.Id.x, i))
+            {
+                case ColonAccess.Open when colon.SnakeControllers.Count == 0:
+                    into.Add(new PlacerPoint(new Vector3(colon.PosX, 0f, 0f), i, false));
+                    break;
+                case ColonAccess.Open:
+                    into.Add(new PlacerPoint(colon.LastPosition, i, false));
+                    break;
+                case ColonAccess.Full:
+                    into.Add(new PlacerPoint(colon.LastPosition, i, true));
+                    break;
+            }
         }
+    }
+
+    /// <summary>The run is still the front part of the column it was chosen in.</summary>
+    private bool IsFrontOfItsColon(List<SnakeController> run)
+    {
+        var list = boardColons[run[0].Id.x].SnakeControllers;
+        var row = run[0].Id.y;
+        if (row < 0 || row + run.Count != list.Count) return false;
+        for (var i = 0; i < run.Count; i++)
+        {
+            if (list[row + i] != run[i]) return false;
+        }
+        return true;
     }
 
     private void EnableChoosing()
@@ -94,7 +110,7 @@ public sealed partial class BoardManager
     /// <summary>A press that lands on something other than an active snake or a placer drops the choice; a press on nothing keeps it.</summary>
     protected override void Update()
     {
-        if (!InputManager.ScreenTouchDownRegardless || !canTouch) return;
+        if (!InputManager.ScreenTouchDownRegardless || !CanTouch) return;
         var camera = CameraManager.MainCamera;
         if (camera is null) return;
         var ray = camera.ScreenPointToRay(InputManager.TouchPos);
@@ -104,15 +120,17 @@ public sealed partial class BoardManager
         if ((snake is null && placer is null) || (snake is not null && !snake.IsActive)) DisableChoosing();
     }
 
-    private IEnumerator MoveRoutine(int targetIndex)
+    /// <summary>The model plays the move at once; the scene then shows it: the crawl, the merges, the goals and the end.</summary>
+    private IEnumerator MoveRoutine(BoardMove move)
     {
         canTouch = false;
         PlacerManager.Instance?.CloseAll();
         highLightController?.CloseHighLight();
+        Model.Apply(move, outcome);
         var run = choosedSnakes;
         var first = run[0];
-        var source = boardColons[first.Id.x];
-        var target = boardColons[targetIndex];
+        var source = boardColons[move.Source];
+        var target = boardColons[move.Target];
         var basePath = CalculatePath(source, target);
         for (var i = 0; i < run.Count; i++)
         {
@@ -124,14 +142,13 @@ public sealed partial class BoardManager
         yield return SettleWait;
         source.RemoveSnakes(run);
         target.AddSnakes(run);
-        ActivateFront(source);
+        Wake(outcome.SourceWoken);
         yield return CheckMergeRoutine(first);
         yield return BoardCheckEndRoutine();
     }
 
-    private static void ActivateFront(BoardColon colon)
+    private void Wake(BoardPiece? piece)
     {
-        var front = colon.FrontSnake;
-        if (front is not null && !front.IsActive) front.Activate();
+        if (piece is { } woken) SnakeOf(woken).Activate();
     }
 }

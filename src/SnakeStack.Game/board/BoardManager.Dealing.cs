@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Routines;
-using SnakeStack.Game.Framework;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Board;
@@ -11,8 +10,8 @@ public sealed partial class BoardManager
     private const float DealSpawnDistance = 5f;
 
     /// <summary>
-    /// Drops one reserve snake onto every column with room, left to right, while the reserve lasts; ignored during a
-    /// move or another deal. Returns the reserve count left either way.
+    /// Drops one reserve snake onto every column with room, left to right, while the reserve lasts (the model draws
+    /// them); ignored during a move or another deal. Returns the reserve count left either way.
     /// </summary>
     public int Deal()
     {
@@ -21,14 +20,13 @@ public sealed partial class BoardManager
         DisableChoosing();
         canTouch = false;
         canTouchPlacer = false;
-        var created = new List<SnakeController>();
-        for (var i = 0; i < boardColons.Count && spawnSnakeDatas.Count > 0; i++)
+        Model.Apply(BoardMove.Deal, outcome);
+        var created = new List<SnakeController>(outcome.Dealt.Count);
+        foreach (var dealt in outcome.Dealt)
         {
-            var colon = boardColons[i];
-            if (colon.SnakeControllers.Count >= colonLimit) continue;
-            var data = spawnSnakeDatas.RemoveRandom();
-            var p = spawnColons[i].Positions[0];
-            var snake = CreateSnake(colon, data, new Vector3(p.X, p.Y, colon.LastPosZ - DealSpawnDistance), true);
+            var colon = boardColons[dealt.Colon];
+            var p = spawnColons[dealt.Colon].Positions[0];
+            var snake = CreateSnake(colon, dealt.Piece, dealt.Data.Duo, new Vector3(p.X, p.Y, colon.LastPosZ - DealSpawnDistance));
             snake.MoveStartPoint();
             snakes.Add(snake);
             created.Add(snake);

@@ -21,7 +21,5 @@ public sealed partial class BoardManager
         public SnakeController? SnakeController { get; internal set; }
 
         public TargetPlacer TargetPlacer { get; }
-
-        public bool IsMatchedBy(SnakeController snake) => snake.SnakeType == SnakeData.Type && snake.Duo == SnakeData.Duo;
     }
 }

@@ -1,5 +1,4 @@
 using SnakeStack.Game.Core;
-using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Ui;
 
 namespace SnakeStack.Game.Board;
@@ -7,19 +6,22 @@ namespace SnakeStack.Game.Board;
 public sealed partial class BoardManager
 {
     /// <summary>
-    /// How far the level has come, counted in merges of snakes of 2: a snake of integer form n holds 2^(n − 1) − 1 merges,
-    /// and every merge of two equal snakes raises the board's sum by exactly one.
+    /// How far the level has come, counted in merges of snakes of 2 (<see cref="BoardModel.MergeContent"/>): every
+    /// merge of two equal snakes raises the board's sum by exactly one. Reports the share done to the progress bar.
     /// </summary>
     public sealed class MergeCalculator
     {
+        private readonly BoardModel model;
         private readonly int totalMergeCount;
         private readonly int startMergeCount;
         private int currentMergeCount;
 
-        public MergeCalculator(IReadOnlyList<Map.SnakeData> targets, IReadOnlyList<SnakeController> snakes, IReadOnlyList<SnakeController> finalSnakes)
+        /// <summary>Takes the start count from the board as it stands now.</summary>
+        public MergeCalculator(BoardModel model)
         {
-            for (var i = 0; i < targets.Count; i++) totalMergeCount += MergeContent(targets[i].Duo.ToInt());
-            startMergeCount = CalculateCurrentMergeCount(snakes, finalSnakes);
+            this.model = model ?? throw new ArgumentNullException(nameof(model));
+            foreach (var target in model.Targets) totalMergeCount += BoardModel.MergeContent(target.Duo.ToInt());
+            startMergeCount = model.CurrentMergeCount;
             currentMergeCount = startMergeCount;
         }
 
@@ -41,25 +43,15 @@ public sealed partial class BoardManager
             }
         }
 
-        public static int MergeContent(int integerForm) => integerForm <= 1 ? 0 : (int)Math.Min(int.MaxValue, (1L << Math.Min(integerForm - 1, 62)) - 1);
-
-        public static int CalculateCurrentMergeCount(IReadOnlyList<SnakeController> snakes, IReadOnlyList<SnakeController> finalSnakes)
-        {
-            var sum = 0;
-            for (var i = 0; i < snakes.Count; i++) sum += MergeContent(snakes[i].Duo.ToInt());
-            for (var i = 0; i < finalSnakes.Count; i++) sum += MergeContent(finalSnakes[i].Duo.ToInt());
-            return sum;
-        }
-
         /// <summary>Recounts and reports the ratio to the progress bar; an empty board has delivered everything (1).</summary>
-        public void UpdateMergeCount(IReadOnlyList<SnakeController> snakes, IReadOnlyList<SnakeController> finalSnakes)
+        public void UpdateMergeCount()
         {
-            if (snakes.Count == 0)
+            if (model.SnakeCount == 0)
             {
                 UiProgressBar.UpdateBar?.Invoke(1f);
                 return;
             }
-            currentMergeCount = CalculateCurrentMergeCount(snakes, finalSnakes);
+            currentMergeCount = model.CurrentMergeCount;
             UiProgressBar.UpdateBar?.Invoke(mergeRatio);
         }
     }

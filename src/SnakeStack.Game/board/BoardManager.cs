@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Routines;
+using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
@@ -11,12 +12,14 @@ using SnakeStack.Game.Snakes;
 namespace SnakeStack.Game.Board;
 
 /// <summary>
-/// The puzzle: five columns of snakes, the chosen run, the open goals and the reserve not yet dealt.
-/// Set-up lives here; choosing and moving, merging, dealing and the end of the board each have their own file.
+/// The puzzle on screen: five columns of snake objects, the chosen run and the goal slots. Every decision (what a touch
+/// picks up, where it may go, what a move or a deal does, how the level ends) comes from the <see cref="BoardModel"/>;
+/// this class animates the outcomes with the board's waits. Set-up lives here; choosing and moving, merging, dealing
+/// and the end of the board each have their own file.
 /// </summary>
 public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeBoard
 {
-    public const int ColonCount = 5;
+    public const int ColonCount = BoardModel.ColonCount;
     public const string SnakeLayerName = "Snake";
 
     public const float CellStartX = -3f;
@@ -43,8 +46,11 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private readonly List<SnakeController> snakes = new();
     private readonly List<SnakeController> finalSnakes = new();
     private readonly List<Goal> goals = new();
+    private readonly List<Goal> goalsBySlot = new();
+    private readonly List<SnakeController?> snakesById = new();
+    private readonly BoardOutcome outcome = new();
     private List<SnakeController> choosedSnakes = new();
-    private List<Map.SnakeData> spawnSnakeDatas = new();
+    private BoardModel? model;
     private MergeCalculator? mergeCalculator;
     private int snakeLayer;
     private bool canTouch;
@@ -69,7 +75,10 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     /// <summary>Raised once the first snakes have come in, with the number of snakes left in the reserve.</summary>
     public static event Action<int>? OnBoardInit;
 
-    public bool CanTouch => canTouch;
+    internal static void ResetNotifications() => OnBoardInit = null;
+
+    /// <summary>Snakes take presses; not while a placer plays its press, so the run shown then is the run that moves.</summary>
+    public bool CanTouch => canTouch && !Placer.isAnimating;
     float ISnakeBoard.CellHeight => CellHeight;
     public bool CanTouchPlacer => canTouchPlacer;
     public bool IsDealing => isDealing;
@@ -79,42 +88,49 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     public IReadOnlyList<SnakeController> FinalSnakes => finalSnakes;
     public IReadOnlyList<SnakeController> ChoosedSnakes => choosedSnakes;
     public IReadOnlyList<Goal> Goals => goals;
-    public IReadOnlyList<Map.SnakeData> SpawnSnakeDatas => spawnSnakeDatas;
+    public IReadOnlyList<Map.SnakeData> SpawnSnakeDatas => Model.Reserve;
+
+    /// <summary>The rules' view of the board; it runs ahead of the scene while a move or a deal is being shown.</summary>
+    public BoardModel Model => model ?? throw new InvalidOperationException("The board has not been built.");
     public MergeCalculator? Calculator => mergeCalculator;
     public int ColonLimit => colonLimit;
 
     /// <summary>Whether the level has been decided (won or lost); the board keeps its touch locked from then on.</summary>
     public bool IsLevelEnded { get; private set; }
 
-    private int LeftAmount => spawnSnakeDatas.Count;
+    private int LeftAmount => Model.Reserve.Count;
 
-    /// <summary>Builds the board for a level; the goal slots must already exist.</summary>
+    /// <summary>
+    /// Builds the board for a level; the goal slots must already exist. The level's own random source is seeded from the
+    /// host's, so a run with a fixed seed plays the same reserve and deals.
+    /// </summary>
     public void Init(Map map)
     {
         ArgumentNullException.ThrowIfNull(map);
-        var reserve = ReserveGenerator.CalculateSnakeDatas(map, Host.Random);
-        var colonDatas = ReserveGenerator.CreateStartSpawnSnakes(reserve, map.FirstSpawnCount, ColonCount, Host.Random);
-        var layout = new List<List<StartSnake>>(ColonCount);
-        foreach (var datas in colonDatas)
-        {
-            var colon = new List<StartSnake>(datas.Count);
-            for (var i = 0; i < datas.Count; i++) colon.Add(new StartSnake(datas[i], i == datas.Count - 1));
-            layout.Add(colon);
-        }
-        Init(map, reserve, layout);
+        Init(map, BoardModel.Generate(map, colonLimit, NewLevelRandom()));
     }
 
     /// <summary>Builds the board with a given reserve and first snakes per column (back to front); a set-up for tools and tests.</summary>
-    internal void Init(Map map, List<Map.SnakeData> reserve, List<List<StartSnake>> layout)
+    internal void Init(Map map, List<Map.SnakeData> reserve, IReadOnlyList<IReadOnlyList<StartSnake>> layout) =>
+        Init(map, new BoardModel(map.Targets, colonLimit, layout, reserve, NewLevelRandom()));
+
+    /// <summary>Builds the scene of a board model that has not been played yet; its goals must be <paramref name="map"/>'s.</summary>
+    public void Init(Map map, BoardModel boardModel)
     {
+        ArgumentNullException.ThrowIfNull(map);
+        ArgumentNullException.ThrowIfNull(boardModel);
         snakeLayer = LayerMask.GetMask(SnakeLayerName);
         CreateColons();
-        spawnSnakeDatas = reserve;
+        model = boardModel;
+        colonLimit = boardModel.ColonLimit;
         CreateGoals(map);
-        CreateSnakes(layout);
+        CreateSnakes();
         for (var i = 0; i < boardColons.Count; i++) StartRoutine(ColonEntryRoutine(boardColons[i]));
-        StartRoutine(BoardReadyRoutine(map));
+        StartRoutine(BoardReadyRoutine());
     }
+
+    /// <summary>The snake object that shows the model's piece.</summary>
+    public SnakeController SnakeOf(BoardPiece piece) => snakesById[piece.Id] ?? throw new InvalidOperationException($"No snake shows {piece}.");
 
     /// <summary>Called by a snake when it is eaten: it leaves its column (ids stay until the end check) and the board.</summary>
     public void RemoveSnake(SnakeController snakeController)
@@ -125,6 +141,8 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         else colon.RemoveSnake(snakeController);
         snakes.Remove(snakeController);
     }
+
+    private RandomSource NewLevelRandom() => new(Host.Random.Range(int.MinValue, int.MaxValue));
 
     private void CreateColons()
     {
@@ -139,31 +157,36 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         var slotCount = placers?.Count ?? 0;
         if (slotCount < map.Targets.Count) throw new InvalidOperationException($"The level has {map.Targets.Count} goals but only {slotCount} goal slots were laid out.");
         for (var i = 0; i < map.Targets.Count; i++) goals.Add(new Goal(map.Targets[i], placers![i]));
+        goalsBySlot.AddRange(goals);
     }
 
-    private void CreateSnakes(List<List<StartSnake>> layout)
+    private void CreateSnakes()
     {
         for (var c = 0; c < ColonCount; c++)
         {
-            var datas = layout[c];
+            var pieces = Model.Colon(c);
             var positions = spawnColons[c].Positions;
-            for (var i = 0; i < datas.Count; i++)
+            for (var i = 0; i < pieces.Count; i++)
             {
                 var spawnPos = positions[Math.Min(i, positions.Count - 1)];
-                snakes.Add(CreateSnake(boardColons[c], datas[i].Data, spawnPos, datas[i].IsActive));
+                snakes.Add(CreateSnake(boardColons[c], pieces[i], pieces[i].Duo, spawnPos));
             }
         }
     }
 
-    private SnakeController CreateSnake(BoardColon boardColon, Map.SnakeData snakeData, Vector3 spawnPos, bool isActive)
+    /// <summary>Clones the snake that shows <paramref name="piece"/> into its column; it keeps <paramref name="duo"/>, the data's own number.</summary>
+    private SnakeController CreateSnake(BoardColon boardColon, BoardPiece piece, Duo duo, Vector3 spawnPos)
     {
+        var isActive = piece.IsActive;
         var template = snakeFab ?? throw new InvalidOperationException("The board has no snake template.");
         var id = (boardColon.Index, boardColon.SnakeControllers.Count);
         var restPosition = new Vector3(CellStartX + CellWidth * boardColon.Index, 0f, boardColon.LastPosZ);
         var clone = Host.Instantiate(template.Object, spawnPos, Quaternion.Identity, snakeParent);
         clone.Transform.Position = spawnPos;
         var snake = clone.GetComponent<SnakeController>()!;
-        snake.Init(snakeData.Type, snakeData.Duo, restPosition, isActive, id);
+        snake.Init(piece.Type, duo, restPosition, isActive, id);
+        while (snakesById.Count <= piece.Id) snakesById.Add(null);
+        snakesById[piece.Id] = snake;
         boardColon.AddSnake(snake);
         boardColon.LastPosZ += isActive ? CellHeight : CellDeactiveHeight;
         return snake;
@@ -180,17 +203,14 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         }
     }
 
-    private IEnumerator BoardReadyRoutine(Map map)
+    private IEnumerator BoardReadyRoutine()
     {
         yield return ReadyWait;
         yield return Yield.While(anySnakeMoving);
         OnBoardInit?.Invoke(LeftAmount);
-        mergeCalculator = new MergeCalculator(map.Targets, snakes, finalSnakes);
+        mergeCalculator = new MergeCalculator(Model);
         canTouch = true;
     }
-
-    /// <summary>One snake of the first board: its definition and whether it starts active.</summary>
-    internal readonly record struct StartSnake(Map.SnakeData Data, bool IsActive);
 
     private static bool AnyMoving(List<SnakeController> list)
     {

@@ -19,95 +19,122 @@ public sealed class MoveChooser
     private const float NextMoveWeight = 0.9f;
     private const float Jitter = 0.5f;
 
-    private readonly BoardSnapshot[] levels;
-    private readonly HashSet<long> seen = new();
+    private readonly BoardModel?[] levels;
+    private readonly List<BoardMove>[] moves;
+    private readonly BoardOutcome outcome = new();
+    private readonly HashSet<ulong> seen = new();
+    private readonly HashSet<(ulong Position, BoardMove Move)> unreachable = new();
 
     /// <param name="depth">Moves looked ahead, the first included; at least 1.</param>
     public MoveChooser(int depth = 2)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(depth, 1);
-        levels = new BoardSnapshot[depth + 1];
-        for (var i = 0; i < levels.Length; i++) levels[i] = new BoardSnapshot();
+        levels = new BoardModel?[depth + 1];
+        moves = new List<BoardMove>[depth + 1];
+        for (var i = 0; i < moves.Length; i++) moves[i] = new List<BoardMove>();
     }
 
-    /// <summary>A move (column, row of the run's first snake, target column) and what it is worth looking ahead.</summary>
-    public readonly record struct Move(int Source, int Row, int Target, float Value)
+    /// <summary>
+    /// A move (column, row of the run's first snake, target column), what it is worth looking ahead, and how much of that
+    /// is merges and goals along its best line (room on the board is worth something, but only gains beat a deal).
+    /// </summary>
+    private readonly record struct Move(int Source, int Row, int Target, float Value, float Gain)
     {
         /// <summary>A merge or a goal is within reach: worth more than a deal.</summary>
-        public bool IsProductive => Value >= MergeValue * NextMoveWeight;
+        public bool IsProductive => Gain >= MergeValue * NextMoveWeight && Value >= MergeValue * NextMoveWeight;
     }
 
-    /// <summary>The position as it is now, seen at the start of a plan.</summary>
-    public BoardSnapshot Current => levels[0];
-
     /// <summary>Forgets the positions of the last level.</summary>
-    public void Reset() => seen.Clear();
+    public void Reset()
+    {
+        seen.Clear();
+        unreachable.Clear();
+    }
+
+    /// <summary>The move could not be played through the pointer on this board; it is not offered again here.</summary>
+    public void MarkUnreachable(BoardModel board, BoardMove move) => unreachable.Add((board.Hash(), move));
+
+    /// <summary>
+    /// What a careful player does next: the best move when it leads to merges or goals (or when nothing is left to
+    /// deal), otherwise a deal; none when nothing can be played.
+    /// </summary>
+    public BoardMove? ChooseAction(BoardModel board, RandomSource random)
+    {
+        var move = Choose(board, random);
+        if (move is { IsProductive: true } || (move is not null && board.Reserve.Count == 0)) return new BoardMove(move.Value.Source, move.Value.Row, move.Value.Target);
+        return board.Reserve.Count > 0 ? BoardMove.Deal : null;
+    }
 
     /// <summary>The best move on <paramref name="board"/>; none when nothing can move.</summary>
-    public Move? Choose(BoardManager board, RandomSource random)
+    private Move? Choose(BoardModel board, RandomSource random)
     {
-        var root = levels[0];
-        root.CopyFrom(board);
-        seen.Add(root.Fingerprint());
+        var root = Level(0, board);
+        var position = root.Hash();
+        seen.Add(position);
         Move? best = null;
-        for (var s = 0; s < root.ColonCount; s++)
+        var list = moves[0];
+        root.ListMoves(list);
+        foreach (var move in list)
         {
-            var list = root.Colon(s);
-            for (var row = list.Count - 1; row >= 0 && root.IsRunStart(s, row); row--)
-            {
-                for (var t = 0; t < root.ColonCount; t++)
-                {
-                    if (!root.CanTake(s, t) || IsPointless(root, row, t)) continue;
-                    var value = Evaluate(0, s, row, t, out var fingerprint) + random.Value * Jitter;
-                    if (seen.Contains(fingerprint)) value += RevisitPenalty;
-                    if (best is null || value > best.Value.Value) best = new Move(s, row, t, value);
-                }
-            }
+            if (IsPointless(root, move) || unreachable.Contains((position, move))) continue;
+            var value = Evaluate(0, move, out var fingerprint, out var gain) + random.Value * Jitter;
+            if (seen.Contains(fingerprint)) value += RevisitPenalty;
+            if (best is null || value > best.Value.Value) best = new Move(move.Source, move.Row, move.Target, value, gain);
         }
         return best;
     }
 
     /// <summary>Moving a whole column into an empty one changes nothing.</summary>
-    private static bool IsPointless(BoardSnapshot state, int row, int target) => row == 0 && state.Colon(target).Count == 0;
+    private static bool IsPointless(BoardModel state, BoardMove move) => move.Row == 0 && state.Colon(move.Target).Count == 0;
 
-    /// <summary>What the move from <c>levels[depth]</c> earns, plus the best follow-up's worth.</summary>
-    private float Evaluate(int depth, int source, int row, int target, out long fingerprint)
+    /// <summary>The copy of the board at a look-ahead depth, made on first use and reused after.</summary>
+    private BoardModel Level(int depth, BoardModel from)
     {
-        var next = levels[depth + 1];
-        next.CopyFrom(levels[depth]);
-        var outcome = next.Apply(source, row, target);
-        fingerprint = next.Fingerprint();
-        var value = outcome.Merges * MergeValue + outcome.Goals * GoalValue;
-        if (next.IsWon) return value + WinValue;
-        if (next.IsLost) return value + LossValue;
-        if (next.Colon(target).Count >= next.ColonLimit) value += FillPenalty;
-        return value + (depth + 2 < levels.Length ? NextMoveWeight * BestFollowUp(depth + 1) : Rest(next));
+        var level = levels[depth] ??= from.Clone();
+        level.CopyFrom(from);
+        return level;
     }
 
-    private float BestFollowUp(int depth)
+    /// <summary>What the move from <c>levels[depth]</c> earns, plus the best follow-up's worth; <paramref name="gain"/> counts merges and goals only.</summary>
+    private float Evaluate(int depth, BoardMove move, out ulong fingerprint, out float gain)
     {
-        var state = levels[depth];
+        var next = Level(depth + 1, levels[depth]!);
+        next.Apply(move, outcome);
+        fingerprint = next.Hash();
+        gain = outcome.Merges.Count * MergeValue + outcome.Goals.Count * GoalValue;
+        var value = gain;
+        if (next.Result == BoardResult.Won) return value + WinValue;
+        if (next.Result == BoardResult.Lost) return value + LossValue;
+        if (next.Colon(move.Target).Count >= next.ColonLimit) value += FillPenalty;
+        if (depth + 2 >= levels.Length) return value + Rest(next);
+        var followUp = BestFollowUp(depth + 1, out var followGain);
+        gain += NextMoveWeight * followGain;
+        return value + NextMoveWeight * followUp;
+    }
+
+    private float BestFollowUp(int depth, out float gain)
+    {
+        var state = levels[depth]!;
         var best = Rest(state);
-        for (var s = 0; s < state.ColonCount; s++)
+        gain = 0f;
+        var list = moves[depth];
+        state.ListMoves(list);
+        foreach (var move in list)
         {
-            var list = state.Colon(s);
-            for (var row = list.Count - 1; row >= 0 && state.IsRunStart(s, row); row--)
-            {
-                for (var t = 0; t < state.ColonCount; t++)
-                {
-                    if (!state.CanTake(s, t) || IsPointless(state, row, t)) continue;
-                    best = Math.Max(best, Evaluate(depth, s, row, t, out _));
-                }
-            }
+            if (IsPointless(state, move)) continue;
+            var value = Evaluate(depth, move, out _, out var moveGain);
+            if (value <= best) continue;
+            best = value;
+            gain = moveGain;
         }
         return best;
     }
 
     /// <summary>How good a position is to play on from: open columns are room to manoeuvre, crowded ones a danger.</summary>
-    private static float Rest(BoardSnapshot state)
+    private static float Rest(BoardModel state)
     {
         var value = 0f;
-        for (var c = 0; c < state.ColonCount; c++)
+        for (var c = 0; c < BoardModel.ColonCount; c++)
         {
             var count = state.Colon(c).Count;
             if (count == 0) value += EmptyColonValue;

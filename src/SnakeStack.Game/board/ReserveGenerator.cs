@@ -20,7 +20,7 @@ public static class ReserveGenerator
             datas = new List<Map.SnakeData>();
             foreach (var target in map.Targets) AddTargetSnakes(datas, target, random);
         }
-        datas.Shuffle();
+        datas.Shuffle(random);
         return datas;
     }
 
@@ -33,11 +33,11 @@ public static class ReserveGenerator
         var colonDatas = new List<List<Map.SnakeData>>(colonCount);
         for (var i = 0; i < colonCount; i++) colonDatas.Add(new List<Map.SnakeData>());
         var pool = new List<Map.SnakeData>();
-        for (var i = 0; i < firstSpawnCount && reserve.Count > 0; i++) pool.Add(reserve.RemoveRandom());
+        for (var i = 0; i < firstSpawnCount && reserve.Count > 0; i++) pool.Add(reserve.RemoveRandom(random));
         var rounds = pool.Count / colonCount * colonCount;
-        for (var i = 0; i < rounds; i++) colonDatas[i % colonCount].Add(pool.RemoveRandom());
+        for (var i = 0; i < rounds; i++) colonDatas[i % colonCount].Add(pool.RemoveRandom(random));
         var freeColons = new List<List<Map.SnakeData>>(colonDatas);
-        while (pool.Count > 0) freeColons.RemoveRandom().Add(pool.RemoveRandom());
+        while (pool.Count > 0) freeColons.RemoveRandom(random).Add(pool.RemoveRandom(random));
         return colonDatas;
     }
 
@@ -50,7 +50,7 @@ public static class ReserveGenerator
         {
             var r = random.Value;
             var k = (int)(r * r * r * r * (a - 2)) + 1;
-            var n = Duo.Random(Duo.N2, k);
+            var n = Duo.Random(Duo.N2, k, random);
             // The cap is the unit count read as an integer form, not its logarithm: one unit of slack is allowed.
             if (remaining <= int.MaxValue && n.ToInt() > remaining) n = ((int)remaining).ToDuo();
             datas.Add(new Map.SnakeData(target.Type, n));

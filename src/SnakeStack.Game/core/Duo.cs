@@ -1,4 +1,5 @@
 using System.Globalization;
+using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Framework;
 
 namespace SnakeStack.Game.Core;
@@ -97,7 +98,10 @@ public sealed partial class Duo : IEquatable<Duo>
     public static string NumberBaseToString(int intNumber) => baseTexts[intNumber];
 
     /// <summary><paramref name="min"/> plus a random exponent step in [0, range); a range below 1 gives min.</summary>
-    public static Duo Random(Duo min, int range) => min + RunningHost.Get().Random.Range(0, range);
+    public static Duo Random(Duo min, int range) => Random(min, range, RunningHost.Get().Random);
+
+    /// <summary>As <see cref="Random(Duo, int)"/>, drawn from <paramref name="random"/>.</summary>
+    public static Duo Random(Duo min, int range, RandomSource random) => min + random.Range(0, range);
 
     /// <summary><paramref name="min"/> plus a random step below <paramref name="max"/>; min when max is not above it.</summary>
     public static Duo Random(Duo min, Duo max)

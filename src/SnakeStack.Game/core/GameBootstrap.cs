@@ -1,7 +1,9 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Scenes;
+using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Core;
@@ -21,9 +23,11 @@ public static class GameBootstrap
         var levels = LevelListLoader.Load(LevelListLoader.DefaultPath);
         var assignedLevel = options.MapFile is { } file ? LevelListLoader.LoadLevel(file) : null;
         if (options.Level is { } level) SaveData.CurrentLevel = level;
+        PlayerOptions.ApplyAtStart(host);
 
         var themes = ThemeContent.Load(ThemeContent.DefaultPath);
         var upgrades = UpgradeContent.Load(UpgradeContent.DefaultPath);
+        _ = SnakePalette.Types;
 
         // The logo comes first: it hands over to the next scene in this list.
         host.Scenes.AddToBuild(LogoScene.Name, LogoScene.Build);

@@ -4,6 +4,7 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Placement;
 
@@ -59,7 +60,7 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
     /// <summary>Shakes the live camera; a new shake replaces a running one at once.</summary>
     public static void Shake(float time, float intensity)
     {
-        if (Instance?.currentShake is not { } noise) return;
+        if (Instance?.currentShake is not { } noise || PlayerOptions.ReducedMotion) return;
         var tweens = noise.Host.Tweens;
         tweens.Kill(ShakeTweenId);
         var amplitude = intensity * 0.2f;

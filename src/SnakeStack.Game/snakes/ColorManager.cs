@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Snakes;
 
@@ -13,8 +14,13 @@ public sealed class ColorManager : SceneSingleton<ColorManager>
     public float outlineSize = 0.04f;
     public List<SnakeColor> snakeColors = new();
 
-    /// <summary>Makes the inactive materials; called once per level before the board is built.</summary>
-    public static void Init() => Instance?.MakeInactiveMaterials();
+    /// <summary>Makes the inactive materials and puts on the chosen look; called once per level before the board is built.</summary>
+    public static void Init()
+    {
+        if (Instance is not { } manager) return;
+        manager.MakeInactiveMaterials();
+        manager.ApplyLook();
+    }
 
     public static SnakeColor? GetSnakeColor(SnakeType snakeType)
     {
@@ -25,6 +31,35 @@ public sealed class ColorManager : SceneSingleton<ColorManager>
             if (c.Type == snakeType) return c;
         }
         return null;
+    }
+
+    protected override void OnEnable() => PlayerOptions.Changed += OnOptionChanged;
+
+    protected override void OnDisable() => PlayerOptions.Changed -= OnOptionChanged;
+
+    private void OnOptionChanged(PlayerOption option)
+    {
+        if (option == PlayerOption.HighContrast) ApplyLook();
+    }
+
+    /// <summary>The standard or the high-contrast colours and rims; the pale copies follow their authored materials.</summary>
+    private void ApplyLook()
+    {
+        var highContrast = PlayerOptions.HighContrast;
+        foreach (var c in snakeColors)
+        {
+            SnakePalette.Restyle(c, highContrast);
+            Follow(c.BodyMaterialDeactive, c.BodyMaterial);
+            Follow(c.BodyDetailMaterialDeactive, c.BodyDetailMaterial);
+        }
+    }
+
+    private void Follow(Material? pale, Material authored)
+    {
+        if (pale is null) return;
+        pale.Color = authored.Color;
+        pale.OutlineColor = authored.OutlineColor;
+        pale.OutlineWidth = Math.Max(outlineSize, authored.OutlineWidth);
     }
 
     private void MakeInactiveMaterials()

@@ -94,6 +94,24 @@ public class UiEventSystemTests
         Assert.Empty(panelRecorder.Calls);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "down button", "up", "click" })]
+    [InlineData(true, new[] { "down button", "up", "click", "down button" })]
+    public void Both_edges_in_one_frame_keep_their_order(bool heldAgain, string[] expected)
+    {
+        using var host = TestHosts.Create();
+        var canvas = UiTestScenes.Canvas(host, 540, 960);
+        var recorder = UiTestScenes.Box(canvas.Element, "button", 100f, 100f, 200f, 200f).Object.AddComponent<PointerRecorder>();
+        if (heldAgain) UiTestScenes.Pointer(host, InsideFirst, true);
+
+        // A tap that went down and up between frames, or (still held) a release followed by a new press.
+        host.Input.SetPointer(InsideFirst, heldAgain);
+        host.Input.AddPointerEdges(pressed: true, released: true);
+        host.RunFrames(1);
+
+        Assert.Equal(expected, recorder.Calls);
+    }
+
     [Fact]
     public void A_click_needs_the_release_over_the_pressed_element()
     {
@@ -172,7 +190,7 @@ public class UiEventSystemTests
         rect.Object.AddComponent<UiButton>(b => b.PressedScale = 0.5f);
 
         UiTestScenes.Pointer(host, InsideFirst, held: true);
-        _ = canvas.Elements; // what the window does before drawing
+        canvas.LayoutNow(); // what the frame's layout step does before the window draws
         var quad = rect.ScreenQuad;
 
         Assert.Equal(new Vector2(75f, 75f), quad.BottomLeft);
@@ -244,6 +262,7 @@ public class UiEventSystemTests
         second.AnchoredPosition = new Vector2(600f, 600f);
         first.Object.GetComponentInChildren<UiText>()!.Text = "Stop";
 
+        canvas.LayoutNow();
         Assert.Equal(3, canvas.Elements.Count - 2); // canvas, two buttons and their labels
         Assert.Equal(new Rect(600f, 600f, 200f, 200f), second.Rect);
         Assert.Equal("<sprite=0>Go", second.Object.GetComponentInChildren<UiText>()!.Text);

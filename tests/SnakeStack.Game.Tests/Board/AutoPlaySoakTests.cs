@@ -6,6 +6,7 @@ using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Board;
 
+[Trait("Category", "Soak")]
 public sealed class AutoPlaySoakTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Levels = 200;
@@ -13,7 +14,7 @@ public sealed class AutoPlaySoakTests(Xunit.Abstractions.ITestOutputHelper outpu
     private const string SceneName = "SoakBoard";
 
     [Fact]
-    public void Every_generated_level_ends_in_a_win_or_a_loss_without_losing_a_snake_or_leaving_anything_behind()
+    public void Every_generated_level_ends_in_a_win_or_a_loss_showing_the_model_after_every_move_and_deal_without_losing_a_snake_or_leaving_anything_behind()
     {
         using var host = TestHosts.Create(seed: 11);
         host.Time.TimeScale = TimeScale;
@@ -23,7 +24,7 @@ public sealed class AutoPlaySoakTests(Xunit.Abstractions.ITestOutputHelper outpu
             scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
             BoardSceneBuilder.Build(scene, SnakeTemplateBuilder.Build(host).GetComponent<SnakeController>()!, autoPlay: true);
         });
-        int wins = 0, fails = 0;
+        int wins = 0, fails = 0, checks = 0;
         for (var i = 0; i < Levels; i++)
         {
             host.Random.Reseed(1000 + i);
@@ -36,9 +37,18 @@ public sealed class AutoPlaySoakTests(Xunit.Abstractions.ITestOutputHelper outpu
             board.Init(level);
             var player = scene.RootObjects.Select(o => o.GetComponent<AutoPlayer>()).First(p => p is not null)!;
             var total = board.Snakes.Count + board.SpawnSnakeDatas.Count;
-            var ended = host.RunUntil(() => board.IsLevelEnded || player.GaveUp, 60 * 60 * 10);
-            Assert.True(ended && board.IsLevelEnded, $"Level {i} did not end: {player.MovesMade} moves, {player.DealsMade} deals, {player.MissedTaps} missed taps, reserve {board.SpawnSnakeDatas.Count}, columns {string.Join(" | ", board.BoardColons.Select(c => string.Join(",", c.SnakeControllers.Select(s => $"{s.SnakeType.ToString()[^1]}{s.Duo}{(s.IsActive ? "" : "z")}"))))}, goals {string.Join(",", board.Goals.Select(g => g.SnakeData))}");
-            host.RunUntil(() => !AnyMoving(board), 60 * 20);
+            string Situation() => $"Level {i}: {player.MovesMade} moves, {player.DealsMade} deals, {player.MissedTaps} missed taps, reserve {board.SpawnSnakeDatas.Count}, columns {string.Join(" | ", board.BoardColons.Select(c => string.Join(",", c.SnakeControllers.Select(s => $"{s.SnakeType.ToString()[^1]}{s.Duo}{(s.IsActive ? "" : "z")}"))))}, goals {string.Join(",", board.Goals.Select(g => g.SnakeData))}";
+            var agreement = new ModelAgreement();
+            host.WaitFor($"level {i} to end", () =>
+            {
+                agreement.Observe(board);
+                return board.IsLevelEnded || player.GaveUp;
+            }, 60 * 60 * 10, Situation);
+            Assert.True(board.IsLevelEnded, $"The player gave up. {Situation()}");
+            host.WaitFor($"the snakes of level {i} to come to rest", () => !AnyMoving(board), 60 * 20, Situation);
+            ModelAgreement.AssertAgrees(board);
+            Assert.True(agreement.Checks >= player.MovesMade, $"Level {i}: {agreement.Checks} checks for {player.MovesMade} moves.");
+            checks += agreement.Checks;
             AssertEverySnakeAccountedFor(board, total, i);
             if (board.Goals.Count == 0) wins++;
             else fails++;
@@ -51,7 +61,7 @@ public sealed class AutoPlaySoakTests(Xunit.Abstractions.ITestOutputHelper outpu
             Assert.Empty(host.Render.Renderers);
             Assert.Null(BoardManager.Instance);
         }
-        output.WriteLine($"{wins} won, {fails} lost of {Levels}");
+        output.WriteLine($"{wins} won, {fails} lost of {Levels}; scene and model compared {checks} times");
         Assert.True(wins > Levels * 9 / 10, $"Only {wins} of {Levels} levels won ({fails} lost).");
     }
 

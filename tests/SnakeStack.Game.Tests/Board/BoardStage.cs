@@ -29,14 +29,14 @@ internal sealed class BoardStage : IDisposable
     /// </summary>
     public static BoardStage Start(Map map, (SnakeType Type, int Form)[][] colons, List<Map.SnakeData>? reserve = null, bool allActive = false, int seed = 1)
     {
-        var layout = new List<List<BoardManager.StartSnake>>();
+        var layout = new List<IReadOnlyList<StartSnake>>();
         foreach (var colon in colons)
         {
-            var list = new List<BoardManager.StartSnake>();
-            for (var i = 0; i < colon.Length; i++) list.Add(new BoardManager.StartSnake(Data(colon[i].Type, colon[i].Form), allActive || i == colon.Length - 1));
+            var list = new List<StartSnake>();
+            for (var i = 0; i < colon.Length; i++) list.Add(new StartSnake(Data(colon[i].Type, colon[i].Form), allActive || i == colon.Length - 1));
             layout.Add(list);
         }
-        while (layout.Count < BoardManager.ColonCount) layout.Add(new List<BoardManager.StartSnake>());
+        while (layout.Count < BoardManager.ColonCount) layout.Add(new List<StartSnake>());
         return Start(map, seed, board => board.Init(map, reserve ?? new List<Map.SnakeData>(), layout));
     }
 
@@ -60,7 +60,7 @@ internal sealed class BoardStage : IDisposable
         TargetPlacerManager.Instance!.Init(map.Targets);
         var stage = new BoardStage(host);
         init(stage.Board);
-        Assert.True(host.RunUntil(() => stage.Board.CanTouch, 60 * 20), "The board never became ready.");
+        host.WaitFor("the new board to take touches", () => stage.Board.CanTouch, 60 * 20);
         stage.AssertColumnInvariant();
         return stage;
     }
@@ -75,6 +75,13 @@ internal sealed class BoardStage : IDisposable
         var camera = CameraManager.MainCamera!;
         Assert.True(PointerTargeting.TryScreenPoint(camera, target, out var screen), $"'{target.Name}' cannot be tapped from the camera.");
         TapAt(screen);
+    }
+
+    /// <summary>Taps where a point of the world shows on the screen.</summary>
+    public void TapWorld(System.Numerics.Vector3 world)
+    {
+        var p = CameraManager.MainCamera!.WorldToScreenPoint(world);
+        TapAt(new System.Numerics.Vector2(p.X, p.Y));
     }
 
     public void TapAt(System.Numerics.Vector2 screen)
@@ -92,7 +99,7 @@ internal sealed class BoardStage : IDisposable
     {
         Tap(Placers.Placers[colon].Object);
         // The placer plays its press first; the move starts when the board locks.
-        Assert.True(Host.RunUntil(() => !Board.CanTouch, 60), "The move never started.");
+        Host.WaitFor("the move to start (the board to lock)", () => !Board.CanTouch, 60);
         Settle();
     }
 
@@ -100,7 +107,7 @@ internal sealed class BoardStage : IDisposable
     public void Settle()
     {
         Host.RunFrames(2);
-        Assert.True(Host.RunUntil(() => (Board.CanTouch || Board.IsLevelEnded) && !Board.IsDealing && !AnyMoving(), 60 * 30), "The board never settled.");
+        Host.WaitFor("the board to settle", () => (Board.CanTouch || Board.IsLevelEnded) && !Board.IsDealing && !AnyMoving(), 60 * 30);
         AssertColumnInvariant();
     }
 

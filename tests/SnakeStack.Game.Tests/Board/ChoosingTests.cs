@@ -1,3 +1,4 @@
+using System.Numerics;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
 using static SnakeStack.Game.Core.SnakeType;
@@ -30,9 +31,35 @@ public sealed class ChoosingTests
         stage.TapSnake(1, 0);
         Assert.True(stage.Placers.Placers[2].IsOpen);
         stage.TapSnake(0, 0);
-        Assert.Equal(BoardManager.StackType.None, BoardManager.GetStackType(stage.Snake(0, 0), stage.Colon(0)));
+        Assert.Equal(BoardManager.StackType.None, stage.Board.Model.GetStackType(0, 0));
         Assert.Empty(stage.Host.Render.Highlighted);
         Assert.All(stage.Placers.Placers, p => Assert.False(p.IsOpen));
+    }
+
+    [Fact]
+    public void A_snake_that_cannot_be_chosen_shakes_and_sounds_soft_and_one_that_can_does_not()
+    {
+        var feedback = new Tests.Snakes.SnakeStage.RecordingFeedback();
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 4), (TypeB, 3)], [(TypeA, 1)]], allActive: true);
+        SnakeStack.Game.Snakes.SnakeController.Feedback = feedback;
+        try
+        {
+            var stuck = stage.Snake(0, 0);
+            var rest = stuck.pivot!.LocalPosition;
+            stage.TapSnake(0, 0);
+            Assert.Equal(["pick", "refused"], feedback.Haptics);
+            Assert.NotEqual(rest, stuck.pivot.LocalPosition);
+            stage.Host.AdvanceTime(SnakeStack.Game.Snakes.SnakeController.RefuseShakeSeconds + 0.1f);
+            Assert.Equal(rest, stuck.pivot.LocalPosition);
+
+            feedback.Haptics.Clear();
+            stage.TapSnake(1, 0);
+            Assert.Equal(["pick"], feedback.Haptics);
+        }
+        finally
+        {
+            SnakeStack.Game.Snakes.SnakeController.Feedback = null;
+        }
     }
 
     [Fact]
@@ -56,10 +83,28 @@ public sealed class ChoosingTests
         stage.TapSnake(0, 0);
         stage.TapAt(new System.Numerics.Vector2(5f, 955f)); // sky
         Assert.True(stage.Placers.Placers[1].IsOpen);
-        var floor = stage.Host.Scenes.GetSceneByName(BoardStage.SceneName)!.RootObjects.First(o => o.Name == "BoardFloor");
-        stage.Tap(floor);
+        // The floor's left margin, outside every lane (the open placers take their lanes).
+        stage.TapWorld(new Vector3(-4f, 0f, -8f));
         Assert.False(stage.Placers.Placers[1].IsOpen);
         Assert.Empty(stage.Host.Render.Highlighted);
+    }
+
+    [Theory]
+    [InlineData(2, -1f)] // an empty column: just in front of its placer
+    [InlineData(2, -12f)] // and down at the board's near end
+    [InlineData(1, -11f)] // a column of the run's colour, whose placer stands in front of its snake
+    public void A_press_anywhere_down_an_open_column_s_lane_moves_the_run_there(int colon, float z)
+    {
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
+        var run = stage.Snake(0, 0);
+        stage.TapSnake(0, 0);
+
+        stage.TapWorld(new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * colon, 0f, z));
+
+        Assert.True(stage.Host.RunUntil(() => !stage.Board.CanTouch, 60), "The move never started.");
+        stage.Settle();
+        Assert.Empty(stage.Colon(0).SnakeControllers);
+        Assert.Same(run, stage.Colon(colon).FrontSnake);
     }
 
     [Fact]
@@ -76,5 +121,52 @@ public sealed class ChoosingTests
         Assert.Equal(stage.Board.SpawnSnakeDatas.Count, stage.Board.Deal());
         stage.Settle();
         Assert.Single(stage.Colon(2).SnakeControllers);
+    }
+
+    public enum PressDuringPlacer
+    {
+        AnotherColumnsSnake,
+        TargetColumnsFrontSnake,
+        DealButton,
+    }
+
+    [Theory]
+    [InlineData(PressDuringPlacer.AnotherColumnsSnake)]
+    [InlineData(PressDuringPlacer.TargetColumnsFrontSnake)]
+    [InlineData(PressDuringPlacer.DealButton)]
+    public void During_a_placers_press_snake_touches_are_ignored_and_the_run_shown_at_the_press_is_the_one_that_moves(PressDuringPlacer press)
+    {
+        // Column 0: the run A2; column 1: A8, where it goes; column 2: B4, which an A column must never take.
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 1)], [(TypeA, 3)], [(TypeB, 2)]], [BoardStage.Data(TypeC, 1)]);
+        var run = stage.Snake(0, 0);
+        var other = stage.Snake(2, 0);
+        var targetFront = stage.Snake(1, 0);
+        stage.TapSnake(0, 0);
+        stage.Tap(stage.Placers.Placers[1].Object);
+        Assert.True(Placement.Placer.isAnimating, "The placer's press animation is not running.");
+        switch (press)
+        {
+            case PressDuringPlacer.AnotherColumnsSnake: stage.Tap(other.Object); break;
+            case PressDuringPlacer.TargetColumnsFrontSnake: stage.Tap(targetFront.Object); break;
+            case PressDuringPlacer.DealButton: stage.Board.Deal(); break;
+        }
+        Assert.Same(run, stage.Board.ChoosedSnakes[0]);
+        stage.Host.WaitFor("the placer's press animation to end", () => !Placement.Placer.isAnimating, 60);
+        stage.Settle();
+
+        Assert.Same(other, stage.Snake(2, 0));
+        Assert.Same(targetFront, stage.Snake(1, 0));
+        if (press == PressDuringPlacer.DealButton)
+        {
+            // The deal locked the board first: the placer's move is refused and the run stays where it was.
+            Assert.Same(run, stage.Snake(0, 0));
+            Assert.Equal(2, stage.Colon(0).SnakeControllers.Count);
+        }
+        else
+        {
+            Assert.Equal([targetFront, run], stage.Colon(1).SnakeControllers);
+            Assert.Empty(stage.Colon(0).SnakeControllers);
+        }
+        ModelAgreement.AssertAgrees(stage.Board);
     }
 }

@@ -98,7 +98,7 @@ public sealed class EndOfBoardTests
         (SnakeType, int)[][] colons = [Filler(7).Append((TypeA, 5)).ToArray(), Filler(7).Append((TypeA, 6)).ToArray(), [(TypeB, 1)], [(TypeC, 3)], [(TypeD, 1), (TypeC, 1)]];
         using var stage = BoardStage.Start(map, colons, reserve, allActive: true);
         stage.Move(4, 1, 3); // leaves the fronts A (full), A (full), B, C and D: nothing can go anywhere
-        Assert.False(stage.Board.HasAnyMove());
+        Assert.False(stage.Board.Model.HasAnyMove());
         Assert.Equal(lost, stage.Board.IsLevelEnded);
         Assert.Equal(!lost, stage.Board.CanTouch);
     }

@@ -75,8 +75,8 @@ public sealed class MergingTests
     [Fact]
     public void A_first_board_that_already_holds_every_merge_reports_the_level_as_complete_instead_of_dividing_by_zero()
     {
-        var snakes = new List<Game.Snakes.SnakeController>();
-        var calc = new BoardManager.MergeCalculator([BoardStage.Data(TypeA, 1)], snakes, snakes);
+        var emptyBoard = new BoardModel([BoardStage.Data(TypeA, 1)], 8, [], [], new Engine.Runtime.RandomSource(1));
+        var calc = new BoardManager.MergeCalculator(emptyBoard);
         Assert.Equal(0, calc.TotalMergeCount - calc.StartMergeCount);
         Assert.Equal(1f, calc.mergeRatio);
         Assert.False(float.IsNaN(calc.mergeRatio));
@@ -88,5 +88,5 @@ public sealed class MergingTests
     [InlineData(3, 3)]
     [InlineData(4, 7)]
     public void A_snake_holds_two_to_its_form_less_one_halved_merges(int form, int content) =>
-        Assert.Equal(content, BoardManager.MergeCalculator.MergeContent(form));
+        Assert.Equal(content, BoardModel.MergeContent(form));
 }

@@ -33,7 +33,7 @@ public class LevelEndControllerTests
         host.RunFrames(2);
         // The default camera films the menu and the play alike; only the level's end switches.
         Assert.Equal(CameraType.Gameplay, CameraManager.Instance!.CurrentCameraType);
-        Assert.True(host.RunUntil(() => BoardManager.Instance!.CanTouch, 60 * 20));
+        host.WaitFor("the board to take touches", () => BoardManager.Instance!.CanTouch, 60 * 20);
         GameManager.GameStarted();
         Assert.Equal(CameraType.Gameplay, CameraManager.Instance.CurrentCameraType);
 
@@ -45,7 +45,7 @@ public class LevelEndControllerTests
         Assert.Equal(won ? GameStates.LevelCompleted : GameStates.GameOver, GameManager.CurrentState);
         Assert.Equal(won ? CameraType.Win : CameraType.Fail, CameraManager.Instance.CurrentCameraType);
         SnakeStack.Game.Snakes.SnakeTrailingText text = won ? end.perfectText! : end.failText!;
-        Assert.True(host.RunUntil(() => !text.canTrack, 60 * 5));
+        host.WaitFor("the end text to reach the middle", () => !text.canTrack, 60 * 5);
         host.RunFrames(60);
         var screen = CameraManager.MainCamera!.WorldToScreenPoint(text.Transform.Position);
         Assert.InRange(screen.X, 0f, host.Input.ScreenWidth);

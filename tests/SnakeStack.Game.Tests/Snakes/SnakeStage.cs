@@ -43,7 +43,7 @@ internal sealed class SnakeStage : IDisposable
     /// <summary>Runs frames until the snake rests; fails when it never does.</summary>
     public void Settle(SnakeController snake)
     {
-        Assert.True(Host.RunUntil(() => !snake.IsMoving, 3000), "the snake never came to rest");
+        Host.WaitFor($"{snake.Object.Name} to come to rest", () => !snake.IsMoving, 3000);
     }
 
     public void Dispose()
@@ -60,7 +60,14 @@ internal sealed class SnakeStage : IDisposable
         public List<SnakeController> Touched { get; } = new();
         public List<SnakeController> Removed { get; } = new();
 
-        public void SnakeTouched(SnakeController snakeController) => Touched.Add(snakeController);
+        /// <summary>Chooses the touched snake alone and outlines it, as the board outlines every run it chooses.</summary>
+        public void SnakeTouched(SnakeController snakeController)
+        {
+            Touched.Add(snakeController);
+            var outlined = snakeController.Host.Render.Highlighted;
+            outlined.Clear();
+            outlined.AddRange(snakeController.OutMeshRenderers);
+        }
         public void RemoveSnake(SnakeController snakeController) => Removed.Add(snakeController);
     }
 
@@ -82,5 +89,6 @@ internal sealed class SnakeStage : IDisposable
         public void PlayPieceReturned() => Haptics.Add("returned");
         public void PlayVoxelPlace() => Haptics.Add("place");
         public void PlayLinkOpened() => Haptics.Add("link");
+        public void PlayRefused() => Haptics.Add("refused");
     }
 }

@@ -74,7 +74,7 @@ public class EnvironmentTests
         obj.Transform.Position = new Vector3(1f, 2f, 3f);
         obj.AddComponent<TKWaterBob>(b => b.height = 0.5f);
         var heights = new List<float>();
-        for (var i = 0; i < 240; i++)
+        for (var i = 0; i < 480; i++) // 8 s: a whole turn of the wave whatever its random phase
         {
             host.RunFrames(1);
             heights.Add(obj.Transform.Position.Y);

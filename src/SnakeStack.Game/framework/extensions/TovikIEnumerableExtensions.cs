@@ -2,7 +2,7 @@ using SnakeStack.Engine.Runtime;
 
 namespace SnakeStack.Game.Framework;
 
-/// <summary>Random picks, weighted picks, shuffling and small list utilities; every draw comes from the host's random source.</summary>
+/// <summary>Random picks, weighted picks, shuffling and small list utilities; draws come from the host's random source unless one is given.</summary>
 public static class TovikIEnumerableExtensions
 {
     public static T? GetRandom<T>(this IEnumerable<T> sequence) => GetRandom(sequence, null);
@@ -64,22 +64,27 @@ public static class TovikIEnumerableExtensions
     public static T? GetRandomPriority<T>(this IEnumerable<T> sequence, Func<T, bool> selectPredicate, Func<T, int> priorityPredicate) =>
         Filter(sequence, selectPredicate).GetRandomPriority(priorityPredicate);
 
-    public static T RemoveRandom<T>(this IList<T> list)
+    public static T RemoveRandom<T>(this IList<T> list) => list.RemoveRandom(Random);
+
+    /// <summary>Removes an entry drawn from <paramref name="random"/>: one draw per call on a list of two or more.</summary>
+    public static T RemoveRandom<T>(this IList<T> list, RandomSource random)
     {
         if (list.Count == 0) throw new IndexOutOfRangeException("Cannot remove a random item from an empty list");
-        var i = Random.Range(0, list.Count);
+        var i = random.Range(0, list.Count);
         var item = list[i];
         list.RemoveAt(i);
         return item;
     }
 
+    public static void Shuffle<T>(this IList<T> list) => list.Shuffle(Random);
+
     /// <summary>Fisher–Yates from the end, in place.</summary>
-    public static void Shuffle<T>(this IList<T> list)
+    public static void Shuffle<T>(this IList<T> list, RandomSource random)
     {
         var n = list.Count;
         while (n > 1)
         {
-            var k = Random.Range(0, n);
+            var k = random.Range(0, n);
             n--;
             (list[k], list[n]) = (list[n], list[k]);
         }

@@ -31,11 +31,18 @@ public sealed class UiDealButton : UiElement
     /// <summary>Closing the panel detaches from the board, so a board of a later level is heard only after the next opening.</summary>
     public override void Disappear(bool isInstant, float duration) => BoardManager.OnBoardInit -= boardReady;
 
+    /// <summary>A press of the button dropped reserve snakes.</summary>
+    public static event Action? Dealt;
+
+    internal static void ResetNotifications() => Dealt = null;
+
     public void DealButtonClicked()
     {
         var board = BoardManager.Instance;
         if (board is null) return;
+        var before = board.SpawnSnakeDatas.Count;
         ShowLeft(board.Deal());
+        if (board.SpawnSnakeDatas.Count < before) Dealt?.Invoke();
     }
 
     protected override void Awake()
