@@ -117,8 +117,10 @@ public class SettingsToggleTests
         using var game = new FeedbackTestGame().Start();
         var settings = Find<SettingsUI>(game.Host);
         var menu = Find<UiSettingsPanel>(game.Host);
+        // In play: the HUD's gear takes presses only then.
+        SnakeStack.Game.Core.GameManager.GameStarted();
         if (pressed.StartsWith("pause", StringComparison.Ordinal)) menu.Open();
-        game.Host.RunFrames(1);
+        game.Host.AdvanceTime(0.5f);
         game.Vibrations.Clear();
         var button = pressed switch
         {
