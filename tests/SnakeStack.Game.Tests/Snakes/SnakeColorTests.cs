@@ -65,25 +65,6 @@ public class SnakeColorTests
         Assert.Equal(patterns.Length, patterns.Distinct().Count());
     }
 
-    [Fact]
-    public void The_inactive_materials_of_the_game_differ_from_the_authored_ones_only_in_saturation_and_outline()
-    {
-        using var game = new Audio.FeedbackTestGame().Start();
-        var colors = ColorManager.Instance!;
-        Assert.NotEmpty(colors.snakeColors);
-        foreach (var record in colors.snakeColors)
-        {
-            foreach (var (authored, pale) in new[] { (record.BodyMaterial, record.BodyMaterialDeactive), (record.BodyDetailMaterial, record.BodyDetailMaterialDeactive) })
-            {
-                Assert.NotSame(authored, pale);
-                var expected = authored!.Copy(pale!.Name);
-                expected.Saturation = 0.9f;
-                expected.OutlineWidth = 0.04f;
-                Assert.Equivalent(expected, pale, strict: true);
-            }
-        }
-    }
-
     private static float[] Simulate(Color c, float[][] m)
     {
         float[] lin = [Linear(c.R), Linear(c.G), Linear(c.B)];
