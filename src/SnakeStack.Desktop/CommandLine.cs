@@ -32,7 +32,7 @@ internal static class CommandLine
     /// <summary>The headings of the help text and the options under each; every option is listed under one.</summary>
     public static readonly (string Heading, string[] Options)[] HelpGroups =
     [
-        ("Play", ["--level", "--map", "--skip-logo", "--data-dir", "--font", "--help", "--version"]),
+        ("Play", ["--level", "--map", "--skip-logo", "--data-dir", "--font", "--msaa", "--help", "--version"]),
         ("Testing", ["--autoplay", "--autoplay-levels", "--autoplay-speed", "--seed", "--frames", "--fixed-step", "--screenshot", "--screenshot-states"]),
         ("Developer", ["--dev", "--showcase", "--preview", "--write-icon"]),
     ];
