@@ -48,6 +48,37 @@ public sealed class QuickTapWindowTests : IDisposable
         Assert.True(openPlacers > 1000, $"No placer opened ({openPlacers} placer-green pixels): the tap on the snake was lost.");
     }
 
+    [WindowInputFact]
+    public void A_quick_F11_turns_fullscreen_on()
+    {
+        var data = Path.Combine(folder, "data");
+        using var display = VirtualDisplay.Start();
+        using var game = DesktopProcess.Start(display, ["--skip-logo", "--seed", "3", "--data-dir", data]);
+        game.WaitForLine("the main menu", l => l.Contains("MainMenuLoadedEvent"), Wait);
+        var window = display.Xdotool("search", "--sync", "--name", "^" + DesktopApp.Title + "$").Split('\n')[0];
+
+        display.Xdotool("key", "--window", window, "F11");
+
+        var prefs = Path.Combine(data, "prefs.json");
+        var deadline = DateTime.UtcNow + Wait;
+        while (!FullscreenSaved(prefs) && DateTime.UtcNow < deadline) Thread.Sleep(200);
+        Assert.True(FullscreenSaved(prefs), "A no-hold F11 was lost: fullscreen never turned on.");
+    }
+
+    private static bool FullscreenSaved(string prefs)
+    {
+        try
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs));
+            return json.RootElement.TryGetProperty("Fullscreen", out var entry) && entry.GetProperty("value").GetInt32() == 1;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            // Not written yet, or caught mid-write.
+            return false;
+        }
+    }
+
     /// <summary>A press and release with no hold between them.</summary>
     private static void Tap(VirtualDisplay display, string window, int x, int y) =>
         display.Xdotool("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");

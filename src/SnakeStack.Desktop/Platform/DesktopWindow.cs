@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SnakeStack.Engine.Input;
 using SnakeStack.Engine.Storage;
 using SnakeStack.Game.Persistence;
 
@@ -48,9 +49,9 @@ internal sealed class DesktopWindow
     }
 
     /// <summary>Each frame: F11, and the settings page's choices (read from the store, so a restarted game's are too).</summary>
-    public void Update()
+    public void Update(InputState input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) PlayerOptions.Set(PlayerOption.Fullscreen, fullscreen ? 0 : 1);
+        if (input.IsKeyPressed(Key.F11)) PlayerOptions.Set(PlayerOption.Fullscreen, fullscreen ? 0 : 1);
         if (!fullscreen) windowed = Current();
         Follow();
     }
