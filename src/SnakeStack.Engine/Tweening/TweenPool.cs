@@ -15,6 +15,7 @@ internal sealed class TweenPool
 
     private readonly List<Tween> retired = new();
     private readonly Dictionary<Type, Shelf> free = new();
+    private readonly List<Shelf> shelves = new();
     private int steps;
 
     /// <summary>Free tweens of every kind, waiting for reuse.</summary>
@@ -23,7 +24,7 @@ internal sealed class TweenPool
         get
         {
             var count = 0;
-            foreach (var shelf in free.Values) count += shelf.Tweens.Count;
+            foreach (var shelf in shelves) count += shelf.Tweens.Count;
             return count;
         }
     }
@@ -36,13 +37,17 @@ internal sealed class TweenPool
         foreach (var tween in retired)
         {
             var kind = tween.GetType();
-            if (!free.TryGetValue(kind, out var shelf)) free.Add(kind, shelf = new Shelf());
+            if (!free.TryGetValue(kind, out var shelf))
+            {
+                free.Add(kind, shelf = new Shelf());
+                shelves.Add(shelf);
+            }
             shelf.Tweens.Push(tween);
         }
         retired.Clear();
         if (++steps < TrimWindowSteps) return;
         steps = 0;
-        foreach (var shelf in free.Values) shelf.Trim();
+        foreach (var shelf in shelves) shelf.Trim();
     }
 
     public T? Take<T>() where T : Tween
