@@ -10,8 +10,11 @@ internal sealed class TweenPool
     /// <summary>Frame steps in one trim window: ten seconds at 60 frames a second.</summary>
     public const int TrimWindowSteps = 600;
 
-    /// <summary>Free tweens of a kind that are always kept, however long they stay idle.</summary>
-    public const int KeptIdle = 64;
+    /// <summary>
+    /// Free tweens of a kind that are always kept, however long they stay idle: enough for a few hundred paths at once
+    /// (a whole column of snakes crawling), so a pause in play never costs new tweens later.
+    /// </summary>
+    public const int KeptIdle = 1024;
 
     private readonly List<Tween> retired = new();
     private readonly Dictionary<Type, Shelf> free = new();

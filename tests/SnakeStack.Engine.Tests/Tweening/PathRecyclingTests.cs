@@ -50,10 +50,10 @@ public class PathRecyclingTests
     {
         using var host = TestHosts.Create();
         var burst = new List<Transform>();
-        for (var i = 0; i < 500; i++) burst.Add(host.CreateObject("b" + i).Transform);
+        for (var i = 0; i < 1500; i++) burst.Add(host.CreateObject("b" + i).Transform);
         foreach (var t in burst) t.PathTo([new(1f, 0f, 0f)], 0.05f).SetRecyclable();
         host.RunFrames(10);
-        Assert.Equal(500, host.Tweens.PooledCount);
+        Assert.Equal(1500, host.Tweens.PooledCount);
 
         var walker = host.CreateObject("w").Transform;
         // Two windows of one path at a time: the burst's tweens are idle all the while.
@@ -62,7 +62,8 @@ public class PathRecyclingTests
             if (!host.Tweens.IsTweening(walker)) walker.PathTo([new(i % 3, 0f, 0f)], 0.05f).SetRecyclable();
             host.RunFrames(1);
         }
-        Assert.InRange(host.Tweens.PooledCount, 1, 64);
+        // What is always kept stays: a pause in play costs nothing later.
+        Assert.InRange(host.Tweens.PooledCount, 1000, 1024);
     }
 
     [Fact]
