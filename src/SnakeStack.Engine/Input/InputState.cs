@@ -126,13 +126,21 @@ public sealed class InputState
     /// <summary>The gamepad button went down this frame.</summary>
     public bool IsPadButtonPressed(PadButton button) => pad.IsPressed(button);
 
-    /// <summary>Frame step 1: fixes this frame's edges from what the backend set.</summary>
-    internal void BeginFrame()
+    /// <summary>The arrow keys' left–right axis, eased.</summary>
+    public InputAxis Horizontal { get; } = new(Key.Left, Key.Right);
+
+    /// <summary>The arrow keys' down–up axis, eased.</summary>
+    public InputAxis Vertical { get; } = new(Key.Down, Key.Up);
+
+    /// <summary>Frame step 1: fixes this frame's edges from what the backend set and eases the axes over the frame's real time.</summary>
+    internal void BeginFrame(float realSeconds)
     {
         PointerDown = (pointerHeld && !pointerWasHeld) || pointerPressSeen;
         PointerUp = (!pointerHeld && pointerWasHeld) || pointerReleaseSeen;
         pointerWasHeld = pointerHeld;
         pointerPressSeen = pointerReleaseSeen = false;
+        Horizontal.Step(this, realSeconds);
+        Vertical.Step(this, realSeconds);
     }
 
     /// <summary>Key and button presses last one frame.</summary>

@@ -10,7 +10,7 @@ namespace SnakeStack.Game.Placement;
 
 /// <summary>
 /// Switches the virtual cameras (one per <see cref="CameraType"/>), remembers the previous one and shakes the live one.
-/// The menu is filmed through the intro camera and play through the gameplay one; the level's end picks its own.
+/// The default camera films the level from its first frame; the level's end switches to its own.
 /// </summary>
 public sealed class CameraManager : SceneSingleton<CameraManager>
 {
@@ -72,16 +72,6 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
     {
         previousCamera = defaultCamera;
         ChangeCamera(defaultCamera);
-    }
-
-    protected override void OnEnable() => GameManager.OnGameStateChange += FollowGameState;
-
-    protected override void OnDisable() => GameManager.OnGameStateChange -= FollowGameState;
-
-    private static void FollowGameState(GameStates state)
-    {
-        if (state == GameStates.MainMenu) ChangeCamera(CameraType.Intro);
-        else if (state == GameStates.Gameplay) ChangeCamera(CameraType.Gameplay);
     }
 
     private void EnableCurrentCamera()

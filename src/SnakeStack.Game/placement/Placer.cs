@@ -3,6 +3,7 @@ using System.Numerics;
 using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
+using SnakeStack.Game.Audio;
 using SnakeStack.Game.Board;
 
 namespace SnakeStack.Game.Placement;
@@ -89,13 +90,14 @@ public sealed class Placer : Component
         if (board is null || !board.CanTouchPlacer) yield break;
         isAnimating = true;
         ownsAnimation = true;
+        HapticManager.Instance?.PlayPiecePlaced();
         if (visual is not null)
         {
             visual.Transform.LocalScale = Vector3.One;
             yield return visual.Transform.PunchScale(PressPunch, 0.2f, 1, 0.5f);
         }
+        board.OnPlacerClick(this);
         ownsAnimation = false;
         isAnimating = false;
-        board.OnPlacerClick(this);
     }
 }

@@ -22,15 +22,10 @@ public static class GameScene
             manager.repeatIndex = levels.RepeatIndex;
             manager.loadedMap = assignedLevel;
         });
-        Visuals.LevelEndSceneBuilder.Build(scene, BoardSceneBuilder.GoalRowZ);
+        LevelEndSceneBuilder.Build(scene, BoardSceneBuilder.GoalRowZ);
         scene.CreateObject("CurrencyManager").AddComponent<CurrencyManager>(manager => manager.allCurrencies = EconomyContent.CreateCurrencies(ObjectPooler.Instance));
         scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
-        scene.CreateObject("Colors").AddComponent<ColorManager>(c =>
-        {
-            c.snakeColors = SnakePalette.CreateColors();
-            c.saturation = SnakePalette.InactiveSaturation;
-            c.brightness = SnakePalette.InactiveBrightness;
-        });
+        scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
         var snakeTemplate = SnakeTemplateBuilder.Build(scene.Manager.Host).GetComponent<SnakeController>()!;
         BoardSceneBuilder.Build(scene, snakeTemplate);
         // Last: creating the game manager builds the level, so every manager above has woken by then.

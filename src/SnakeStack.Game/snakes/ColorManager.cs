@@ -11,8 +11,6 @@ public sealed class ColorManager : SceneSingleton<ColorManager>
     /// <summary>Colour saturation of inactive materials (1 keeps the colour).</summary>
     public float saturation = 0.9f;
 
-    /// <summary>Lift towards white of inactive materials.</summary>
-    public float brightness;
     public float outlineSize = 0.04f;
     public List<SnakeColor> snakeColors = new();
 
@@ -73,11 +71,11 @@ public sealed class ColorManager : SceneSingleton<ColorManager>
         }
     }
 
+    /// <summary>A copy that differs only in saturation and outline width.</summary>
     private Material Pale(Material authored)
     {
         var pale = authored.Copy(authored.Name + " inactive");
         pale.Saturation = saturation;
-        pale.Brightness = brightness;
         pale.OutlineWidth = outlineSize;
         return pale;
     }

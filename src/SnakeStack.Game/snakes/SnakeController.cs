@@ -143,6 +143,7 @@ public sealed class SnakeController : Component
         isMoving = true;
         movePath.Clear();
         movePath.Add(Transform.Position);
+        movePath.Add(goal);
         Move(moveSpeed, goal, movePath, 0.5f, isFirstMove: false);
         StartRoutine(CloseGoalText(placer, goal));
     }
@@ -340,7 +341,7 @@ public sealed class SnakeController : Component
             for (var i = 0; i < pieces; i++)
             {
                 var amount = random.Range(1, 3);
-                if (particleTransform is not null) Feedback?.CoinAddFlow(amount, particleTransform);
+                Feedback?.CoinAddFlow(amount, particleTransform ?? Transform);
             }
         }
         else Feedback?.CoinAdd(random.Range(3, 7));

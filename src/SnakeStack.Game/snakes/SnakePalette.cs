@@ -19,10 +19,6 @@ public static class SnakePalette
     /// <summary>The shipped palette, one entry per type in type order; the start-up reads it before anything else uses it.</summary>
     public static (SnakeType Type, Color Color, Color HighContrastColor, SnakePattern Pattern)[] Types => Shipped.Value;
 
-    /// <summary>Saturation and lift of the pale look of inactive snakes.</summary>
-    public const float InactiveSaturation = 0.45f;
-    public const float InactiveBrightness = 0.35f;
-
     private const float OutlineWidth = 0.015f;
     private const float DetailLift = 0.45f;
 

@@ -102,4 +102,36 @@ public class SettingsToggleTests
         Assert.False(settings.isMenuOn);
         Assert.Equal(Vector3.Zero, haptic.LocalScale);
     }
+
+    public static TheoryData<string, HapticManager.HapticType[]> Presses => new()
+    {
+        { "gear", [HapticManager.HapticType.LightImpact] },
+        { "gear music switch", [] },
+        { "pause menu music switch", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void One_press_gives_one_click(string pressed, HapticManager.HapticType[] vibrations)
+    {
+        using var game = new FeedbackTestGame().Start();
+        var settings = Find<SettingsUI>(game.Host);
+        var menu = Find<UiSettingsPanel>(game.Host);
+        // In play: the HUD's gear takes presses only then.
+        SnakeStack.Game.Core.GameManager.GameStarted();
+        if (pressed.StartsWith("pause", StringComparison.Ordinal)) menu.Open();
+        game.Host.AdvanceTime(0.5f);
+        game.Vibrations.Clear();
+        var button = pressed switch
+        {
+            "gear" => settings.settingsButton!,
+            "gear music switch" => settings.musicButton!.button!,
+            _ => menu.switches.Single(s => s.setting == SettingsSwitch.Music).button!,
+        };
+
+        button.Click();
+
+        Assert.Equal(["ButtonClick"], game.PlayingEffects());
+        Assert.Equal(vibrations, game.Vibrations);
+    }
 }

@@ -74,10 +74,16 @@ internal sealed class SnakeStage : IDisposable
     public sealed class RecordingFeedback : ISnakeFeedback
     {
         public List<int> Flown { get; } = new();
+        public List<Transform> FlownFrom { get; } = new();
         public List<int> Paid { get; } = new();
         public List<string> Haptics { get; } = new();
 
-        public void CoinAddFlow(int amount, Transform from) => Flown.Add(amount);
+        public void CoinAddFlow(int amount, Transform from)
+        {
+            Flown.Add(amount);
+            FlownFrom.Add(from);
+        }
+
         public void CoinAdd(int amount) => Paid.Add(amount);
         public void PlayPiecePick() => Haptics.Add("pick");
         public void PlayPieceReturned() => Haptics.Add("returned");

@@ -13,8 +13,9 @@ internal static class MenuPanelsBuilder
     {
         var panel = Panel<UiPanelMainMenu>(root, "UiPanelMainMenu", UiStyle.Dim.WithAlpha(0.15f), blocksBoard: true, GameStates.MainMenu);
         var node = panel.Object.GetComponent<UiRect>()!;
-        Label(node, "Title", "SNAKE STACK", UiStyle.TitleSize * 1.25f, UiStyle.Paper, new Vector2(0.5f, 0.8f), new Vector2(960f, 170f));
-        var levelLabel = Label(node, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Gold, new Vector2(0.5f, 0.72f), new Vector2(600f, 100f));
+        // Between the board's back rows and the play button: the menu is filmed through the play camera.
+        Label(node, "Title", "SNAKE STACK", UiStyle.TitleSize * 1.25f, UiStyle.Paper, new Vector2(0.5f, 0.565f), new Vector2(960f, 170f));
+        var levelLabel = Label(node, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Gold, new Vector2(0.5f, 0.49f), new Vector2(600f, 100f));
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
         var start = Button(node, "StartButton", "PLAY", UiStyle.Green, new Vector2(0.5f, 0.355f), new Vector2(540f, 190f));
         start.Object.AddComponent<UiAnimation>(a =>

@@ -25,6 +25,7 @@ public static class UiSceneBuilder
             c.ReferenceHeight = ReferenceHeight;
         });
         canvasObject.AddComponent<UiCanvasFitter>();
+        canvasObject.AddComponent<UiOptions>();
         var root = canvas.Element;
         var botLeft = Node(root, "BotLeftPoint", Vector2.Zero, Vector2.Zero);
         var topRight = Node(root, "TopRightPoint", Vector2.One, Vector2.Zero);

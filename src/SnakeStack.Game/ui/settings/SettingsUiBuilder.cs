@@ -17,7 +17,7 @@ internal static class SettingsUiBuilder
     public static SettingsUI BuildSettings(UiRect parent)
     {
         var node = Node(parent, "Settings", TopLeft, new Vector2(IconButton, IconButton), new Vector2(UiStyle.Margin, UiStyle.Hud.GearTop));
-        var button = Button(node, "SettingsButton", "", UiStyle.Ink, Center, new Vector2(IconButton, IconButton));
+        var button = Button(node, "SettingsButton", "", UiStyle.Ink, Center, new Vector2(IconButton, IconButton), clickFeedback: false);
         Icon(button.Element, "Icon", SettingsIcons.Gear(), UiStyle.Paper, Center, IconSize);
         var haptic = Toggle(node, SettingsSwitch.Haptic, 1);
         var sound = Toggle(node, SettingsSwitch.Sound, 2);
@@ -110,7 +110,7 @@ internal static class SettingsUiBuilder
 
     private static UiSwitchButton SwitchButton(UiRect parent, SettingsSwitch setting, Vector2 anchor, Vector2 position)
     {
-        var button = Button(parent, setting + "Button", "", UiStyle.Blue, anchor, new Vector2(ToggleButton, ToggleButton), position);
+        var button = Button(parent, setting + "Button", "", UiStyle.Blue, anchor, new Vector2(ToggleButton, ToggleButton), position, clickFeedback: false);
         var (on, off) = Sprites(setting);
         var icon = Icon(button.Element, "Icon", on, UiStyle.Paper, Center, IconSize * 0.85f);
         return button.Object.AddComponent<UiSwitchButton>(t =>
