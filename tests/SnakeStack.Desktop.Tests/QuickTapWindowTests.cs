@@ -50,6 +50,40 @@ public sealed class QuickTapWindowTests : IDisposable
         Assert.True(openPlacers > 1000, $"No placer opened ({openPlacers} placer-green pixels): the tap on the snake was lost.");
     }
 
+    [WindowInputFact]
+    public void A_quick_F11_turns_fullscreen_on()
+    {
+        var data = Path.Combine(folder, "data");
+        using var display = VirtualDisplay.Start();
+        using var game = DesktopProcess.Start(display, ["--skip-logo", "--seed", "3", "--data-dir", data]);
+        game.WaitForLine("the main menu", l => l.Contains("MainMenuLoadedEvent"), Wait);
+        var window = display.Xdotool("search", "--sync", "--name", "^" + DesktopApp.Title + "$").Split('\n')[0];
+
+        // Pressed again only a second after one that did not land, so two presses never cancel out.
+        var prefs = Path.Combine(data, "prefs.json");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!FullscreenSaved(prefs) && clock.Elapsed < Wait)
+        {
+            display.Xdotool("key", "--window", window, "F11");
+            Thread.Sleep(1000);
+        }
+        Assert.True(FullscreenSaved(prefs), "Every no-hold F11 was lost: fullscreen never turned on.");
+    }
+
+    private static bool FullscreenSaved(string prefs)
+    {
+        try
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs));
+            return json.RootElement.TryGetProperty("Fullscreen", out var entry) && entry.GetProperty("value").GetInt32() == 1;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            // Not written yet, or caught mid-write.
+            return false;
+        }
+    }
+
     private static List<string> SavedPictures(DesktopProcess game) =>
         game.Output.Split('\n').Where(static l => l.Contains(Saved)).Select(static l => l[(l.IndexOf(Saved) + Saved.Length)..].Trim()).ToList();
 
