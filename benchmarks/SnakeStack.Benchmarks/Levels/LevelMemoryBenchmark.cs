@@ -29,7 +29,7 @@ internal static class LevelMemoryBenchmark
             GameBootstrap.Start(host, new GameLaunchOptions { Level = 0, SkipLogo = true, AutoPlay = true, AutoPlaySpeed = GameLaunchOptionTable.MaxAutoPlaySpeed });
             host.RunFrames(2);
             var player = host.Scenes.GetSceneByName(LoadingScene.Name)!.RootObjects.Select(o => o.GetComponent<AutoPlayer>()).Single(p => p is not null)!;
-            Console.WriteLine("levels   heap MB   RSS MB   objects  tweens  routines  waits   frames  bytes/frame since last");
+            Console.WriteLine("levels   heap MB   RSS MB   objects  tweens  pooled  routines  waits   frames  bytes/frame since last");
             var clock = Stopwatch.StartNew();
             var frames = 0L;
             var reported = 0;
@@ -75,6 +75,6 @@ internal static class LevelMemoryBenchmark
         using var self = Process.GetCurrentProcess();
         var rss = self.WorkingSet64 / 1048576.0;
         var live = LiveCounts.Of(host);
-        Console.WriteLine(string.Create(C, $"{levels,6} {heap,9:0.0} {rss,8:0.0} {live.SceneObjects,9} {live.Tweens,7} {live.Routines,9} {live.Waits,6} {frames,8} {bytesPerFrame,12:0}"));
+        Console.WriteLine(string.Create(C, $"{levels,6} {heap,9:0.0} {rss,8:0.0} {live.SceneObjects,9} {live.Tweens,7} {live.PooledTweens,7} {live.Routines,9} {live.Waits,6} {frames,8} {bytesPerFrame,12:0}"));
     }
 }

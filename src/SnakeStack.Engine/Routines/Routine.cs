@@ -19,7 +19,20 @@ public sealed class Routine : IYieldCondition
 
     public bool IsRunning => !IsDone;
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; private set; }
+
+    /// <summary>Still in the scheduler's running list (a finished routine leaves it after the frame's resume pass).</summary>
+    internal bool IsQueued { get; set; }
+
+    /// <summary>Counts restarts, so an end-of-frame wait queued by an earlier run is not resumed by a later one.</summary>
+    internal int Run { get; private set; }
+
+    internal void Restart(IEnumerator body)
+    {
+        Body = body;
+        IsDone = false;
+        Run++;
+    }
     internal WaitKind Kind { get; set; }
     internal int ReadyFrame { get; set; }
     internal double ResumeAt { get; set; }

@@ -11,10 +11,10 @@ public sealed class RoutineScheduler
 {
     private readonly EngineHost host;
     private readonly List<Routine> running = new();
-    private List<Routine> endOfFrame = new();
+    private List<EndOfFrameEntry> endOfFrame = new();
 
     // The end-of-frame batch being resumed; routines it yields to the end of a frame land in the other list.
-    private List<Routine> endOfFrameBatch = new();
+    private List<EndOfFrameEntry> endOfFrameBatch = new();
 
     internal RoutineScheduler(EngineHost host) => this.host = host;
 
@@ -23,14 +23,36 @@ public sealed class RoutineScheduler
     public Routine Start(IEnumerator body, Component? owner = null)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(body, owner);
+        return Begin(new Routine(body, owner));
+    }
+
+    /// <summary>
+    /// Stops <paramref name="previous"/> and runs <paramref name="body"/> on the same handle, so a routine that runs again
+    /// and again needs no new one. Only for a handle its owner keeps to itself: whoever waits on it sees the new run.
+    /// </summary>
+    public Routine Restart(Routine? previous, IEnumerator body, Component? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (previous is null || previous.Owner != owner) return Start(body, owner);
+        Stop(previous);
+        previous.Restart(body);
+        return Begin(previous);
+    }
+
+    private Routine Begin(Routine routine)
+    {
+        var owner = routine.Owner;
         if (owner is not null && !owner.IsActiveAndEnabled)
         {
             host.Log.Warning($"Routine not started: {owner.GetType().Name} on '{owner.Object.Name}' is inactive.");
             routine.IsDone = true;
             return routine;
         }
-        running.Add(routine);
+        if (!routine.IsQueued)
+        {
+            running.Add(routine);
+            routine.IsQueued = true;
+        }
         Step(routine);
         return routine;
     }
@@ -73,7 +95,14 @@ public sealed class RoutineScheduler
             };
             if (ready) Step(r);
         }
-        running.RemoveAll(static r => r.IsDone);
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsDone) r.IsQueued = false;
+            else running[kept++] = r;
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     /// <summary>Frame step 7, after the after-frame calls: resumes routines that waited for the end of the frame.</summary>
@@ -81,9 +110,9 @@ public sealed class RoutineScheduler
     {
         if (endOfFrame.Count == 0) return;
         (endOfFrameBatch, endOfFrame) = (endOfFrame, endOfFrameBatch);
-        foreach (var r in endOfFrameBatch)
+        foreach (var (r, run) in endOfFrameBatch)
         {
-            if (!r.IsDone) Step(r);
+            if (!r.IsDone && r.Run == run) Step(r);
         }
         endOfFrameBatch.Clear();
     }
@@ -105,18 +134,23 @@ public sealed class RoutineScheduler
     private void Step(Routine r)
     {
         object? yielded;
+        var run = r.Run;
+        var body = r.Body;
         try
         {
-            if (!r.Body.MoveNext())
+            var more = body.MoveNext();
+            // Restarted from inside its own step: the new run has already set its wait.
+            if (r.Run != run) return;
+            if (!more)
             {
                 r.IsDone = true;
                 return;
             }
-            yielded = r.Body.Current;
+            yielded = body.Current;
         }
         catch (Exception e)
         {
-            r.IsDone = true;
+            if (r.Run == run) r.IsDone = true;
             host.ReportException(e, $"routine of {r.Owner?.GetType().Name ?? "host"}");
             return;
         }
@@ -135,7 +169,7 @@ public sealed class RoutineScheduler
                 break;
             case EndOfFrameWait:
                 r.Kind = WaitKind.EndOfFrame;
-                endOfFrame.Add(r);
+                endOfFrame.Add(new EndOfFrameEntry(r, r.Run));
                 break;
             case IYieldCondition c:
                 r.Kind = WaitKind.Condition;
@@ -155,4 +189,6 @@ public sealed class RoutineScheduler
                 break;
         }
     }
+
+    private readonly record struct EndOfFrameEntry(Routine Routine, int Run);
 }

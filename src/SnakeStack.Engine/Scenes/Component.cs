@@ -50,6 +50,9 @@ public abstract class Component
     /// <summary>Starts a step routine owned by this component; it runs up to its first yield at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => Host.Routines.Start(routine, this);
 
+    /// <summary>Stops <paramref name="previous"/> (a handle this component keeps) and runs <paramref name="routine"/> on it.</summary>
+    public Routine RestartRoutine(Routine? previous, IEnumerator routine) => Host.Routines.Restart(previous, routine, this);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null) Host.Routines.Stop(routine);

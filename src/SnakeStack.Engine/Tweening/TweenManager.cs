@@ -27,6 +27,9 @@ public sealed class TweenManager
         set => defaultEase = value == Ease.Unset ? throw new ArgumentException("The default ease must be a curve, not Unset.", nameof(value)) : value;
     }
 
+    /// <summary>Done recyclable tweens waiting for reuse.</summary>
+    public int PooledCount => pool.FreeCount;
+
     /// <summary>Running (or paused, or completed but kept) top-level tweens and sequences.</summary>
     public int ActiveCount => Count(id: null, target: null, playingOnly: false);
 

@@ -2,26 +2,77 @@ namespace SnakeStack.Engine.Tweening;
 
 /// <summary>
 /// Done recyclable tweens, kept by their kind for reuse. A tween that died in a frame step waits one
-/// more step before reuse, so routines yielding it see it done first.
+/// more step before reuse, so routines yielding it see it done first. Tweens left idle for a whole
+/// trim window are let go, so a burst (every snake crawling at a level's end) does not hold its peak for ever.
 /// </summary>
 internal sealed class TweenPool
 {
+    /// <summary>Frame steps in one trim window: ten seconds at 60 frames a second.</summary>
+    public const int TrimWindowSteps = 600;
+
+    /// <summary>
+    /// Free tweens of a kind that are always kept, however long they stay idle: enough for a few hundred paths at once
+    /// (a whole column of snakes crawling), so a pause in play never costs new tweens later.
+    /// </summary>
+    public const int KeptIdle = 1024;
+
     private readonly List<Tween> retired = new();
-    private readonly Dictionary<Type, Stack<Tween>> free = new();
+    private readonly Dictionary<Type, Shelf> free = new();
+    private readonly List<Shelf> shelves = new();
+    private int steps;
+
+    /// <summary>Free tweens of every kind, waiting for reuse.</summary>
+    public int FreeCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var shelf in shelves) count += shelf.Tweens.Count;
+            return count;
+        }
+    }
 
     public void Retire(Tween tween) => retired.Add(tween);
 
-    /// <summary>Makes the tweens retired before the last step free for reuse.</summary>
+    /// <summary>Makes the tweens retired before the last step free for reuse; once a window, lets go of the idle ones.</summary>
     public void FreeRetired()
     {
         foreach (var tween in retired)
         {
             var kind = tween.GetType();
-            if (!free.TryGetValue(kind, out var stack)) free.Add(kind, stack = new Stack<Tween>());
-            stack.Push(tween);
+            if (!free.TryGetValue(kind, out var shelf))
+            {
+                free.Add(kind, shelf = new Shelf());
+                shelves.Add(shelf);
+            }
+            shelf.Tweens.Push(tween);
         }
         retired.Clear();
+        if (++steps < TrimWindowSteps) return;
+        steps = 0;
+        foreach (var shelf in shelves) shelf.Trim();
     }
 
-    public T? Take<T>() where T : Tween => free.TryGetValue(typeof(T), out var stack) && stack.TryPop(out var tween) ? (T)tween : null;
+    public T? Take<T>() where T : Tween
+    {
+        if (!free.TryGetValue(typeof(T), out var shelf) || !shelf.Tweens.TryPop(out var tween)) return null;
+        shelf.LeastFree = Math.Min(shelf.LeastFree, shelf.Tweens.Count);
+        return (T)tween;
+    }
+
+    private sealed class Shelf
+    {
+        public readonly Stack<Tween> Tweens = new();
+
+        /// <summary>The fewest free tweens this window: that many were never needed in it.</summary>
+        public int LeastFree = int.MaxValue;
+
+        public void Trim()
+        {
+            var idle = Math.Min(LeastFree, Tweens.Count - KeptIdle);
+            for (var i = 0; i < idle; i++) Tweens.Pop();
+            if (idle > 0) Tweens.TrimExcess();
+            LeastFree = Tweens.Count;
+        }
+    }
 }

@@ -140,6 +140,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         if (row >= 0 && row < colon.SnakeControllers.Count && colon.SnakeControllers[row] == snakeController) colon.SnakeControllers.RemoveAt(row);
         else colon.RemoveSnake(snakeController);
         snakes.Remove(snakeController);
+        // An eaten snake's piece is gone from the model; holding it would keep every eaten snake of a level alive.
+        var slot = snakesById.IndexOf(snakeController);
+        if (slot >= 0) snakesById[slot] = null;
     }
 
     private RandomSource NewLevelRandom() => new(Host.Random.Range(int.MinValue, int.MaxValue));

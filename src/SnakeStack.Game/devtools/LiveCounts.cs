@@ -4,14 +4,17 @@ using Tovik.WaitSystem;
 
 namespace SnakeStack.Game.DevTools;
 
-/// <summary>What a run holds alive: objects in open scenes, tweens, routines and waits. Level after level these must stay level.</summary>
-public readonly record struct LiveCounts(int SceneObjects, int Tweens, int Routines, int Waits)
+/// <summary>
+/// What a run holds alive: objects in open scenes, tweens (and recycled ones waiting for reuse), routines and waits.
+/// Level after level these must stay level.
+/// </summary>
+public readonly record struct LiveCounts(int SceneObjects, int Tweens, int PooledTweens, int Routines, int Waits)
 {
     public static LiveCounts Of(EngineHost host)
     {
         var objects = CountTree(host.Scenes.Persistent);
         foreach (var scene in host.Scenes.OpenScenes) objects += CountTree(scene);
-        return new LiveCounts(objects, host.Tweens.ActiveCount, host.Routines.RunningCount, TovikWait.RegisteredCount);
+        return new LiveCounts(objects, host.Tweens.ActiveCount, host.Tweens.PooledCount, host.Routines.RunningCount, TovikWait.RegisteredCount);
     }
 
     private static int CountTree(Scene scene)

@@ -26,6 +26,7 @@ public sealed class SnakePoint : Component
     private Vector3 startLocalPosition;
     private int headPosIndex;
     private Routine? headRoutine;
+    private HeadCrawl? headCrawl;
     private Tween? followLeg;
     private string tweenId = "";
     private readonly List<Vector3> spiralDownLeg = new();
@@ -58,7 +59,9 @@ public sealed class SnakePoint : Component
         Refill(spiralDownLeg, spiralDownPositions);
         Refill(pathLeg, path);
         Refill(targetSpiralLeg, targetSpiralPositions);
-        headRoutine = StartRoutine(HeadRoutine(moveSpeed, moveHeadAmount));
+        headCrawl ??= new HeadCrawl(this);
+        headCrawl.Begin(moveSpeed, moveHeadAmount);
+        headRoutine = RestartRoutine(headRoutine, headCrawl);
     }
 
     /// <summary>
@@ -108,21 +111,6 @@ public sealed class SnakePoint : Component
         followLeg = null;
     }
 
-    private IEnumerator HeadRoutine(float moveSpeed, float moveHeadAmount)
-    {
-        yield return Leg(CollectionsMarshal.AsSpan(spiralDownLeg), moveSpeed, PathSpace.World);
-        var head = snakeController!.Head;
-        head.StartMoveAnim(moveSpeed, moveHeadAmount);
-        yield return Leg(CollectionsMarshal.AsSpan(pathLeg), moveSpeed, PathSpace.World);
-        head.StopMoveAnim();
-        yield return Leg(CollectionsMarshal.AsSpan(targetSpiralLeg), moveSpeed, PathSpace.World);
-        yield return Yield.EndOfFrame;
-        snakeController.MoveEnd();
-        // The head straightens for a frame before the snake settles.
-        yield return null;
-        snakeController.Settle();
-    }
-
     private static void Refill(List<Vector3> buffer, List<Vector3> from)
     {
         buffer.Clear();
@@ -138,5 +126,64 @@ public sealed class SnakePoint : Component
             .SetSpeedBased()
             .SetEase(Ease.Linear)
             .SetId(tweenId);
+    }
+
+    /// <summary>
+    /// The head's move, one wait per step: down its coil, along the path (with the head's crawl animation), up the
+    /// target coil, then the snake ends its move and settles a frame later. One per point, started again for every move.
+    /// </summary>
+    private sealed class HeadCrawl(SnakePoint point) : IEnumerator
+    {
+        private float moveSpeed;
+        private float moveHeadAmount;
+        private int step;
+        private SnakeHead? head;
+
+        public object? Current { get; private set; }
+
+        public void Begin(float speed, float headAmount)
+        {
+            moveSpeed = speed;
+            moveHeadAmount = headAmount;
+            step = 0;
+            Current = null;
+        }
+
+        // Each step sets its wait before calling out, so nothing it calls can see a half-done step.
+        public bool MoveNext()
+        {
+            var controller = point.snakeController!;
+            switch (step++)
+            {
+                case 0:
+                    Current = point.Leg(CollectionsMarshal.AsSpan(point.spiralDownLeg), moveSpeed, PathSpace.World);
+                    return true;
+                case 1:
+                    head = controller.Head;
+                    head.StartMoveAnim(moveSpeed, moveHeadAmount);
+                    Current = point.Leg(CollectionsMarshal.AsSpan(point.pathLeg), moveSpeed, PathSpace.World);
+                    return true;
+                case 2:
+                    head!.StopMoveAnim();
+                    Current = point.Leg(CollectionsMarshal.AsSpan(point.targetSpiralLeg), moveSpeed, PathSpace.World);
+                    return true;
+                case 3:
+                    Current = Yield.EndOfFrame;
+                    return true;
+                case 4:
+                    // The head straightens for a frame before the snake settles.
+                    Current = null;
+                    controller.MoveEnd();
+                    return true;
+                case 5:
+                    Current = null;
+                    controller.Settle();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Begin(moveSpeed, moveHeadAmount);
     }
 }

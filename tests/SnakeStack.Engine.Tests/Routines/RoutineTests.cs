@@ -91,6 +91,46 @@ public class RoutineTests
         Assert.Equal(1, steps);
     }
 
+    [Fact]
+    public void A_restarted_routine_keeps_its_handle_and_forgets_the_old_run()
+    {
+        using var host = TestHosts.Create();
+        var owner = host.CreateObject("o").AddComponent<Owner>();
+        var log = new List<string>();
+        var first = owner.StartRoutine(Logged("a", log, Yield.EndOfFrame));
+        var second = owner.RestartRoutine(first, Logged("b", log, null));
+        host.RunFrames(1);
+        Assert.Same(first, second);
+        Assert.Equal(["a0", "b0", "b1"], log);
+        Assert.True(first.IsDone);
+
+        host.RunFrames(2);
+        var third = owner.RestartRoutine(first, Logged("c", log, Yield.EndOfFrame));
+        Assert.Same(first, third);
+        Assert.True(host.RunUntil(() => third.IsDone, maxFrames: 10));
+        Assert.Equal(["a0", "b0", "b1", "c0", "c1"], log);
+    }
+
+    [Fact]
+    public void A_routine_restarted_from_inside_its_own_step_runs_the_new_body()
+    {
+        using var host = TestHosts.Create();
+        var owner = host.CreateObject("o").AddComponent<Owner>();
+        var log = new List<string>();
+        Routine? handle = null;
+        IEnumerator Outer()
+        {
+            yield return null;
+            handle = owner.RestartRoutine(handle, Logged("inner", log, null));
+        }
+        handle = owner.StartRoutine(Outer());
+        var started = handle;
+
+        Assert.True(host.RunUntil(() => started.IsDone, maxFrames: 10));
+        Assert.Same(started, handle);
+        Assert.Equal(["inner0", "inner1"], log);
+    }
+
     private static int FramesUntilDone(EngineHost host, Routine r)
     {
         var start = host.Time.FrameCount;
@@ -107,6 +147,13 @@ public class RoutineTests
     {
         yield return first;
         yield return Yield.Until(condition);
+    }
+
+    private static IEnumerator Logged(string name, List<string> log, object? wait)
+    {
+        log.Add(name + "0");
+        yield return wait;
+        log.Add(name + "1");
     }
 
     private static IEnumerator Bad()

@@ -46,6 +46,27 @@ public class PathRecyclingTests
     }
 
     [Fact]
+    public void A_burst_of_paths_is_let_go_once_it_has_sat_idle_while_steady_use_keeps_its_tweens()
+    {
+        using var host = TestHosts.Create();
+        var burst = new List<Transform>();
+        for (var i = 0; i < 1500; i++) burst.Add(host.CreateObject("b" + i).Transform);
+        foreach (var t in burst) t.PathTo([new(1f, 0f, 0f)], 0.05f).SetRecyclable();
+        host.RunFrames(10);
+        Assert.Equal(1500, host.Tweens.PooledCount);
+
+        var walker = host.CreateObject("w").Transform;
+        // Two windows of one path at a time: the burst's tweens are idle all the while.
+        for (var i = 0; i < 2 * 600; i++)
+        {
+            if (!host.Tweens.IsTweening(walker)) walker.PathTo([new(i % 3, 0f, 0f)], 0.05f).SetRecyclable();
+            host.RunFrames(1);
+        }
+        // What is always kept stays: a pause in play costs nothing later.
+        Assert.InRange(host.Tweens.PooledCount, 1000, 1024);
+    }
+
+    [Fact]
     public void A_path_that_is_not_recyclable_is_never_reused()
     {
         using var host = TestHosts.Create();

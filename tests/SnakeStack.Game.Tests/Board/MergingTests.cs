@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Ui;
@@ -76,6 +77,23 @@ public sealed class MergingTests
         stage.Host.AdvanceTime(3.1f);
         Assert.True(eaten.IsDestroyed);
     }
+
+    [Fact]
+    public void The_board_keeps_no_eaten_snake_alive_once_it_is_destroyed()
+    {
+        using var stage = BoardStage.Start(FarGoal, [[(TypeC, 1), (TypeA, 1)], [(TypeA, 1)]]);
+        var eaten = WeakSnake(stage, 1, 0);
+        stage.Move(0, 1, 1);
+        stage.Host.AdvanceTime(3.1f);
+        stage.Host.RunFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(eaten.TryGetTarget(out _));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<object> WeakSnake(BoardStage stage, int colon, int row) => new(stage.Snake(colon, row));
 
     [Fact]
     public void The_ratio_counts_merges_in_units_of_the_smallest_snake()
