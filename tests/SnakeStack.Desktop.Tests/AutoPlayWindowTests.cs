@@ -3,10 +3,12 @@ using SnakeStack.Desktop.Tests.Support;
 
 namespace SnakeStack.Desktop.Tests;
 
-/// <summary>The built game in a real window, played by the automatic player through the pointer for ten levels.</summary>
+/// <summary>
+/// The built game in a real window, played by the automatic player from the logo through the menu to a level's end card.
+/// Many levels through every state are played headless by the game tests; this proves the window shows each state.
+/// </summary>
 public sealed class AutoPlayWindowTests : IDisposable
 {
-    private const int Levels = 10;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "snakestack-autoplay-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -15,20 +17,20 @@ public sealed class AutoPlayWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_automatic_player_plays_ten_levels_through_the_menus_and_a_picture_is_kept_of_every_state()
+    public void The_automatic_player_plays_a_level_through_the_menus_to_its_end_card_and_a_picture_is_kept_of_every_state()
     {
         var shots = Path.Combine(folder, "shots");
 
         var (exit, output) = DisplayServer.RunDesktop(
-            ["--fixed-step", "--autoplay", "--autoplay-levels", Levels.ToString(), "--autoplay-speed", "6", "--seed", "5", "--data-dir", Path.Combine(folder, "data"), "--screenshot-states", shots],
-            TimeSpan.FromMinutes(15));
+            ["--fixed-step", "--autoplay", "--autoplay-levels", "1", "--autoplay-speed", "8", "--seed", "5", "--data-dir", Path.Combine(folder, "data"), "--screenshot-states", shots],
+            TimeSpan.FromMinutes(4));
 
         Assert.True(exit == 0, $"The game exited with {exit}:\n{output}");
-        Assert.Equal(Levels, Regex.Matches(output, @"Autoplay: level ended (won|lost)").Count);
+        Assert.Single(Regex.Matches(output, @"Autoplay: level ended (won|lost)"));
         Assert.DoesNotContain("ERROR", output);
         var files = Directory.GetFiles(shots, "*.png").Order().ToList();
-        foreach (var state in new[] { "MainMenu", "Gameplay" }) Assert.Equal(Levels, files.Count(f => f.EndsWith("-" + state + ".png")));
-        Assert.Equal(Levels, files.Count(f => f.EndsWith("-LevelCompleted.png") || f.EndsWith("-GameOver.png")));
+        foreach (var state in new[] { "MainMenu", "Gameplay" }) Assert.Single(files, f => f.EndsWith("-" + state + ".png"));
+        Assert.Single(files, f => f.EndsWith("-LevelCompleted.png") || f.EndsWith("-GameOver.png"));
         foreach (var file in files)
         {
             var image = PngImage.Load(file);

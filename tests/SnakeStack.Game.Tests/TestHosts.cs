@@ -1,9 +1,21 @@
+using System.Globalization;
 using SnakeStack.Engine;
 
 namespace SnakeStack.Game.Tests;
 
-/// <summary>A headless host on a fixed clock that rethrows game faults.</summary>
+/// <summary>A headless host on a fixed clock that rethrows game faults, and the one way tests wait on it.</summary>
 internal static class TestHosts
 {
     public static EngineHost Create(int seed = 1) => new(new EngineOptions { Seed = seed, ThrowOnError = true, EchoLogToConsole = false });
+
+    /// <summary>
+    /// Runs fixed-step frames until <paramref name="condition"/> holds; fails the test, naming <paramref name="what"/> it
+    /// waited for (and <paramref name="situation"/>, read when it gave up), when it never does.
+    /// </summary>
+    public static void WaitFor(this EngineHost host, string what, Func<bool> condition, int maxFrames, Func<string>? situation = null)
+    {
+        if (host.RunUntil(condition, maxFrames)) return;
+        var detail = situation is null ? "" : " " + situation();
+        Assert.Fail(string.Create(CultureInfo.InvariantCulture, $"Waited {maxFrames} frames ({maxFrames / 60f:0.#} s of game time) for {what}; it never came.{detail}"));
+    }
 }

@@ -2,34 +2,24 @@ using System.Diagnostics;
 
 namespace SnakeStack.Desktop.Tests.Support;
 
-/// <summary>How to start a windowed child process here: under xvfb-run, or straight on the current display.</summary>
+/// <summary>Where a windowed child process is shown here: on a private Xvfb screen, or straight on the current display.</summary>
 internal static class DisplayServer
 {
-    public const string ScreenSpec = "-screen 0 1280x1024x24";
+    /// <summary>Xvfb can be started (Linux, on PATH).</summary>
+    public static bool HasXvfb => OperatingSystem.IsLinux() && FindOnPath("Xvfb") is not null;
 
-    /// <summary>"xvfb-run", "" for the current display, or null when there is neither.</summary>
-    public static string? Launcher()
-    {
-        if (OperatingSystem.IsLinux() && FindOnPath("xvfb-run") is { } xvfb) return xvfb;
-        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : "";
-    }
+    /// <summary>A window can be shown: on Xvfb, or on the display DISPLAY names.</summary>
+    public static bool IsAvailable => HasXvfb || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs the built window with <paramref name="args"/>; returns its exit code and output.</summary>
     public static (int ExitCode, string Output) RunDesktop(IEnumerable<string> args, TimeSpan timeout)
     {
-        var launcher = Launcher() ?? throw new InvalidOperationException("No display server.");
-        var dll = Path.Combine(AppContext.BaseDirectory, "SnakeStack.Desktop.dll");
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (launcher.Length > 0)
-        {
-            start.FileName = launcher;
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add(ScreenSpec);
-            start.ArgumentList.Add("dotnet");
-        }
-        else start.FileName = "dotnet";
-        start.ArgumentList.Add(dll);
+        if (!IsAvailable) throw new InvalidOperationException("No display server.");
+        // Xvfb picks its own free display number, so runs beside other windowed jobs never race for one.
+        using var display = HasXvfb ? VirtualDisplay.Start() : null;
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display is not null) start.Environment["DISPLAY"] = display.Name;
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SnakeStack.Desktop.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -42,7 +32,7 @@ internal static class DisplayServer
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

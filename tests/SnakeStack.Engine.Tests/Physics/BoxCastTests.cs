@@ -7,14 +7,20 @@ public class BoxCastTests
 {
     private readonly List<RaycastHit> hits = new();
 
-    /// <summary>Boxes of size 1 at x = 2, 5 and 8; the middle one is not on the "Snake" layer.</summary>
-    private static EngineHost Row()
+    /// <summary>Boxes of size 1 at x = 2, 5 and 8, made in the order given; the middle one is not on the "Snake" layer.</summary>
+    private static EngineHost Row(string madeInOrder = "first middle last")
     {
         var host = TestHosts.Create();
         var snake = Layers.Define("Snake");
-        RaycastTests.AddBox(host, "first", new Vector3(2, 0, 0), snake);
-        RaycastTests.AddBox(host, "middle", new Vector3(5, 0, 0));
-        RaycastTests.AddBox(host, "last", new Vector3(8, 0, 0), snake);
+        foreach (var name in madeInOrder.Split(' '))
+        {
+            switch (name)
+            {
+                case "first": RaycastTests.AddBox(host, name, new Vector3(2, 0, 0), snake); break;
+                case "middle": RaycastTests.AddBox(host, name, new Vector3(5, 0, 0)); break;
+                case "last": RaycastTests.AddBox(host, name, new Vector3(8, 0, 0), snake); break;
+            }
+        }
         host.RunFrames(1);
         return host;
     }
@@ -39,6 +45,79 @@ public class BoxCastTests
             Assert.Equal(distances[i], hits[i].Distance, 4);
             Assert.Equal(-Vector3.UnitX, hits[i].Normal);
         }
+    }
+
+    [Theory]
+    [InlineData("last middle first")]
+    [InlineData("middle last first")]
+    [InlineData("first last middle")]
+    public void Sweep_hits_come_nearest_first_whatever_order_the_colliders_were_made_in(string madeInOrder)
+    {
+        using var host = Row(madeInOrder);
+
+        host.Physics.BoxCastAll(Vector3.Zero, new Vector3(0.25f), Vector3.UnitX, Quaternion.Identity, 10f, LayerMask.Everything, hits);
+
+        Assert.Equal(["first", "middle", "last"], hits.Select(h => h.Object.Name));
+        Assert.True(host.Physics.BoxCast(Vector3.Zero, new Vector3(0.25f), Vector3.UnitX, out var nearest, Quaternion.Identity, 10f));
+        Assert.Equal("first", nearest.Object.Name);
+    }
+
+    public enum Query { SweepSnakesOnly, ShortSweep, RayAlongTheRow, RayOnNoLayer, OverlapBoxAtFirst, OverlapSphereInAGap }
+
+    /// <summary>Each query runs on lists still holding the results of a sweep and an overlap along the whole row.</summary>
+    [Theory]
+    [InlineData(Query.SweepSnakesOnly, new[] { "first", "last" })]
+    [InlineData(Query.ShortSweep, new[] { "first" })]
+    [InlineData(Query.RayAlongTheRow, new[] { "first", "middle", "last" })]
+    [InlineData(Query.RayOnNoLayer, new string[0])]
+    [InlineData(Query.OverlapBoxAtFirst, new[] { "first" })]
+    [InlineData(Query.OverlapSphereInAGap, new string[0])]
+    public void Queries_clear_a_reused_list_before_filling_it(Query query, string[] expected)
+    {
+        using var host = Row();
+        var physics = host.Physics;
+        var colliders = new List<Collider>();
+        physics.BoxCastAll(Vector3.Zero, new Vector3(0.25f), Vector3.UnitX, Quaternion.Identity, 10f, LayerMask.Everything, hits);
+        physics.OverlapBox(new Vector3(5, 0, 0), new Vector3(4f), Quaternion.Identity, colliders);
+
+        var count = query switch
+        {
+            Query.SweepSnakesOnly => physics.BoxCastAll(Vector3.Zero, new Vector3(0.25f), Vector3.UnitX, Quaternion.Identity, 10f, LayerMask.GetMask("Snake"), hits),
+            Query.ShortSweep => physics.BoxCastAll(Vector3.Zero, new Vector3(0.25f), Vector3.UnitX, Quaternion.Identity, 2f, LayerMask.Everything, hits),
+            Query.RayAlongTheRow => physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitX), hits),
+            Query.RayOnNoLayer => physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitX), hits, layerMask: LayerMask.Nothing),
+            Query.OverlapBoxAtFirst => physics.OverlapBox(new Vector3(2, 0, 0), new Vector3(0.6f), Quaternion.Identity, colliders),
+            Query.OverlapSphereInAGap => physics.OverlapSphere(new Vector3(3.5f, 0, 0), 0.6f, colliders),
+            _ => throw new ArgumentOutOfRangeException(nameof(query)),
+        };
+
+        var names = query is Query.OverlapBoxAtFirst or Query.OverlapSphereInAGap
+            ? colliders.Select(c => c.Object.Name)
+            : hits.Select(h => h.Object.Name);
+        Assert.Equal(expected, names);
+        Assert.Equal(expected.Length, count);
+    }
+
+    /// <summary>A unit box swept along the diagonal (1, 1, 0) towards a box or a sphere of size 1.</summary>
+    [Theory]
+    [InlineData(false, 3f, 2.5f, 10f, 2.82843f, -1f, 0f)] // enters through the box's -X face
+    [InlineData(false, 3f, 0f, 10f, null, 0f, 0f)] // each axis overlaps for a while, never both at once
+    [InlineData(true, 3f, 3f, 10f, 3.03553f, -0.70711f, -0.70711f)] // the leading corner meets the sphere
+    [InlineData(true, 3f, 3f, 2.5f, null, 0f, 0f)] // the same touch lies beyond the distance
+    public void Diagonal_sweeps_find_the_first_touch_within_the_distance(bool sphere, float x, float y, float maxDistance, float? expected, float normalX, float normalY)
+    {
+        using var host = TestHosts.Create();
+        if (sphere) RaycastTests.AddSphere(host, "target", new Vector3(x, y, 0), Layers.Default, 0.5f);
+        else RaycastTests.AddBox(host, "target", new Vector3(x, y, 0));
+        host.RunFrames(1);
+
+        var found = host.Physics.BoxCast(Vector3.Zero, new Vector3(0.5f), new Vector3(1f, 1f, 0f), out var hit, Quaternion.Identity, maxDistance);
+
+        Assert.Equal(expected.HasValue, found);
+        if (expected is not { } distance) return;
+        Assert.Equal(distance, hit.Distance, 3);
+        Assert.Equal(normalX, hit.Normal.X, 3);
+        Assert.Equal(normalY, hit.Normal.Y, 3);
     }
 
     [Fact]

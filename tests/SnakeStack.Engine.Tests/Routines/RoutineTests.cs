@@ -18,13 +18,27 @@ public class RoutineTests
         host.Time.TimeScale = scale;
         var owner = host.CreateObject("o").AddComponent<Owner>();
         var r = owner.StartRoutine(Wait(Yield.Seconds(seconds)));
-        var frames = 0;
-        while (!r.IsDone && frames < 1000)
-        {
-            host.RunFrames(1);
-            frames++;
-        }
-        Assert.Equal(expectedFrames, frames);
+        Assert.Equal(expectedFrames, FramesUntilDone(host, r));
+    }
+
+    /// <summary>Waits started once the two clocks have drifted apart: a second at half speed first, then a pause or a slow or fast end.</summary>
+    [Theory]
+    [InlineData(0.5f, true, 1f, 60)]
+    [InlineData(0.5f, false, 1f, 120)]
+    [InlineData(2f, true, 1f, 60)]
+    [InlineData(2f, false, 1f, 30)]
+    [InlineData(0f, true, 0.5f, 30)]
+    [InlineData(0.25f, true, 0.5f, 30)]
+    public void A_wait_counts_its_own_clock_from_when_it_was_asked(float scale, bool realtime, float seconds, int expectedFrames)
+    {
+        using var host = TestHosts.Create();
+        host.Time.TimeScale = 0.5f;
+        host.AdvanceTime(1f);
+        host.Time.TimeScale = scale;
+        var owner = host.CreateObject("o").AddComponent<Owner>();
+        var r = owner.StartRoutine(Wait(realtime ? Yield.RealSeconds(seconds) : Yield.Seconds(seconds)));
+
+        Assert.Equal(expectedFrames, FramesUntilDone(host, r));
     }
 
     [Fact]
@@ -75,6 +89,13 @@ public class RoutineTests
         Assert.True(r.IsDone);
         Assert.True(owner.IsDestroyed);
         Assert.Equal(1, steps);
+    }
+
+    private static int FramesUntilDone(EngineHost host, Routine r)
+    {
+        var start = host.Time.FrameCount;
+        Assert.True(host.RunUntil(() => r.IsDone, maxFrames: 1000));
+        return host.Time.FrameCount - start;
     }
 
     private static IEnumerator Wait(object wait)

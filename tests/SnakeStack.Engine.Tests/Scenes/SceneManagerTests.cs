@@ -30,6 +30,65 @@ public class SceneManagerTests
         Assert.Same(second, second.RootObjects[0].Scene);
     }
 
+    /// <summary>A build list like the game's: a loading scene that keeps an object for good, then content scenes.</summary>
+    private static EngineHost HostWithBuildList()
+    {
+        var host = TestHosts.Create();
+        host.Scenes.AddToBuild("Loading", s => host.Scenes.DontDestroyOnLoad(s.CreateObject("keeper")));
+        host.Scenes.AddToBuild("Logo", s => s.CreateObject("logo").AddComponent<Marker>());
+        host.Scenes.AddToBuild("Menu", s => s.CreateObject("menu").AddComponent<Marker>());
+        host.Scenes.AddToBuild("GameScene", s => s.CreateObject("board").AddComponent<Marker>());
+        return host;
+    }
+
+    [Theory]
+    [InlineData(LoadSceneMode.Additive, new[] { "Loading", "Logo", "Menu", "GameScene" })]
+    [InlineData(LoadSceneMode.Single, new[] { "GameScene" })]
+    public void A_single_load_replaces_every_open_scene_and_an_additive_one_joins_them(LoadSceneMode mode, string[] openAfter)
+    {
+        using var host = HostWithBuildList();
+        host.Scenes.LoadScene("Loading");
+        host.Scenes.LoadScene("Logo");
+        host.Scenes.LoadScene("Menu");
+        var logo = host.Scenes.GetSceneByName("Logo")!.RootObjects[0];
+
+        var game = host.Scenes.LoadScene("GameScene", mode);
+        host.RunFrames(1);
+
+        Assert.Equal(openAfter, host.Scenes.OpenScenes.Select(s => s.Name));
+        Assert.Equal(mode == LoadSceneMode.Single, logo.IsDestroyed);
+        Assert.Same(game, host.Scenes.ActiveScene);
+        Assert.Equal("keeper", Assert.Single(host.Scenes.Persistent.RootObjects).Name);
+    }
+
+    public enum Leaving { UnloadByName, UnloadByIndex, UnloadTheScene, ReplacedBySingleLoad }
+
+    [Theory]
+    [InlineData(Leaving.UnloadByName)]
+    [InlineData(Leaving.UnloadByIndex)]
+    [InlineData(Leaving.UnloadTheScene)]
+    [InlineData(Leaving.ReplacedBySingleLoad)]
+    public void An_unloaded_scene_leaves_the_open_scenes_when_its_unload_completes(Leaving how)
+    {
+        using var host = HostWithBuildList();
+        var logo = host.Scenes.LoadScene("Logo");
+        host.RunFrames(1);
+
+        switch (how)
+        {
+            case Leaving.UnloadByName: host.Scenes.UnloadSceneAsync("Logo"); break;
+            case Leaving.UnloadByIndex: host.Scenes.UnloadSceneAsync(logo.BuildIndex); break;
+            case Leaving.UnloadTheScene: host.Scenes.UnloadSceneAsync(logo); break;
+            case Leaving.ReplacedBySingleLoad: host.Scenes.LoadScene("Menu", LoadSceneMode.Single); break;
+        }
+        Assert.Contains(logo, host.Scenes.OpenScenes);
+        host.RunFrames(1);
+
+        Assert.DoesNotContain(logo, host.Scenes.OpenScenes);
+        Assert.False(logo.IsLoaded);
+        Assert.Empty(logo.RootObjects);
+    }
+
     [Fact]
     public void Unknown_scene_names_and_indices_are_refused()
     {

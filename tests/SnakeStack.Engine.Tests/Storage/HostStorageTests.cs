@@ -27,6 +27,28 @@ public sealed class HostStorageTests : IDisposable
         Assert.Equal(6, next.Preferences.GetInt("CurrentLevel"));
     }
 
+    [Theory]
+    [InlineData(false, new[] { "CurrentLevel" })]
+    [InlineData(true, new string[0])]
+    public void Deletions_saved_at_the_end_of_the_frame_stay_deleted_after_a_restart(bool deleteAll, string[] keptKeys)
+    {
+        using (var first = CreateHost())
+        {
+            first.Preferences.SetInt("CurrentLevel", 5);
+            first.Preferences.SetInt("Coins", 100);
+        }
+        using (var second = CreateHost())
+        {
+            if (deleteAll) second.Preferences.DeleteAll();
+            else second.Preferences.DeleteKey("Coins");
+            second.RunFrames(1);
+        }
+
+        using var third = CreateHost();
+        Assert.Equal(keptKeys, new[] { "CurrentLevel", "Coins" }.Where(third.Preferences.HasKey));
+        Assert.Equal(keptKeys.Length, third.Preferences.Count);
+    }
+
     [Fact]
     public void The_log_goes_to_a_file_and_the_last_run_is_kept()
     {

@@ -32,6 +32,45 @@ public class SequenceTests
         Assert.True(seq.IsComplete);
     }
 
+    /// <summary>
+    /// Builds a sequence from steps (a: append a tween of that many seconds, w: append an interval,
+    /// i: insert a one-second tween at that time, p: prepend a tween of that many seconds), then joins
+    /// one more tween: it starts with the last appended part, or at the start when none was appended.
+    /// </summary>
+    [Theory]
+    [InlineData("", 0f)]
+    [InlineData("a1", 0f)]
+    [InlineData("a1 a1", 1f)]
+    [InlineData("a1 a0.5 a1", 1.5f)]
+    [InlineData("w0.5 a1", 0.5f)]
+    [InlineData("a1 a1 i0.25", 1f)]
+    [InlineData("i0.25", 0f)]
+    [InlineData("a1 a1 p0.5", 1.5f)]
+    public void A_join_starts_with_the_last_appended_part(string steps, float expectedStart)
+    {
+        using var host = TestHosts.Create();
+        var seq = host.Tweens.Sequence();
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var seconds = float.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture);
+            _ = step[0] switch
+            {
+                'a' => seq.Append(Idle(host, seconds)),
+                'w' => seq.AppendInterval(seconds),
+                'i' => seq.Insert(seconds, Idle(host, 1f)),
+                'p' => seq.Prepend(Idle(host, seconds)),
+                _ => throw new ArgumentException($"Unknown step '{step}'.", nameof(steps)),
+            };
+        }
+        double? startedAt = null;
+        seq.Join(Idle(host, 0.5f).OnStart(() => startedAt = host.Time.Elapsed));
+
+        Assert.True(host.RunUntil(() => startedAt is not null, maxFrames: 600));
+        Assert.InRange(startedAt!.Value, expectedStart, expectedStart + 1.5 / 60);
+    }
+
+    private static Tween Idle(EngineHost host, float seconds) => host.Tweens.To(() => 0f, _ => { }, 1f, seconds);
+
     [Fact]
     public void A_restarting_sequence_replays_its_parts_and_callbacks_every_loop()
     {

@@ -27,7 +27,7 @@ public class MusicManagerTests
         Assert.True(voice.Position > 0.4);
 
         GameManager.ReloadLevel();
-        game.Host.RunUntil(() => GameManager.CurrentState == GameStates.MainMenu);
+        game.Host.WaitFor("the main menu of the reloaded level", () => GameManager.CurrentState == GameStates.MainMenu, 600);
         game.Host.RunFrames(1);
         Assert.Equal(["MusicIntro"], game.Playing());
     }

@@ -1,3 +1,4 @@
+using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
 
@@ -13,13 +14,42 @@ public sealed class AutoPlayGameTests
         host.Input.SetScreen(540, 960);
         GameBootstrap.Start(host, new GameLaunchOptions { Level = 7, AutoPlay = true, AutoPlayLevels = 1, AutoPlaySpeed = 4 });
 
-        Assert.True(host.RunUntil(() => host.QuitRequested, 60 * 60 * 5), $"No quit; the game is in {GameManager.CurrentState}.");
+        host.WaitFor("the automatic player to quit", () => host.QuitRequested, 60 * 60 * 5, () => $"The game is in {GameManager.CurrentState}.");
 
-        var player = host.Scenes.GetSceneByName(Scenes.LoadingScene.Name)!.RootObjects.Select(o => o.GetComponent<AutoPlayer>()).Single(p => p is not null)!;
+        var player = Player(host);
         Assert.Equal(1, player.LevelsEnded);
         Assert.True(BoardManager.Instance!.IsLevelEnded);
         Assert.Contains(GameManager.CurrentState, new[] { GameStates.LevelCompleted, GameStates.GameOver });
         Assert.True(player.MovesMade > 0);
         Assert.True(host.Input.IsPointerDriven);
     }
+
+    // The window keeps one picture of each state a player sees; here the same requests are counted without drawing.
+    [Fact]
+    [Trait("Category", "Soak")]
+    public void Ten_levels_from_the_logo_show_the_menu_the_play_and_an_end_card_each_and_nothing_goes_wrong()
+    {
+        const int levels = 10;
+        using var host = TestHosts.Create(seed: 5);
+        host.Input.SetScreen(540, 960);
+        var states = new List<string>();
+        var ends = 0;
+        host.FrameEnded += () =>
+        {
+            if (host.TakeScreenshotRequest() is { } state) states.Add(state);
+        };
+        host.Log.LineWritten += line => ends += line.Message.StartsWith("Autoplay: level ended", StringComparison.Ordinal) ? 1 : 0;
+        GameBootstrap.Start(host, new GameLaunchOptions { AutoPlay = true, AutoPlayLevels = levels, AutoPlaySpeed = 6 });
+
+        host.WaitFor($"the automatic player to quit after {levels} levels", () => host.QuitRequested, 60 * 60 * 60, () => $"{ends} levels ended; the game is in {GameManager.CurrentState}; states seen: {string.Join(", ", states)}.");
+
+        Assert.Equal(levels, Player(host).LevelsEnded);
+        Assert.Equal(levels, ends);
+        foreach (var state in new[] { GameStates.MainMenu, GameStates.Gameplay }) Assert.Equal(levels, states.Count(s => s == state.ToString()));
+        Assert.Equal(levels, states.Count(s => s == nameof(GameStates.LevelCompleted) || s == nameof(GameStates.GameOver)));
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    private static AutoPlayer Player(EngineHost host) =>
+        host.Scenes.GetSceneByName(Scenes.LoadingScene.Name)!.RootObjects.Select(o => o.GetComponent<AutoPlayer>()).Single(p => p is not null)!;
 }

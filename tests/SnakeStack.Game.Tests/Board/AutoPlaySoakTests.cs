@@ -6,6 +6,7 @@ using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Board;
 
+[Trait("Category", "Soak")]
 public sealed class AutoPlaySoakTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Levels = 200;
@@ -37,14 +38,15 @@ public sealed class AutoPlaySoakTests(Xunit.Abstractions.ITestOutputHelper outpu
             board.Init(level);
             var player = scene.RootObjects.Select(o => o.GetComponent<AutoPlayer>()).First(p => p is not null)!;
             var total = board.Snakes.Count + board.SpawnSnakeDatas.Count;
+            string Situation() => $"Level {i}: {player.MovesMade} moves, {player.DealsMade} deals, {player.MissedTaps} missed taps, reserve {board.SpawnSnakeDatas.Count}, columns {string.Join(" | ", board.BoardColons.Select(c => string.Join(",", c.SnakeControllers.Select(s => $"{s.SnakeType.ToString()[^1]}{s.Duo}{(s.IsActive ? "" : "z")}"))))}, goals {string.Join(",", board.Goals.Select(g => g.SnakeData))}";
             var agreement = new ModelAgreement();
-            var ended = host.RunUntil(() =>
+            host.WaitFor($"level {i} to end", () =>
             {
                 agreement.Observe(board);
                 return board.IsLevelEnded || player.GaveUp;
-            }, 60 * 60 * 10);
-            Assert.True(ended && board.IsLevelEnded, $"Level {i} did not end: {player.MovesMade} moves, {player.DealsMade} deals, {player.MissedTaps} missed taps, reserve {board.SpawnSnakeDatas.Count}, columns {string.Join(" | ", board.BoardColons.Select(c => string.Join(",", c.SnakeControllers.Select(s => $"{s.SnakeType.ToString()[^1]}{s.Duo}{(s.IsActive ? "" : "z")}"))))}, goals {string.Join(",", board.Goals.Select(g => g.SnakeData))}");
-            Assert.True(host.RunUntil(() => !AnyMoving(board), 60 * 20), $"Level {i}: snakes still moving after the end.");
+            }, 60 * 60 * 10, Situation);
+            Assert.True(board.IsLevelEnded, $"The player gave up. {Situation()}");
+            host.WaitFor($"the snakes of level {i} to come to rest", () => !AnyMoving(board), 60 * 20, Situation);
             ModelAgreement.AssertAgrees(board);
             Assert.True(agreement.Checks >= player.MovesMade, $"Level {i}: {agreement.Checks} checks for {player.MovesMade} moves.");
             checks += agreement.Checks;

@@ -60,7 +60,7 @@ internal sealed class BoardStage : IDisposable
         TargetPlacerManager.Instance!.Init(map.Targets);
         var stage = new BoardStage(host);
         init(stage.Board);
-        Assert.True(host.RunUntil(() => stage.Board.CanTouch, 60 * 20), "The board never became ready.");
+        host.WaitFor("the new board to take touches", () => stage.Board.CanTouch, 60 * 20);
         stage.AssertColumnInvariant();
         return stage;
     }
@@ -92,7 +92,7 @@ internal sealed class BoardStage : IDisposable
     {
         Tap(Placers.Placers[colon].Object);
         // The placer plays its press first; the move starts when the board locks.
-        Assert.True(Host.RunUntil(() => !Board.CanTouch, 60), "The move never started.");
+        Host.WaitFor("the move to start (the board to lock)", () => !Board.CanTouch, 60);
         Settle();
     }
 
@@ -100,7 +100,7 @@ internal sealed class BoardStage : IDisposable
     public void Settle()
     {
         Host.RunFrames(2);
-        Assert.True(Host.RunUntil(() => (Board.CanTouch || Board.IsLevelEnded) && !Board.IsDealing && !AnyMoving(), 60 * 30), "The board never settled.");
+        Host.WaitFor("the board to settle", () => (Board.CanTouch || Board.IsLevelEnded) && !Board.IsDealing && !AnyMoving(), 60 * 30);
         AssertColumnInvariant();
     }
 

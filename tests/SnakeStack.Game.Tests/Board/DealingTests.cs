@@ -33,13 +33,20 @@ public sealed class DealingTests
         Assert.Equal(5, stage.Board.Snakes.Count);
     }
 
-    [Fact]
-    public void A_dealt_two_in_front_of_an_active_two_merges_before_the_touch_comes_back()
+    // Only the first column has room, so each deal drops one two there. With a snake left in the reserve the board
+    // plays on; with none, no front can go anywhere (the full columns' twos have no room) and the level is lost.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void A_dealt_two_in_front_of_an_active_two_merges_before_the_deal_ends_and_the_touch_comes_back_unless_the_level_is_lost(int reserve, bool lost)
     {
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 1)], Enumerable.Repeat((TypeB, 1), 8).ToArray(), Enumerable.Repeat((TypeB, 1), 8).ToArray(), Enumerable.Repeat((TypeB, 1), 8).ToArray(), Enumerable.Repeat((TypeB, 1), 8).ToArray()], [BoardStage.Data(TypeA, 1)]);
-        stage.Board.Deal();
-        stage.Host.RunUntil(() => stage.Board.CanTouch);
+        var full = Enumerable.Repeat((TypeB, 1), 8).ToArray();
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 1)], full, full, full, full], Enumerable.Repeat(BoardStage.Data(TypeA, 1), reserve).ToList());
+        Assert.Equal(reserve - 1, stage.Board.Deal());
+        stage.Host.WaitFor("the deal to end", () => !stage.Board.IsDealing, 60 * 10);
         Assert.Equal(new[] { 2 }, stage.Colon(0).SnakeControllers.Select(s => s.Duo.ToInt()));
+        Assert.Equal(lost, stage.Board.IsLevelEnded);
+        Assert.Equal(!lost, stage.Board.CanTouch);
         stage.AssertColumnInvariant();
     }
 

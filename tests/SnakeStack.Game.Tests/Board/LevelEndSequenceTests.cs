@@ -17,12 +17,12 @@ public sealed class LevelEndSequenceTests
         Assert.False(end.perfectText!.Object.ActiveSelf);
 
         stage.Move(1, 0, 0);
-        Assert.True(stage.Host.RunUntil(() => CameraManager.Instance!.CurrentCameraType == CameraType.Win, 60 * 3), "The win camera never came.");
+        stage.Host.WaitFor("the win camera", () => CameraManager.Instance!.CurrentCameraType == CameraType.Win, 60 * 3);
         Assert.Equal(CameraType.Win, CameraManager.Instance!.CurrentCameraType);
         Assert.True(end.perfectText.Object.ActiveSelf);
         Assert.True(end.confetti!.IsAlive && end.confetti2!.IsAlive);
         Assert.False(end.failText!.Object.ActiveSelf);
-        Assert.True(stage.Host.RunUntil(() => !end.perfectText.canTrack, 60 * 5), "The perfect text never reached the middle.");
+        stage.Host.WaitFor("the perfect text to reach the middle", () => !end.perfectText.canTrack, 60 * 5);
         Assert.Equal(0f, end.perfectText.Transform.Position.X);
     }
 
@@ -40,9 +40,9 @@ public sealed class LevelEndSequenceTests
         Assert.Equal(CameraType.Fail, CameraManager.Instance!.CurrentCameraType);
         Assert.True(end.failText!.Object.ActiveSelf);
         Assert.All(TargetPlacerManager.Instance!.Placers, p => Assert.False(p.Object.ActiveSelf));
-        Assert.True(stage.Host.RunUntil(() => !end.failText.canTrack, 60 * 5), "The fail text never reached the middle.");
+        stage.Host.WaitFor("the fail text to reach the middle", () => !end.failText.canTrack, 60 * 5);
         Assert.Equal(0f, end.failText.Transform.Position.X);
-        Assert.True(stage.Host.RunUntil(() => stage.Board.Snakes.All(s => !s.IsMoving), 60 * 10));
+        stage.Host.WaitFor("the snakes to stop after leaving the board", () => stage.Board.Snakes.All(s => !s.IsMoving), 60 * 10);
         Assert.All(stage.Board.Snakes, s => Assert.True(s.Transform.Position.X >= 8f, $"{s.Object.Name} stayed on the board."));
     }
 }

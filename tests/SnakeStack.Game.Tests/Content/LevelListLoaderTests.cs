@@ -3,6 +3,7 @@ using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Tests.Content;
 
+[NoEngineHost]
 public sealed class LevelListLoaderTests : IDisposable
 {
     private const string GoodLevel = """{ "targets": [{ "type": "TypeA", "number": "16" }], "firstSpawnCount": 4 }""";

@@ -4,6 +4,7 @@ using SnakeStack.Game.Core;
 namespace SnakeStack.Game.Tests.Content;
 
 /// <summary>The authored level list: it loads, teaches first, grows harder, and every level can be won.</summary>
+[NoEngineHost]
 public class ShippedLevelsTests
 {
     private static readonly LevelList Levels = LevelListLoader.Load(LevelListLoader.DefaultPath);

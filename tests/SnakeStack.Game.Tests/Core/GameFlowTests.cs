@@ -43,7 +43,7 @@ public class GameFlowTests
         };
         GameManager.ReloadLevel();
         // The scene is swapped once the loading cover has faded in.
-        Assert.True(host.RunUntil(() => sceneLoads == 1, 120));
+        host.WaitFor("the game scene to load again", () => sceneLoads == 1, 120);
         Assert.Empty(seen);
         host.RunFrames(1);
         Assert.Empty(seen);
@@ -80,7 +80,7 @@ public class GameFlowTests
         GameManager.GameOver();
 
         GameManager.ReloadLevel();
-        Assert.True(host.RunUntil(() => GameManager.Instance != first, 120));
+        host.WaitFor("the reload's new game manager", () => GameManager.Instance != first, 120);
         var second = GameManager.Instance;
         Assert.NotSame(first, second);
         Assert.True(first!.IsDestroyed);
@@ -91,7 +91,7 @@ public class GameFlowTests
         host.RunFrames(1);
         GameManager.LevelCompleted();
         GameManager.NextLevel();
-        Assert.True(host.RunUntil(() => GameManager.Instance != second, 120));
+        host.WaitFor("the next level's new game manager", () => GameManager.Instance != second, 120);
         Assert.Equal(5, SaveData.CurrentLevel);
         Assert.Equal(5, LevelManager.Instance!.MapIndex);
         Assert.Single(host.Scenes.OpenScenes, s => s.Name == GameScene.Name);

@@ -32,7 +32,7 @@ public class LevelEndControllerTests
         GameBootstrap.Start(host, new GameLaunchOptions { Level = 2, SkipLogo = true });
         host.RunFrames(2);
         Assert.Equal(CameraType.Intro, CameraManager.Instance!.CurrentCameraType);
-        Assert.True(host.RunUntil(() => BoardManager.Instance!.CanTouch, 60 * 20));
+        host.WaitFor("the board to take touches", () => BoardManager.Instance!.CanTouch, 60 * 20);
         GameManager.GameStarted();
         Assert.Equal(CameraType.Gameplay, CameraManager.Instance.CurrentCameraType);
 
@@ -44,7 +44,7 @@ public class LevelEndControllerTests
         Assert.Equal(won ? GameStates.LevelCompleted : GameStates.GameOver, GameManager.CurrentState);
         Assert.Equal(won ? CameraType.Win : CameraType.Fail, CameraManager.Instance.CurrentCameraType);
         SnakeStack.Game.Snakes.SnakeTrailingText text = won ? end.perfectText! : end.failText!;
-        Assert.True(host.RunUntil(() => !text.canTrack, 60 * 5));
+        host.WaitFor("the end text to reach the middle", () => !text.canTrack, 60 * 5);
         host.RunFrames(60);
         var screen = CameraManager.MainCamera!.WorldToScreenPoint(text.Transform.Position);
         Assert.InRange(screen.X, 0f, host.Input.ScreenWidth);

@@ -2,6 +2,7 @@ using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Tests.Core;
 
+[NoEngineHost]
 public class LevelSelectionTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Tovik.StateMachine;
 
 namespace SnakeStack.Game.Tests.Framework;
 
+[NoEngineHost]
 public class StateMachineTests
 {
     public enum Mode

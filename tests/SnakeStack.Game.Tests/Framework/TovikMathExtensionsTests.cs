@@ -2,6 +2,7 @@ using SnakeStack.Game.Framework;
 
 namespace SnakeStack.Game.Tests.Framework;
 
+[NoEngineHost]
 public class TovikMathExtensionsTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using SnakeStack.Game.Framework;
 
 namespace SnakeStack.Game.Tests.Framework;
 
+[NoEngineHost]
 public class TovikStringAndTimeExtensionsTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Snakes;
 
+[NoEngineHost]
 public class SmoothPathTests
 {
     private static readonly AnimationCurve Straight = AnimationCurve.Linear(0f, 0f, 1f, 1f);

@@ -4,6 +4,7 @@ using SnakeStack.Game.Snakes;
 namespace SnakeStack.Game.Tests.Snakes;
 
 /// <summary>The four snake colours must stay apart for players with colour-vision deficiencies.</summary>
+[NoEngineHost]
 public class SnakeColorTests
 {
     // Full-severity simulations in linear RGB (Machado, Oliveira and Fernandes 2009).

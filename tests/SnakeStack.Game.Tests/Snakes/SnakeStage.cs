@@ -43,7 +43,7 @@ internal sealed class SnakeStage : IDisposable
     /// <summary>Runs frames until the snake rests; fails when it never does.</summary>
     public void Settle(SnakeController snake)
     {
-        Assert.True(Host.RunUntil(() => !snake.IsMoving, 3000), "the snake never came to rest");
+        Host.WaitFor($"{snake.Object.Name} to come to rest", () => !snake.IsMoving, 3000);
     }
 
     public void Dispose()

@@ -17,7 +17,7 @@ public class UiDealButtonTests
         Assert.Equal(0f, DealButton.canvasGroup!.Alpha);
         Assert.False(DealButton.IsPressable);
         // However long the player stays on the menu, the button hears the board.
-        Assert.True(host.RunUntil(() => BoardManager.Instance is { CanTouch: true }, 1200));
+        host.WaitFor("the board to take touches", () => BoardManager.Instance is { CanTouch: true }, 1200);
         host.AdvanceTime(0.4f);
         var left = BoardManager.Instance!.SpawnSnakeDatas.Count;
         Assert.True(left > 0);
@@ -31,12 +31,12 @@ public class UiDealButtonTests
         using var host = Start(level: 5);
         ToMainMenu(host);
         GameManager.GameStarted();
-        Assert.True(host.RunUntil(() => DealButton.IsPressable, 1200));
+        host.WaitFor("the deal button to be pressable", () => DealButton.IsPressable, 1200);
         var board = BoardManager.Instance!;
         while (board.SpawnSnakeDatas.Count > 0 && !board.IsLevelEnded)
         {
             var before = board.SpawnSnakeDatas.Count;
-            Assert.True(host.RunUntil(() => board.CanTouch || board.IsLevelEnded, 1200));
+            host.WaitFor("the board to take touches or end", () => board.CanTouch || board.IsLevelEnded, 1200);
             if (board.IsLevelEnded) break;
             Tap(host, DealButton.button!);
             Assert.True(board.SpawnSnakeDatas.Count < before);

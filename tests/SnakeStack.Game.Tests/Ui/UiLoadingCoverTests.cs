@@ -20,17 +20,17 @@ public class UiLoadingCoverTests
         Assert.True(UIManager.TryGetPrimaryButtonRect(out var retry));
         Tap(host, retry.Center);
         Assert.True(Cover.IsCovering);
-        Assert.True(host.RunUntil(() =>
+        host.WaitFor("the new game manager behind the cover", () =>
         {
             if (GameManager.Instance != oldManager && alphaAtSwap < 0f) alphaAtSwap = Cover.cg.Alpha;
             return alphaAtSwap >= 0f;
-        }, 120));
+        }, 120);
         Assert.Equal(1f, alphaAtSwap);
 
         // The new level stays covered for a second after its first frame, then the cover lets go.
         host.AdvanceTime(0.9f);
         Assert.Equal(1f, Cover.cg.Alpha);
-        Assert.True(host.RunUntil(() => !Cover.IsCovering, 60));
+        host.WaitFor("the cover to let go", () => !Cover.IsCovering, 60);
         Assert.Equal(GameStates.MainMenu, GameManager.CurrentState);
         Assert.True(Panel<UiPanelMainMenu>().IsShown);
     }

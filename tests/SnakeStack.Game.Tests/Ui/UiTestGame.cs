@@ -24,8 +24,8 @@ internal static class UiTestGame
     /// <summary>Runs until the main menu is up and the cover has gone.</summary>
     public static void ToMainMenu(EngineHost host)
     {
-        Assert.True(host.RunUntil(() => GameManager.CurrentState == GameStates.MainMenu && !Cover.IsCovering, 600));
-        Assert.True(host.RunUntil(() => Panel<UiPanelMainMenu>().cg.Alpha >= 1f, 120));
+        host.WaitFor("the main menu with the cover gone", () => GameManager.CurrentState == GameStates.MainMenu && !Cover.IsCovering, 600);
+        host.WaitFor("the main menu panel to fade fully in", () => Panel<UiPanelMainMenu>().cg.Alpha >= 1f, 120);
     }
 
     /// <summary>Presses and releases the pointer at a screen point, one frame each.</summary>

@@ -3,6 +3,7 @@ using SnakeStack.Game.Economy;
 
 namespace SnakeStack.Game.Tests.Upgrades;
 
+[NoEngineHost]
 public sealed class UpgradeContentTests : IDisposable
 {
     private const string Second = """{ "type": "Upgrade2", "currencyType": "Coin", "maxLevel": 3, "priceIncreaseType": "Fixed", "upgradeBasePrice": 5 }""";
