@@ -23,6 +23,11 @@ internal static class InputBridge
         (Key.R, KeyboardKey.R),
         (Key.F1, KeyboardKey.F1),
         (Key.F12, KeyboardKey.F12),
+        (Key.H, KeyboardKey.H),
+        (Key.U, KeyboardKey.U),
+        (Key.Z, KeyboardKey.Z),
+        (Key.LeftControl, KeyboardKey.LeftControl),
+        (Key.RightControl, KeyboardKey.RightControl),
     ];
 
     public static void Poll(InputState input)

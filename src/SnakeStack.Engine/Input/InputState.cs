@@ -25,6 +25,11 @@ public enum Key
     R,
     F1,
     F12,
+    H,
+    U,
+    Z,
+    LeftControl,
+    RightControl,
 }
 
 /// <summary>

@@ -121,6 +121,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         CreateColons();
         model = boardModel;
         colonLimit = boardModel.ColonLimit;
+        ResetUndo();
         CreateGoals(map);
         CreateSnakes();
         for (var i = 0; i < boardColons.Count; i++) StartRoutine(ColonEntryRoutine(boardColons[i]));

@@ -62,6 +62,7 @@ internal sealed class SnakeStage : IDisposable
 
         public void SnakeTouched(SnakeController snakeController) => Touched.Add(snakeController);
         public void RemoveSnake(SnakeController snakeController) => Removed.Add(snakeController);
+        public void CoinsPaid(int amount) { }
     }
 
     public sealed class RecordingFeedback : ISnakeFeedback
@@ -72,6 +73,7 @@ internal sealed class SnakeStage : IDisposable
 
         public void CoinAddFlow(int amount, Transform from) => Flown.Add(amount);
         public void CoinAdd(int amount) => Paid.Add(amount);
+        public void CoinTakeBack(int amount) => Paid.Add(-amount);
         public void PlayPiecePick() => Haptics.Add("pick");
         public void PlayPieceReturned() => Haptics.Add("returned");
         public void PlayVoxelPlace() => Haptics.Add("place");
