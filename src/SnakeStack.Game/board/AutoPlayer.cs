@@ -148,10 +148,9 @@ public sealed class AutoPlayer : Component
             PressHudButton(Hud()?.restartButton);
             return;
         }
-        var move = chooser.Choose(current.Model, Host.Random);
-        var canDeal = current.SpawnSnakeDatas.Count > 0;
-        if (move is { IsProductive: true } || (move is not null && !canDeal)) TapSnake(camera, current, move.Value);
-        else if (canDeal) Deal(current);
+        if (chooser.ChooseAction(current.Model, Host.Random) is not { } action) return;
+        if (action.IsDeal) Deal(current);
+        else TapSnake(camera, current, action);
     }
 
     /// <summary>Through the HUD's deal button when there is a HUD; a bare board (tools, tests) is dealt directly.</summary>
@@ -188,10 +187,10 @@ public sealed class AutoPlayer : Component
         return null;
     }
 
-    private void TapSnake(Engine.Rendering.Camera camera, BoardManager current, MoveChooser.Move move)
+    private void TapSnake(Engine.Rendering.Camera camera, BoardManager current, BoardMove move)
     {
         var snake = current.BoardColons[move.Source].SnakeControllers[move.Row];
-        plannedMove = new BoardMove(move.Source, move.Row, move.Target);
+        plannedMove = move;
         if (!PointerTargeting.TryScreenPoint(camera, snake.Object, out var screen))
         {
             Missed(current);

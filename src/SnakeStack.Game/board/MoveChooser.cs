@@ -38,7 +38,7 @@ public sealed class MoveChooser
     /// A move (column, row of the run's first snake, target column), what it is worth looking ahead, and how much of that
     /// is merges and goals along its best line (room on the board is worth something, but only gains beat a deal).
     /// </summary>
-    public readonly record struct Move(int Source, int Row, int Target, float Value, float Gain)
+    private readonly record struct Move(int Source, int Row, int Target, float Value, float Gain)
     {
         /// <summary>A merge or a goal is within reach: worth more than a deal.</summary>
         public bool IsProductive => Gain >= MergeValue * NextMoveWeight && Value >= MergeValue * NextMoveWeight;
@@ -54,8 +54,19 @@ public sealed class MoveChooser
     /// <summary>The move could not be played through the pointer on this board; it is not offered again here.</summary>
     public void MarkUnreachable(BoardModel board, BoardMove move) => unreachable.Add((board.Hash(), move));
 
+    /// <summary>
+    /// What a careful player does next: the best move when it leads to merges or goals (or when nothing is left to
+    /// deal), otherwise a deal; none when nothing can be played.
+    /// </summary>
+    public BoardMove? ChooseAction(BoardModel board, RandomSource random)
+    {
+        var move = Choose(board, random);
+        if (move is { IsProductive: true } || (move is not null && board.Reserve.Count == 0)) return new BoardMove(move.Value.Source, move.Value.Row, move.Value.Target);
+        return board.Reserve.Count > 0 ? BoardMove.Deal : null;
+    }
+
     /// <summary>The best move on <paramref name="board"/>; none when nothing can move.</summary>
-    public Move? Choose(BoardModel board, RandomSource random)
+    private Move? Choose(BoardModel board, RandomSource random)
     {
         var root = Level(0, board);
         var position = root.Hash();

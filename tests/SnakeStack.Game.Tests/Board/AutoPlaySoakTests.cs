@@ -14,7 +14,6 @@ public sealed class AutoPlaySoakTests(Xunit.Abstractions.ITestOutputHelper outpu
     private const string SceneName = "SoakBoard";
 
     [Fact]
-    [Trait("Category", "Soak")]
     public void Every_generated_level_ends_in_a_win_or_a_loss_showing_the_model_after_every_move_and_deal_without_losing_a_snake_or_leaving_anything_behind()
     {
         using var host = TestHosts.Create(seed: 11);

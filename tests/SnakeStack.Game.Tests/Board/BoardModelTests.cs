@@ -5,6 +5,7 @@ using static SnakeStack.Game.Core.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 
+[NoEngineHost]
 public sealed class BoardModelTests
 {
     private static readonly Map Level = new()

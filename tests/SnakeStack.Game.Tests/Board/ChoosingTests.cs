@@ -106,7 +106,7 @@ public sealed class ChoosingTests
             case PressDuringPlacer.DealButton: stage.Board.Deal(); break;
         }
         Assert.Same(run, stage.Board.ChoosedSnakes[0]);
-        Assert.True(stage.Host.RunUntil(() => !Placement.Placer.isAnimating, 60), "The press animation never ended.");
+        stage.Host.WaitFor("the placer's press animation to end", () => !Placement.Placer.isAnimating, 60);
         stage.Settle();
 
         Assert.Same(other, stage.Snake(2, 0));

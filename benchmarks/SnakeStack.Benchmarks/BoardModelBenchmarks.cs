@@ -1,0 +1,76 @@
+using BenchmarkDotNet.Attributes;
+using SnakeStack.Engine.Runtime;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Content;
+using SnakeStack.Game.Core;
+
+namespace SnakeStack.Benchmarks;
+
+/// <summary>
+/// The board model's rules and the solver over them. A move and a deal on a warm model should allocate nothing; the
+/// solver should answer a board in the middle of a level within 20 ms and the start of the biggest shipped level
+/// (most snakes on the board and in the reserve) within 250 ms, at its default budget.
+/// </summary>
+[MemoryDiagnoser]
+public class BoardModelBenchmarks
+{
+    private const int ColonLimit = 8;
+
+    private readonly BoardOutcome outcome = new();
+    private readonly BoardSolver solver = new();
+    private BoardModel start = null!;
+    private BoardModel scratch = null!;
+    private BoardModel midLevel = null!;
+    private BoardModel hardestStart = null!;
+    private BoardMove move;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var levels = LevelListLoader.Load(LevelListLoader.DefaultPath).Maps;
+        start = BoardModel.Generate(levels[10], ColonLimit, new RandomSource(1));
+        var moves = new List<BoardMove>();
+        start.ListMoves(moves);
+        move = moves.First(m => m.Row < start.Colon(m.Source).Count - 1 || start.Colon(m.Target).Count > 0);
+        scratch = start.Clone();
+        midLevel = PlayedOn(start, 12);
+        hardestStart = levels.Select(l => BoardModel.Generate(l, ColonLimit, new RandomSource(1))).MaxBy(b => b.SnakeCount + b.Reserve.Count)!;
+    }
+
+    [Benchmark]
+    public BoardResult ApplyMove()
+    {
+        scratch.CopyFrom(start);
+        scratch.Apply(move, outcome);
+        return scratch.Result;
+    }
+
+    [Benchmark]
+    public BoardResult Deal()
+    {
+        scratch.CopyFrom(start);
+        scratch.Apply(BoardMove.Deal, outcome);
+        return scratch.Result;
+    }
+
+    [Benchmark]
+    public SolverVerdict SolveMidLevelBoard() => solver.Solve(midLevel).Verdict;
+
+    [Benchmark]
+    public SolverVerdict SolveHardestLevelStart() => solver.Solve(hardestStart).Verdict;
+
+    /// <summary>The board after the automatic player's first <paramref name="actions"/> moves and deals.</summary>
+    private static BoardModel PlayedOn(BoardModel board, int actions)
+    {
+        var played = board.Clone();
+        var chooser = new MoveChooser();
+        var random = new RandomSource(2);
+        var result = new BoardOutcome();
+        while (played.ActionCount < actions && played.Result == BoardResult.Playing)
+        {
+            if (chooser.ChooseAction(played, random) is not { } next) break;
+            played.Apply(next, result);
+        }
+        return played;
+    }
+}
