@@ -42,6 +42,15 @@ public sealed class Placer : Component
         Transform.Position = placerPoint.Position;
     }
 
+    /// <summary>Draws the eye to the placer a hint points at: a few soft beats of its pad.</summary>
+    public void Pulse(int beats)
+    {
+        if (visual is null) return;
+        Host.Tweens.KillTarget(visual.Transform);
+        visual.Transform.LocalScale = Vector3.One;
+        visual.Transform.PunchScale(new Vector3(0.35f), 0.5f, 1, 0.5f).SetLoops(beats);
+    }
+
     protected override void OnPointerDown()
     {
         if (isAnimating || !IsOpen) return;

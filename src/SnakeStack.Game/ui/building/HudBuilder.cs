@@ -36,7 +36,7 @@ internal static class HudBuilder
         CoinCounterBuilder.Build(safe, TopRight, new Vector2(-UiStyle.Margin, -UiStyle.Margin - 20f));
         var progress = BuildProgressBar(safe);
         var deal = BuildDealButton(safe);
-        AssistButtonsBuilder.Build(safe);
+        AssistButtonsBuilder.Build(safe, deal);
         var settings = SettingsUiBuilder.BuildSettings(safe);
         panel.uiElements = [level, progress, deal, settings];
         panel.restartButton = restart;

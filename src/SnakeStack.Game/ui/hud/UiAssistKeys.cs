@@ -7,11 +7,13 @@ namespace SnakeStack.Game.Ui;
 public sealed class UiAssistKeys : Component
 {
     public UiUndoButton? undoButton;
+    public UiHintButton? hintButton;
 
     protected override void Update()
     {
         var input = Host.Input;
         var control = input.IsKeyHeld(Key.LeftControl) || input.IsKeyHeld(Key.RightControl);
         if (input.IsKeyPressed(Key.U) || (control && input.IsKeyPressed(Key.Z))) undoButton?.UndoClicked();
+        if (input.IsKeyPressed(Key.H)) hintButton?.HintClicked();
     }
 }

@@ -1,3 +1,4 @@
+using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Framework;
@@ -36,6 +37,15 @@ public sealed class UiDealButton : UiElement
         var board = BoardManager.Instance;
         if (board is null) return;
         ShowLeft(board.Deal());
+    }
+
+    /// <summary>A hint that only a deal helps: the button beats a few times.</summary>
+    public void Pulse(int beats)
+    {
+        if (button is null) return;
+        Host.Tweens.KillTarget(button.Transform);
+        button.Transform.LocalScale = System.Numerics.Vector3.One;
+        button.Transform.PunchScale(new System.Numerics.Vector3(0.15f), 0.5f, 1, 0.5f).SetLoops(beats);
     }
 
     protected override void Awake()

@@ -1,0 +1,44 @@
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Board;
+
+namespace SnakeStack.Game.Ui;
+
+/// <summary>Asks the board for a hint: the board shows a move itself; a deal pulses the deal button; a lost level opens the card.</summary>
+public sealed class UiHintButton : Component
+{
+    public const int DealPulses = 3;
+
+    public UiButton? button;
+    public UiDealButton? dealButton;
+    public UiUnwinnableCard? unwinnableCard;
+
+    /// <summary>What the last press showed.</summary>
+    public BoardHint LastHint { get; private set; }
+
+    public void HintClicked()
+    {
+        var board = BoardManager.Instance;
+        if (board is null) return;
+        LastHint = board.ShowHint();
+        switch (LastHint.Kind)
+        {
+            case HintKind.Deal:
+                dealButton?.Pulse(DealPulses);
+                break;
+            case HintKind.CannotWin:
+                unwinnableCard?.Show();
+                break;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (button is not null) button.Clicked += HintClicked;
+    }
+
+    protected override void Update()
+    {
+        if (button is not null) button.Interactable = BoardManager.Instance is { CanHint: true };
+    }
+}
