@@ -58,14 +58,14 @@ internal static class AssistButtonsBuilder
         var screen = Stretch(parent, "UnwinnableCard");
         var group = screen.Object.AddComponent<UiGroup>();
         Image(screen, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
-        var card = Node(screen, "Card", Center, new Vector2(760f, 420f));
+        var card = Node(screen, "Card", Center, new Vector2(760f, 620f));
         var face = Image(card, UiStyle.Paper);
         face.OutlineColor = UiStyle.Outline;
         face.OutlineWidth = 5f;
         face.ShadowOffset = new Vector2(0f, -12f);
-        Label(card, "Text", "This level can no longer be won", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.7f), new Vector2(680f, 150f), outline: false);
-        var restart = Button(card, "RestartButton", "RESTART", UiStyle.Green, new Vector2(0.3f, 0.22f), new Vector2(320f, 120f));
-        var close = Button(card, "CloseButton", "CLOSE", UiStyle.Blue, new Vector2(0.75f, 0.22f), new Vector2(260f, 120f));
+        Label(card, "Text", "This level can no longer be won", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.78f), new Vector2(680f, 150f), outline: false);
+        var restart = Button(card, "RestartButton", "RESTART", UiStyle.Green, new Vector2(0.5f, 0.48f), new Vector2(420f, 120f));
+        var close = Button(card, "CloseButton", "CLOSE", UiStyle.Blue, new Vector2(0.5f, 0.14f), new Vector2(340f, 100f));
         return screen.Object.AddComponent<UiUnwinnableCard>(c =>
         {
             c.group = group;
