@@ -22,6 +22,9 @@ public sealed partial class BoardManager
     /// <summary>Authored from the game's content: moves or deals a level may take back; <see cref="UndoJournal.Unlimited"/> for no limit.</summary>
     public int undosPerLevel = 5;
 
+    /// <summary>Raised when an undo has put the board back, with the number of snakes now left in the reserve.</summary>
+    public static event Action<int>? OnUndone;
+
     /// <summary>Undos left this level; <see cref="UndoJournal.Unlimited"/> without a limit.</summary>
     public int UndosLeft => undoJournal.Remaining;
 
@@ -51,6 +54,7 @@ public sealed partial class BoardManager
         ScoreManager.Score = entry.Score;
         Model.CopyFrom(entry.Board);
         ShowModel();
+        OnUndone?.Invoke(LeftAmount);
         StartRoutine(UndoRoutine());
         return true;
     }

@@ -29,7 +29,7 @@ public class UiAssistTests
     [Theory]
     [InlineData(Key.U)]
     [InlineData(Key.LeftControl, Key.Z)]
-    public void The_undo_button_counts_down_greys_while_nothing_can_be_undone_and_its_keys_press_it(params Key[] keys)
+    public void The_undo_button_counts_down_greys_while_nothing_can_be_undone_its_keys_press_it_and_an_undone_deal_shows_its_reserve_again(params Key[] keys)
     {
         using var host = Start(level: 5);
         var board = PlayLevel(host);
@@ -39,6 +39,8 @@ public class UiAssistTests
         Assert.False(undo.button!.Interactable);
 
         var before = board.Model.ToString();
+        var left = Panel<UiPanelInGame>().dealButton!.leftAmountText!;
+        var leftBefore = left.Text;
         board.Deal();
         Assert.False(undo.button.Interactable);
         host.WaitFor("the deal to end", () => board.CanTouch && !board.IsDealing, 60 * 10);
@@ -50,6 +52,7 @@ public class UiAssistTests
         host.WaitFor("the undo to end", () => board.CanTouch, 60);
         host.RunFrames(1);
         Assert.Equal("4", undo.countText.Text);
+        Assert.Equal(leftBefore, left.Text);
         Assert.False(undo.button.Interactable);
     }
 

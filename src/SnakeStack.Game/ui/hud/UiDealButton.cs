@@ -18,6 +18,7 @@ public sealed class UiDealButton : UiElement
     public UiButton? button;
 
     private Action<int>? boardReady;
+    private Action<int>? boardUndone;
 
     /// <summary>Shown and taking presses now.</summary>
     public bool IsPressable => button is { IsInteractable: true } && canvasGroup is { Alpha: >= 1f, Interactable: true };
@@ -27,10 +28,16 @@ public sealed class UiDealButton : UiElement
         canvasGroup?.TNDeactivate(true, 0f);
         BoardManager.OnBoardInit -= boardReady;
         BoardManager.OnBoardInit += boardReady;
+        BoardManager.OnUndone -= boardUndone;
+        BoardManager.OnUndone += boardUndone;
     }
 
     /// <summary>Closing the panel detaches from the board, so a board of a later level is heard only after the next opening.</summary>
-    public override void Disappear(bool isInstant, float duration) => BoardManager.OnBoardInit -= boardReady;
+    public override void Disappear(bool isInstant, float duration)
+    {
+        BoardManager.OnBoardInit -= boardReady;
+        BoardManager.OnUndone -= boardUndone;
+    }
 
     public void DealButtonClicked()
     {
@@ -51,14 +58,25 @@ public sealed class UiDealButton : UiElement
     protected override void Awake()
     {
         boardReady = OnBoardReady;
+        boardUndone = ShowReserve;
         if (button is not null) button.Clicked += DealButtonClicked;
     }
 
-    protected override void OnDestroy() => BoardManager.OnBoardInit -= boardReady;
+    protected override void OnDestroy()
+    {
+        BoardManager.OnBoardInit -= boardReady;
+        BoardManager.OnUndone -= boardUndone;
+    }
 
     private void OnBoardReady(int leftAmount)
     {
         BoardManager.OnBoardInit -= boardReady;
+        ShowReserve(leftAmount);
+    }
+
+    /// <summary>Shows the reserve as it now stands; an undone deal can bring a hidden button back.</summary>
+    private void ShowReserve(int leftAmount)
+    {
         if (leftAmount == 0)
         {
             canvasGroup?.TNDeactivate(false, FadeTime);

@@ -1,0 +1,32 @@
+using SnakeStack.Game.Content;
+
+namespace SnakeStack.Game.Tests.Content;
+
+[NoEngineHost]
+public class AssistRulesTests
+{
+    [Fact]
+    public void The_shipped_rules_give_five_undos_per_level() => Assert.Equal(5, AssistRules.Load(AssistRules.DefaultPath).UndosPerLevel);
+
+    [Theory]
+    [InlineData("{}", "\"undosPerLevel\" is missing")]
+    [InlineData("{\"undosPerLevel\": -1}", "whole number of 0 or more")]
+    [InlineData("{\"undosPerLevel\": \"five\"}", "whole number of 0 or more")]
+    [InlineData("[5]", "expected an object")]
+    [InlineData("{\"undosPerLevel\": ", "not valid JSON")]
+    public void A_broken_file_is_refused_naming_the_file_and_the_field(string json, string expected)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"assists-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, json);
+        try
+        {
+            var error = Assert.Throws<ContentException>(() => AssistRules.Load(path));
+            Assert.Contains(path, error.Message);
+            Assert.Contains(expected, error.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}
