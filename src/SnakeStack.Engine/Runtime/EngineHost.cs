@@ -19,10 +19,12 @@ namespace SnakeStack.Engine;
 /// <item>A press goes to the topmost UI element, else to the nearest collider under the pointer.</item>
 /// <item>First-frame calls (<c>Start</c>) for components that have not had theirs.</item>
 /// <item>Per-frame calls (<c>Update</c>).</item>
+/// <item>Frame passes the program added (<see cref="AddPass"/>), in the order they were added: its own timers run here.</item>
 /// <item>Step routines waiting for a frame, seconds or a condition are resumed.</item>
 /// <item>Tweens advance.</item>
 /// <item>After-frame calls (<c>LateUpdate</c>); then routines waiting for the end of the frame.</item>
 /// <item>Destroyed objects are removed and finished unloads complete.</item>
+/// <item>UI layout: every canvas lists and lays out what changed this frame.</item>
 /// <item>Audio advances; changed preferences are saved; then the backend draws.</item>
 /// </list>
 /// One host runs at a time; <see cref="Current"/> is it.
@@ -34,6 +36,8 @@ public sealed class EngineHost : IDisposable
     private readonly List<Component> awakeQueue = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<(SceneObject Target, double At)> delayedDestroys = new();
+    private readonly List<IFramePass> passes = new();
+    private IFramePass[] passOrder = [];
     private int deferDepth;
     private bool compactLive;
 
@@ -99,6 +103,26 @@ public sealed class EngineHost : IDisposable
         return request;
     }
 
+    /// <summary>Adds a pass that runs once per frame after the per-frame calls; adding one twice keeps one.</summary>
+    public void AddPass(IFramePass pass)
+    {
+        if (passes.Contains(pass)) return;
+        passes.Add(pass);
+        passOrder = passes.ToArray();
+    }
+
+    public void RemovePass(IFramePass pass)
+    {
+        if (passes.Remove(pass)) passOrder = passes.ToArray();
+    }
+
+    /// <summary>Kills every tween and everything the passes hold, none of it completed: nothing timed survives a reload.</summary>
+    public void KillTimedWork()
+    {
+        Tweens.KillAll();
+        foreach (var pass in passOrder) pass.Kill();
+    }
+
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/>.</summary>
     public void RunFrame(float realSeconds)
     {
@@ -108,11 +132,13 @@ public sealed class EngineHost : IDisposable
         Physics.DeliverPointerPress();
         RunStarts();
         RunUpdates(late: false);
+        RunPasses();
         Routines.ResumeFrame();
         Tweens.Advance();
         RunUpdates(late: true);
         Routines.ResumeEndOfFrame();
         FinishFrame();
+        Ui.LayOut();
         Audio.Update();
         Preferences.SaveIfChanged();
         Input.EndFrame();
@@ -327,6 +353,15 @@ public sealed class EngineHost : IDisposable
                 try { c.Update(); }
                 catch (Exception e) when (e is not EngineException) { ReportException(e, $"{c.GetType().Name}.Update on '{c.Object.Name}'"); }
             }
+        }
+    }
+
+    private void RunPasses()
+    {
+        foreach (var pass in passOrder)
+        {
+            try { pass.Run(); }
+            catch (Exception e) when (e is not EngineException) { ReportException(e, $"{pass.GetType().Name} pass"); }
         }
     }
 

@@ -7,6 +7,7 @@ namespace SnakeStack.Engine.Runtime;
 public sealed class Time
 {
     private float timeScale = 1f;
+    private double fixedClock;
 
     /// <summary>Scaled seconds of the current frame.</summary>
     public float DeltaTime { get; private set; }
@@ -24,6 +25,9 @@ public sealed class Time
 
     /// <summary>The fixed physics step, in scaled seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Whole fixed steps of scaled time that this frame completed; a fixed-step system runs that many times.</summary>
+    public int FixedStepsThisFrame { get; private set; }
 
     /// <summary>Longest real step one frame may take; longer hitches are clamped.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
@@ -49,5 +53,18 @@ public sealed class Time
         UnscaledElapsed += UnscaledDeltaTime;
         Elapsed += DeltaTime;
         FrameCount++;
+        CountFixedSteps();
+    }
+
+    private void CountFixedSteps()
+    {
+        var steps = 0;
+        fixedClock += DeltaTime;
+        while (fixedClock >= FixedDeltaTime)
+        {
+            fixedClock -= FixedDeltaTime;
+            steps++;
+        }
+        FixedStepsThisFrame = steps;
     }
 }

@@ -9,6 +9,7 @@ namespace SnakeStack.Engine.Ui;
 /// canvas units, which are screen pixels divided by <see cref="ScaleFactor"/>, origin bottom-left.
 /// The canvas keeps a list of its active nodes in drawing order, rebuilt only when the tree changes,
 /// and lays them out only when something moved; a steady frame costs one allocation-free check.
+/// The host's layout step does this once at the end of every frame, before the window draws.
 /// </summary>
 public sealed class UiCanvas : UiBehaviour
 {
@@ -55,15 +56,11 @@ public sealed class UiCanvas : UiBehaviour
     /// <summary>The canvas's own size in canvas units.</summary>
     public Vector2 Size => new Vector2(Host.Input.ScreenWidth, Host.Input.ScreenHeight) / ScaleFactor;
 
-    /// <summary>Active UI nodes in drawing order (parents before children, later siblings on top), laid out.</summary>
-    public IReadOnlyList<UiRect> Elements
-    {
-        get
-        {
-            Refresh();
-            return elements;
-        }
-    }
+    /// <summary>
+    /// Active UI nodes in drawing order (parents before children, later siblings on top), as the frame's
+    /// layout step left them; <see cref="LayoutNow"/> brings them up to date in between.
+    /// </summary>
+    public IReadOnlyList<UiRect> Elements => elements;
 
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
 

@@ -48,6 +48,12 @@ public sealed class UiEventSystem
         return null;
     }
 
+    /// <summary>The layout step at the end of a frame: every canvas lists and lays out what changed, ready to draw.</summary>
+    internal void LayOut()
+    {
+        for (var i = 0; i < canvases.Count; i++) canvases[i].Refresh();
+    }
+
     /// <summary>Frame step 2, before the colliders: finds the hovered node and delivers presses.</summary>
     internal void ProcessPointer()
     {

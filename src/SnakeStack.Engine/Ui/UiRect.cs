@@ -97,7 +97,7 @@ public sealed class UiRect : UiBehaviour
 
     /// <summary>
     /// Maps points of <see cref="Rect"/> to where they are drawn on the canvas, as of the canvas's last
-    /// refresh: the pointer step, the window listing <see cref="UiCanvas.Elements"/>, or <see cref="UiCanvas.LayoutNow"/>.
+    /// refresh: the pointer step, the frame's layout step, or <see cref="UiCanvas.LayoutNow"/>.
     /// </summary>
     public Matrix3x2 CanvasMatrix
     {

@@ -42,22 +42,24 @@ public sealed partial class BoardManager
     /// <summary>Each goal the model filled takes its snake off the board into the goal's slot; the snakes behind wake.</summary>
     public IEnumerator CheckGoalRoutine()
     {
-        foreach (var fill in outcome.Goals)
+        // Indexed loops: the outcome's read-only lists would allocate enumerators.
+        var fills = outcome.Goals;
+        for (var i = 0; i < fills.Count; i++)
         {
-            var goal = goalsBySlot[fill.Goal.Index];
-            goal.SnakeController = SnakeOf(fill.Piece);
+            var goal = goalsBySlot[fills[i].Goal.Index];
+            goal.SnakeController = SnakeOf(fills[i].Piece);
             goals.Remove(goal);
         }
-        foreach (var fill in outcome.Goals)
+        for (var i = 0; i < fills.Count; i++)
         {
-            var goal = goalsBySlot[fill.Goal.Index];
+            var goal = goalsBySlot[fills[i].Goal.Index];
             var snake = goal.SnakeController!;
             boardColons[snake.Id.x].RemoveSnake(snake);
             snakes.Remove(snake);
             finalSnakes.Add(snake);
             snake.GoalMove(goal.TargetPlacer);
         }
-        foreach (var fill in outcome.Goals) Wake(fill.Woken);
+        for (var i = 0; i < fills.Count; i++) Wake(fills[i].Woken);
         yield break;
     }
 

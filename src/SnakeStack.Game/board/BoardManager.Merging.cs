@@ -34,8 +34,10 @@ public sealed partial class BoardManager
         var list = colon.SnakeControllers;
         var frontSnakes = new List<SnakeController>();
         for (var i = eater.Id.y + 1; i < list.Count; i++) frontSnakes.Add(list[i]);
-        foreach (var step in outcome.Merges)
+        var merges = outcome.Merges;
+        for (var s = 0; s < merges.Count; s++)
         {
+            var step = merges[s];
             if (step.Colon != colon.Index) continue;
             while (eater.IsMoving) yield return null;
             eater.Merge(snakesById[step.EatenId]!, m > 1);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Content;
@@ -16,42 +15,19 @@ public static class LevelListLoader
 {
     public const string FileName = "levels.json";
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>The level list shipped next to the game.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
 
     public static LevelList Load(string path)
     {
-        using var document = Open(path);
+        using var document = ContentJson.Open(path);
         return new LevelReader(path).ReadList(document.RootElement);
     }
 
     /// <summary>One level on its own, as a developer plays it regardless of the saved level index.</summary>
     public static Map LoadLevel(string path)
     {
-        using var document = Open(path);
+        using var document = ContentJson.Open(path);
         return new LevelReader(path).ReadLevel(document.RootElement, "level");
-    }
-
-    internal static JsonDocument Open(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new ContentException($"{path}: cannot be read: {e.Message}", e);
-        }
-        try
-        {
-            return JsonDocument.Parse(text, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException($"{path}: not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
-        }
     }
 }

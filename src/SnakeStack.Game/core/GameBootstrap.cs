@@ -2,6 +2,7 @@ using SnakeStack.Engine;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Scenes;
+using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Core;
@@ -26,6 +27,7 @@ public static class GameBootstrap
         var upgrades = UpgradeContent.Load(UpgradeContent.DefaultPath);
         var assists = AssistRules.Load(AssistRules.DefaultPath);
         var undosPerLevel = options.DeveloperMode ? Board.UndoJournal.Unlimited : assists.UndosPerLevel;
+        _ = SnakePalette.Types;
 
         // The logo comes first: it hands over to the next scene in this list.
         host.Scenes.AddToBuild(LogoScene.Name, LogoScene.Build);

@@ -4,7 +4,6 @@ using SnakeStack.Game.Framework;
 using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Ui;
 using Tovik.Analytics;
-using Tovik.WaitSystem;
 
 namespace SnakeStack.Game.Core;
 
@@ -78,8 +77,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         ui.CloseActivePanels();
         // A reload asked from a pause (the developer console) must not wait on a frozen clock.
         TimeManager.Instance?.ResumeGame();
-        ui.Host.Tweens.KillAll();
-        TovikWait.KillAll();
+        ui.Host.KillTimedWork();
         UIManager.ShowLoading(static () => LoadingManager.LoadScene(LoadingManager.GameSceneName), false);
     }
 

@@ -1,11 +1,18 @@
+using SnakeStack.Game.Audio;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Ui;
+using Tovik.WaitSystem;
 
 namespace SnakeStack.Game.Core;
 
 /// <summary>
 /// The game's static state that outlives scenes. A new game on a new host starts from none of it;
 /// scene singletons need no entry here, they forget a manager of another host on their own.
+/// Every assignable static of the game is either set back here or allowed, with why, by its test.
 /// </summary>
 internal static class GameStatics
 {
@@ -15,6 +22,17 @@ internal static class GameStatics
         CurrencyManager.ResetNotifications();
         ScoreManager.ResetNotifications();
         TovikUpgradeManager.ResetNotifications();
+        BoardManager.ResetNotifications();
+        UiProgressBar.UpdateBar = null;
+        UiStackBar.OnUpdateBar = null;
+        UiStarBar.OnUpdateBar = null;
+        UiWarBar.OnUpdateBar = null;
+        RemoteConfigManager.remoteConfigService = null;
+        SnakeController.Board = null;
         SnakeController.Feedback = new SnakeFeedback();
+        SnakeController.GroundY = 0f;
+        Placer.isAnimating = false;
+        SoundManager.isActive = true;
+        TovikWait.UseTimeScale(true);
     }
 }

@@ -5,22 +5,19 @@ using SnakeStack.Game.Core;
 namespace SnakeStack.Game.Snakes;
 
 /// <summary>
-/// The authored look of the four snake types. The colours (red, yellow, teal, purple) stay at least
-/// 35 CIELAB units apart from each other under protanopia, deuteranopia and tritanopia simulations
-/// (see the colour tests), and each type also has its own body marking.
+/// The look of the four snake types: the colours and markings authored in the palette file
+/// (<see cref="SnakePaletteContent"/>), and the materials made from them.
 /// </summary>
 public static class SnakePalette
 {
     /// <summary>Times a marking repeats along the whole body.</summary>
     public const float PatternRepeats = 16f;
 
-    public static readonly (SnakeType Type, Color Color, SnakePattern Pattern)[] Types =
-    [
-        (SnakeType.TypeA, Color.FromHex("#E8453C"), SnakePattern.Plain),
-        (SnakeType.TypeB, Color.FromHex("#F7D038"), SnakePattern.Stripes),
-        (SnakeType.TypeC, Color.FromHex("#1FA5A0"), SnakePattern.Dots),
-        (SnakeType.TypeD, Color.FromHex("#8E5BD6"), SnakePattern.Chevrons),
-    ];
+    private static readonly Lazy<(SnakeType Type, Color Color, SnakePattern Pattern)[]> Shipped =
+        new(() => SnakePaletteContent.Load(SnakePaletteContent.DefaultPath));
+
+    /// <summary>The shipped palette, one entry per type in type order; the start-up reads it before anything else uses it.</summary>
+    public static (SnakeType Type, Color Color, SnakePattern Pattern)[] Types => Shipped.Value;
 
     /// <summary>Saturation and lift of the pale look of inactive snakes.</summary>
     public const float InactiveSaturation = 0.45f;

@@ -13,44 +13,28 @@ public static class ThemeContent
 {
     public const string FileName = "themes.json";
 
+    private static readonly string[] FileFields = ["levelsPerTheme", "themes"];
+    private static readonly string[] ThemeFields = ["name", "background", "fog", "ground", "wall", "playArea", "lane", "light", "ambient"];
+
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
 
     public static (List<ThemeManager.Theme> Themes, int LevelsPerTheme) Load(string path)
     {
-        using var document = LevelListLoader.Open(path);
+        using var document = ContentJson.Open(path);
+        var json = new ContentJson(path);
         var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new ContentException($"{path}: expected an object with \"levelsPerTheme\" and \"themes\".");
-        var levelsPerTheme = root.TryGetProperty("levelsPerTheme", out var count) && count.TryGetInt32(out var n) && n >= 1
-            ? n
-            : throw new ContentException($"{path}: \"levelsPerTheme\" must be a whole number of 1 or more.");
-        if (!root.TryGetProperty("themes", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
-        {
-            throw new ContentException($"{path}: \"themes\" must be a list of at least one theme.");
-        }
+        json.RequireObject(root, ContentJson.Root, FileFields);
+        var levelsPerTheme = json.ReadInt(root, "levelsPerTheme", ContentJson.Root, min: 1);
+        var list = json.RequireList(json.Required(root, "themes", ContentJson.Root), "themes", "themes");
         var themes = new List<ThemeManager.Theme>();
-        foreach (var entry in list.EnumerateArray()) themes.Add(ReadTheme(path, entry, $"theme {themes.Count}"));
+        foreach (var entry in list.EnumerateArray()) themes.Add(ReadTheme(json, entry, $"themes[{themes.Count}]"));
         return (themes, levelsPerTheme);
     }
 
-    private static ThemeManager.Theme ReadTheme(string path, JsonElement entry, string where)
+    private static ThemeManager.Theme ReadTheme(ContentJson json, JsonElement entry, string where)
     {
-        if (entry.ValueKind != JsonValueKind.Object) throw new ContentException($"{path}: {where}: expected an object.");
-        var name = entry.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : where;
-        Color Read(string field)
-        {
-            if (!entry.TryGetProperty(field, out var value) || value.ValueKind != JsonValueKind.String)
-            {
-                throw new ContentException($"{path}: {where} (\"{name}\"): \"{field}\" is missing; expected a colour \"#RRGGBB\".");
-            }
-            try
-            {
-                return Color.FromHex(value.GetString()!);
-            }
-            catch (FormatException e)
-            {
-                throw new ContentException($"{path}: {where} (\"{name}\"): \"{field}\": {e.Message}", e);
-            }
-        }
-        return new ThemeManager.Theme(name, Read("background"), Read("fog"), Read("wall"), Read("ground"), Read("playArea"), Read("lane"), Read("light"), Read("ambient"));
+        json.RequireObject(entry, where, ThemeFields);
+        Color Read(string field) => json.ReadColor(entry, field, where);
+        return new ThemeManager.Theme(json.ReadText(entry, "name", where), Read("background"), Read("fog"), Read("wall"), Read("ground"), Read("playArea"), Read("lane"), Read("light"), Read("ambient"));
     }
 }

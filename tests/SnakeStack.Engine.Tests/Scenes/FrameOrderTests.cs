@@ -1,5 +1,8 @@
 using System.Collections;
 using SnakeStack.Engine.Routines;
+using SnakeStack.Engine.Runtime;
+using SnakeStack.Engine.Tests.Ui;
+using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Scenes;
 
 namespace SnakeStack.Engine.Tests.Scenes;
@@ -38,25 +41,71 @@ public class FrameOrderTests
         }
     }
 
+    private sealed class RecordingPass(Recorder rec) : IFramePass
+    {
+        public void Run() => rec.Calls.Add($"pass {rec.Time.FrameCount}");
+        public void Kill() => rec.Calls.Add("kill");
+    }
+
     [Fact]
     public void Lifecycle_runs_in_the_documented_frame_order()
     {
         using var host = TestHosts.Create();
         var scene = host.Scenes.ActiveScene;
         var rec = scene.CreateObject("a").AddComponent<Recorder>(r => r.Speed = 3);
+        var pass = new RecordingPass(rec);
+        host.AddPass(pass);
         host.RunFrames(2);
+        host.RemovePass(pass);
         host.Destroy(rec.Object);
         host.RunFrames(1);
 
         Assert.Equal(
             [
                 "awake speed=3", "enable",
-                "start", "update 1", "late 1", "routine end of frame 1",
-                "update 2", "routine after frame 2", "late 2",
+                "start", "update 1", "pass 1", "late 1", "routine end of frame 1",
+                "update 2", "pass 2", "routine after frame 2", "late 2",
                 "update 3", "late 3", "disable", "destroy",
             ],
             rec.Calls);
         Assert.True(rec.Object.IsDestroyed);
+    }
+
+    [Fact]
+    public void Killing_timed_work_kills_the_tweens_and_every_pass_once()
+    {
+        using var host = TestHosts.Create();
+        var rec = host.CreateObject("a").AddComponent<Recorder>();
+        var pass = new RecordingPass(rec);
+        host.AddPass(pass);
+        host.AddPass(pass);
+        var moved = host.CreateObject("moved");
+        var completed = false;
+        moved.Transform.MoveTo(System.Numerics.Vector3.One, 1f).OnComplete(() => completed = true);
+
+        host.KillTimedWork();
+        host.RunFrames(90);
+
+        Assert.Single(rec.Calls, "kill");
+        Assert.False(completed);
+        Assert.Equal(System.Numerics.Vector3.Zero, moved.Transform.Position);
+    }
+
+    [Fact]
+    public void The_ui_is_listed_and_laid_out_by_the_frame_not_by_reading_it()
+    {
+        using var host = TestHosts.Create();
+        var canvas = UiTestScenes.Canvas(host, 540, 960);
+        host.RunFrames(1);
+        var listed = canvas.Elements.Count;
+
+        var box = UiTestScenes.Box(canvas.Element, "box", 10f, 20f, 100f, 50f);
+        Assert.Equal(listed, canvas.Elements.Count);
+        host.RunFrames(1);
+
+        Assert.Equal(listed + 1, canvas.Elements.Count);
+        Assert.Same(box, canvas.Elements[^1]);
+        Assert.Equal(new System.Numerics.Vector2(5f, 10f), box.ScreenQuad.BottomLeft);
     }
 
     [Fact]

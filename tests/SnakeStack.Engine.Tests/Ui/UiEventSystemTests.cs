@@ -172,7 +172,7 @@ public class UiEventSystemTests
         rect.Object.AddComponent<UiButton>(b => b.PressedScale = 0.5f);
 
         UiTestScenes.Pointer(host, InsideFirst, held: true);
-        _ = canvas.Elements; // what the window does before drawing
+        canvas.LayoutNow(); // what the frame's layout step does before the window draws
         var quad = rect.ScreenQuad;
 
         Assert.Equal(new Vector2(75f, 75f), quad.BottomLeft);
@@ -244,6 +244,7 @@ public class UiEventSystemTests
         second.AnchoredPosition = new Vector2(600f, 600f);
         first.Object.GetComponentInChildren<UiText>()!.Text = "Stop";
 
+        canvas.LayoutNow();
         Assert.Equal(3, canvas.Elements.Count - 2); // canvas, two buttons and their labels
         Assert.Equal(new Rect(600f, 600f, 200f, 200f), second.Rect);
         Assert.Equal("<sprite=0>Go", second.Object.GetComponentInChildren<UiText>()!.Text);

@@ -102,7 +102,6 @@ public class UiLayoutGroupTests
 
             children[1].Object.SetActive(true);
             host.RunFrames(1);
-            _ = canvas.Elements;
 
             AssertRect(new Rect(220f, 350f, 100f, 50f), children[2].Rect, "back in the third slot");
         }

@@ -1,4 +1,5 @@
 using SnakeStack.Engine;
+using SnakeStack.Engine.Tweening;
 using Tovik.WaitSystem;
 
 namespace SnakeStack.Game.Tests.Framework;
@@ -210,6 +211,21 @@ public sealed class WaitSystemTests : IDisposable
         Assert.Equal(512, calls.Count);
         Assert.All(calls, t => Assert.InRange(t, 0.05, 0.05 + 2 * Frame + 0.02));
         Assert.Equal(1, host.Log.Recent.Count(e => e.Message == "Pooled Wait 512'yi aştı!!!!!!"));
+    }
+
+    [Fact]
+    public void The_host_kills_waits_together_with_its_tweens()
+    {
+        Wait.JustWait(0.5f).OnComplete(Record);
+        var value = 0f;
+        host.Tweens.To(() => value, v => value = v, 1f, 0.5f).OnComplete(Record);
+        host.AdvanceTime(0.1f);
+
+        host.KillTimedWork();
+        host.AdvanceTime(1f);
+
+        Assert.Empty(calls);
+        Assert.Equal(0, TovikWait.RegisteredCount);
     }
 
     [Fact]

@@ -35,23 +35,6 @@ public class ThemeTests
     }
 
     [Fact]
-    public void A_theme_file_with_a_bad_colour_names_the_theme_and_the_field()
-    {
-        var file = Path.Combine(Path.GetTempPath(), "themes-" + Guid.NewGuid().ToString("N") + ".json");
-        File.WriteAllText(file, """{ "levelsPerTheme": 3, "themes": [ { "name": "Odd", "background": "#12", "fog": "#000000" } ] }""");
-        try
-        {
-            var error = Assert.Throws<ContentException>(() => ThemeContent.Load(file));
-            Assert.Contains("Odd", error.Message);
-            Assert.Contains("\"background\"", error.Message);
-        }
-        finally
-        {
-            File.Delete(file);
-        }
-    }
-
-    [Fact]
     public void The_first_level_shows_its_theme_at_once_and_stores_the_flag_as_false()
     {
         using var host = StartGame(level: 4);

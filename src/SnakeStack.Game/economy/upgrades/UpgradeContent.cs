@@ -23,7 +23,7 @@ public static class UpgradeContent
 
     public static List<TovikUpgrade> Load(string path)
     {
-        using var document = LevelListLoader.Open(path);
+        using var document = ContentJson.Open(path);
         return new UpgradeReader(path).ReadList(document.RootElement);
     }
 }

@@ -9,6 +9,8 @@ namespace SnakeStack.Game.Economy;
 /// <summary>Turns the JSON of the upgrade list into upgrades, refusing anything the shop could not sell.</summary>
 internal sealed class UpgradeReader(string file)
 {
+    private readonly ContentJson json = new(file);
+
     private static readonly string[] UpgradeFields =
     [
         "type", "title", "currencyType", "isUnlockable", "isResetable", "maxLevel", "availableAtLevel", "priceIncreaseType",
@@ -20,36 +22,36 @@ internal sealed class UpgradeReader(string file)
 
     public List<TovikUpgrade> ReadList(JsonElement root)
     {
-        RequireObject(root, "the file", ["upgrades"]);
-        var list = Required(root, "upgrades", "the file");
-        if (list.ValueKind != JsonValueKind.Array) throw Fail("upgrades", "must be a list of upgrades");
+        json.RequireObject(root, ContentJson.Root, ["upgrades"]);
+        var list = json.Required(root, "upgrades", ContentJson.Root);
+        if (list.ValueKind != JsonValueKind.Array) throw json.Fail("upgrades", "must be a list of upgrades");
         var upgrades = new List<TovikUpgrade>();
         foreach (var entry in list.EnumerateArray())
         {
             var upgrade = ReadUpgrade(entry, $"upgrades[{upgrades.Count}]");
-            if (upgrades.Exists(u => u.type == upgrade.type)) throw Fail($"upgrades[{upgrades.Count}].type", $"{upgrade.type} is listed twice");
+            if (upgrades.Exists(u => u.type == upgrade.type)) throw json.Fail($"upgrades[{upgrades.Count}].type", $"{upgrade.type} is listed twice");
             upgrades.Add(upgrade);
         }
         // The shop has a row for every type.
         foreach (var type in Enum.GetValues<TovikUpgrade.UpgradeType>())
         {
-            if (!upgrades.Exists(u => u.type == type)) throw Fail("upgrades", $"{type} is missing; the shop sells one upgrade of every type");
+            if (!upgrades.Exists(u => u.type == type)) throw json.Fail("upgrades", $"{type} is missing; the shop sells one upgrade of every type");
         }
         return upgrades;
     }
 
     private TovikUpgrade ReadUpgrade(JsonElement entry, string where)
     {
-        RequireObject(entry, where, UpgradeFields);
+        json.RequireObject(entry, where, UpgradeFields);
         var upgrade = new TovikUpgrade
         {
-            type = ReadEnum<TovikUpgrade.UpgradeType>(entry, "type", where),
-            currencyType = ReadEnum<CurrencyType>(entry, "currencyType", where),
-            isUnlockable = ReadBool(entry, "isUnlockable", where),
-            isResetable = ReadBool(entry, "isResetable", where),
-            maxLevel = ReadInt(entry, "maxLevel", where, min: 1),
-            availableAtLevel = entry.TryGetProperty("availableAtLevel", out _) ? ReadInt(entry, "availableAtLevel", where, min: 0) : 0,
-            priceIncreaseType = ReadEnum<TovikUpgrade.PriceIncreaseType>(entry, "priceIncreaseType", where),
+            type = json.ReadEnum<TovikUpgrade.UpgradeType>(entry, "type", where),
+            currencyType = json.ReadEnum<CurrencyType>(entry, "currencyType", where),
+            isUnlockable = json.ReadBool(entry, "isUnlockable", where),
+            isResetable = json.ReadBool(entry, "isResetable", where),
+            maxLevel = json.ReadInt(entry, "maxLevel", where, min: 1),
+            availableAtLevel = entry.TryGetProperty("availableAtLevel", out _) ? json.ReadInt(entry, "availableAtLevel", where, min: 0) : 0,
+            priceIncreaseType = json.ReadEnum<TovikUpgrade.PriceIncreaseType>(entry, "priceIncreaseType", where),
         };
         upgrade.title = ReadTitle(entry, where) ?? upgrade.dataId;
         var rule = upgrade.priceIncreaseType;
@@ -63,32 +65,29 @@ internal sealed class UpgradeReader(string file)
         return upgrade;
     }
 
-    private string? ReadTitle(JsonElement entry, string where)
-    {
-        if (!entry.TryGetProperty("title", out var title)) return null;
-        return title.ValueKind == JsonValueKind.String && title.GetString() is { Length: > 0 } text ? text : throw Fail(where + ".title", "must be a text that is not empty");
-    }
+    private string? ReadTitle(JsonElement entry, string where) =>
+        entry.TryGetProperty("title", out _) ? json.ReadText(entry, "title", where) : null;
 
     private List<TovikUpgradeProperty> ReadProperties(JsonElement entry, string where)
     {
         var result = new List<TovikUpgradeProperty>();
         if (!entry.TryGetProperty("properties", out var list)) return result;
-        if (list.ValueKind != JsonValueKind.Array) throw Fail(where + ".properties", "must be a list of properties");
+        if (list.ValueKind != JsonValueKind.Array) throw json.Fail(where + ".properties", "must be a list of properties");
         foreach (var item in list.EnumerateArray())
         {
             var at = $"{where}.properties[{result.Count}]";
-            RequireObject(item, at, PropertyFields);
-            var rule = ReadEnum<ValueRule>(item, "valueIncreaseType", at);
+            json.RequireObject(item, at, PropertyFields);
+            var rule = json.ReadEnum<ValueRule>(item, "valueIncreaseType", at);
             var property = new TovikUpgradeProperty
             {
-                propertyType = ReadEnum<TovikUpgradeProperty.PropertyType>(item, "propertyType", at),
+                propertyType = json.ReadEnum<TovikUpgradeProperty.PropertyType>(item, "propertyType", at),
                 valueIncreaseType = rule,
                 upgradeBaseValue = ReadNumber(item, "upgradeBaseValue", at, rule != ValueRule.Custom, 0),
                 linearValueIncrease = ReadNumber(item, "linearValueIncrease", at, rule == ValueRule.Linear, 0),
                 exponentialValueModifier = ReadNumber(item, "exponentialValueModifier", at, rule == ValueRule.Exponential, 1),
                 customValueCurve = ReadCurve(item, "customValueCurve", at, rule == ValueRule.Custom, nonNegative: false),
             };
-            if (result.Exists(r => r.propertyType == property.propertyType)) throw Fail(at + ".propertyType", $"{property.propertyType} is listed twice");
+            if (result.Exists(r => r.propertyType == property.propertyType)) throw json.Fail(at + ".propertyType", $"{property.propertyType} is listed twice");
             result.Add(property);
         }
         return result;
@@ -98,7 +97,7 @@ internal sealed class UpgradeReader(string file)
     private double ReadAmount(JsonElement entry, string field, string where, bool required, double fallback = 0)
     {
         var value = ReadNumber(entry, field, where, required, fallback);
-        if (value < 0) throw Fail($"{where}.{field}", $"{value} is negative; prices are 0 or more");
+        if (value < 0) throw json.Fail($"{where}.{field}", $"{value} is negative; prices are 0 or more");
         return value;
     }
 
@@ -106,9 +105,9 @@ internal sealed class UpgradeReader(string file)
     {
         if (!entry.TryGetProperty(field, out var value))
         {
-            return required ? throw Fail($"{where}.{field}", "is missing; the chosen rule needs it") : fallback;
+            return required ? throw json.Fail($"{where}.{field}", "is missing; the chosen rule needs it") : fallback;
         }
-        return ToNumber(value, $"{where}.{field}");
+        return json.ReadNumber(value, $"{where}.{field}");
     }
 
     private List<double> ReadPrices(JsonElement entry, string field, string where, bool required)
@@ -116,13 +115,13 @@ internal sealed class UpgradeReader(string file)
         var result = new List<double>();
         if (!entry.TryGetProperty(field, out var list))
         {
-            return required ? throw Fail($"{where}.{field}", "is missing; the chosen rule needs it") : result;
+            return required ? throw json.Fail($"{where}.{field}", "is missing; the chosen rule needs it") : result;
         }
-        if (list.ValueKind != JsonValueKind.Array || (required && list.GetArrayLength() == 0)) throw Fail($"{where}.{field}", "must be a list of at least one price");
+        if (list.ValueKind != JsonValueKind.Array || (required && list.GetArrayLength() == 0)) throw json.Fail($"{where}.{field}", "must be a list of at least one price");
         foreach (var item in list.EnumerateArray())
         {
-            var price = ToNumber(item, $"{where}.{field}[{result.Count}]");
-            if (price < 0) throw Fail($"{where}.{field}[{result.Count}]", $"{price} is negative; prices are 0 or more");
+            var price = json.ReadNumber(item, $"{where}.{field}[{result.Count}]");
+            if (price < 0) throw json.Fail($"{where}.{field}[{result.Count}]", $"{price} is negative; prices are 0 or more");
             result.Add(price);
         }
         return result;
@@ -133,18 +132,18 @@ internal sealed class UpgradeReader(string file)
     {
         if (!entry.TryGetProperty(field, out var list))
         {
-            return required ? throw Fail($"{where}.{field}", "is missing; the chosen rule needs it") : new AnimationCurve();
+            return required ? throw json.Fail($"{where}.{field}", "is missing; the chosen rule needs it") : new AnimationCurve();
         }
-        if (list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0) throw Fail($"{where}.{field}", "must be a list of at least one [level, value] point");
+        if (list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0) throw json.Fail($"{where}.{field}", "must be a list of at least one [level, value] point");
         var points = new List<(float Level, float Value)>();
         foreach (var item in list.EnumerateArray())
         {
             var at = $"{where}.{field}[{points.Count}]";
-            if (item.ValueKind != JsonValueKind.Array || item.GetArrayLength() != 2) throw Fail(at, "must be a [level, value] point");
-            var level = (float)ToNumber(item[0], at);
-            var value = (float)ToNumber(item[1], at);
-            if (points.Count > 0 && level <= points[^1].Level) throw Fail(at, "levels must rise from point to point");
-            if (nonNegative && value < 0) throw Fail(at, $"{value} is negative; prices are 0 or more");
+            if (item.ValueKind != JsonValueKind.Array || item.GetArrayLength() != 2) throw json.Fail(at, "must be a [level, value] point");
+            var level = (float)json.ReadNumber(item[0], at);
+            var value = (float)json.ReadNumber(item[1], at);
+            if (points.Count > 0 && level <= points[^1].Level) throw json.Fail(at, "levels must rise from point to point");
+            if (nonNegative && value < 0) throw json.Fail(at, $"{value} is negative; prices are 0 or more");
             points.Add((level, value));
         }
         return StraightLines(points);
@@ -164,52 +163,4 @@ internal sealed class UpgradeReader(string file)
     }
 
     private static float Slope((float Level, float Value) a, (float Level, float Value) b) => (b.Value - a.Value) / (b.Level - a.Level);
-
-    private double ToNumber(JsonElement value, string where) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var d) && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue
-            ? d
-            : throw Fail(where, $"{value.GetRawText()} is not a number");
-
-    private int ReadInt(JsonElement entry, string field, string where, int min)
-    {
-        var value = Required(entry, field, where);
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var n)) throw Fail($"{where}.{field}", $"{value.GetRawText()} is not a whole number");
-        return n >= min ? n : throw Fail($"{where}.{field}", $"{n} is below {min}");
-    }
-
-    private bool ReadBool(JsonElement entry, string field, string where)
-    {
-        if (!entry.TryGetProperty(field, out var value)) return false;
-        return value.ValueKind switch
-        {
-            JsonValueKind.True => true,
-            JsonValueKind.False => false,
-            _ => throw Fail($"{where}.{field}", "must be true or false"),
-        };
-    }
-
-    private T ReadEnum<T>(JsonElement entry, string field, string where) where T : struct, Enum
-    {
-        var value = Required(entry, field, where);
-        var name = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
-        if (name is null || Array.IndexOf(Enum.GetNames<T>(), name) < 0)
-        {
-            throw Fail($"{where}.{field}", $"unknown value {value.GetRawText()} (expected {string.Join(", ", Enum.GetNames<T>())})");
-        }
-        return Enum.Parse<T>(name);
-    }
-
-    private JsonElement Required(JsonElement obj, string name, string where) =>
-        obj.TryGetProperty(name, out var value) ? value : throw Fail(where == "the file" ? name : $"{where}.{name}", "is missing");
-
-    private void RequireObject(JsonElement element, string where, string[] known)
-    {
-        if (element.ValueKind != JsonValueKind.Object) throw Fail(where, "must be an object");
-        foreach (var property in element.EnumerateObject())
-        {
-            if (Array.IndexOf(known, property.Name) < 0) throw Fail(where == "the file" ? property.Name : $"{where}.{property.Name}", $"unknown field (known: {string.Join(", ", known)})");
-        }
-    }
-
-    private ContentException Fail(string where, string problem) => new($"{file}: {where}: {problem}");
 }

@@ -1,13 +1,15 @@
+using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Framework;
 
 namespace Tovik.WaitSystem;
 
 /// <summary>
-/// The one runner of every <see cref="Wait"/>: advances them once per frame, and once per fixed time
-/// step for waits marked so. It creates itself on first use and survives scene loads.
+/// The one runner of every <see cref="Wait"/>: a pass of the host that advances them once per frame, and
+/// once per fixed time step of the host's clock for waits marked so. It creates itself on first use and
+/// survives scene loads.
 /// </summary>
-public sealed class TovikWait : Component
+public sealed class TovikWait : Component, IFramePass
 {
     public const float StepTimeDefault = 0.016666668f;
 
@@ -24,7 +26,6 @@ public sealed class TovikWait : Component
     public int activeWaitCount;
     public int pooledWaitCount;
 
-    private double fixedClock;
     private bool poolFullReported;
 
     public static TovikWait? Instance { get; private set; }
@@ -130,11 +131,17 @@ public sealed class TovikWait : Component
 
     protected override void Awake() => Host.Scenes.DontDestroyOnLoad(Object);
 
-    protected override void Update()
+    protected override void OnEnable() => Host.AddPass(this);
+
+    protected override void OnDisable() => Host.RemovePass(this);
+
+    void IFramePass.Run()
     {
         RunFixedPasses();
         RunPass(fixedPass: false, IsUseTimeScale ? Time.DeltaTime : Time.UnscaledDeltaTime);
     }
+
+    void IFramePass.Kill() => KillAll();
 
     protected override void OnDestroy()
     {
@@ -163,12 +170,7 @@ public sealed class TovikWait : Component
     private void RunFixedPasses()
     {
         var step = Time.FixedDeltaTime;
-        fixedClock += Time.DeltaTime;
-        while (fixedClock >= step)
-        {
-            fixedClock -= step;
-            RunPass(fixedPass: true, IsUseTimeScale ? step : step / Time.TimeScale);
-        }
+        for (var i = 0; i < Time.FixedStepsThisFrame; i++) RunPass(fixedPass: true, IsUseTimeScale ? step : step / Time.TimeScale);
     }
 
     private void RunPass(bool fixedPass, float deltaTime)

@@ -26,14 +26,14 @@ internal static class HudBuilder
         var safe = Stretch(panel.Object.GetComponent<UiRect>()!, "SafeArea");
         safe.Object.AddComponent<IPhoneXUIHandler>();
 
-        var restart = Button(safe, "RestartButton", "", UiStyle.Blue, TopLeft, new Vector2(140f, 140f), new Vector2(UiStyle.Margin, -UiStyle.Margin));
+        var restart = Button(safe, "RestartButton", "", UiStyle.Blue, TopLeft, new Vector2(UiStyle.Hud.CornerButton), UiStyle.Hud.RestartAt);
         var arrow = Icon(restart.Element, "Icon", UiSprites.Arrow(), UiStyle.Paper, Center, new Vector2(90f, 90f));
         arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
 
-        var levelLabel = Label(safe, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Paper, Top, new Vector2(520f, 100f), new Vector2(0f, -48f));
+        var levelLabel = Label(safe, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Paper, Top, UiStyle.Hud.LevelLabelSize, new Vector2(0f, UiStyle.Hud.LevelLabelTop));
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
 
-        CoinCounterBuilder.Build(safe, TopRight, new Vector2(-UiStyle.Margin, -UiStyle.Margin - 20f));
+        CoinCounterBuilder.Build(safe, TopRight, UiStyle.Hud.CoinsAt);
         var progress = BuildProgressBar(safe);
         var deal = BuildDealButton(safe);
         AssistButtonsBuilder.Build(safe, deal);
@@ -56,7 +56,7 @@ internal static class HudBuilder
 
     private static UiProgressBar BuildProgressBar(UiRect parent)
     {
-        var track = Node(parent, "ProgressBar", Top, new Vector2(620f, 48f), new Vector2(0f, -170f));
+        var track = Node(parent, "ProgressBar", Top, UiStyle.Hud.ProgressSize, new Vector2(0f, UiStyle.Hud.ProgressTop));
         var trackImage = Image(track, UiStyle.Track, UiImageShape.Pill);
         trackImage.OutlineColor = UiStyle.Outline;
         trackImage.OutlineWidth = 5f;
@@ -69,9 +69,9 @@ internal static class HudBuilder
 
     private static UiDealButton BuildDealButton(UiRect parent)
     {
-        var node = Node(parent, "DealButton", Bottom, new Vector2(460f, 200f), new Vector2(0f, 70f));
+        var node = Node(parent, "DealButton", Bottom, UiStyle.Hud.DealSize, new Vector2(0f, UiStyle.Hud.DealBottom));
         var group = node.Object.AddComponent<UiGroup>();
-        var button = Button(node, "Button", "", UiStyle.Orange, Center, new Vector2(460f, 200f));
+        var button = Button(node, "Button", "", UiStyle.Orange, Center, UiStyle.Hud.DealSize);
         Label(button.Element, "Title", "DEAL", UiStyle.TitleSize, UiStyle.Paper, new Vector2(0.5f, 0.62f), new Vector2(400f, 110f));
         var left = Label(button.Element, "LeftAmount", "", UiStyle.SmallSize * 1.2f, UiStyle.Paper, new Vector2(0.5f, 0.2f), new Vector2(400f, 56f));
         return node.Object.AddComponent<UiDealButton>(d =>

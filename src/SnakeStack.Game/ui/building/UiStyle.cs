@@ -26,4 +26,6 @@ public static class UiStyle
 
     /// <summary>Space kept free along the canvas edges.</summary>
     public const float Margin = 40f;
+
+    public static readonly HudBands Hud = new();
 }

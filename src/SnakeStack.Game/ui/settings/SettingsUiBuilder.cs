@@ -8,7 +8,7 @@ namespace SnakeStack.Game.Ui;
 /// <summary>Builds the settings widget of the HUD, the developer's pause overlay and the player's pause menu.</summary>
 internal static class SettingsUiBuilder
 {
-    private const float IconButton = 140f;
+    private static float IconButton => UiStyle.Hud.CornerButton;
     private const float ToggleButton = 120f;
     private static readonly Vector2 IconSize = new(96f, 96f);
     private static readonly Vector2 StickSize = new(22f, 70f);
@@ -16,8 +16,7 @@ internal static class SettingsUiBuilder
     /// <summary>The gear under the restart button; its toggles unfold downwards in a column.</summary>
     public static SettingsUI BuildSettings(UiRect parent)
     {
-        var top = -UiStyle.Margin - IconButton - 30f;
-        var node = Node(parent, "Settings", TopLeft, new Vector2(IconButton, IconButton), new Vector2(UiStyle.Margin, top));
+        var node = Node(parent, "Settings", TopLeft, new Vector2(IconButton, IconButton), new Vector2(UiStyle.Margin, UiStyle.Hud.GearTop));
         var button = Button(node, "SettingsButton", "", UiStyle.Ink, Center, new Vector2(IconButton, IconButton));
         Icon(button.Element, "Icon", SettingsIcons.Gear(), UiStyle.Paper, Center, IconSize);
         var haptic = Toggle(node, SettingsSwitch.Haptic, 1);
@@ -52,7 +51,7 @@ internal static class SettingsUiBuilder
         Image(overlay, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
         Label(overlay, "Title", "PAUSED", UiStyle.TitleSize, UiStyle.Paper, Center, new Vector2(800f, 160f));
 
-        var button = Button(layer, "PauseButton", "", UiStyle.Ink, TopRight, new Vector2(IconButton, IconButton), new Vector2(-UiStyle.Margin, -UiStyle.Margin - IconButton - 60f));
+        var button = Button(layer, "PauseButton", "", UiStyle.Ink, TopRight, new Vector2(IconButton, IconButton), UiStyle.Hud.PauseAt);
         var left = Stick(button.Element, "LeftStick");
         var right = Stick(button.Element, "RightStick");
         var sticks = button.Object.AddComponent<UiStickController>(s =>
