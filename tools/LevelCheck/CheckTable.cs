@@ -9,7 +9,7 @@ internal static class CheckTable
     public static string Format(IReadOnlyList<LevelRow> rows, int seeds)
     {
         var text = new StringBuilder();
-        text.AppendLine(CultureInfo.InvariantCulture, $"{seeds} seeds per level; moves and deals are the solver's winning lines.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"{seeds} seeds per level; moves and deals are medians of the solver's winning lines.");
         text.AppendLine();
         text.AppendLine("| Level | Goals | Solver wins | Undecided | Automatic player wins | Median moves | Median deals |");
         text.AppendLine("| ---: | --- | ---: | ---: | ---: | ---: | ---: |");
