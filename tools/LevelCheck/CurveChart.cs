@@ -18,7 +18,7 @@ internal static class CurveChart
         player.LinePattern = LinePattern.Dashed;
         player.Axes.YAxis = plot.Axes.Right;
         var solver = plot.Add.Scatter(levels, rows.Select(r => r.SolverWinRate * 100).ToArray());
-        solver.LegendText = "winnable seeds (%)";
+        solver.LegendText = "solver wins (%)";
         solver.LinePattern = LinePattern.Dotted;
         solver.Axes.YAxis = plot.Axes.Right;
         plot.Title("Difficulty curve of the shipped levels");

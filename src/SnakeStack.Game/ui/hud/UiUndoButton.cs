@@ -9,7 +9,7 @@ namespace SnakeStack.Game.Ui;
 public sealed class UiUndoButton : Component
 {
     /// <summary>Shown in place of a count when the level has no limit (developer mode).</summary>
-    public const string UnlimitedText = "∞";
+    public const string UnlimitedText = "FREE";
 
     public UiButton? button;
     public UiText? countText;
