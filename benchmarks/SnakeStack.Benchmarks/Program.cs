@@ -1,14 +1,23 @@
 using BenchmarkDotNet.Running;
 using SnakeStack.Benchmarks.Draw;
+using SnakeStack.Benchmarks.Levels;
+using SnakeStack.Benchmarks.Startup;
 
 namespace SnakeStack.Benchmarks;
 
 public static class Program
 {
-    /// <summary>"draw" runs the windowed draw benchmark (it needs a display); anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>
+    /// "draw" runs the windowed draw benchmark and "startup" the start-up one (both need a display; "window" is
+    /// the bare window the start-up benchmark starts), "levels" the headless memory run over many levels; anything
+    /// else goes to BenchmarkDotNet.
+    /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "draw") return DrawBenchmark.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "startup") return StartupBenchmark.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "window") return StartupBenchmark.BareWindow();
+        if (args.Length > 0 && args[0] == "levels") return LevelMemoryBenchmark.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using SnakeStack.Desktop.Platform;
 using SnakeStack.Desktop.Rendering;
@@ -19,10 +20,12 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopSettings settings;
     private readonly EngineHost host;
     private readonly Action<EngineHost> start;
+    private readonly DesktopWindow window;
     private FontLibrary? fonts;
     private WorldRenderer? world;
     private UiRenderer? ui;
     private IAudioBackend? audio;
+    private FrameTimeOverlay? frameTimes;
     private int appliedFrameRate = -2;
     private int requestedShots;
 
@@ -32,35 +35,50 @@ internal sealed class DesktopApp : IDisposable
         this.settings = settings;
         this.start = start;
         host = new EngineHost(new EngineOptions { Seed = settings.Seed, DataFolder = DataPaths.Resolve(settings.DataDir) });
+        window = new DesktopWindow(host.Preferences, new WindowPlacement(null, null, settings.WindowWidth, settings.WindowHeight), uncapped: settings.FixedStep);
     }
 
     public EngineHost Host => host;
 
     public int Run()
     {
+        // The glyphs are rasterised while the window opens.
+        var font = FontBake.Start(settings.FontPath, FontLibrary.AtlasSizes);
         OpenWindow();
-        fonts = new FontLibrary(settings.FontPath, host.Log);
+        fonts = new FontLibrary(font.Result, settings.FontPath, host.Log);
         world = new WorldRenderer(host, fonts);
         ui = new UiRenderer(fonts, world.Textures);
         host.Ui.TextMeasurer = new FontTextMeasurer(fonts);
         audio = RaylibAudioBackend.Open(host.Log);
         host.Audio.Backend = audio;
+        frameTimes = new FrameTimeOverlay(settings.ShowFrameTimes);
         start(host);
         var frames = 0;
+        var frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             ApplyFrameRate();
+            window.Update();
             InputBridge.Poll(host.Input);
+            frameTimes.HandleKeys();
             host.RunFrame(settings.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
+            var gameEnd = Stopwatch.GetTimestamp();
             frames++;
             var last = settings.Frames is { } limit ? frames >= limit : settings.ScreenshotPath is not null;
             Raylib.BeginDrawing();
             world.Draw(host);
             ui.Draw(host);
+            var drawEnd = Stopwatch.GetTimestamp();
+            frameTimes.Draw(fonts.For(18f).Font);
             SaveRequestedScreenshot();
             if (last && settings.ScreenshotPath is not null) ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
-            else if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
+            else if (InputBridge.ScreenshotKeyPressed) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
             Raylib.EndDrawing();
+            var frameEnd = Stopwatch.GetTimestamp();
+            frameTimes.Add(frameEnd - frameStart, gameEnd - frameStart, drawEnd - gameEnd, world.Triangles, world.DrawCalls);
+            frameStart = frameEnd;
+            // Start-up as a player waits for it; the start-up benchmark watches for this line.
+            if (frames == 1) host.Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start.");
             if (last) break;
         }
         return 0;
@@ -68,6 +86,7 @@ internal sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        if (Raylib.IsWindowReady()) window.Remember();
         host.Audio.StopAll();
         world?.Dispose();
         fonts?.Dispose();
@@ -79,12 +98,12 @@ internal sealed class DesktopApp : IDisposable
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log)) | window.StartFlags);
+        Raylib.InitWindow(window.Placement.Width, window.Placement.Height, Title);
+        window.Opened();
         // Escape belongs to the game (it closes panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        InputBridge.Poll(host.Input);
+        InputBridge.Open(host.Input);
     }
 
     private void ApplyFrameRate()

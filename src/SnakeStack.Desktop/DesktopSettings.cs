@@ -1,3 +1,5 @@
+using SnakeStack.Desktop.Rendering;
+
 namespace SnakeStack.Desktop;
 
 /// <summary>How the window runs, filled from the command line.</summary>
@@ -19,9 +21,19 @@ internal sealed class DesktopSettings
 
     public string? FontPath { get; set; }
 
+    /// <summary>Multisampling asked on the command line; null leaves it to the saved preference.</summary>
+    public MsaaMode? Msaa { get; set; }
+
     /// <summary>A developer stage to open instead of the game; null for none.</summary>
     public string? Preview { get; set; }
     public bool ShowHelp { get; set; }
+    public bool ShowVersion { get; set; }
+
+    /// <summary>Write the icon here and exit instead of opening the window; null opens it.</summary>
+    public string? IconPath { get; set; }
+
+    /// <summary>The frame-time readout is on from the start (F3 toggles it); developer mode turns it on.</summary>
+    public bool ShowFrameTimes { get; set; }
 
     /// <summary>The engine's showcase scene runs instead of the game.</summary>
     public bool Showcase { get; set; }

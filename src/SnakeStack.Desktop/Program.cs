@@ -1,3 +1,4 @@
+using SnakeStack.Desktop.Platform;
 using SnakeStack.Desktop.Showcase;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Runtime;
@@ -16,7 +17,7 @@ public static class Program
     {
         var settings = new DesktopSettings();
         var game = new GameLaunchOptionTable();
-        var table = game.AddTo(CommandLine.CreateTable(settings));
+        var table = CommandLine.Grouped(game.AddTo(CommandLine.CreateTable(settings)));
         try
         {
             table.Parse(args);
@@ -27,11 +28,25 @@ public static class Program
             Console.Error.Write(table.Usage(CommandLine.ProgramName));
             return UsageError;
         }
+        settings.ShowFrameTimes |= game.Options.DeveloperMode;
         if (settings.ShowHelp)
         {
             Console.Write(table.Usage(CommandLine.ProgramName));
             return 0;
         }
+        if (settings.ShowVersion)
+        {
+            Console.WriteLine(CommandLine.VersionText());
+            return 0;
+        }
+        if (settings.IconPath is { } icon)
+        {
+            if (WindowIcon.Export(icon)) return 0;
+            Console.Error.WriteLine($"Could not write the icon to {icon}.");
+            return ContentError;
+        }
+        // The game's sounds and icons are made on workers while the window opens.
+        if (!settings.Showcase && settings.Preview is null) StartupWarmUp.Begin();
         Action<EngineHost> start = settings.Showcase ? ShowcaseScene.Build
             : settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
             : host => GameBootstrap.Start(host, game.Options);

@@ -1,4 +1,6 @@
+using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Desktop.Tests;
 
@@ -12,6 +14,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot", "" }, "--screenshot")]
     [InlineData(new[] { "--level", "-1" }, "--level")]
     [InlineData(new[] { "--map" }, "--map needs a value")]
+    [InlineData(new[] { "--msaa", "8x" }, "expected auto, on or off")]
     public void Bad_command_lines_name_the_problem_and_exit_with_status_2(string[] args, string expected)
     {
         var (code, _, error) = Run(args);
@@ -27,7 +30,31 @@ public sealed class CommandLineTests
         var (code, output, _) = Run(["--help"]);
 
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--screenshot PATH", "--seed N", "--frames N", "--data-dir DIR", "--fixed-step", "--font PATH", "--showcase", "--level N", "--map FILE", "--dev", "--autoplay" }) Assert.Contains(option, output);
+        foreach (var option in new[] { "--screenshot PATH", "--seed N", "--frames N", "--data-dir DIR", "--fixed-step", "--msaa MODE", "--font PATH", "--showcase", "--level N", "--map FILE", "--dev", "--autoplay" }) Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_under_play_testing_or_developer_in_that_order()
+    {
+        var (code, output, _) = Run(["--help"]);
+
+        Assert.Equal(0, code);
+        var headings = new[] { "Play:", "Testing:", "Developer:" }.Select(h => output.IndexOf("\n" + h + "\n", StringComparison.Ordinal)).ToArray();
+        Assert.All(headings, at => Assert.True(at > 0));
+        Assert.Equal(headings.Order(), headings);
+        Assert.DoesNotContain(LaunchOptionTable.OtherGroup + ":", output);
+        Assert.Contains("--autoplay", output[headings[1]..headings[2]]);
+        Assert.Contains("--dev ", output[headings[2]..]);
+    }
+
+    [Fact]
+    public void Version_prints_the_game_and_its_version_and_exits_0()
+    {
+        var (code, output, error) = Run(["--version"]);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith($"SnakeStack {SettingsManager.VersionNo} ", output);
+        Assert.Empty(error);
     }
 
     [Fact]

@@ -2,25 +2,30 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using SnakeStack.Benchmarks.Snakes;
+using SnakeStack.Desktop.Rendering;
 
 namespace SnakeStack.Benchmarks.Draw;
 
 /// <summary>
 /// The drawing path measured in a real window (run it under a display, e.g. xvfb-run): for each
 /// case the engine's renderer and a bare Raylib loop take turns on the same scene in the same process.
-/// Cases: reshaped tubes with labels and a UI panel, then forty real snakes crawling.
+/// Cases: reshaped tubes with labels and a UI panel, forty real snakes crawling, and those snakes against the plain tubes.
 /// </summary>
 internal static class DrawBenchmark
 {
     private const int Rounds = 4;
     private static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
+    /// <param name="args">[FRAMES per round] [auto|on|off: the window's multisampling, chosen as the game chooses it by default]</param>
     public static int Run(string[] args)
     {
         var framesPerRound = args.Length > 0 && int.TryParse(args[0], C, out var n) ? n : 300;
+        var msaa = args.Length > 1 ? Multisampling.Parse(args[1]) : MsaaMode.Auto;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(Multisampling.WindowFlags(msaa));
         Raylib.InitWindow(540, 960, "SnakeStack draw benchmark");
         Raylib.SetTargetFPS(0);
+        Console.WriteLine(string.Create(C, $"Multisampling: {msaa} ({(Multisampling.IsOn(msaa) ? "4x" : "off")}; software GL: {Multisampling.SoftwareGl()})"));
 
         var tubes = new DrawBenchmarkScene();
         RunCase(
@@ -37,6 +42,13 @@ internal static class DrawBenchmark
             framesPerRound,
             CrawlingSnakeScene.WarmUpFrames);
 
+        // The goal a full board is held to: the plain loop of forty tubes, without any of the board's extras, in alternate rounds.
+        RunCase(
+            new EngineDrawLoop(host => CrawlingSnakeScene.Build(host)),
+            _ => new BareDrawLoop(tubes),
+            _ => $"Full board ({CrawlingSnakeScene.SnakeCount} snakes, the engine) against the bare {DrawBenchmarkScene.TubeCount}-tube loop",
+            framesPerRound,
+            CrawlingSnakeScene.WarmUpFrames);
         Raylib.CloseWindow();
         return 0;
     }
@@ -57,6 +69,8 @@ internal static class DrawBenchmark
             time = RunRound(bare, framesPerRound, time, round == 0 ? null : bareStats);
         }
         Report(title(bare), engineStats, bareStats);
+        Console.WriteLine(string.Create(C, $"engine draws {engine.Triangles} triangles in {engine.DrawCalls} mesh draws a frame"));
+        Console.WriteLine();
         engine.Dispose();
         bare.Dispose();
     }
@@ -89,6 +103,5 @@ internal static class DrawBenchmark
         }
         Console.WriteLine(string.Create(C, $"ratio engine/bare (median): {engine.Median / bare.Median:0.000}   (p99): {engine.P99 / bare.P99:0.000}"));
         Console.WriteLine(string.Create(C, $"before draw = engine: input + host frame (p99 {engine.UpdateP99:0.000} ms); bare: buffer uploads. Extra work before the swap vs bare: {engine.PrepMedian - bare.PrepMedian:0.000} ms"));
-        Console.WriteLine();
     }
 }

@@ -32,6 +32,10 @@ internal sealed class EngineDrawLoop : IDrawLoop
 
     public EngineHost Host => host;
 
+    public int Triangles => world.Triangles;
+
+    public int DrawCalls => world.DrawCalls;
+
     /// <summary>Input and the host's frame: everything before the first draw call.</summary>
     public long LastUpdateTicks { get; private set; }
 

@@ -37,12 +37,7 @@ internal static class CrawlingSnakeScene
         camera.Transform.Position = CameraPosition;
         camera.Transform.LookAt(CameraTarget);
 
-        host.CreateObject("Colors").AddComponent<ColorManager>(c =>
-        {
-            c.snakeColors = SnakePalette.CreateColors();
-            c.saturation = SnakePalette.InactiveSaturation;
-            c.brightness = SnakePalette.InactiveBrightness;
-        });
+        host.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
         ColorManager.Init();
 
         var template = SnakeTemplateBuilder.Build(host);

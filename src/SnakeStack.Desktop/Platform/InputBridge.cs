@@ -4,31 +4,68 @@ using SnakeStack.Engine.Input;
 
 namespace SnakeStack.Desktop.Platform;
 
-/// <summary>Raylib's mouse and keyboard into the engine's input state, once per frame.</summary>
+/// <summary>Raylib's mouse, keyboard and first gamepad into the engine's input state, once per frame.</summary>
 internal static class InputBridge
 {
-    private static readonly (Key Engine, KeyboardKey Raylib)[] Keys =
+    private const int Pad = 0;
+    private const float StickThreshold = 0.5f;
+
+    private static readonly Dictionary<KeyboardKey, Key> Keys = new()
+    {
+        [KeyboardKey.Escape] = Key.Escape,
+        [KeyboardKey.Space] = Key.Space,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Backspace] = Key.Backspace,
+        [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right,
+        [KeyboardKey.Up] = Key.Up,
+        [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.D] = Key.D,
+        [KeyboardKey.P] = Key.P,
+        [KeyboardKey.R] = Key.R,
+        [KeyboardKey.F1] = Key.F1,
+        [KeyboardKey.F12] = Key.F12,
+        [KeyboardKey.One] = Key.Digit1,
+        [KeyboardKey.Two] = Key.Digit2,
+        [KeyboardKey.Three] = Key.Digit3,
+        [KeyboardKey.Four] = Key.Digit4,
+        [KeyboardKey.Five] = Key.Digit5,
+        [KeyboardKey.Kp1] = Key.Digit1,
+        [KeyboardKey.Kp2] = Key.Digit2,
+        [KeyboardKey.Kp3] = Key.Digit3,
+        [KeyboardKey.Kp4] = Key.Digit4,
+        [KeyboardKey.Kp5] = Key.Digit5,
+        [KeyboardKey.H] = Key.H,
+        [KeyboardKey.U] = Key.U,
+        [KeyboardKey.Z] = Key.Z,
+        [KeyboardKey.LeftControl] = Key.LeftControl,
+        [KeyboardKey.RightControl] = Key.RightControl,
+    };
+
+    private static readonly (PadButton Engine, GamepadButton Raylib)[] PadButtons =
     [
-        (Key.Escape, KeyboardKey.Escape),
-        (Key.Space, KeyboardKey.Space),
-        (Key.Enter, KeyboardKey.Enter),
-        (Key.Backspace, KeyboardKey.Backspace),
-        (Key.Tab, KeyboardKey.Tab),
-        (Key.Left, KeyboardKey.Left),
-        (Key.Right, KeyboardKey.Right),
-        (Key.Up, KeyboardKey.Up),
-        (Key.Down, KeyboardKey.Down),
-        (Key.D, KeyboardKey.D),
-        (Key.P, KeyboardKey.P),
-        (Key.R, KeyboardKey.R),
-        (Key.F1, KeyboardKey.F1),
-        (Key.F12, KeyboardKey.F12),
-        (Key.H, KeyboardKey.H),
-        (Key.U, KeyboardKey.U),
-        (Key.Z, KeyboardKey.Z),
-        (Key.LeftControl, KeyboardKey.LeftControl),
-        (Key.RightControl, KeyboardKey.RightControl),
+        (PadButton.Left, GamepadButton.LeftFaceLeft),
+        (PadButton.Right, GamepadButton.LeftFaceRight),
+        (PadButton.Up, GamepadButton.LeftFaceUp),
+        (PadButton.Down, GamepadButton.LeftFaceDown),
+        (PadButton.A, GamepadButton.RightFaceDown),
+        (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft),
+        (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight),
     ];
+
+    /// <summary>Once the window is open: hooks the button events, then reads the first state.</summary>
+    public static void Open(InputState input)
+    {
+        MouseButtonHook.Install();
+        Poll(input);
+    }
+
+    /// <summary>F12 went down since the last poll: the window saves a picture of this frame.</summary>
+    public static bool ScreenshotKeyPressed { get; private set; }
 
     public static void Poll(InputState input)
     {
@@ -36,9 +73,51 @@ internal static class InputBridge
         input.SetScreen(Math.Max(1, width), Math.Max(1, height));
         input.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
         input.Device = DeviceKind.Desktop;
+        PollPointer(input, height);
+        PollKeys(input);
+        PollPad(input);
+    }
+
+    private static void PollPointer(InputState input, int height)
+    {
+        var (pressed, released) = MouseButtonHook.TakeEdges();
+        if (input.IsPointerDriven) return;
         var mouse = Raylib.GetMousePosition();
         // Raylib counts y from the top; the engine from the bottom.
-        if (!input.IsPointerDriven) input.SetPointer(new Vector2(mouse.X, height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
-        foreach (var (engine, raylib) in Keys) input.SetKey(engine, Raylib.IsKeyDown(raylib));
+        input.SetPointer(new Vector2(mouse.X, height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.AddPointerEdges(pressed, released);
+    }
+
+    private static void PollKeys(InputState input)
+    {
+        foreach (var (raylib, engine) in Keys) input.SetKey(engine, Raylib.IsKeyDown(raylib));
+        ScreenshotKeyPressed = input.IsKeyPressed(Key.F12);
+        // The queue keeps presses shorter than a frame, which the held state misses.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (Keys.TryGetValue((KeyboardKey)code, out var key)) input.AddKeyPress(key);
+            ScreenshotKeyPressed |= code == (int)KeyboardKey.F12;
+        }
+    }
+
+    private static void PollPad(InputState input)
+    {
+        input.IsPadConnected = Raylib.IsGamepadAvailable(Pad);
+        float x = input.IsPadConnected ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) : 0f;
+        float y = input.IsPadConnected ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) : 0f;
+        foreach (var (engine, raylib) in PadButtons)
+        {
+            var held = input.IsPadConnected && Raylib.IsGamepadButtonDown(Pad, raylib);
+            // The left stick doubles as the D-pad.
+            held |= engine switch
+            {
+                PadButton.Left => x < -StickThreshold,
+                PadButton.Right => x > StickThreshold,
+                PadButton.Up => y < -StickThreshold,
+                PadButton.Down => y > StickThreshold,
+                _ => false,
+            };
+            input.SetPadButton(engine, held);
+        }
     }
 }

@@ -4,7 +4,7 @@ using SnakeStack.Engine.Diagnostics;
 namespace SnakeStack.Desktop.Platform;
 
 /// <summary>Saves what has been drawn this frame as a PNG; call after drawing, before the buffers swap.</summary>
-internal static class ScreenshotWriter
+internal static unsafe class ScreenshotWriter
 {
     public static bool Save(string path, Log log)
     {
@@ -12,7 +12,9 @@ internal static class ScreenshotWriter
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        // The framebuffer's own size: Raylib's screen capture multiplies it by the screen's scale on high-DPI screens.
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         try
         {
             if (Raylib.ExportImage(image, full))

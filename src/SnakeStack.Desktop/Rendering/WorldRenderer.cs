@@ -24,6 +24,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ToonShader toon = new();
     private readonly OutlinePass outline = new();
     private readonly List<DepthSorted> transparent = new();
+    private readonly List<(Raylib_cs.Mesh Gpu, MeshRenderer Renderer)> hulls = new();
 
     public WorldRenderer(EngineHost host, FontLibrary fonts)
     {
@@ -33,6 +34,12 @@ internal sealed class WorldRenderer : IDisposable
 
     public MeshCache Meshes => meshes;
 
+    /// <summary>Mesh triangles sent in the last frame, outline hulls included.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Meshes drawn in the last frame (a mesh and its hull count twice).</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>GPU copies of engine textures, shared with the UI.</summary>
     public TextureCache Textures => textures;
 
@@ -40,6 +47,8 @@ internal sealed class WorldRenderer : IDisposable
     {
         var settings = host.Render;
         var camera = settings.MainCamera;
+        Triangles = 0;
+        DrawCalls = 0;
         DrawBackground(camera?.BackgroundColor ?? new Engine.Rendering.Color(0.18f, 0.2f, 0.28f));
         if (camera is null) return;
 
@@ -55,8 +64,9 @@ internal sealed class WorldRenderer : IDisposable
             var r = renderers[i];
             if (!r.IsVisible) continue;
             if (r.Material!.Transparent) transparent.Add(new DepthSorted(r, Vector3.Transform(r.Transform.Position, view).Z));
-            else DrawRenderer(r);
+            else DrawOpaque(r);
         }
+        DrawHulls();
         DrawHighlights(settings);
         DrawTransparent();
         billboards.Draw(settings, camera);
@@ -73,15 +83,45 @@ internal sealed class WorldRenderer : IDisposable
         outline.Dispose();
     }
 
+    /// <summary>
+    /// Opaque meshes first, their outline hulls after in one go: the depth buffer sorts them the same either way,
+    /// and the GL does not switch shaders twice per mesh.
+    /// </summary>
+    private void DrawOpaque(MeshRenderer r)
+    {
+        if (!meshes.TryGet(r.Mesh!, out var gpu)) return;
+        var material = r.Material!;
+        toon.Draw(gpu, material, textures.Get(material.Texture), r.Transform.LocalToWorld);
+        Count(gpu);
+        if (material.OutlineWidth > 0f) hulls.Add((gpu, r));
+    }
+
+    private void DrawHulls()
+    {
+        if (hulls.Count == 0) return;
+        Rlgl.SetCullFace(CullOurFrontFaces);
+        foreach (var (gpu, r) in hulls)
+        {
+            var material = r.Material!;
+            outline.Draw(gpu, r.Transform.LocalToWorld, material.OutlineWidth, 0f, material.OutlineColor);
+            Count(gpu);
+        }
+        Rlgl.SetCullFace(CullOurBackFaces);
+        hulls.Clear();
+    }
+
+    /// <summary>A see-through mesh and its hull, in back-to-front order.</summary>
     private void DrawRenderer(MeshRenderer r)
     {
         if (!meshes.TryGet(r.Mesh!, out var gpu)) return;
         var material = r.Material!;
         var world = r.Transform.LocalToWorld;
         toon.Draw(gpu, material, textures.Get(material.Texture), world);
+        Count(gpu);
         if (material.OutlineWidth <= 0f) return;
         Rlgl.SetCullFace(CullOurFrontFaces);
         outline.Draw(gpu, world, material.OutlineWidth, 0f, material.OutlineColor);
+        Count(gpu);
         Rlgl.SetCullFace(CullOurBackFaces);
     }
 
@@ -96,8 +136,15 @@ internal sealed class WorldRenderer : IDisposable
             var r = highlighted[i];
             if (!r.IsVisible || !meshes.TryGet(r.Mesh!, out var gpu)) continue;
             outline.Draw(gpu, r.Transform.LocalToWorld, r.Material!.OutlineWidth, pixels, settings.HighlightColor);
+            Count(gpu);
         }
         Rlgl.SetCullFace(CullOurBackFaces);
+    }
+
+    private void Count(in Raylib_cs.Mesh gpu)
+    {
+        Triangles += gpu.TriangleCount;
+        DrawCalls++;
     }
 
     private void DrawTransparent()

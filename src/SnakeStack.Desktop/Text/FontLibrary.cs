@@ -9,14 +9,18 @@ namespace SnakeStack.Desktop.Text;
 /// </summary>
 internal sealed unsafe class FontLibrary : IDisposable
 {
-    private static readonly int[] AtlasSizes = [24, 48, 96];
+    public static readonly int[] AtlasSizes = [24, 48, 96];
     private readonly List<FontFace> faces = new();
 
-    public FontLibrary(string? requestedPath, Log log)
+    /// <summary>Finds and rasterises the font here and now (tools and benchmarks; the game bakes it on a worker).</summary>
+    public FontLibrary(string? requestedPath, Log log) : this(FontBake.Bake(requestedPath, AtlasSizes), requestedPath, log) { }
+
+    /// <summary>Uploads a baked font; needs the window.</summary>
+    public FontLibrary(FontBake bake, string? requestedPath, Log log)
     {
         if (!string.IsNullOrWhiteSpace(requestedPath) && !File.Exists(requestedPath)) log.Warning($"Font '{requestedPath}' does not exist; looking for a system font.");
-        var path = FontLocator.Find(requestedPath);
-        if (path is not null) LoadSizes(path);
+        var path = bake.Path;
+        foreach (var size in bake.Sizes) Upload(size);
         if (faces.Count > 0)
         {
             FontPath = path;
@@ -48,26 +52,25 @@ internal sealed unsafe class FontLibrary : IDisposable
         faces.Clear();
     }
 
-    private void LoadSizes(string path)
+    private void Upload(FontBake.Size size)
     {
-        var codepoints = Codepoints();
-        foreach (var size in AtlasSizes)
+        var font = new Font
         {
-            var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) continue;
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            faces.Add(new FontFace(font, owned: true));
+            BaseSize = size.BaseSize,
+            GlyphCount = size.GlyphCount,
+            GlyphPadding = FontBake.GlyphPadding,
+            Glyphs = size.Glyphs,
+            Recs = size.Recs,
+            Texture = Raylib.LoadTextureFromImage(size.Atlas),
+        };
+        Raylib.UnloadImage(size.Atlas);
+        if (!Raylib.IsFontValid(font))
+        {
+            Raylib.UnloadFont(font);
+            return;
         }
-    }
-
-    /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2022, 0x2026, 0x00D7, 0x2713, 0x2605, 0x2190, 0x2192, 0x2191, 0x2193, 0x20AC]);
-        return [.. new SortedSet<int>(list)];
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        faces.Add(new FontFace(font, owned: true));
     }
 }

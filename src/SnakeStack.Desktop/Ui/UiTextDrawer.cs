@@ -61,7 +61,7 @@ internal sealed class UiTextDrawer(FontLibrary fonts, TextureCache textures)
             var piece = pieces[i];
             var visible = text.VisibleCharacters(piece);
             if (piece.IsSprite || visible == 0) continue;
-            var sink = new WorldGlyphSink(Point(LineTop(rect, piece, size), toScreen) + shift, right, down, color);
+            var sink = new WorldGlyphSink(Point(LineTop(rect, piece, size), toScreen) + shift, right, down, color, text.CharacterScale);
             face.Layout(text.Text.AsSpan(piece.Start, visible), face.BaseSize, 0f, ref sink);
         }
     }

@@ -25,11 +25,30 @@ public enum Key
     R,
     F1,
     F12,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
     H,
     U,
     Z,
     LeftControl,
     RightControl,
+}
+
+/// <summary>A gamepad's buttons by their place: the face buttons as A (bottom), B (right), X (left), Y (top).</summary>
+public enum PadButton
+{
+    Left,
+    Right,
+    Up,
+    Down,
+    A,
+    B,
+    X,
+    Y,
+    Start,
 }
 
 /// <summary>
@@ -38,10 +57,12 @@ public enum Key
 /// </summary>
 public sealed class InputState
 {
-    private readonly HashSet<Key> held = new();
-    private readonly HashSet<Key> pressed = new();
+    private readonly ButtonSet<Key> keys = new();
+    private readonly ButtonSet<PadButton> pad = new();
     private bool pointerHeld;
     private bool pointerWasHeld;
+    private bool pointerPressSeen;
+    private bool pointerReleaseSeen;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -80,28 +101,57 @@ public sealed class InputState
         pointerHeld = isHeld;
     }
 
-    public void SetKey(Key key, bool isHeld)
+    /// <summary>
+    /// Edges the backend saw between frames. A tap can go down and up again before the next frame, which
+    /// the held state alone never shows; it still makes a press and a release in that frame.
+    /// </summary>
+    public void AddPointerEdges(bool pressed, bool released)
     {
-        if (isHeld)
-        {
-            if (held.Add(key)) pressed.Add(key);
-        }
-        else held.Remove(key);
+        pointerPressSeen |= pressed;
+        pointerReleaseSeen |= released;
     }
 
-    public bool IsKeyHeld(Key key) => held.Contains(key);
+    public void SetKey(Key key, bool isHeld) => keys.Set(key, isHeld);
+
+    /// <summary>A key that went down (and maybe up again) since the last frame, seen in the backend's key queue.</summary>
+    public void AddKeyPress(Key key) => keys.AddPress(key);
+
+    public bool IsKeyHeld(Key key) => keys.IsHeld(key);
 
     /// <summary>The key went down this frame.</summary>
-    public bool IsKeyPressed(Key key) => pressed.Contains(key);
+    public bool IsKeyPressed(Key key) => keys.IsPressed(key);
 
-    /// <summary>Frame step 1: fixes this frame's edges from what the backend set.</summary>
-    internal void BeginFrame()
+    /// <summary>Is a gamepad connected? The backend sets it each frame.</summary>
+    public bool IsPadConnected { get; set; }
+
+    public void SetPadButton(PadButton button, bool isHeld) => pad.Set(button, isHeld);
+
+    public bool IsPadButtonHeld(PadButton button) => pad.IsHeld(button);
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public bool IsPadButtonPressed(PadButton button) => pad.IsPressed(button);
+
+    /// <summary>The arrow keys' left–right axis, eased.</summary>
+    public InputAxis Horizontal { get; } = new(Key.Left, Key.Right);
+
+    /// <summary>The arrow keys' down–up axis, eased.</summary>
+    public InputAxis Vertical { get; } = new(Key.Down, Key.Up);
+
+    /// <summary>Frame step 1: fixes this frame's edges from what the backend set and eases the axes over the frame's real time.</summary>
+    internal void BeginFrame(float realSeconds)
     {
-        PointerDown = pointerHeld && !pointerWasHeld;
-        PointerUp = !pointerHeld && pointerWasHeld;
+        PointerDown = (pointerHeld && !pointerWasHeld) || pointerPressSeen;
+        PointerUp = (!pointerHeld && pointerWasHeld) || pointerReleaseSeen;
         pointerWasHeld = pointerHeld;
+        pointerPressSeen = pointerReleaseSeen = false;
+        Horizontal.Step(this, realSeconds);
+        Vertical.Step(this, realSeconds);
     }
 
-    /// <summary>Key presses last one frame.</summary>
-    internal void EndFrame() => pressed.Clear();
+    /// <summary>Key and button presses last one frame.</summary>
+    internal void EndFrame()
+    {
+        keys.EndFrame();
+        pad.EndFrame();
+    }
 }

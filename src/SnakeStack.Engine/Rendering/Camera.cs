@@ -81,6 +81,19 @@ public sealed class Camera : Component
         return new Vector3((ndc.X + 1f) / 2f * Host.Input.ScreenWidth, (ndc.Y + 1f) / 2f * Host.Input.ScreenHeight, depth);
     }
 
+    /// <summary>
+    /// Screen pixels one world unit spans at <paramref name="world"/>, facing the camera: how large things
+    /// there look, for choosing their level of detail. Zero while the screen has no size.
+    /// </summary>
+    public float PixelsPerUnitAt(Vector3 world)
+    {
+        var height = Host.Input.ScreenHeight;
+        if (height <= 0) return 0f;
+        if (Orthographic) return height / (2f * OrthographicSize);
+        var depth = Math.Max(NearClip, Vector3.Transform(world, ViewMatrix).Z);
+        return height / (2f * depth * MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f));
+    }
+
     /// <summary>The world point at a screen point and a distance along the view.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {

@@ -38,9 +38,18 @@ public sealed class Material
 
     public bool Transparent => Color.A < 0.999f;
 
+    private Dictionary<string, float>? floats;
+
+    /// <summary>Sets a named value for shaders that read it (a liquid's "_WobbleX", say).</summary>
+    public void SetFloat(string name, float value) => (floats ??= new Dictionary<string, float>(StringComparer.Ordinal))[name] = value;
+
+    /// <summary>The named value; 0 when it was never set.</summary>
+    public float GetFloat(string name) => floats is not null && floats.TryGetValue(name, out var value) ? value : 0f;
+
     public Material Copy(string? name = null)
     {
         var m = (Material)MemberwiseClone();
+        if (floats is not null) m.floats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
         if (name is not null) m.Name = name;
         return m;
     }

@@ -79,6 +79,9 @@ public sealed class ParticleSystem : Component
     /// <summary>The live particles, in no particular order.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
+    /// <summary>The live particles, to be changed in place (an age at or past the lifetime ends one at the next step).</summary>
+    public Span<Particle> LiveParticles => particles.AsSpan(0, count);
+
     /// <summary>Turns particle positions into world space.</summary>
     public Matrix4x4 SimulationToWorld => SimulationSpace == ParticleSimulationSpace.Local ? Transform.LocalToWorld : Matrix4x4.Identity;
 

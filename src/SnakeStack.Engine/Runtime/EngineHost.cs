@@ -127,7 +127,7 @@ public sealed class EngineHost : IDisposable
     public void RunFrame(float realSeconds)
     {
         Time.Advance(realSeconds);
-        Input.BeginFrame();
+        Input.BeginFrame(Time.UnscaledDeltaTime);
         Ui.ProcessPointer();
         Physics.DeliverPointerPress();
         RunStarts();
@@ -280,19 +280,28 @@ public sealed class EngineHost : IDisposable
         var children = obj.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--) DestroyImmediate(children[i].Object);
         var wasActive = obj.ActiveInHierarchy && obj.IsLive;
-        foreach (var c in obj.Components)
-        {
-            if (c.Stage == ComponentStage.Destroyed) continue;
-            if (c.Stage >= ComponentStage.Awoken)
-            {
-                if (wasActive && c.Enabled) DisableComponent(c);
-                Call(c, static x => x.OnDestroy(), "OnDestroy");
-            }
-            Routines.StopAll(c);
-            c.Stage = ComponentStage.Destroyed;
-        }
+        foreach (var c in obj.Components) EndComponent(c, wasActive);
         obj.Transform.Parent?.RemoveChildOnDestroy(obj.Transform);
         obj.MarkDestroyed();
+    }
+
+    /// <summary>Destroys one component now; its object and the object's other components stay.</summary>
+    public void DestroyComponent(Component? component)
+    {
+        if (component is null) return;
+        EndComponent(component, component.Object.ActiveInHierarchy && component.Object.IsLive);
+    }
+
+    private void EndComponent(Component c, bool wasActive)
+    {
+        if (c.Stage == ComponentStage.Destroyed) return;
+        if (c.Stage >= ComponentStage.Awoken)
+        {
+            if (wasActive && c.Enabled) DisableComponent(c);
+            Call(c, static x => x.OnDestroy(), "OnDestroy");
+        }
+        Routines.StopAll(c);
+        c.Stage = ComponentStage.Destroyed;
         compactLive = true;
     }
 

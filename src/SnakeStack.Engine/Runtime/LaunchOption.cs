@@ -27,5 +27,8 @@ public sealed class LaunchOption
     public string Description { get; }
     public bool TakesValue => ValueName is not null;
 
+    /// <summary>The heading the usage text lists it under; null lists it under "Other".</summary>
+    public string? Group { get; internal set; }
+
     internal void Apply(string value) => apply(value);
 }

@@ -6,7 +6,10 @@ namespace SnakeStack.Engine.Runtime;
 /// <summary>The command-line options a program accepts, their usage text and their parsing.</summary>
 public sealed class LaunchOptionTable
 {
+    public const string OtherGroup = "Other";
+
     private readonly List<LaunchOption> options = new();
+    private readonly List<string> headings = new();
 
     public IReadOnlyList<LaunchOption> Options => options;
 
@@ -26,6 +29,20 @@ public sealed class LaunchOptionTable
 
     public LaunchOptionTable AddInt(string name, string description, Action<int> apply, int min = int.MinValue) =>
         AddValue(name, "N", description, v => apply(ParseInt(v, min)));
+
+    /// <summary>Lists the named options under <paramref name="heading"/> in the usage text; headings keep the order of these calls.</summary>
+    /// <exception cref="ArgumentException">A name that is not in the table.</exception>
+    public LaunchOptionTable Group(string heading, params string[] names)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(heading);
+        foreach (var name in names)
+        {
+            var option = Find(name) ?? throw new ArgumentException($"Option '{name}' is not defined.", nameof(names));
+            option.Group = heading;
+        }
+        if (!headings.Contains(heading)) headings.Add(heading);
+        return this;
+    }
 
     public LaunchOption? Find(string name)
     {
@@ -61,15 +78,28 @@ public sealed class LaunchOptionTable
         }
     }
 
-    /// <summary>One line per option, aligned.</summary>
+    /// <summary>One line per option, aligned, under the headings given by <see cref="Group"/>; options without one come last.</summary>
     public string Usage(string programName)
     {
         var text = new StringBuilder();
-        text.Append("Usage: ").Append(programName).AppendLine(" [options]").AppendLine();
+        text.Append("Usage: ").Append(programName).AppendLine(" [options]");
         var width = 0;
         foreach (var o in options) width = Math.Max(width, Left(o).Length);
-        foreach (var o in options) text.Append("  ").Append(Left(o).PadRight(width + 2)).AppendLine(o.Description);
+        foreach (var heading in headings) AppendGroup(text, heading, heading, width);
+        AppendGroup(text, null, OtherGroup, width);
         return text.ToString();
+    }
+
+    private void AppendGroup(StringBuilder text, string? group, string heading, int width)
+    {
+        var first = true;
+        foreach (var o in options)
+        {
+            if (o.Group != group) continue;
+            if (first) text.AppendLine().Append(heading).AppendLine(":");
+            first = false;
+            text.Append("  ").Append(Left(o).PadRight(width + 2)).AppendLine(o.Description);
+        }
     }
 
     private static string Left(LaunchOption o) => o.TakesValue ? $"{o.Name} {o.ValueName}" : o.Name;

@@ -7,6 +7,7 @@ namespace SnakeStack.Engine.Runtime;
 public sealed class Time
 {
     private float timeScale = 1f;
+    private float gameSpeed = 1f;
     private double fixedClock;
 
     /// <summary>Scaled seconds of the current frame.</summary>
@@ -45,11 +46,25 @@ public sealed class Time
         }
     }
 
+    /// <summary>
+    /// The player's chosen pace of scaled time, on top of <see cref="TimeScale"/>: the game's own pauses and
+    /// slow-downs keep working, and real-time waits and fades are untouched.
+    /// </summary>
+    public float GameSpeed
+    {
+        get => gameSpeed;
+        set
+        {
+            if (float.IsNaN(value) || value <= 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "Game speed must be more than zero.");
+            gameSpeed = value;
+        }
+    }
+
     internal void Advance(float realSeconds)
     {
         if (float.IsNaN(realSeconds) || realSeconds < 0f) throw new ArgumentOutOfRangeException(nameof(realSeconds), realSeconds, "A frame cannot last a negative time.");
         UnscaledDeltaTime = Math.Min(realSeconds, MaximumDeltaTime);
-        DeltaTime = UnscaledDeltaTime * timeScale;
+        DeltaTime = UnscaledDeltaTime * timeScale * gameSpeed;
         UnscaledElapsed += UnscaledDeltaTime;
         Elapsed += DeltaTime;
         FrameCount++;

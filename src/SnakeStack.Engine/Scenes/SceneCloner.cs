@@ -13,6 +13,7 @@ namespace SnakeStack.Engine.Scenes;
 internal static class SceneCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, bool> OtherCollections = new();
 
     public static SceneObject Clone(SceneObject original, Transform? parent, Scene scene)
     {
@@ -93,7 +94,10 @@ internal static class SceneCloner
         }
     }
 
-    private static bool IsOtherGenericCollection(Type type) =>
+    // Asked for every field of every copied component: the answer per type is kept, the reflection behind it runs once.
+    private static bool IsOtherGenericCollection(Type type) => OtherCollections.GetOrAdd(type, static t => IsOtherGenericCollectionType(t));
+
+    private static bool IsOtherGenericCollectionType(Type type) =>
         type.IsGenericType && type.Namespace == "System.Collections.Generic" &&
         type.GetConstructors().Any(c => c.GetParameters() is [var p] && p.ParameterType != type && p.ParameterType.IsAssignableFrom(type));
 

@@ -10,8 +10,10 @@ namespace SnakeStack.Engine.Tweening;
 /// </summary>
 public sealed class PathTween : Tween
 {
+    private const int MinWaypointCapacity = 16;
+
     private readonly PathCurve curve = new();
-    private Transform transform;
+    private Transform? transform;
     private Vector3[] waypoints = [];
     private int waypointCount;
     private PathType type;
@@ -69,7 +71,8 @@ public sealed class PathTween : Tween
         }
         if (resolution < 1) throw new ArgumentOutOfRangeException(nameof(resolution), resolution, "Path resolution must be 1 or more.");
         this.transform = transform;
-        if (this.waypoints.Length < waypoints.Length) this.waypoints = new Vector3[waypoints.Length];
+        // Recycled tweens serve paths of every length: growing by doubling, each settles on its longest in a few steps.
+        if (this.waypoints.Length < waypoints.Length) this.waypoints = new Vector3[Math.Max(MinWaypointCapacity, Math.Max(waypoints.Length, this.waypoints.Length * 2))];
         waypoints.CopyTo(this.waypoints);
         waypointCount = waypoints.Length;
         this.type = type;
@@ -82,9 +85,15 @@ public sealed class PathTween : Tween
         Target = transform;
     }
 
+    internal override void ForgetReferences()
+    {
+        base.ForgetReferences();
+        transform = null;
+    }
+
     internal override void Startup()
     {
-        var start = space == PathSpace.World ? transform.Position : transform.LocalPosition;
+        var start = space == PathSpace.World ? transform!.Position : transform!.LocalPosition;
         curve.Build(start, waypoints.AsSpan(0, waypointCount), type, resolution);
         built = true;
     }
@@ -94,8 +103,8 @@ public sealed class PathTween : Tween
         var path = curve;
         var distance = Math.Clamp(eased, 0f, 1f) * path.Length;
         var position = path.PointAt(distance);
-        if (space == PathSpace.World) transform.Position = position;
-        else transform.LocalPosition = position;
+        if (space == PathSpace.World) transform!.Position = position;
+        else transform!.LocalPosition = position;
         if (!orient || path.Length <= 0f) return;
 
         var ahead = lookAhead * path.Length;
@@ -103,8 +112,8 @@ public sealed class PathTween : Tween
         if (direction.LengthSquared() < 1e-12f) direction = position - path.PointAt(distance - ahead);
         if (direction.LengthSquared() < 1e-12f) return;
         var rotation = MathUtil.LookRotation(direction, up);
-        if (space == PathSpace.World) transform.Rotation = rotation;
-        else transform.LocalRotation = rotation;
+        if (space == PathSpace.World) transform!.Rotation = rotation;
+        else transform!.LocalRotation = rotation;
     }
 
     internal override float TravelDistance() => PathLength;

@@ -234,6 +234,16 @@ public abstract class Tween : IYieldCondition
     /// <summary>Length of the change, for speed-based tweens; negative when speed makes no sense.</summary>
     internal virtual float TravelDistance() => -1f;
 
+    /// <summary>
+    /// Drops what a done tween points at (its target, callbacks and what it drives) before it waits in the pool,
+    /// so a pooled tween keeps no destroyed scene alive.
+    /// </summary>
+    internal virtual void ForgetReferences()
+    {
+        onStart = onUpdate = onStepComplete = onComplete = onKill = null;
+        Target = null;
+    }
+
     /// <summary>One frame of a top-level tween.</summary>
     internal void Step(float seconds) => Goto(Position + seconds, forward: true);
 

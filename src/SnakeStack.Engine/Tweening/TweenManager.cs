@@ -186,7 +186,11 @@ public sealed class TweenManager
         {
             var t = tweens[i];
             if (IsLive(t)) tweens[kept++] = t;
-            else if (t is { IsRecyclable: true, IsActive: false, Parent: null }) pool.Retire(t);
+            else if (t is { IsRecyclable: true, IsActive: false, Parent: null })
+            {
+                t.ForgetReferences();
+                pool.Retire(t);
+            }
         }
         if (kept < tweens.Count) tweens.RemoveRange(kept, tweens.Count - kept);
     }

@@ -61,6 +61,15 @@ public sealed class ValueTween<T> : Tween
         return this;
     }
 
+    internal override void ForgetReferences()
+    {
+        base.ForgetReferences();
+        getter = null;
+        setter = null;
+        access = null;
+        transform = null;
+    }
+
     internal override void Startup()
     {
         StartValue = access is null ? getter!() : access.Get(transform!, channel);

@@ -61,8 +61,11 @@ public sealed class UiEventSystem
         Hovered = Raycast(input.PointerPosition);
         pointerEvent.ScreenPosition = input.PointerPosition;
         pointerEvent.Hit = Hovered;
+        // Both edges in one frame: a tap (press, then release) or, still held, a release and a new press.
+        var releaseFirst = input.PointerUp && input.PointerHeld;
+        if (releaseFirst) Release();
         if (input.PointerDown) Press();
-        if (input.PointerUp) Release();
+        if (input.PointerUp && !releaseFirst) Release();
     }
 
     internal void Register(UiCanvas canvas)

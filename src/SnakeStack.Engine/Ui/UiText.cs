@@ -81,6 +81,9 @@ public sealed class UiText : UiGraphic
 
     public UiSpriteAtlas Atlas => spriteAtlas ?? Host.Ui.SpriteAtlas;
 
+    /// <summary>Every letter is drawn grown by this factor about its own centre; the layout stays as it is.</summary>
+    public float CharacterScale { get; set; } = 1f;
+
     /// <summary>How many characters are drawn, for typing effects; the rest are laid out but hidden.</summary>
     public int MaxVisibleCharacters { get; set; } = int.MaxValue;
 

@@ -60,6 +60,7 @@ public sealed class HapticManager : SceneSingleton<HapticManager>
     public void PlayPieceReturned() { Sound?.PlayPieceReturned(); PlayHapticPreset(HapticType.MediumImpact); }
     public void PlayPieceWrongPlaced() { Sound?.PlayPieceWrongPlaced(); PlayHapticPreset(HapticType.Failure); }
     public void PlayLinkOpened() { Sound?.PlayLinkOpened(); PlayHapticPreset(HapticType.Warning); }
+    public void PlayRefused() { Sound?.PlayRefused(); PlayHapticPreset(HapticType.LightImpact); }
 
     // The failure preset, not success: the win gets the strongest pattern of the set.
     public void PlayWin() { Sound?.PlayWin(); PlayHapticPreset(HapticType.Failure); }

@@ -9,11 +9,6 @@ namespace SnakeStack.Game.Audio;
 /// </summary>
 public static class SoundClips
 {
-    /// <summary>How many clips the merge chain climbs through: steps of a major pentatonic scale.</summary>
-    public const int MergeChainLength = 8;
-
-    private static readonly int[] MergeChainSteps = [C5, D5, E5, G5, A5, C6, C6 + 2, E6];
-
     private static readonly Lazy<IReadOnlyDictionary<Sounds, IReadOnlyList<AudioClip>>> Rendered = new(RenderAll);
 
     /// <summary>Every type's clips: one or more, the first being the one played unless the type picks at random.</summary>
@@ -26,7 +21,7 @@ public static class SoundClips
         [Sounds.PiecePickUp] = [Mix("PiecePickUp", Pop(380f, 720f, 0.08f, 0.6f), Pop(760f, 1440f, 0.06f, 0.15f))],
         [Sounds.PiecePlaced] = [Mix("PiecePlaced", Whoosh(1800f, 7000f, 0.26f, 0.3f), Glide(Waveform.Sine, 260f, 520f, 0.22f, 0.12f))],
         [Sounds.PieceWrongPlaced] = [Mix("PieceWrongPlaced", Glide(Waveform.Triangle, Hz(A4), Hz(E4) * 0.75f, 0.34f, 0.4f), Glide(Waveform.Sine, Hz(E4), Hz(B3) * 0.75f, 0.3f, 0.18f, delay: 0.05f))],
-        [Sounds.PieceReturn] = MergeChain(),
+        [Sounds.PieceReturn] = [Merge(Hz(C5))],
         [Sounds.PieceBlast] = [Blast(1), Blast(2), Blast(3)],
         [Sounds.LinkOpening] = [Mix("LinkOpening", Glide(Waveform.Triangle, 400f, 1200f, 0.5f, 0.28f, attack: 0.06f))],
         [Sounds.LinkOpened] = [Mix("LinkOpened", Bell(Hz(C6), 0.6f, 0.4f), Bell(Hz(G5) * 2f, 0.55f, 0.25f, delay: 0.06f), Bell(Hz(C6) * 2f, 0.5f, 0.16f, delay: 0.12f))],
@@ -41,16 +36,7 @@ public static class SoundClips
 
     private static AudioClip Mix(string name, params Tone[] tones) => ToneSynth.Mix(name, tones);
 
-    private static List<AudioClip> MergeChain()
-    {
-        var clips = new List<AudioClip>(MergeChainLength);
-        foreach (var step in MergeChainSteps)
-        {
-            var f = Hz(step);
-            clips.Add(Mix("PieceReturn" + clips.Count, Pop(f, f * 1.5f, 0.06f, 0.45f), Pop(f * 2f, f * 2.5f, 0.08f, 0.25f, delay: 0.045f)));
-        }
-        return clips;
-    }
+    private static AudioClip Merge(float f) => Mix("PieceReturn", Pop(f, f * 1.5f, 0.06f, 0.45f), Pop(f * 2f, f * 2.5f, 0.08f, 0.25f, delay: 0.045f));
 
     private static AudioClip Blast(int seed) => Mix("PieceBlast" + seed,
         new Tone { Wave = Waveform.Noise, Frequency = 3200f, EndFrequency = 700f, Seconds = 0.28f, Volume = 0.4f, Envelope = new Envelope(0.001f, 0.08f, 0.3f, 0.16f), Seed = seed },

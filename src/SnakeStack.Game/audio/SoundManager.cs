@@ -12,13 +12,8 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     /// <summary>The preference key of the sound switch, written by the settings panel.</summary>
     public const string SoundKey = "IsSoundOn";
 
-    private const int RandomClip = -1;
-
     /// <summary>Authored: one definition per <see cref="Sounds"/> value.</summary>
     public List<SoundDefinition> allSounds = new();
-
-    /// <summary>Authored: merges closer together than this (real seconds) climb one clip up the merge chain.</summary>
-    public float mergeChainWindow = 1f;
 
     /// <summary>Authored: the type <see cref="SoundTest"/> plays.</summary>
     public Sounds testSound;
@@ -26,11 +21,23 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     /// <summary>Whether sound effects play at all.</summary>
     public static bool isActive = true;
 
-    private int mergeChainStep;
-    private double lastMergeTime = double.NegativeInfinity;
-
     /// <summary>Plays the type's first clip, or a random one; none when sound is off or the type has no definition.</summary>
-    public static SoundObject? PlaySound(Sounds type, bool isLoop, bool isRandom) => PlaySound(type, isLoop, isRandom ? RandomClip : 0);
+    public static SoundObject? PlaySound(Sounds type, bool isLoop, bool isRandom)
+    {
+        if (!isActive) return null;
+        var manager = Instance;
+        var definition = manager?.Find(type);
+        if (manager is null || definition is null) return null;
+        var emitter = ObjectPooler.GetPooledObject<SoundObject>("");
+        if (emitter is null) return null;
+        var clips = definition.Clips;
+        emitter.Clip = clips[isRandom ? manager.Host.Random.Range(0, clips.Count) : 0];
+        emitter.Mixer = definition.Mixer;
+        emitter.Transform.Position = manager.Transform.Position;
+        if (isLoop) emitter.PlayLoop();
+        else emitter.Play();
+        return emitter;
+    }
 
     public static void Activate(bool _isActive) => isActive = _isActive;
 
@@ -39,23 +46,17 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     public void PlayPiecePick() => PlaySound(Sounds.PiecePickUp, false, false);
     public void PlayPiecePlaced() => PlaySound(Sounds.PiecePlaced, false, false);
 
+    /// <summary>The wrong-place clip alone, without the merge pop: soft, for a press that did nothing.</summary>
+    public void PlayRefused() => PlaySound(Sounds.PieceWrongPlaced, false, false);
+
     public void PlayPieceWrongPlaced()
     {
         PlaySound(Sounds.PieceWrongPlaced, false, false);
         PlayPieceReturned();
     }
 
-    /// <summary>
-    /// The merge sound. A lone merge plays the first clip; each merge that follows within
-    /// <see cref="mergeChainWindow"/> plays the next, higher clip, so a chain of eats climbs in pitch.
-    /// </summary>
-    public void PlayPieceReturned()
-    {
-        var now = Time.UnscaledElapsed;
-        mergeChainStep = now - lastMergeTime <= mergeChainWindow ? mergeChainStep + 1 : 0;
-        lastMergeTime = now;
-        PlaySound(Sounds.PieceReturn, false, mergeChainStep);
-    }
+    /// <summary>The merge sound.</summary>
+    public void PlayPieceReturned() => PlaySound(Sounds.PieceReturn, false, false);
 
     public void PlayPieceBlast() => PlaySound(Sounds.PieceBlast, false, true);
     public void PlayLinkOpening() => PlaySound(Sounds.LinkOpening, false, false);
@@ -86,24 +87,6 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
         {
             if (Find(type) is null) Log.Error($"Sound '{type}' has no definition with a clip.");
         }
-    }
-
-    private static SoundObject? PlaySound(Sounds type, bool isLoop, int clipIndex)
-    {
-        if (!isActive) return null;
-        var manager = Instance;
-        var definition = manager?.Find(type);
-        if (manager is null || definition is null) return null;
-        var emitter = ObjectPooler.GetPooledObject<SoundObject>("");
-        if (emitter is null) return null;
-        var clips = definition.Clips;
-        var index = clipIndex == RandomClip ? manager.Host.Random.Range(0, clips.Count) : Math.Min(clipIndex, clips.Count - 1);
-        emitter.Clip = clips[index];
-        emitter.Mixer = definition.Mixer;
-        emitter.Transform.Position = manager.Transform.Position;
-        if (isLoop) emitter.PlayLoop();
-        else emitter.Play();
-        return emitter;
     }
 
     private SoundDefinition? Find(Sounds type)

@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Ui;
@@ -66,7 +67,10 @@ public sealed class AutoPlayer : Component
     protected override void OnEnable()
     {
         Host.Input.IsPointerDriven = true;
-        if (Speed != 1f) Time.TimeScale = Speed;
+        if (Speed == 1f) return;
+        // Resuming after a reload returns to the normal speed, so this one has to be it.
+        if (TimeManager.Instance is { } time) time.SetNormalScale(Speed);
+        else Time.TimeScale = Speed;
     }
 
     protected override void OnDisable() => Host.Input.IsPointerDriven = false;

@@ -28,6 +28,7 @@ public static class BoardSceneBuilder
     private const float FloorFarZ = 4.9f;
     private const float FloorWidth = 8.4f;
     private const float LaneCentreZ = -6.4f;
+    private const float LaneLength = 12.9f;
 
     // What the gameplay view must show: five columns of the column limit with their full signs, and a goal row of
     // four slots with their numbers.
@@ -56,6 +57,7 @@ public static class BoardSceneBuilder
         scene.CreateObject("InputManager").AddComponent<InputManager>();
         var highlight = scene.CreateObject("HighLightController").AddComponent<HighLightController>();
         BuildPlacers(scene);
+        BuildColumnFocus(scene);
         BuildGoalRow(scene, host);
         var spawnColons = BuildSpawnColons(scene);
         var snakeParent = scene.CreateObject("Snakes").Transform;
@@ -83,7 +85,7 @@ public static class BoardSceneBuilder
         {
             var lane = floor.CreateChild("Lane" + i);
             lane.Transform.LocalPosition = new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * i, 0.26f, LaneCentreZ - centreZ);
-            AddShape(lane, new Vector3(1.25f, 0.01f, 12.9f), LaneColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.Lane);
+            AddShape(lane, new Vector3(1.25f, 0.01f, LaneLength), LaneColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.Lane);
         }
     }
 
@@ -104,6 +106,21 @@ public static class BoardSceneBuilder
         });
     }
 
+    /// <summary>A thin white frame round column 0's lane; the focus moves it to the column in focus.</summary>
+    private static void BuildColumnFocus(Scene scene)
+    {
+        var root = scene.CreateObject("ColumnFocus");
+        var frame = root.CreateChild("Frame");
+        frame.Transform.LocalPosition = new Vector3(BoardManager.CellStartX, 0.03f, LaneCentreZ);
+        const float width = 1.45f, bar = 0.08f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            AddShape(frame.CreateChild("Side"), new Vector3(bar, 0.02f, LaneLength + bar), Color.White, unlit: true).Transform.LocalPosition = new Vector3(side * width / 2f, 0f, 0f);
+            AddShape(frame.CreateChild("End"), new Vector3(width + bar, 0.02f, bar), Color.White, unlit: true).Transform.LocalPosition = new Vector3(0f, 0f, side * LaneLength / 2f);
+        }
+        root.AddComponent<ColumnFocus>(f => f.frame = frame);
+    }
+
     /// <summary>A glowing pad with an arrow pointing into the column; its collider takes the press.</summary>
     private static Placer BuildPlacer(SceneObject root, int index)
     {
@@ -119,6 +136,8 @@ public static class BoardSceneBuilder
             wing.Transform.LocalPosition = new Vector3(side * 0.13f, 0f, 0.1f);
             wing.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, -side * 40f, 0f);
         }
+        var glow = AddShape(visual.CreateChild("LaneGlow"), new Vector3(1.2f, 0.01f, 1f), PlacerColor.WithAlpha(0.3f), unlit: true);
+        glow.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
         var collider = obj.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(1.4f, 0.4f, 1.4f);
@@ -128,6 +147,8 @@ public static class BoardSceneBuilder
         {
             p.visual = visual;
             p.cellCollider = collider;
+            p.laneNearZ = LaneCentreZ - LaneLength / 2f;
+            p.laneGlow = glow.Transform;
         });
     }
 

@@ -1,6 +1,7 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
@@ -22,6 +23,7 @@ public static class GameBootstrap
         var levels = LevelListLoader.Load(LevelListLoader.DefaultPath);
         var assignedLevel = options.MapFile is { } file ? LevelListLoader.LoadLevel(file) : null;
         if (options.Level is { } level) SaveData.CurrentLevel = level;
+        PlayerOptions.ApplyAtStart(host);
 
         var themes = ThemeContent.Load(ThemeContent.DefaultPath);
         var upgrades = UpgradeContent.Load(UpgradeContent.DefaultPath);

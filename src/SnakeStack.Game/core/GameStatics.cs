@@ -23,6 +23,9 @@ internal static class GameStatics
         ScoreManager.ResetNotifications();
         TovikUpgradeManager.ResetNotifications();
         BoardManager.ResetNotifications();
+        UiDealButton.ResetNotifications();
+        SettingsSwitches.ResetNotifications();
+        PlayControls.Hints = null;
         UiProgressBar.UpdateBar = null;
         UiStackBar.OnUpdateBar = null;
         UiStarBar.OnUpdateBar = null;
@@ -34,5 +37,6 @@ internal static class GameStatics
         Placer.isAnimating = false;
         SoundManager.isActive = true;
         TovikWait.UseTimeScale(true);
+        PlayerOptions.ResetNotifications();
     }
 }

@@ -4,6 +4,7 @@ using SnakeStack.Game.Audio;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Core;
 
@@ -22,8 +23,11 @@ public sealed class LevelEndController : SceneSingleton<LevelEndController>
         CameraManager.ChangeCamera(CameraType.Win);
         HapticManager.Instance?.PlayWin();
         GameManager.LevelCompleted();
-        confetti?.Play();
-        confetti2?.Play();
+        if (!PlayerOptions.ReducedMotion)
+        {
+            confetti?.Play();
+            confetti2?.Play();
+        }
         HapticManager.Instance?.PlayConfetti();
     }
 

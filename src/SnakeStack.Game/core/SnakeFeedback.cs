@@ -15,4 +15,5 @@ internal sealed class SnakeFeedback : ISnakeFeedback
     public void PlayPieceReturned() => HapticManager.Instance?.PlayPieceReturned();
     public void PlayVoxelPlace() => HapticManager.Instance?.PlayVoxelPlace();
     public void PlayLinkOpened() => HapticManager.Instance?.PlayLinkOpened();
+    public void PlayRefused() => HapticManager.Instance?.PlayRefused();
 }

@@ -12,7 +12,20 @@ internal static class DeveloperConsoleBuilder
     public const int SortOrder = 100;
 
     private static readonly Vector2 BottomLeft = Vector2.Zero;
-    private static readonly Vector2 SmallButton = new(110f, 90f);
+    private static readonly Vector2 BodySize = new(680f, 440f);
+    private static readonly Vector2 SmallButton = new(100f, 96f);
+    private static readonly Vector2 ValueSize = new(370f, 90f);
+    private const float ValueLeft = 30f;
+    private const float FirstButtonLeft = 425f;
+    private const float SecondButtonLeft = 550f;
+    private const float TopRow = 0.82f;
+    private const float BottomRow = 0.18f;
+
+    /// <summary>
+    /// The anchor (which is also the pivot) that puts a control <paramref name="width"/> wide at <paramref name="left"/>
+    /// body units from the body's left edge, on a row given as a share of the body's height.
+    /// </summary>
+    private static Vector2 At(float left, float width, float row) => new(left / (BodySize.X - width), row);
 
     public static DeveloperConsole Build(EngineHost host)
     {
@@ -29,19 +42,20 @@ internal static class DeveloperConsoleBuilder
 
         var tab = Button(root, "DevTab", "DEV", UiStyle.Gold, BottomLeft, new Vector2(150f, 90f), new Vector2(UiStyle.Margin, UiStyle.Margin));
 
-        var bodyNode = Node(root, "DevBody", BottomLeft, new Vector2(560f, 360f), new Vector2(UiStyle.Margin, UiStyle.Margin + 110f));
+        var bodyNode = Node(root, "DevBody", BottomLeft, BodySize, new Vector2(UiStyle.Margin, UiStyle.Margin + 110f));
         var body = bodyNode.Object.AddComponent<UiGroup>(static g => g.Hide());
         var card = Image(bodyNode, UiStyle.Ink.WithAlpha(0.9f), catchesPointer: true);
         card.OutlineColor = UiStyle.Gold;
         card.OutlineWidth = 4f;
 
-        var levelText = Label(bodyNode, "Level", "", UiStyle.BodySize, UiStyle.Paper, new Vector2(0.3f, 0.82f), new Vector2(300f, 80f));
-        var levelDown = Button(bodyNode, "LevelDown", "-", UiStyle.Blue, new Vector2(0.68f, 0.82f), SmallButton);
-        var levelUp = Button(bodyNode, "LevelUp", "+", UiStyle.Blue, new Vector2(0.88f, 0.82f), SmallButton);
-        var reload = Button(bodyNode, "ReloadLevel", "Reload level", UiStyle.Green, new Vector2(0.5f, 0.5f), new Vector2(480f, 90f));
-        var stateText = Label(bodyNode, "State", "", UiStyle.BodySize * 0.8f, UiStyle.Paper, new Vector2(0.3f, 0.18f), new Vector2(300f, 80f));
-        var statePrevious = Button(bodyNode, "StatePrevious", "<", UiStyle.Orange, new Vector2(0.68f, 0.18f), SmallButton);
-        var stateNext = Button(bodyNode, "StateNext", ">", UiStyle.Orange, new Vector2(0.88f, 0.18f), SmallButton);
+        // Three rows; a value's text keeps to its own column, left of its two buttons, so nothing overlaps.
+        var levelText = Label(bodyNode, "Level", "", UiStyle.BodySize, UiStyle.Paper, At(ValueLeft, ValueSize.X, TopRow), ValueSize);
+        var levelDown = Button(bodyNode, "LevelDown", "-", UiStyle.Blue, At(FirstButtonLeft, SmallButton.X, TopRow), SmallButton);
+        var levelUp = Button(bodyNode, "LevelUp", "+", UiStyle.Blue, At(SecondButtonLeft, SmallButton.X, TopRow), SmallButton);
+        var reload = Button(bodyNode, "ReloadLevel", "Reload level", UiStyle.Green, new Vector2(0.5f, 0.5f), new Vector2(BodySize.X - 80f, 100f));
+        var stateText = Label(bodyNode, "State", "", UiStyle.BodySize * 0.8f, UiStyle.Paper, At(ValueLeft, ValueSize.X, BottomRow), ValueSize);
+        var statePrevious = Button(bodyNode, "StatePrevious", "<", UiStyle.Orange, At(FirstButtonLeft, SmallButton.X, BottomRow), SmallButton);
+        var stateNext = Button(bodyNode, "StateNext", ">", UiStyle.Orange, At(SecondButtonLeft, SmallButton.X, BottomRow), SmallButton);
 
         var console = canvasObject.AddComponent<DeveloperConsole>(c =>
         {

@@ -8,6 +8,7 @@ public sealed class Currency
     public CurrencyType CurrencyType;
     public CurrencyFlow? CurrencyFlowTemplate;
     public CurrencyFlowObject? CurrencyFlowObjectTemplate;
+    public CurrencyFlowParticle? CurrencyFlowParticleTemplate;
 
     /// <summary>Whether a new game grants <see cref="startAmount"/>.</summary>
     public bool addStartAmount;
@@ -19,6 +20,7 @@ public sealed class Currency
 
     public string CurrencyFlowName { get; private set; } = "";
     public string CurrencyFlowObjectName { get; private set; } = "";
+    public string CurrencyFlowParticleName { get; private set; } = "";
 
     public string AmountKey => "Currency" + CurrencyType;
     public string AmountStartKey => AmountKey + "isStart";
@@ -34,6 +36,7 @@ public sealed class Currency
     {
         CurrencyFlowName = CurrencyFlowTemplate?.Object.Name ?? "";
         CurrencyFlowObjectName = CurrencyFlowObjectTemplate?.Object.Name ?? "";
+        CurrencyFlowParticleName = CurrencyFlowParticleTemplate?.Object.Name ?? "";
         if (currentLevel != 0 || !addStartAmount || TNPrefs.GetBool(AmountStartKey, false)) return;
         TNPrefs.SetBool(AmountStartKey, true);
         Amount = startAmount;

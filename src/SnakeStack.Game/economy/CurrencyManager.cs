@@ -58,6 +58,9 @@ public sealed class CurrencyManager : SceneSingleton<CurrencyManager>
     /// <summary>Announces an amount that the sender's own 3D object carries to the counter.</summary>
     public static void CurrencyAddObject(double amount, Transform senderPos, CurrencyType type) => Instance?.AddAmount(amount, type, senderPos, CurrencyFlowObjectType.SceneObject);
 
+    /// <summary>Announces an amount that the sender's own particle burst carries to the counter.</summary>
+    public static void CurrencyAddParticle(double amount, Transform senderPos, CurrencyType type) => Instance?.AddAmount(amount, type, senderPos, CurrencyFlowObjectType.Particle);
+
     /// <summary>Spends <paramref name="price"/> when it is affordable; false, and nothing changed, when it is not.</summary>
     public static bool TrySpend(double price, CurrencyType type)
     {
@@ -85,6 +88,9 @@ public sealed class CurrencyManager : SceneSingleton<CurrencyManager>
 
     public static CurrencyFlowObject? GetCurrencyFlowObject(CurrencyType type) =>
         Instance?.Get(type) is { CurrencyFlowObjectTemplate: not null } c ? ObjectPooler.GetPooledObject<CurrencyFlowObject>(c.CurrencyFlowObjectName) : null;
+
+    public static CurrencyFlowParticle? GetCurrencyFlowParticle(CurrencyType type) =>
+        Instance?.Get(type) is { CurrencyFlowParticleTemplate: not null } c ? ObjectPooler.GetPooledObject<CurrencyFlowParticle>(c.CurrencyFlowParticleName) : null;
 
     internal static void ResetNotifications()
     {

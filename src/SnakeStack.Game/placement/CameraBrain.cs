@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Placement;
 
@@ -27,7 +28,8 @@ public sealed class CameraBrain : Component
     {
         if (camera == live) return;
         var output = OutputCamera;
-        if (live is null || output is null || cut) blendElapsed = BlendSeconds;
+        // Reduced motion: the view cuts instead of travelling.
+        if (live is null || output is null || cut || PlayerOptions.ReducedMotion) blendElapsed = BlendSeconds;
         else
         {
             blendFromPosition = output.Transform.Position;

@@ -4,12 +4,13 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Placement;
 
 /// <summary>
 /// Switches the virtual cameras (one per <see cref="CameraType"/>), remembers the previous one and shakes the live one.
-/// The menu is filmed through the intro camera and play through the gameplay one; the level's end picks its own.
+/// The default camera films the level from its first frame; the level's end switches to its own.
 /// </summary>
 public sealed class CameraManager : SceneSingleton<CameraManager>
 {
@@ -59,7 +60,7 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
     /// <summary>Shakes the live camera; a new shake replaces a running one at once.</summary>
     public static void Shake(float time, float intensity)
     {
-        if (Instance?.currentShake is not { } noise) return;
+        if (Instance?.currentShake is not { } noise || PlayerOptions.ReducedMotion) return;
         var tweens = noise.Host.Tweens;
         tweens.Kill(ShakeTweenId);
         var amplitude = intensity * 0.2f;
@@ -71,16 +72,6 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
     {
         previousCamera = defaultCamera;
         ChangeCamera(defaultCamera);
-    }
-
-    protected override void OnEnable() => GameManager.OnGameStateChange += FollowGameState;
-
-    protected override void OnDisable() => GameManager.OnGameStateChange -= FollowGameState;
-
-    private static void FollowGameState(GameStates state)
-    {
-        if (state == GameStates.MainMenu) ChangeCamera(CameraType.Intro);
-        else if (state == GameStates.Gameplay) ChangeCamera(CameraType.Gameplay);
     }
 
     private void EnableCurrentCamera()

@@ -90,10 +90,11 @@ public sealed class InputManager : SceneSingleton<InputManager>
     public static bool LeftFlick => ScreenTouchUpRegardless && LastPressDrag.X < -flickThreshold;
     public static bool RightFlick => ScreenTouchUpRegardless && LastPressDrag.X > flickThreshold;
 
-    public static float Horizontal => Joystick?.Horizontal ?? KeyAxis(Key.Left, Key.Right);
-    public static float Vertical => Joystick?.Vertical ?? KeyAxis(Key.Down, Key.Up);
-    public static float HorizontalRaw => Joystick?.HorizontalRaw ?? KeyAxis(Key.Left, Key.Right);
-    public static float VerticalRaw => Joystick?.VerticalRaw ?? KeyAxis(Key.Down, Key.Up);
+    // The keyboard's raw forms read the eased value too, as the joystick-less axes always have.
+    public static float Horizontal => Joystick?.Horizontal ?? State.Horizontal.Value;
+    public static float Vertical => Joystick?.Vertical ?? State.Vertical.Value;
+    public static float HorizontalRaw => Joystick?.HorizontalRaw ?? State.Horizontal.Value;
+    public static float VerticalRaw => Joystick?.VerticalRaw ?? State.Vertical.Value;
     public static Vector2 Direction => new(Horizontal, Vertical);
     public static Vector2 DirectionRaw => new(HorizontalRaw, VerticalRaw);
 
@@ -143,7 +144,4 @@ public sealed class InputManager : SceneSingleton<InputManager>
         lastPressDragTotal = DragTotal;
         dragLastPos = TouchPos;
     }
-
-    private static float KeyAxis(Key negative, Key positive) =>
-        (State.IsKeyHeld(positive) ? 1f : 0f) - (State.IsKeyHeld(negative) ? 1f : 0f);
 }

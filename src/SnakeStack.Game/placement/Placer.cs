@@ -3,6 +3,7 @@ using System.Numerics;
 using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
+using SnakeStack.Game.Audio;
 using SnakeStack.Game.Board;
 
 namespace SnakeStack.Game.Placement;
@@ -17,8 +18,15 @@ public sealed class Placer : Component
 
     public SceneObject? visual;
     public Collider? cellCollider;
+
+    /// <summary>Authored: world z where the column's lane ends nearest the player. An open placer takes presses down its lane to there, not only on its pad.</summary>
+    public float laneNearZ = float.NaN;
+
+    /// <summary>Authored: a faint strip (one unit long) that shows how far down the lane the press area reaches.</summary>
+    public Transform? laneGlow;
     private int id;
     private bool ownsAnimation;
+    private (Vector3 Centre, Vector3 Size)? padBox;
 
     public int Id => id;
     public bool IsOpen => visual?.ActiveSelf ?? false;
@@ -40,6 +48,7 @@ public sealed class Placer : Component
     {
         SetActive(true);
         Transform.Position = placerPoint.Position;
+        ReachDownTheLane();
     }
 
     /// <summary>Draws the eye to the placer a hint points at: a few soft beats of its pad.</summary>
@@ -51,7 +60,10 @@ public sealed class Placer : Component
         visual.Transform.PunchScale(new Vector3(0.35f), 0.5f, 1, 0.5f).SetLoops(beats);
     }
 
-    protected override void OnPointerDown()
+    protected override void OnPointerDown() => Press();
+
+    /// <summary>As a press on the pad: plays the press, then the board moves the chosen run here.</summary>
+    public void Press()
     {
         if (isAnimating || !IsOpen) return;
         StartRoutine(PressRoutine());
@@ -63,19 +75,38 @@ public sealed class Placer : Component
         if (ownsAnimation) isAnimating = false;
     }
 
+    /// <summary>Stretches the press box from the pad's far edge to the lane's near end; the pad itself stays as authored.</summary>
+    private void ReachDownTheLane()
+    {
+        if (cellCollider is not BoxCollider box || float.IsNaN(laneNearZ)) return;
+        padBox ??= (box.Center, box.Size);
+        var (centre, size) = padBox.Value;
+        var farEdge = centre.Z + size.Z / 2f;
+        var nearEdge = MathF.Min(centre.Z - size.Z / 2f, laneNearZ - Transform.Position.Z);
+        box.Size = size with { Z = farEdge - nearEdge };
+        box.Center = centre with { Z = (farEdge + nearEdge) / 2f };
+        if (laneGlow is null) return;
+        var padNearEdge = centre.Z - size.Z / 2f;
+        var length = MathF.Max(0f, padNearEdge - nearEdge);
+        laneGlow.Object.SetActive(length > 0f);
+        laneGlow.LocalScale = laneGlow.LocalScale with { Z = length };
+        laneGlow.LocalPosition = laneGlow.LocalPosition with { Z = (padNearEdge + nearEdge) / 2f };
+    }
+
     private IEnumerator PressRoutine()
     {
         var board = BoardManager.Instance;
         if (board is null || !board.CanTouchPlacer) yield break;
         isAnimating = true;
         ownsAnimation = true;
+        HapticManager.Instance?.PlayPiecePlaced();
         if (visual is not null)
         {
             visual.Transform.LocalScale = Vector3.One;
             yield return visual.Transform.PunchScale(PressPunch, 0.2f, 1, 0.5f);
         }
+        board.OnPlacerClick(this);
         ownsAnimation = false;
         isAnimating = false;
-        board.OnPlacerClick(this);
     }
 }

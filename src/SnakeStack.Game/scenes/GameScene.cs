@@ -26,12 +26,7 @@ public static class GameScene
         Visuals.LevelEndSceneBuilder.Build(scene, BoardSceneBuilder.GoalRowZ);
         scene.CreateObject("CurrencyManager").AddComponent<CurrencyManager>(manager => manager.allCurrencies = EconomyContent.CreateCurrencies(ObjectPooler.Instance));
         scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
-        scene.CreateObject("Colors").AddComponent<ColorManager>(c =>
-        {
-            c.snakeColors = SnakePalette.CreateColors();
-            c.saturation = SnakePalette.InactiveSaturation;
-            c.brightness = SnakePalette.InactiveBrightness;
-        });
+        scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
         var snakeTemplate = SnakeTemplateBuilder.Build(scene.Manager.Host).GetComponent<SnakeController>()!;
         BoardSceneBuilder.Build(scene, snakeTemplate).undosPerLevel = undosPerLevel;
         // Last: creating the game manager builds the level, so every manager above has woken by then.

@@ -10,11 +10,13 @@ public static class LogoScene
 
     public static void Build(Scene scene)
     {
-        var opening = LogoArtwork.Build(scene);
+        var (video, finalLogo) = LogoArtwork.Build(scene);
         scene.CreateObject(nameof(TovikLogoScene)).AddComponent<TovikLogoScene>(logo =>
         {
-            logo.finalLogoCanvas = opening.group;
-            logo.logoOpening = opening;
+            logo.videoPlayer = video;
+            logo.videoTexture = video.Object;
+            logo.finalLogo = finalLogo.Object;
+            logo.finalLogoCanvas = finalLogo;
         });
     }
 }

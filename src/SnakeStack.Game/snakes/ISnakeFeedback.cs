@@ -21,4 +21,7 @@ public interface ISnakeFeedback
     void PlayPieceReturned();
     void PlayVoxelPlace();
     void PlayLinkOpened();
+
+    /// <summary>A touched snake whose run cannot be chosen.</summary>
+    void PlayRefused();
 }

@@ -26,6 +26,9 @@ public sealed class SnakeController : Component
     /// <summary>Coin rewards and haptics; none means snakes play without them.</summary>
     public static ISnakeFeedback? Feedback { get; set; }
 
+    public const float RefuseShakeSeconds = 0.3f;
+    public const float RefuseShakeStrength = 0.12f;
+
     public bool IsMergingDone;
     public bool isManuelStart;
     public float moveSpeed = 18f;
@@ -73,6 +76,9 @@ public sealed class SnakeController : Component
 
     public (int x, int y) Id => id;
     public bool IsMoving => isMoving;
+
+    /// <summary>The head leads the body along a path (a move, a spawn or a goal run), away from the rest spot.</summary>
+    public bool IsCrawling => isMoveHead;
     public bool IsActive => isActiveValue;
     public SnakeType SnakeType => snakeType;
     public SnakeHead Head => head!;
@@ -137,6 +143,7 @@ public sealed class SnakeController : Component
         isMoving = true;
         movePath.Clear();
         movePath.Add(Transform.Position);
+        movePath.Add(goal);
         Move(moveSpeed, goal, movePath, 0.5f, isFirstMove: false);
         StartRoutine(CloseGoalText(placer, goal));
     }
@@ -236,14 +243,36 @@ public sealed class SnakeController : Component
         if (isMoving) RebuildTube();
     }
 
-    protected override void OnPointerDown()
+    protected override void OnPointerDown() => Touch();
+
+    /// <summary>
+    /// As a press on the snake: the board chooses the run from here. A snake whose run cannot be chosen gives a
+    /// short shake and a soft sound, so the press is not lost on the player; the choice still closes.
+    /// </summary>
+    public void Touch()
     {
         if (boardManager is null || !boardManager.CanTouch || !isActive) return;
         Feedback?.PlayPiecePick();
         boardManager.SnakeTouched(this);
+        if (IsOutlined()) return;
+        Feedback?.PlayRefused();
+        if (pivot is null) return;
+        Host.Tweens.KillTarget(pivot, complete: true);
+        pivot.ShakePosition(RefuseShakeSeconds, new Vector3(RefuseShakeStrength, 0f, 0f), 14, 0f);
     }
 
     protected override void OnDestroy() => Host.Tweens.KillTarget(Transform);
+
+    /// <summary>The board outlines a run it has chosen; this snake's body in the outline means it is part of it.</summary>
+    private bool IsOutlined()
+    {
+        var outlined = Host.Render.Highlighted;
+        foreach (var r in OutMeshRenderers)
+        {
+            if (outlined.Contains(r)) return true;
+        }
+        return false;
+    }
 
     private void StartInit()
     {
@@ -330,8 +359,7 @@ public sealed class SnakeController : Component
             for (var i = 0; i < pieces; i++)
             {
                 var amount = random.Range(1, 3);
-                if (particleTransform is null) continue;
-                Feedback?.CoinAddFlow(amount, particleTransform);
+                Feedback?.CoinAddFlow(amount, particleTransform ?? Transform);
                 boardManager?.CoinsPaid(amount);
             }
         }

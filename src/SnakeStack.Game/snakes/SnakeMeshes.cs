@@ -50,8 +50,8 @@ public static class SnakeMeshes
     /// The head, its face towards −z: wide at the cheeks, narrowing to a rounded snout, flat on top
     /// and flatter underneath. Its back half swallows the end of the body tube.
     /// </summary>
-    public static Mesh Head(float width, float height, float length) =>
-        Ball("snake head", new Vector3(width / 2f, height / 2f, length / 2f), 14, 20, p =>
+    public static Mesh Head(float width, float height, float length, int rings, int segments) =>
+        Ball("snake head", new Vector3(width / 2f, height / 2f, length / 2f), rings, segments, p =>
         {
             var front = Math.Clamp(-p.Z / (length / 2f), 0f, 1f);
             var x = p.X * (1f - 0.28f * front * front);

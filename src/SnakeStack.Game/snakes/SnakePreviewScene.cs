@@ -37,12 +37,7 @@ public static class SnakePreviewScene
             r.Material = new Material("floor", Color.FromHex("#F3E9D8")) { ShadeBands = 2 };
         });
 
-        host.CreateObject("Colors").AddComponent<ColorManager>(c =>
-        {
-            c.snakeColors = SnakePalette.CreateColors();
-            c.saturation = SnakePalette.InactiveSaturation;
-            c.brightness = SnakePalette.InactiveBrightness;
-        });
+        host.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
         ColorManager.Init();
 
         var template = SnakeTemplateBuilder.Build(host);

@@ -112,7 +112,14 @@ public static class SnakeTemplateBuilder
             v.headPartSlots = head.Slots;
             v.tounge = head.Tongue;
         });
+        root.AddComponent<SnakeDetail>(d =>
+        {
+            d.tubes = [body.Controller.tubeRenderer!, tail.Controller.tubeRenderer!];
+            d.parts = head.Parts;
+            d.partMeshes = head.Levels;
+        });
         snake.uiController = BuildLabel(root, pivot, coilCentre);
+        snake.uiController.snake = snake;
         snake.mergeParticle = BuildMergeBurst(root, coilCentre);
         var coins = root.CreateChild("CoinSpawn");
         coins.Transform.LocalPosition = new Vector3(coilCentre.X, 0.9f, coilCentre.Z);
@@ -168,7 +175,7 @@ public static class SnakeTemplateBuilder
         return w.Transform;
     }
 
-    private sealed record HeadParts(SnakeHead Head, MeshRenderer Shell, List<MeshRenderer> Parts, List<int> Slots, Transform Tongue);
+    private sealed record HeadParts(SnakeHead Head, MeshRenderer Shell, List<MeshRenderer> Parts, List<int> Slots, List<SnakeMeshLevels> Levels, Transform Tongue);
 
     private static HeadParts BuildHead(SceneObject headPoint, bool isSpecial)
     {
@@ -190,31 +197,30 @@ public static class SnakeTemplateBuilder
 
         var parts = new List<MeshRenderer>();
         var slots = new List<int>();
-        void Part(string name, Mesh mesh, Vector3 at, int slot, Material? authored = null)
+        var levels = new List<SnakeMeshLevels>();
+        void Part(string name, SnakeMeshLevels meshes, Vector3 at, int slot, Material? authored = null)
         {
             var obj = sneakHead.CreateChild(name);
             obj.Transform.LocalPosition = at;
             parts.Add(obj.AddComponent<MeshRenderer>(r =>
             {
-                r.Mesh = mesh;
+                r.Mesh = meshes.Full;
                 r.Material = authored;
             }));
             slots.Add(slot);
+            levels.Add(meshes);
         }
 
-        Part("Shell", SnakeMeshes.Head(0.62f, 0.44f, 0.78f), new Vector3(0f, 0.02f, -0.12f), SnakeVisualController.BodySlot);
-        Part("Chin", SnakeMeshes.Ball("snake chin", new Vector3(0.21f, 0.07f, 0.28f), 8, 14), new Vector3(0f, -0.1f, -0.17f), SnakeVisualController.DetailSlot);
+        Part("Shell", SnakeHeadMeshes.Shell, new Vector3(0f, 0.02f, -0.12f), SnakeVisualController.BodySlot);
+        Part("Chin", SnakeHeadMeshes.Chin, new Vector3(0f, -0.1f, -0.17f), SnakeVisualController.DetailSlot);
         var eyeWhite = new Material("snake eye", Color.White) { ShadeBands = 2 };
         var pupil = new Material("snake pupil", PupilColor) { ShadeBands = 1 };
-        var eyeMesh = SnakeMeshes.Ball("snake eye", new Vector3(0.095f), 10, 14);
-        var pupilMesh = SnakeMeshes.Ball("snake pupil", new Vector3(0.055f, 0.06f, 0.04f), 8, 12);
-        var browMesh = SnakeMeshes.Ball("snake brow", new Vector3(0.11f, 0.1f, 0.1f), 8, 12);
         foreach (var sign in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var eye = new Vector3(sign * 0.16f, 0.14f, -0.3f);
-            Part("Brow", browMesh, eye + new Vector3(sign * 0.01f, 0.01f, 0.05f), SnakeVisualController.BodyAccentSlot);
-            Part("Eye", eyeMesh, eye, SnakeVisualController.EyeSlot, eyeWhite);
-            Part("Pupil", pupilMesh, eye + Vector3.Normalize(new Vector3(sign * 0.25f, 0.2f, -1f)) * 0.065f, SnakeVisualController.EyeCenterSlot, pupil);
+            Part("Brow", SnakeHeadMeshes.Brow, eye + new Vector3(sign * 0.01f, 0.01f, 0.05f), SnakeVisualController.BodyAccentSlot);
+            Part("Eye", SnakeHeadMeshes.Eye, eye, SnakeVisualController.EyeSlot, eyeWhite);
+            Part("Pupil", SnakeHeadMeshes.Pupil, eye + Vector3.Normalize(new Vector3(sign * 0.25f, 0.2f, -1f)) * 0.065f, SnakeVisualController.EyeCenterSlot, pupil);
         }
 
         var tongue = sneakHead.CreateChild("Tongue");
@@ -223,10 +229,10 @@ public static class SnakeTemplateBuilder
         flick.AddComponent<TongueFlick>();
         flick.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = SnakeMeshes.ForkedTongue(0.3f, 0.045f);
+            r.Mesh = SnakeHeadMeshes.Tongue;
             r.Material = new Material("snake tongue", TongueColor) { ShadeBands = 2 };
         });
-        return new HeadParts(head, parts[0], parts, slots, tongue.Transform);
+        return new HeadParts(head, parts[0], parts, slots, levels, tongue.Transform);
     }
 
     /// <summary>One side-to-side swing that starts and ends at rest, for the crawl wiggle.</summary>

@@ -3,21 +3,45 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Snakes;
 
-/// <summary>The snake's number on a small label turned to the camera; inactive snakes show none.</summary>
+/// <summary>
+/// The snake's number on a small label turned to the camera; inactive snakes show none. While the snake
+/// crawls the label rides above its head (the snake's root stays at the old rest spot until the crawl ends)
+/// and glides back to the front of the coil when it has settled.
+/// </summary>
 public sealed class SnakeUiController : Component
 {
+    /// <summary>Where the label rides relative to the crawling head: above it and a little towards the player.</summary>
+    public static readonly Vector3 RideOffset = new(0f, 0.6f, -0.45f);
+
+    /// <summary>How fast the label closes on where it belongs, per second; high enough that it never trails far.</summary>
+    public const float Follow = 30f;
+
     /// <summary>The label's root; shown only on active snakes.</summary>
     public Transform? canvas;
     public Billboard? billboard;
     public WorldText? textUi;
 
+    /// <summary>Authored: the snake whose head the label follows.</summary>
+    public SnakeController? snake;
+
+    private Vector3 restLocalPosition;
+    private bool isAway;
+
+    /// <summary>High contrast: a thicker dark rim round the letters.</summary>
+    private const float HighContrastOutlineScale = 1.6f;
+
+    private float authoredFontSize;
+    private float authoredOutlineWidth;
+
     public void Init(Duo duo, bool isActive)
     {
         SetText(duo);
+        ApplyNumberSize();
         Activate(isActive);
     }
 
@@ -31,6 +55,51 @@ public sealed class SnakeUiController : Component
     {
         SetText(duo);
         canvas?.PunchScale(new Vector3(0.2f), 0.15f, 10, 1f);
+    }
+
+    protected override void Awake()
+    {
+        if (canvas is not null) restLocalPosition = canvas.LocalPosition;
+        if (textUi is null) return;
+        authoredFontSize = textUi.FontSize;
+        authoredOutlineWidth = textUi.OutlineWidth;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (canvas is null || snake is null) return;
+        if (snake.IsCrawling)
+        {
+            isAway = true;
+            Glide(snake.Head.HeadPosition + RideOffset);
+            return;
+        }
+        if (!isAway) return;
+        var rest = canvas.Parent is { } parent ? parent.TransformPoint(restLocalPosition) : restLocalPosition;
+        Glide(rest);
+        if (Vector3.DistanceSquared(canvas.Position, rest) > 1e-4f) return;
+        canvas.LocalPosition = restLocalPosition;
+        isAway = false;
+    }
+
+    private void Glide(Vector3 target) =>
+        canvas!.Position = Vector3.Lerp(canvas.Position, target, 1f - MathF.Exp(-Follow * Host.Time.DeltaTime));
+
+    protected override void OnEnable() => PlayerOptions.Changed += OnOptionChanged;
+
+    protected override void OnDisable() => PlayerOptions.Changed -= OnOptionChanged;
+
+    private void OnOptionChanged(PlayerOption option)
+    {
+        if (option is PlayerOption.NumberSize or PlayerOption.HighContrast) ApplyNumberSize();
+    }
+
+    /// <summary>The chosen number size, larger and with a heavier rim in high contrast.</summary>
+    private void ApplyNumberSize()
+    {
+        if (textUi is null) return;
+        textUi.FontSize = authoredFontSize * PlayerOptions.NumberScale;
+        textUi.OutlineWidth = authoredOutlineWidth * (PlayerOptions.HighContrast ? HighContrastOutlineScale : 1f);
     }
 
     private void SetText(Duo duo)

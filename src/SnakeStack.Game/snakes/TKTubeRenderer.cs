@@ -17,6 +17,9 @@ public sealed class TKTubeRenderer : Component
     /// <summary>Centre line; only the first <see cref="PositionCount"/> entries are used.</summary>
     public Vector3[] positions = [];
     public int sides = 10;
+
+    /// <summary>A ring at every this many positions (the first and last always have one): detail for far tubes.</summary>
+    public int ringStep = 1;
     public float radiusOne = 0.2f;
     public float radiusTwo = 0.1f;
     public bool useWorldSpace = true;
@@ -24,6 +27,7 @@ public sealed class TKTubeRenderer : Component
     public MeshRenderer? meshRenderer;
 
     private Mesh? mesh;
+    private Vector3[] ringCentres = [];
     private int positionCount;
     private int builtRings = -1;
     private int builtSides = -1;
@@ -54,6 +58,15 @@ public sealed class TKTubeRenderer : Component
         GenerateMesh();
     }
 
+    /// <summary>Changes the sides and ring step; a changed tube is rebuilt at once.</summary>
+    public void SetDetail(int _sides, int _ringStep)
+    {
+        if (sides == _sides && ringStep == _ringStep) return;
+        sides = _sides;
+        ringStep = _ringStep;
+        GenerateMesh();
+    }
+
     protected override void Awake()
     {
         meshRenderer ??= GetComponent<MeshRenderer>() ?? Object.AddComponent<MeshRenderer>();
@@ -80,7 +93,7 @@ public sealed class TKTubeRenderer : Component
     private void GenerateMesh()
     {
         if (mesh is null) return;
-        var n = positionCount;
+        var p = RingCentres(out var n);
         var s = Math.Max(3, sides);
         builtTransformVersion = Transform.Version;
         if (n < 2)
@@ -104,7 +117,6 @@ public sealed class TKTubeRenderer : Component
         var toLocal = useWorldSpace ? Transform.WorldToLocal : Matrix4x4.Identity;
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
-        var p = positions;
         for (var i = 0; i < n; i++)
         {
             // A ring on top of the one before repeats it: the segment between them has no length.
@@ -131,6 +143,19 @@ public sealed class TKTubeRenderer : Component
             }
         }
         mesh.MarkChanged(changed);
+    }
+
+    /// <summary>The centre line thinned to <see cref="ringStep"/>, its last position kept.</summary>
+    private Vector3[] RingCentres(out int count)
+    {
+        var step = Math.Max(1, ringStep);
+        count = positionCount;
+        if (step == 1 || count <= 2) return positions;
+        count = (positionCount - 2) / step + 2;
+        if (ringCentres.Length < count) ringCentres = new Vector3[positions.Length];
+        for (var i = 0; i < count - 1; i++) ringCentres[i] = positions[i * step];
+        ringCentres[count - 1] = positions[positionCount - 1];
+        return ringCentres;
     }
 
     private float RingRadius(int ring, int rings)

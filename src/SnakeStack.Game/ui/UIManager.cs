@@ -60,17 +60,21 @@ public sealed class UIManager : SceneSingleton<UIManager>
     /// </summary>
     public static bool TryGetPrimaryButtonRect(out Rect screenRect)
     {
-        screenRect = default;
+        var button = PrimaryButton();
+        screenRect = button is null ? default : ScreenRectOf(button.Element);
+        return button is not null;
+    }
+
+    /// <summary>The button a player presses to go on, as for <see cref="TryGetPrimaryButtonRect"/>; none while covered.</summary>
+    public static UiButton? PrimaryButton()
+    {
         var manager = Instance;
-        if (manager is null || manager.loadingBlackout is { IsCovering: true }) return false;
+        if (manager is null || manager.loadingBlackout is { IsCovering: true }) return null;
         for (var i = manager.activePanels.Count - 1; i >= 0; i--)
         {
-            var button = manager.activePanels[i].PrimaryButton;
-            if (button is null) continue;
-            screenRect = ScreenRectOf(button.Element);
-            return true;
+            if (manager.activePanels[i].PrimaryButton is { } button) return button;
         }
-        return false;
+        return null;
     }
 
     /// <summary>The axis-aligned screen box around a node as drawn.</summary>

@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Ui;
 
@@ -81,5 +82,5 @@ public sealed class UiLoadingBlackout : Component
 
     // A fade started while another runs replaces it, so a late fade-out never uncovers a reload in progress.
     private ValueTween<float> FadeTo(float alpha, float delay) =>
-        Host.Tweens.To(() => cg.Alpha, a => cg.Alpha = a, alpha, fadeTime).SetDelay(delay).SetEase(Ease.Linear).SetTarget(this);
+        Host.Tweens.To(() => cg.Alpha, a => cg.Alpha = a, alpha, PlayerOptions.Fade(fadeTime)).SetDelay(delay).SetEase(Ease.Linear).SetTarget(this);
 }

@@ -2,6 +2,7 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Ui;
 
@@ -35,7 +36,7 @@ public class UiPanelBase : Component
         Object.SetActive(true);
         IsShown = true;
         fadeTween?.Kill();
-        fadeTween = FadeTo(1f, appearTime, appearDelay + delay)
+        fadeTween = FadeTo(1f, PlayerOptions.Fade(appearTime), appearDelay + delay)
             .OnStart(OnAppearStart)
             .OnComplete(() =>
             {
@@ -45,7 +46,7 @@ public class UiPanelBase : Component
                 OnAppearEnd();
             });
         for (var i = 0; i < uiElements.Count; i++) uiElements[i].Activate(true, 0f, 0f);
-        return appearTime + appearDelay;
+        return PlayerOptions.Fade(appearTime) + appearDelay;
     }
 
     /// <summary>Fades out after <paramref name="delay"/> plus its own delay, then hides its node; returns its own time and delay.</summary>
@@ -54,7 +55,7 @@ public class UiPanelBase : Component
         for (var i = 0; i < uiElements.Count; i++) uiElements[i].Deactivate(true, 0f, 0f);
         IsShown = false;
         fadeTween?.Kill();
-        fadeTween = FadeTo(0f, disappearTime, disappearDelay + delay)
+        fadeTween = FadeTo(0f, PlayerOptions.Fade(disappearTime), disappearDelay + delay)
             .OnStart(() =>
             {
                 cg.Interactable = false;
@@ -66,7 +67,7 @@ public class UiPanelBase : Component
                 OnDisappearEnd();
                 Object.SetActive(false);
             });
-        return disappearTime + disappearDelay;
+        return PlayerOptions.Fade(disappearTime) + disappearDelay;
     }
 
     public virtual void OnAppearStart() { }

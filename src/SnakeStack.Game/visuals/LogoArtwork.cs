@@ -7,7 +7,7 @@ using SnakeStack.Game.Snakes;
 namespace SnakeStack.Game.Visuals;
 
 /// <summary>
-/// The still logo, drawn with UI shapes: a snake coiled into three rings with its head on the outer ring,
+/// The logo, drawn with UI shapes: a snake coiled into three rings with its head on the outer ring,
 /// the "SnakeStack" title and a row of the four snake colours, on a deep night-blue card.
 /// </summary>
 public static class LogoArtwork
@@ -23,14 +23,36 @@ public static class LogoArtwork
     private const float BodyWidth = 40f;
     private const int Coils = 3;
 
-    /// <summary>Builds the logo canvas in <paramref name="scene"/> and returns its entrance.</summary>
-    public static LogoOpening Build(Scene scene)
+    /// <summary>
+    /// Builds the logo canvas in <paramref name="scene"/>: the clip (<see cref="LogoVideoPlayer"/>) and, hidden
+    /// under it, the still logo that follows it.
+    /// </summary>
+    public static (LogoVideoPlayer Video, UiGroup FinalLogo) Build(Scene scene)
     {
         var canvas = scene.CreateObject("LogoCanvas").AddComponent<UiCanvas>();
         canvas.Element.AddChild("Backdrop", r => r.Stretch()).Object.AddComponent<UiImage>(i => i.Color = Backdrop);
-        var logo = canvas.Element.AddChild("FinalLogo", r => r.Stretch());
-        var group = logo.Object.AddComponent<UiGroup>();
 
+        var finalLogo = canvas.Element.AddChild("FinalLogo", r => r.Stretch());
+        var still = finalLogo.Object.AddComponent<UiGroup>();
+        Logo(finalLogo);
+        finalLogo.Object.SetActive(false);
+
+        var videoTexture = canvas.Element.AddChild("VideoTexture", r => r.Stretch());
+        var group = videoTexture.Object.AddComponent<UiGroup>();
+        var parts = Logo(videoTexture);
+        var video = videoTexture.Object.AddComponent<LogoVideoPlayer>(o =>
+        {
+            o.group = group;
+            o.coils = parts.Coils;
+            o.head = parts.Head;
+            o.title = parts.Title;
+            o.dots = parts.Dots;
+        });
+        return (video, still);
+    }
+
+    private static (List<UiImage> Coils, Transform Head, Transform Title, List<Transform> Dots) Logo(UiRect logo)
+    {
         var mark = logo.AddChild("Mark", r => r.Anchor(new Vector2(0.5f, 0.5f), new Vector2(CoilSize), new Vector2(0f, 170f)));
         var coils = new List<UiImage>();
         for (var i = 0; i < Coils; i++)
@@ -56,16 +78,10 @@ public static class LogoArtwork
             t.OutlineWidth = 4f;
             t.RaycastTarget = false;
         });
-        var dots = logo.AddChild("Colours", r => r.Anchor(new Vector2(0.5f, 0.5f), new Vector2(280f, 40f), new Vector2(0f, -230f)));
-        for (var i = 0; i < SnakePalette.Types.Length; i++) Disc(dots, "Dot" + i, 36f, new Vector2(-105f + 70f * i, 0f), SnakePalette.Types[i].Color);
-
-        return logo.Object.AddComponent<LogoOpening>(o =>
-        {
-            o.group = group;
-            o.coils = coils;
-            o.head = head;
-            o.title = title.Transform;
-        });
+        var row = logo.AddChild("Colours", r => r.Anchor(new Vector2(0.5f, 0.5f), new Vector2(280f, 40f), new Vector2(0f, -230f)));
+        var dots = new List<Transform>();
+        for (var i = 0; i < SnakePalette.Types.Length; i++) dots.Add(Disc(row, "Dot" + i, 36f, new Vector2(-105f + 70f * i, 0f), SnakePalette.Types[i].Color).Transform);
+        return (coils, head, title.Transform, dots);
     }
 
     /// <summary>The head sits where the outer coil starts (the top), looking along the coil, with two eyes.</summary>

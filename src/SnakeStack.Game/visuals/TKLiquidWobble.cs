@@ -6,13 +6,15 @@ namespace SnakeStack.Game.Visuals;
 
 /// <summary>
 /// Sloshes liquid in a moving container: motion and turning add wobble that dies away. The current wobble is
-/// <see cref="WobbleX"/> / <see cref="WobbleZ"/> (what a liquid shader reads); an optional <see cref="surface"/>
-/// is tilted by it so the slosh shows without one.
+/// <see cref="WobbleX"/> / <see cref="WobbleZ"/>, also set as "_WobbleX" / "_WobbleZ" on the container's own
+/// material (what a liquid shader reads); an optional <see cref="surface"/> is tilted by it so the slosh shows without one.
 /// </summary>
 public sealed class TKLiquidWobble : Component
 {
     /// <summary>Tilt in degrees of the surface for a wobble of 1.</summary>
     public const float SurfaceTiltDegrees = 300f;
+    public const string WobbleXProperty = "_WobbleX";
+    public const string WobbleZProperty = "_WobbleZ";
 
     public float maxWobble = 0.03f;
     public float wobbleSpeed = 1f;
@@ -50,6 +52,11 @@ public sealed class TKLiquidWobble : Component
         var s = MathF.Sin(2f * MathF.PI * wobbleSpeed * time);
         WobbleX = wobbleAmountToAddX * s;
         WobbleZ = wobbleAmountToAddZ * s;
+        if (meshRenderer?.Material is { } material)
+        {
+            material.SetFloat(WobbleXProperty, WobbleX);
+            material.SetFloat(WobbleZProperty, WobbleZ);
+        }
         if (surface is not null) surface.LocalRotation = MathUtil.FromEulerDegrees(WobbleZ * SurfaceTiltDegrees, 0f, -WobbleX * SurfaceTiltDegrees);
 
         var position = Transform.Position;

@@ -4,6 +4,7 @@ using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Visuals;
 
@@ -71,6 +72,15 @@ public sealed class ThemeManager : SceneSingleton<ThemeManager>
         SaveData.CurrentLIsSessionFirstPlay = true;
     }
 
+    protected override void OnEnable() => PlayerOptions.Changed += OnOptionChanged;
+
+    protected override void OnDisable() => PlayerOptions.Changed -= OnOptionChanged;
+
+    private void OnOptionChanged(PlayerOption option)
+    {
+        if (option == PlayerOption.HighContrast && hasShownTheme) SetTheme();
+    }
+
     private void SetUp()
     {
         if (themes.Count == 0) return;
@@ -105,14 +115,15 @@ public sealed class ThemeManager : SceneSingleton<ThemeManager>
         var next = themes[index];
         CurrentThemeIndex = index;
         var blend = 0f;
-        yield return Host.Tweens.To(() => blend, t => Paint(old, next, blend = t), 1f, FadeDuration).SetId(FadeTweenId);
+        yield return Host.Tweens.To(() => blend, t => Paint(old, next, blend = t), 1f, PlayerOptions.Fade(FadeDuration)).SetId(FadeTweenId);
         Paint(old, next, 1f);
         yield return Yield.NextFrame;
     }
 
-    /// <summary>The new theme drawn over the old one at opacity <paramref name="t"/>: the same as a blend of their colours.</summary>
+    /// <summary>The new theme drawn over the old one at opacity <paramref name="t"/>: the same as a blend of their colours; high contrast shows its own.</summary>
     private void Paint(Theme old, Theme next, float t)
     {
+        if (PlayerOptions.HighContrast) old = next = HighContrastTheme.Theme;
         foreach (var surface in Surfaces) materials[(int)surface].Color = Color.Lerp(old.SurfaceColor(surface), next.SurfaceColor(surface), t);
         var render = Host.Render;
         render.FogColor = Color.Lerp(old.Fog, next.Fog, t);

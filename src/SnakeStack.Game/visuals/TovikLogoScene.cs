@@ -7,8 +7,8 @@ using SnakeStack.Engine.Ui;
 namespace SnakeStack.Game.Visuals;
 
 /// <summary>
-/// Runs the logo scene: the logo animates in, stands for a moment, fades out, and the next scene of the build
-/// order replaces this one. A touch at any moment goes to the next scene at once.
+/// Runs the logo scene: the logo clip plays, the still logo stands for a moment in its place, fades out, and the
+/// next scene of the build order replaces this one. A touch at any moment goes to the next scene at once.
 /// </summary>
 public sealed class TovikLogoScene : Component
 {
@@ -17,11 +17,16 @@ public sealed class TovikLogoScene : Component
     public const float StillSeconds = 1.5f;
     public const float FadeSeconds = 0.12f;
 
-    /// <summary>Authored: the logo that is shown and faded.</summary>
+    /// <summary>Authored: the clip; it starts by itself.</summary>
+    public LogoVideoPlayer? videoPlayer;
+
+    /// <summary>Authored: the still logo, hidden until the clip has ended.</summary>
+    public SceneObject? finalLogo;
+
     public UiGroup? finalLogoCanvas;
 
-    /// <summary>Authored: the logo's opening animation.</summary>
-    public LogoOpening? logoOpening;
+    /// <summary>Authored: what shows the clip; hidden with the still logo.</summary>
+    public SceneObject? videoTexture;
 
     private Routine? opening;
     private int sceneIndex;
@@ -33,6 +38,7 @@ public sealed class TovikLogoScene : Component
     protected override void Start()
     {
         sceneIndex = Object.Scene!.BuildIndex;
+        finalLogo?.SetActive(false);
         opening = StartRoutine(Opening());
     }
 
@@ -46,7 +52,11 @@ public sealed class TovikLogoScene : Component
 
     private IEnumerator Opening()
     {
-        yield return Yield.Seconds(logoOpening?.Play() ?? 0f);
+        // A clip that never starts keeps the scene waiting for a touch.
+        yield return Yield.Until(() => videoPlayer is { isPlaying: true });
+        yield return Yield.While(() => videoPlayer!.isPlaying);
+        finalLogo?.SetActive(true);
+        videoTexture?.SetActive(false);
         yield return Yield.Seconds(StillSeconds);
         finalLogoCanvas?.FadeTo(0f, FadeSeconds).SetId(TweenId);
         yield return Yield.Seconds(FadeSeconds);

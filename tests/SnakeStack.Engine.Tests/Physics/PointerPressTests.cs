@@ -55,6 +55,22 @@ public class PointerPressTests
     }
 
     [Fact]
+    public void A_press_released_before_the_frame_still_reaches_the_object_once()
+    {
+        var (host, _, near, _) = Scene();
+        using var _h = host;
+
+        host.Input.SetPointer(Centre(host), false);
+        host.Input.AddPointerEdges(pressed: true, released: true);
+        host.RunFrames(1);
+        Assert.True(host.Input.PointerUp);
+        host.RunFrames(2);
+
+        Assert.Equal(1, near.Presses);
+        Assert.False(host.Input.PointerDown);
+    }
+
+    [Fact]
     public void A_press_beside_the_near_box_reaches_the_one_behind()
     {
         var (host, camera, near, far) = Scene();

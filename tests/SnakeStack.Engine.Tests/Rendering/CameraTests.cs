@@ -78,6 +78,19 @@ public class CameraTests
         Assert.Equal(10f, world.Z, 3);
     }
 
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void Pixels_per_unit_is_how_far_apart_on_screen_two_points_a_unit_apart_across_the_view_land(bool orthographic, Vector3 position, Vector3 euler, Vector3 screen)
+    {
+        var (host, camera) = View(orthographic, position, euler);
+        using var _h = host;
+        var world = camera.ScreenToWorldPoint(screen);
+
+        var apart = camera.WorldToScreenPoint(world + camera.Transform.Right * 0.01f) - camera.WorldToScreenPoint(world);
+
+        Assert.Equal(new Vector2(apart.X, apart.Y).Length() * 100f, camera.PixelsPerUnitAt(world), 1);
+    }
+
     private sealed class VectorTolerance(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

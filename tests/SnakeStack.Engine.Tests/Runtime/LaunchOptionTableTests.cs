@@ -52,4 +52,27 @@ public sealed class LaunchOptionTableTests
         Assert.Contains("  --dev       Developer mode.", usage);
         Assert.Contains("  --map FILE  A map file.", usage);
     }
+
+    [Fact]
+    public void Usage_lists_options_under_their_headings_in_the_order_given_and_the_rest_under_other()
+    {
+        var usage = new LaunchOptionTable()
+            .AddFlag("--dev", "Developer mode.", () => { })
+            .AddValue("--map", "FILE", "A map file.", _ => { })
+            .AddFlag("--help", "Help.", () => { })
+            .Group("Play", "--map", "--help")
+            .Group("Developer", "--dev")
+            .Usage("game");
+
+        Assert.Contains("Play:\n  --map FILE  A map file.\n  --help      Help.\n\nDeveloper:\n  --dev       Developer mode.\n", usage.ReplaceLineEndings("\n"));
+        Assert.DoesNotContain("Other:", usage);
+    }
+
+    [Fact]
+    public void Grouping_an_option_that_is_not_defined_is_refused()
+    {
+        var table = new LaunchOptionTable().AddFlag("--dev", "a", () => { });
+
+        Assert.Throws<ArgumentException>(() => table.Group("Play", "--level"));
+    }
 }

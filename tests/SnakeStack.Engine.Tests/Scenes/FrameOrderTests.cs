@@ -48,6 +48,27 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void A_destroyed_component_ends_at_once_and_leaves_its_object_and_neighbours_running()
+    {
+        using var host = TestHosts.Create();
+        var obj = host.Scenes.ActiveScene.CreateObject("a");
+        var gone = obj.AddComponent<Recorder>();
+        var stays = obj.AddComponent<Recorder>();
+        host.RunFrames(1);
+        gone.Calls.Clear();
+
+        host.DestroyComponent(gone);
+        Assert.Equal(["disable", "destroy"], gone.Calls);
+        host.RunFrames(2);
+
+        Assert.Equal(["disable", "destroy"], gone.Calls);
+        Assert.True(gone.IsDestroyed);
+        Assert.Same(stays, obj.GetComponent<Recorder>());
+        Assert.Contains("update 3", stays.Calls);
+        Assert.False(obj.IsDestroyed);
+    }
+
+    [Fact]
     public void Lifecycle_runs_in_the_documented_frame_order()
     {
         using var host = TestHosts.Create();

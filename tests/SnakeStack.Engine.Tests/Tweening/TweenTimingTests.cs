@@ -113,6 +113,39 @@ public class TweenTimingTests
         Assert.True(real.IsComplete);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0.5f)]
+    [InlineData(1f, 2f, 1f)]
+    [InlineData(0.5f, 1.5f, 0.375f)]
+    [InlineData(0f, 2f, 0f)]
+    public void Game_speed_multiplies_scaled_time_on_top_of_the_time_scale_and_leaves_real_time_alone(float timeScale, float gameSpeed, float expected)
+    {
+        using var host = TestHosts.Create();
+        float scaled = 0f, unscaled = 0f;
+        host.Tweens.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
+        host.Tweens.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
+        host.Time.TimeScale = timeScale;
+        host.Time.GameSpeed = gameSpeed;
+
+        host.AdvanceTime(0.5f);
+
+        Assert.Equal(expected, scaled, 3);
+        Assert.Equal(0.5f, unscaled, 3);
+        Assert.Equal(expected, (float)host.Time.Elapsed, 3);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_game_speed_of_zero_or_less_is_refused(float speed)
+    {
+        using var host = TestHosts.Create();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.Time.GameSpeed = speed);
+        Assert.Equal(1f, host.Time.GameSpeed);
+    }
+
     [Fact]
     public void A_delay_holds_the_start_and_on_start_fires_when_it_is_over()
     {

@@ -94,6 +94,24 @@ public class UiEventSystemTests
         Assert.Empty(panelRecorder.Calls);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "down button", "up", "click" })]
+    [InlineData(true, new[] { "down button", "up", "click", "down button" })]
+    public void Both_edges_in_one_frame_keep_their_order(bool heldAgain, string[] expected)
+    {
+        using var host = TestHosts.Create();
+        var canvas = UiTestScenes.Canvas(host, 540, 960);
+        var recorder = UiTestScenes.Box(canvas.Element, "button", 100f, 100f, 200f, 200f).Object.AddComponent<PointerRecorder>();
+        if (heldAgain) UiTestScenes.Pointer(host, InsideFirst, true);
+
+        // A tap that went down and up between frames, or (still held) a release followed by a new press.
+        host.Input.SetPointer(InsideFirst, heldAgain);
+        host.Input.AddPointerEdges(pressed: true, released: true);
+        host.RunFrames(1);
+
+        Assert.Equal(expected, recorder.Calls);
+    }
+
     [Fact]
     public void A_click_needs_the_release_over_the_pressed_element()
     {

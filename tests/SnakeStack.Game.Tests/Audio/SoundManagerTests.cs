@@ -65,7 +65,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void Merges_in_quick_succession_climb_the_chain_and_a_pause_starts_it_again()
+    public void Merges_in_quick_succession_each_play_the_same_merge_clip()
     {
         using var game = new FeedbackTestGame().Start();
         var sounds = SoundManager.Instance!;
@@ -74,13 +74,10 @@ public class SoundManagerTests
         {
             sounds.PlayPieceReturned();
             played.Add(game.PlayingEffects()[^1]);
-            game.Host.AdvanceTime(0.4f);
+            game.Host.AdvanceTime(0.2f);
         }
-        game.Host.AdvanceTime(1.5f);
-        sounds.PlayPieceReturned();
-        played.Add(game.PlayingEffects()[^1]);
 
-        Assert.Equal(["PieceReturn0", "PieceReturn1", "PieceReturn2", "PieceReturn0"], played);
+        Assert.Equal(["PieceReturn", "PieceReturn", "PieceReturn"], played);
     }
 
     [Fact]
@@ -88,6 +85,6 @@ public class SoundManagerTests
     {
         using var game = new FeedbackTestGame().Start();
         SoundManager.Instance!.PlayPieceWrongPlaced();
-        Assert.Equal(["PieceWrongPlaced", "PieceReturn0"], game.PlayingEffects());
+        Assert.Equal(["PieceWrongPlaced", "PieceReturn"], game.PlayingEffects());
     }
 }

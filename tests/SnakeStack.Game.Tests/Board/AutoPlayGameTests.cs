@@ -24,6 +24,20 @@ public sealed class AutoPlayGameTests
         Assert.True(host.Input.IsPointerDriven);
     }
 
+    [Fact]
+    public void The_automatic_players_speed_holds_in_the_level_after_a_reload()
+    {
+        using var host = TestHosts.Create(seed: 5);
+        host.Input.SetScreen(540, 960);
+        GameBootstrap.Start(host, new GameLaunchOptions { Level = 7, AutoPlay = true, AutoPlaySpeed = 4 });
+
+        host.WaitFor("the first level to end", () => BoardManager.Instance is { IsLevelEnded: true }, 60 * 60 * 5, () => $"The game is in {GameManager.CurrentState}.");
+        var ended = BoardManager.Instance;
+        host.WaitFor("the next board", () => BoardManager.Instance is { CanTouch: true } next && next != ended, 60 * 60);
+
+        Assert.Equal(4f, host.Time.TimeScale);
+    }
+
     // The window keeps one picture of each state a player sees; here the same requests are counted without drawing.
     [Fact]
     [Trait("Category", "Soak")]

@@ -77,6 +77,13 @@ internal sealed class BoardStage : IDisposable
         TapAt(screen);
     }
 
+    /// <summary>Taps where a point of the world shows on the screen.</summary>
+    public void TapWorld(System.Numerics.Vector3 world)
+    {
+        var p = CameraManager.MainCamera!.WorldToScreenPoint(world);
+        TapAt(new System.Numerics.Vector2(p.X, p.Y));
+    }
+
     public void TapAt(System.Numerics.Vector2 screen)
     {
         Host.Input.SetPointer(screen, true);

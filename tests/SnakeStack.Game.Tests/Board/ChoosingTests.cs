@@ -1,3 +1,4 @@
+using System.Numerics;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
 using static SnakeStack.Game.Core.SnakeType;
@@ -36,6 +37,32 @@ public sealed class ChoosingTests
     }
 
     [Fact]
+    public void A_snake_that_cannot_be_chosen_shakes_and_sounds_soft_and_one_that_can_does_not()
+    {
+        var feedback = new Tests.Snakes.SnakeStage.RecordingFeedback();
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 4), (TypeB, 3)], [(TypeA, 1)]], allActive: true);
+        SnakeStack.Game.Snakes.SnakeController.Feedback = feedback;
+        try
+        {
+            var stuck = stage.Snake(0, 0);
+            var rest = stuck.pivot!.LocalPosition;
+            stage.TapSnake(0, 0);
+            Assert.Equal(["pick", "refused"], feedback.Haptics);
+            Assert.NotEqual(rest, stuck.pivot.LocalPosition);
+            stage.Host.AdvanceTime(SnakeStack.Game.Snakes.SnakeController.RefuseShakeSeconds + 0.1f);
+            Assert.Equal(rest, stuck.pivot.LocalPosition);
+
+            feedback.Haptics.Clear();
+            stage.TapSnake(1, 0);
+            Assert.Equal(["pick"], feedback.Haptics);
+        }
+        finally
+        {
+            SnakeStack.Game.Snakes.SnakeController.Feedback = null;
+        }
+    }
+
+    [Fact]
     public void Placers_open_on_empty_columns_and_on_columns_of_the_run_colour_that_are_not_full()
     {
         var full = Enumerable.Repeat((TypeA, 1), 8).ToArray();
@@ -56,10 +83,28 @@ public sealed class ChoosingTests
         stage.TapSnake(0, 0);
         stage.TapAt(new System.Numerics.Vector2(5f, 955f)); // sky
         Assert.True(stage.Placers.Placers[1].IsOpen);
-        var floor = stage.Host.Scenes.GetSceneByName(BoardStage.SceneName)!.RootObjects.First(o => o.Name == "BoardFloor");
-        stage.Tap(floor);
+        // The floor's left margin, outside every lane (the open placers take their lanes).
+        stage.TapWorld(new Vector3(-4f, 0f, -8f));
         Assert.False(stage.Placers.Placers[1].IsOpen);
         Assert.Empty(stage.Host.Render.Highlighted);
+    }
+
+    [Theory]
+    [InlineData(2, -1f)] // an empty column: just in front of its placer
+    [InlineData(2, -12f)] // and down at the board's near end
+    [InlineData(1, -11f)] // a column of the run's colour, whose placer stands in front of its snake
+    public void A_press_anywhere_down_an_open_column_s_lane_moves_the_run_there(int colon, float z)
+    {
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
+        var run = stage.Snake(0, 0);
+        stage.TapSnake(0, 0);
+
+        stage.TapWorld(new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * colon, 0f, z));
+
+        Assert.True(stage.Host.RunUntil(() => !stage.Board.CanTouch, 60), "The move never started.");
+        stage.Settle();
+        Assert.Empty(stage.Colon(0).SnakeControllers);
+        Assert.Same(run, stage.Colon(colon).FrontSnake);
     }
 
     [Fact]

@@ -30,6 +30,7 @@ internal sealed class CoinCounter : ISnakeFeedback, IDisposable
     public void PlayPieceReturned() { }
     public void PlayVoxelPlace() { }
     public void PlayLinkOpened() { }
+    public void PlayRefused() { }
 
     public void Dispose() => SnakeController.Feedback = null;
 }

@@ -40,6 +40,7 @@ public sealed class ContentReadersTests : IDisposable
     [InlineData("palette", """{ "snakes": [{ "type": "TypeA", "color": "#102030", "pattern": "Plain" }, { "type": "TypeA", "color": "#102030", "pattern": "Dots" }] }""", "snakes[1].type: TypeA is listed twice")]
     [InlineData("palette", """{ "snakes": [{ "type": "TypeA", "color": "#102030", "pattern": "Plain" }, { "type": "TypeB", "color": "#102030", "pattern": "Plain" }] }""", "snakes[1].pattern: Plain is taken")]
     [InlineData("palette", """{ "snakes": [{ "type": "TypeA", "color": "red", "pattern": "Plain" }] }""", "snakes[0].color: 'red' is not a colour")]
+    [InlineData("palette", """{ "snakes": [{ "type": "TypeA", "color": "#102030", "highContrastColor": "blue", "pattern": "Plain" }] }""", "snakes[0].highContrastColor: 'blue' is not a colour")]
     [InlineData("palette", """{ "snakes": [{ "type": "TypeA", "colour": "#102030", "pattern": "Plain" }] }""", "snakes[0].colour: unknown field")]
     public void Bad_data_is_refused_naming_the_file_the_entry_and_the_field(string reader, string text, string message)
     {

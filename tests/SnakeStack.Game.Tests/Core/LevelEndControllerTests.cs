@@ -31,7 +31,8 @@ public class LevelEndControllerTests
         using var host = TestHosts.Create();
         GameBootstrap.Start(host, new GameLaunchOptions { Level = 2, SkipLogo = true });
         host.RunFrames(2);
-        Assert.Equal(CameraType.Intro, CameraManager.Instance!.CurrentCameraType);
+        // The default camera films the menu and the play alike; only the level's end switches.
+        Assert.Equal(CameraType.Gameplay, CameraManager.Instance!.CurrentCameraType);
         host.WaitFor("the board to take touches", () => BoardManager.Instance!.CanTouch, 60 * 20);
         GameManager.GameStarted();
         Assert.Equal(CameraType.Gameplay, CameraManager.Instance.CurrentCameraType);

@@ -135,7 +135,7 @@ public class ObjectPoolerTests
     }
 
     [Fact]
-    public void Clearing_a_type_destroys_its_clones()
+    public void Clearing_a_type_destroys_its_pooled_components_and_leaves_their_objects()
     {
         using var host = TestHosts.Create();
         CreatePooler(host, ("red", false), ("blue", false));
@@ -148,8 +148,23 @@ public class ObjectPoolerTests
         host.RunFrames(1);
 
         Assert.True(red.IsDestroyed);
+        Assert.False(red.Object.IsDestroyed);
+        Assert.Null(red.Object.GetComponent<Spark>());
         Assert.False(blue.IsDestroyed);
         Assert.Same(blue, ObjectPooler.GetPooledObject<Spark>(null));
+    }
+
+    [Fact]
+    public void A_second_pooler_is_not_reported_and_the_first_found_one_serves()
+    {
+        using var host = TestHosts.Create();
+        var first = CreatePooler(host, ("spark", false));
+        host.Scenes.ActiveScene.CreateObject("second pooler").AddComponent<ObjectPooler>();
+        host.RunFrames(1);
+
+        Assert.DoesNotContain(host.Log.Recent, e => e.Message.StartsWith("Duplicate", StringComparison.Ordinal));
+        Assert.Same(first, ObjectPooler.Instance);
+        Assert.NotNull(ObjectPooler.GetPooledObject<Spark>(null));
     }
 
     [Fact]

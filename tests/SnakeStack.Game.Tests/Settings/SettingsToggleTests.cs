@@ -48,6 +48,28 @@ public class SettingsToggleTests
     }
 
     [Fact]
+    public void A_switch_flipped_in_the_pause_menu_shows_its_new_state_in_the_gear_menu_and_back()
+    {
+        using var game = new FeedbackTestGame().Start();
+        var host = game.Host;
+        host.RunFrames(1);
+        var gear = Find<SettingsUI>(host);
+        var pause = Find<UiSettingsPanel>(host);
+        var pauseSound = pause.switches.Single(s => s.setting == SettingsSwitch.Sound);
+
+        pause.Open();
+        pauseSound.button!.Click();
+        pause.Close();
+        Assert.Same(gear.soundButton!.offSprite, gear.soundButton.icon!.Sprite);
+
+        gear.OnSettingsButtonClick();
+        gear.OnSoundButtonClick();
+        Assert.Same(gear.soundButton.onSprite, gear.soundButton.icon.Sprite);
+        Assert.Equal("ON", pauseSound.stateText!.Text);
+        Assert.True(SoundManager.isActive);
+    }
+
+    [Fact]
     public void The_menu_unfolds_turns_round_on_a_quick_second_press_and_folds_on_a_touch_elsewhere()
     {
         using var game = new FeedbackTestGame().Start();
@@ -79,5 +101,37 @@ public class SettingsToggleTests
         settings.Disappear(true, 0f);
         Assert.False(settings.isMenuOn);
         Assert.Equal(Vector3.Zero, haptic.LocalScale);
+    }
+
+    public static TheoryData<string, HapticManager.HapticType[]> Presses => new()
+    {
+        { "gear", [HapticManager.HapticType.LightImpact] },
+        { "gear music switch", [] },
+        { "pause menu music switch", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void One_press_gives_one_click(string pressed, HapticManager.HapticType[] vibrations)
+    {
+        using var game = new FeedbackTestGame().Start();
+        var settings = Find<SettingsUI>(game.Host);
+        var menu = Find<UiSettingsPanel>(game.Host);
+        // In play: the HUD's gear takes presses only then.
+        SnakeStack.Game.Core.GameManager.GameStarted();
+        if (pressed.StartsWith("pause", StringComparison.Ordinal)) menu.Open();
+        game.Host.AdvanceTime(0.5f);
+        game.Vibrations.Clear();
+        var button = pressed switch
+        {
+            "gear" => settings.settingsButton!,
+            "gear music switch" => settings.musicButton!.button!,
+            _ => menu.switches.Single(s => s.setting == SettingsSwitch.Music).button!,
+        };
+
+        button.Click();
+
+        Assert.Equal(["ButtonClick"], game.PlayingEffects());
+        Assert.Equal(vibrations, game.Vibrations);
     }
 }

@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Tests.Snakes;
 
@@ -13,23 +14,49 @@ public class SnakeColorTests
     private static readonly float[][] Tritanopia = [[1.255528f, -0.076749f, -0.178779f], [-0.078411f, 0.930809f, 0.147602f], [0.004733f, 0.691367f, 0.303900f]];
     private static readonly float[][] Normal = [[1, 0, 0], [0, 1, 0], [0, 0, 1]];
 
-    public static TheoryData<string> Visions => new() { "normal", "protanopia", "deuteranopia", "tritanopia" };
+    /// <summary>CIE76 distance (CIELAB units) any two snakes, and a snake and the ground it lies on, keep at the least.</summary>
+    private const float MinimumDistance = 30f;
+
+    public static TheoryData<string, bool> Visions => new()
+    {
+        { "normal", false }, { "protanopia", false }, { "deuteranopia", false }, { "tritanopia", false },
+        { "normal", true }, { "protanopia", true }, { "deuteranopia", true }, { "tritanopia", true },
+    };
 
     [Theory]
     [MemberData(nameof(Visions))]
-    public void Every_pair_of_snake_colours_stays_far_apart(string vision)
+    public void Every_pair_of_snake_colours_stays_far_apart(string vision, bool highContrast)
     {
-        var m = vision switch { "protanopia" => Protanopia, "deuteranopia" => Deuteranopia, "tritanopia" => Tritanopia, _ => Normal };
+        var m = Matrix(vision);
         var types = SnakePalette.Types;
         for (var a = 0; a < types.Length; a++)
         {
             for (var b = a + 1; b < types.Length; b++)
             {
-                var distance = DeltaE(Lab(Simulate(types[a].Color, m)), Lab(Simulate(types[b].Color, m)));
-                Assert.True(distance > 30f, $"{types[a].Type} and {types[b].Type} are only {distance:F1} apart under {vision}");
+                var distance = Distance(SnakePalette.ColorOf(types[a].Type, highContrast), SnakePalette.ColorOf(types[b].Type, highContrast), m);
+                Assert.True(distance > MinimumDistance, $"{types[a].Type} and {types[b].Type} are only {distance:F1} apart under {vision}{(highContrast ? " in high contrast" : "")}");
             }
         }
     }
+
+    [Theory]
+    [InlineData("normal")]
+    [InlineData("protanopia")]
+    [InlineData("deuteranopia")]
+    [InlineData("tritanopia")]
+    public void High_contrast_snakes_stand_out_from_their_dark_play_area(string vision)
+    {
+        var m = Matrix(vision);
+        foreach (var t in SnakePalette.Types)
+        {
+            var distance = Distance(t.HighContrastColor, HighContrastTheme.Theme.PlayArea, m);
+            Assert.True(distance > MinimumDistance, $"{t.Type} is only {distance:F1} from the high-contrast play area under {vision}");
+        }
+    }
+
+    private static float[][] Matrix(string vision) => vision switch { "protanopia" => Protanopia, "deuteranopia" => Deuteranopia, "tritanopia" => Tritanopia, _ => Normal };
+
+    private static float Distance(Color a, Color b, float[][] m) => DeltaE(Lab(Simulate(a, m)), Lab(Simulate(b, m)));
 
     [Fact]
     public void Every_type_has_its_own_marking()

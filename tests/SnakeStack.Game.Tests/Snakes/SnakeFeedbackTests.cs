@@ -47,13 +47,16 @@ public sealed class SnakeFeedbackTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_merge_doubles_the_eater_once_and_the_eaten_snake_pays_and_goes(bool coinParticle)
+    [InlineData(true, true)]
+    [InlineData(true, false)] // no authored start point: the pieces fly from the snake itself
+    [InlineData(false, true)]
+    public void A_merge_doubles_the_eater_once_and_the_eaten_snake_pays_and_goes(bool coinParticle, bool particlePointAuthored)
     {
         var data = new Duo(3, 0);
         var eater = stage.Spawn(new Vector3(0, 0, -3f), new Vector3(0, 0, -3f), duo: data);
         var eaten = stage.Spawn(new Vector3(0, 0, -1.5f), new Vector3(0, 0, -1.5f), duo: new Duo(3, 0));
+        if (!particlePointAuthored) eaten.particleTransform = null;
+        var piecesStart = eaten.particleTransform ?? eaten.Transform;
         stage.Host.RunFrames(1);
 
         eater.Merge(eaten, coinParticle);
@@ -69,6 +72,7 @@ public sealed class SnakeFeedbackTests : IDisposable
         {
             Assert.InRange(stage.Feedback.Flown.Count, 5, 7);
             Assert.All(stage.Feedback.Flown, a => Assert.InRange(a, 1, 2));
+            Assert.All(stage.Feedback.FlownFrom, from => Assert.Same(piecesStart, from));
             Assert.Empty(stage.Feedback.Paid);
         }
         else

@@ -75,6 +75,28 @@ public sealed class SnakeMoveTests : IDisposable
     }
 
     [Fact]
+    public void A_goal_move_crawls_through_the_goal_point_before_it_turns_into_the_new_coil()
+    {
+        var snake = stage.Spawn(new Vector3(0f, 0f, -1.5f), new Vector3(0f, 0f, -1.5f));
+        stage.Host.RunFrames(1);
+        var slot = new GoalSlot(new Vector3(3f, 0f, -10f));
+        var goal = slot.Position - new Vector3(0f, 0f, 0.43f);
+
+        snake.GoalMove(slot);
+        var nearest = float.MaxValue;
+        Assert.True(stage.Host.RunUntil(() =>
+        {
+            var head = snake.points[0].Transform.Position;
+            // The head point (no side wiggle), on the ground only: the coil it climbs at the end winds round the goal point too.
+            if (head.Y < SnakeController.GroundY + 0.05f) nearest = MathF.Min(nearest, new Vector2(head.X - goal.X, head.Z - goal.Z).Length());
+            return !snake.IsMoving;
+        }, 3000), "the snake never came to rest");
+
+        // The approach point of the coil lies about 0.06 from the goal point: only a path through the goal point comes closer.
+        Assert.True(nearest < 0.04f, $"the head came no closer than {nearest} to the goal point");
+    }
+
+    [Fact]
     public void A_snake_destroyed_mid_crawl_leaves_no_tween_or_routine_behind()
     {
         var snake = stage.Spawn(new Vector3(-3f, 0f, -1.5f), new Vector3(-3f, 0f, -1.5f));

@@ -60,7 +60,14 @@ internal sealed class SnakeStage : IDisposable
         public List<SnakeController> Touched { get; } = new();
         public List<SnakeController> Removed { get; } = new();
 
-        public void SnakeTouched(SnakeController snakeController) => Touched.Add(snakeController);
+        /// <summary>Chooses the touched snake alone and outlines it, as the board outlines every run it chooses.</summary>
+        public void SnakeTouched(SnakeController snakeController)
+        {
+            Touched.Add(snakeController);
+            var outlined = snakeController.Host.Render.Highlighted;
+            outlined.Clear();
+            outlined.AddRange(snakeController.OutMeshRenderers);
+        }
         public void RemoveSnake(SnakeController snakeController) => Removed.Add(snakeController);
         public void CoinsPaid(int amount) { }
     }
@@ -68,15 +75,22 @@ internal sealed class SnakeStage : IDisposable
     public sealed class RecordingFeedback : ISnakeFeedback
     {
         public List<int> Flown { get; } = new();
+        public List<Transform> FlownFrom { get; } = new();
         public List<int> Paid { get; } = new();
         public List<string> Haptics { get; } = new();
 
-        public void CoinAddFlow(int amount, Transform from) => Flown.Add(amount);
+        public void CoinAddFlow(int amount, Transform from)
+        {
+            Flown.Add(amount);
+            FlownFrom.Add(from);
+        }
+
         public void CoinAdd(int amount) => Paid.Add(amount);
         public void CoinTakeBack(int amount) => Paid.Add(-amount);
         public void PlayPiecePick() => Haptics.Add("pick");
         public void PlayPieceReturned() => Haptics.Add("returned");
         public void PlayVoxelPlace() => Haptics.Add("place");
         public void PlayLinkOpened() => Haptics.Add("link");
+        public void PlayRefused() => Haptics.Add("refused");
     }
 }

@@ -42,6 +42,21 @@ public class PerfectTextTests
     }
 
     [Fact]
+    public void The_glow_grows_each_letter_in_place_and_leaves_the_word_where_it_is()
+    {
+        using var host = Start();
+        host.RunFrames(2);
+        var banner = PerfectText.Instance!;
+        PerfectText.Show("Great");
+        host.AdvanceTime(0.75f);
+
+        var glow = banner.glowText!;
+        Assert.InRange(glow.CharacterScale, 1.01f, 1.99f);
+        Assert.Equal(System.Numerics.Vector3.One, glow.Transform.LocalScale);
+        Assert.Equal(banner.text!.Pieces.Select(p => p.Box), glow.Pieces.Select(p => p.Box));
+    }
+
+    [Fact]
     public void A_reload_of_the_game_scene_restarts_the_ladder()
     {
         using var host = Start();

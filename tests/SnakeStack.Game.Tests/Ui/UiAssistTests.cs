@@ -56,14 +56,24 @@ public class UiAssistTests
         Assert.False(undo.button.Interactable);
     }
 
-    [Fact]
-    public void H_asks_for_a_hint_and_the_board_is_left_as_it_was()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void H_or_the_gamepad_asks_for_a_hint_and_the_board_is_left_as_it_was(bool pad)
     {
         using var host = Start(level: 5);
         var board = PlayLevel(host);
         var hint = Panel<UiPanelInGame>().GetComponentInChildren<UiHintButton>()!;
         var before = board.Model.ToString();
-        Press(host, Key.H);
+        if (pad)
+        {
+            host.Input.IsPadConnected = true;
+            host.Input.SetPadButton(PadButton.Y, true);
+            host.RunFrames(1);
+            host.Input.SetPadButton(PadButton.Y, false);
+            host.RunFrames(1);
+        }
+        else Press(host, Key.H);
         Assert.NotEqual(HintKind.None, hint.LastHint.Kind);
         host.RunFrames(60);
         Assert.Equal(before, board.Model.ToString());

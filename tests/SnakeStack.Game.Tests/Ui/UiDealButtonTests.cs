@@ -32,6 +32,9 @@ public class UiDealButtonTests
         ToMainMenu(host);
         GameManager.GameStarted();
         host.WaitFor("the deal button to be pressable", () => DealButton.IsPressable, 1200);
+        // The first level with a reserve that this save plays carries the deal tip; it is closed first.
+        Panel<UiPanelTutorial>().tutorial!.ClosePanel();
+        host.AdvanceTime(0.3f);
         var board = BoardManager.Instance!;
         while (board.SpawnSnakeDatas.Count > 0 && !board.IsLevelEnded)
         {

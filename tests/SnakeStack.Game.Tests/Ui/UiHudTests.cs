@@ -39,11 +39,38 @@ public class UiHudTests
         Assert.Equal("Level 7", label.levelText!.Text);
     }
 
+    [Fact]
+    public void The_main_menu_shows_one_level_title_and_no_play_controls_until_play_starts()
+    {
+        using var host = Start(level: 4);
+        ToMainMenu(host);
+        var hud = Panel<UiPanelInGame>();
+        var gear = hud.GetComponentInChildren<SettingsUI>()!;
+        Assert.Equal(0f, hud.playControls!.Alpha);
+        Assert.False(hud.restartButton!.Element.EffectiveInteractable);
+        Assert.Equal(1, VisibleLevelTitles(host));
+
+        // The menu takes a press where the hidden restart button stands: it starts play and restarts nothing.
+        Tap(host, hud.restartButton);
+        Assert.Equal(GameStates.Gameplay, GameManager.CurrentState);
+        host.AdvanceTime(1f);
+
+        Assert.Equal(1f, hud.playControls.Alpha);
+        Assert.True(hud.restartButton.Element.EffectiveInteractable);
+        Assert.True(gear.Object.GetComponent<Engine.Ui.UiRect>()!.EffectiveInteractable);
+        Assert.Equal(1, VisibleLevelTitles(host));
+    }
+
+    private static int VisibleLevelTitles(Engine.EngineHost host) =>
+        UIManager.Instance!.AllPanels.SelectMany(p => p.Object.GetComponentsInChildren<UiLevelUpdater>())
+            .Count(u => u.Object.ActiveInHierarchy && u.levelText!.Element.EffectiveAlpha > 0.5f);
+
+    /// <summary>Level 3 (index 2) is hand-made with no reserve, so it has no deal button; level 4 (index 3) deals.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void The_tutorial_shows_its_own_visual_and_text_on_the_first_three_levels(int level)
+    [InlineData(0, UiTutorialPanel.MoveTip)]
+    [InlineData(1, UiTutorialPanel.MergeTip)]
+    [InlineData(3, UiTutorialPanel.DealTip)]
+    public void Each_tip_shows_its_own_visual_and_text_on_the_first_level_that_has_what_it_explains(int level, int tip)
     {
         using var host = Start(level);
         ToMainMenu(host);
@@ -54,8 +81,8 @@ public class UiHudTests
         host.AdvanceTime(1.1f);
         Assert.True(tutorial.IsShowing);
         Assert.Equal(UiTutorialPanel.ShownScale, tutorial.visual!.Transform.LocalScale.X, 3);
-        Assert.Equal([level == 0, level == 1, level == 2], new[] { tutorial.visual0!.ActiveSelf, tutorial.visual1!.ActiveSelf, tutorial.visual2!.ActiveSelf });
-        Assert.Equal(tutorial.tutorialTexts[level], tutorial.tutorialText!.Text);
+        Assert.Equal([tip == 0, tip == 1, tip == 2], new[] { tutorial.visual0!.ActiveSelf, tutorial.visual1!.ActiveSelf, tutorial.visual2!.ActiveSelf });
+        Assert.Equal(tutorial.tutorialTexts[tip], tutorial.tutorialText!.Text);
         Assert.Equal(1f, tutorial.screenGroup!.Alpha);
 
         Assert.True(UIManager.TryGetPrimaryButtonRect(out var close));
@@ -66,10 +93,13 @@ public class UiHudTests
         Assert.Equal((0f, false), (tutorial.screenGroup.Alpha, tutorial.screenGroup.BlocksInput));
     }
 
-    [Fact]
-    public void From_the_fourth_level_on_there_is_no_tutorial_and_no_screen_layer()
+    [Theory]
+    [InlineData(2, -1)] // no deal button on this hand-made level, so no "Press DEAL"
+    [InlineData(5, 3)] // the deal tip was given on level 4 already
+    public void A_level_without_a_tip_of_its_own_has_no_tutorial_and_no_screen_layer(int level, int dealTipLevel)
     {
-        using var host = Start(level: 3);
+        using var host = Start(level);
+        if (dealTipLevel >= 0) SnakeStack.Game.Persistence.TNPrefs.SetInt(UiTutorialPanel.DealTipLevelKey, dealTipLevel);
         ToMainMenu(host);
         GameManager.GameStarted();
         host.AdvanceTime(0.6f);

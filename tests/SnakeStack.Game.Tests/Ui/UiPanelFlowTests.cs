@@ -106,7 +106,7 @@ public class UiPanelFlowTests
         Tap(host, UIManager.ScreenRectOf(title.Element).Center);
         Assert.Equal(GameStates.MainMenu, GameManager.CurrentState);
 
-        Tap(host, new Vector2(30f, 500f));
+        Tap(host, new Vector2(30f, 420f)); // between the level text and the play button
         Assert.Equal(GameStates.Gameplay, GameManager.CurrentState);
     }
 

@@ -104,6 +104,29 @@ public class EnvironmentTests
         Assert.True(MaxAbsWobble(host, wobble, 60) < moving / 10f);
     }
 
+    [Fact]
+    public void The_wobble_is_set_on_the_container_s_own_material_for_a_liquid_shader()
+    {
+        using var host = TestHosts.Create();
+        var shared = new Material("liquid", Color.White);
+        var obj = host.CreateObject("Bottle");
+        var renderer = obj.AddComponent<MeshRenderer>(r => r.Material = shared);
+        var wobble = obj.AddComponent<TKLiquidWobble>(w => w.meshRenderer = renderer);
+        host.RunFrames(2);
+        for (var i = 0; i < 10; i++)
+        {
+            obj.Transform.Position += new Vector3(0.1f, 0f, 0.1f);
+            host.RunFrames(1);
+        }
+        host.RunFrames(7);
+
+        Assert.NotSame(shared, renderer.Material);
+        Assert.NotEqual(0f, wobble.WobbleX);
+        Assert.Equal(wobble.WobbleX, renderer.Material!.GetFloat(TKLiquidWobble.WobbleXProperty));
+        Assert.Equal(wobble.WobbleZ, renderer.Material.GetFloat(TKLiquidWobble.WobbleZProperty));
+        Assert.Equal(0f, shared.GetFloat(TKLiquidWobble.WobbleXProperty));
+    }
+
     private static float MaxAbsWobble(EngineHost host, TKLiquidWobble wobble, int frames)
     {
         var max = 0f;

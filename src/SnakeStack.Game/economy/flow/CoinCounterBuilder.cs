@@ -14,6 +14,10 @@ public static class CoinCounterBuilder
     private static readonly Vector2 CounterSize = new(260f, 96f);
     private const float IconSize = 84f;
     private const float PieceSize = 72f;
+    private const float SparkleSize = 22f;
+
+    // Enough for a trail as long as a glint lives.
+    private const int SparkleCount = 14;
 
     /// <summary>
     /// A live coin counter under <paramref name="parent"/>, anchored at its top right by default: a dark pill
@@ -76,6 +80,8 @@ public static class CoinCounterBuilder
             r.Pivot = new Vector2(0.5f, 0.5f);
             r.SizeDelta = new Vector2(PieceSize);
         });
+        // First child, so the glints are drawn under the coin.
+        var trail = rect.AddChild("Sparkles", r => r.Stretch());
         var swing = rect.AddChild("Swing", r => r.Stretch());
         swing.Object.AddComponent<UiImage>(image =>
         {
@@ -83,7 +89,26 @@ public static class CoinCounterBuilder
             image.PreserveAspect = true;
             image.RaycastTarget = false;
         });
-        return template.AddComponent<CurrencyFlow>(flow => flow.distortionRoot = swing);
+        var sparkles = new List<UiImage>(SparkleCount);
+        for (var i = 0; i < SparkleCount; i++)
+        {
+            var glint = trail.AddChild("Sparkle" + i, r => r.Anchor(new Vector2(0.5f), new Vector2(SparkleSize)));
+            sparkles.Add(glint.Object.AddComponent<UiImage>(image =>
+            {
+                image.Shape = UiImageShape.Ellipse;
+                image.RaycastTarget = false;
+            }));
+        }
+        var sparkle = trail.Object.AddComponent<UiSparkleTrail>(t =>
+        {
+            t.sparkles = sparkles;
+            t.follow = swing.Transform;
+        });
+        return template.AddComponent<CurrencyFlow>(flow =>
+        {
+            flow.distortionRoot = swing;
+            flow.sparkleParticle = sparkle;
+        });
     }
 
     /// <summary>One layer per canvas, over everything else, covering it all and catching no pointer.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
+using SnakeStack.Game.Ui;
 
 namespace SnakeStack.Game.Economy;
 
@@ -21,6 +22,11 @@ public static class CoinSprite
     public static Texture Create(int size = 128)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 8);
+        return PaintedTextures.Get(Name + " " + size, () => Paint(size));
+    }
+
+    private static Texture Paint(int size)
+    {
         var texture = new Texture(size, size, Name) { Wrap = TextureWrap.Clamp };
         for (var y = 0; y < size; y++)
         {

@@ -29,6 +29,9 @@ public sealed class CurrencyFlow : PoolableObject
     /// <summary>Authored: the child pushed sideways so the sprite flies on a curve.</summary>
     public UiRect? distortionRoot;
 
+    /// <summary>Authored: the trail left behind on the way.</summary>
+    public UiSparkleTrail? sparkleParticle;
+
     /// <summary>Authored: the easing of the sideways push; a bump from 0 up and back to 0 gives an arc.</summary>
     public AnimationCurve distortionCurve = new(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
 
@@ -72,6 +75,7 @@ public sealed class CurrencyFlow : PoolableObject
     private IEnumerator StandardRoute()
     {
         var target = TargetLocal();
+        sparkleParticle?.Play();
         Transform.LocalScale = Vector3.One;
         if (distortionRoot is not null)
         {
@@ -82,12 +86,14 @@ public sealed class CurrencyFlow : PoolableObject
         yield return Transform.ScaleTo(0f, ShrinkSeconds).SetEase(Ease.InOutSine);
         Land();
         yield return Yield.Seconds(SettleSeconds);
+        sparkleParticle?.Stop();
         Deactivate();
     }
 
     private IEnumerator DelayedRoute()
     {
         var target = TargetLocal();
+        sparkleParticle?.Play();
         Transform.LocalScale = Vector3.Zero;
         yield return Yield.RealSeconds(Host.Random.Range(0.02f, 0.18f));
         Transform.ScaleTo(1f, 0.12f).SetUpdate(true);
@@ -98,6 +104,7 @@ public sealed class CurrencyFlow : PoolableObject
         yield return Transform.ScaleTo(0f, ShrinkSeconds).SetEase(Ease.InOutSine).SetUpdate(true);
         Land();
         yield return Yield.RealSeconds(SettleSeconds);
+        sparkleParticle?.Stop();
         Deactivate();
     }
 

@@ -6,6 +6,7 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Ui;
 
 namespace SnakeStack.Game.Economy;
 
@@ -13,7 +14,7 @@ namespace SnakeStack.Game.Economy;
 /// A HUD counter of one currency: an icon and a number. It jumps to a new value, counts up to it, or
 /// (in flow mode) sends a flying piece for an amount that comes with a sender and shows it when it lands.
 /// </summary>
-public sealed class UiCurrency : Component
+public sealed class UiCurrency : UiElement
 {
     public const float CountSeconds = 1f;
     public const float FadeSeconds = 0.2f;
@@ -68,7 +69,7 @@ public sealed class UiCurrency : Component
     /// <summary>A flying piece landed: store its amount in this counter's currency.</summary>
     public void OnFlowCoinReach(double amount) => CurrencyManager.CurrencyAdd(amount, currencyType);
 
-    public void Appear(bool isInstant, float duration)
+    public override void Appear(bool isInstant, float duration)
     {
         _ = duration;
         if (canvasGroup is null) return;
@@ -82,7 +83,7 @@ public sealed class UiCurrency : Component
         canvasGroup.FadeTo(1f, FadeSeconds);
     }
 
-    public void Disappear(bool isInstant, float duration)
+    public override void Disappear(bool isInstant, float duration)
     {
         _ = duration;
         if (canvasGroup is null) return;
@@ -171,6 +172,9 @@ public sealed class UiCurrency : Component
                 break;
             case CurrencyFlowObjectType.SceneObject:
                 sender.Object.GetComponent<CurrencyFlowObject>()?.Collect(WorldTargetAtDepthOf(sender.Position), (int)amount);
+                break;
+            case CurrencyFlowObjectType.Particle:
+                sender.Object.GetComponent<CurrencyFlowParticle>()?.Collect(WorldTargetAtDepthOf(sender.Position), (int)amount, 0);
                 break;
         }
     }

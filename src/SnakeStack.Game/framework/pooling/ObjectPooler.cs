@@ -27,9 +27,9 @@ public sealed class ObjectPooler : SceneSingleton<ObjectPooler>
         public string Key { get; } = "";
     }
 
+    /// <summary>Builds the empty pool lists; the pooler is not registered here but by the first <see cref="SceneSingleton{T}.Instance"/> lookup.</summary>
     protected override void Awake()
     {
-        base.Awake();
         poolDictionary = new Dictionary<string, List<PoolObject>>();
         foreach (var item in ItemsToPool) poolDictionary.TryAdd(FullName(item.GetType()), new List<PoolObject>());
     }
@@ -71,7 +71,7 @@ public sealed class ObjectPooler : SceneSingleton<ObjectPooler>
         }
     }
 
-    /// <summary>Destroys the clones of type T (of one template when <paramref name="key"/> is given).</summary>
+    /// <summary>Destroys the pooled components of type T (of one template when <paramref name="key"/> is given); their objects stay.</summary>
     public static void ClearObjectWithType<T>(string? key) where T : PoolableObject
     {
         var pooler = Instance;
@@ -81,7 +81,7 @@ public sealed class ObjectPooler : SceneSingleton<ObjectPooler>
         foreach (var entry in list)
         {
             if (!all && entry.Key != key) continue;
-            if (!entry.PooledObject.IsDestroyed) pooler.Host.Destroy(entry.PooledObject.Object);
+            pooler.Host.DestroyComponent(entry.PooledObject);
             removed.Add(entry);
         }
         pooler.pooledObjects.RemoveAll(static c => c.GetType() == typeof(T));

@@ -16,11 +16,22 @@ public sealed class TimeManager : SceneSingleton<TimeManager>
     public const float SpeedUpScale = 3f;
     public const float SpeedUpSeconds = 2f;
 
+    /// <summary>The speed the game runs at when nothing slows or hurries it: 1, or an automatic player's speed.</summary>
+    public float NormalScale { get; private set; } = 1f;
+
     private bool canSpeedUp;
     private Routine? tapRoutine;
     private Tween? scaleTween;
 
     public void SpeedUp(bool _canSpeedUp) => canSpeedUp = _canSpeedUp;
+
+    /// <summary>Makes <paramref name="scale"/> the speed that resuming (a reload, a closed panel) returns to, and runs at it now.</summary>
+    public void SetNormalScale(float scale)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
+        NormalScale = scale;
+        ChangeTimeScale(scale);
+    }
 
     /// <summary>Sets the scale at once; an eased change still running is stopped, so the newest request wins.</summary>
     public void ChangeTimeScale(float scale)
@@ -45,7 +56,7 @@ public sealed class TimeManager : SceneSingleton<TimeManager>
 
     public void PauseGame() => ChangeTimeScale(0f);
 
-    public void ResumeGame() => ChangeTimeScale(1f);
+    public void ResumeGame() => ChangeTimeScale(NormalScale);
 
     protected override void Update()
     {
@@ -59,7 +70,7 @@ public sealed class TimeManager : SceneSingleton<TimeManager>
     {
         yield return Yield.RealSeconds(SpeedUpSeconds);
         tapRoutine = null;
-        ChangeTimeScale(1f);
+        ChangeTimeScale(NormalScale);
     }
 
     private void SetScale(float scale) => Time.TimeScale = Math.Max(0f, scale);

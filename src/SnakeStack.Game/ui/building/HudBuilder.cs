@@ -9,7 +9,8 @@ namespace SnakeStack.Game.Ui;
 
 /// <summary>
 /// The in-game panel. It is listed for the main menu too, so the deal button is listening before the
-/// board reports that it is ready, however long the player stays on the menu.
+/// board reports that it is ready, however long the player stays on the menu; there only the coin
+/// counter shows, and the play controls wait until play starts.
 /// </summary>
 internal static class HudBuilder
 {
@@ -25,20 +26,24 @@ internal static class HudBuilder
         var panel = Panel<UiPanelInGame>(root, "UiPanelInGame", default, blocksBoard: false, GameStates.MainMenu, GameStates.Gameplay);
         var safe = Stretch(panel.Object.GetComponent<UiRect>()!, "SafeArea");
         safe.Object.AddComponent<IPhoneXUIHandler>();
+        var play = Stretch(safe, "PlayControls");
+        var playGroup = play.Object.AddComponent<UiGroup>(static g => g.Hide());
 
-        var restart = Button(safe, "RestartButton", "", UiStyle.Blue, TopLeft, new Vector2(UiStyle.Hud.CornerButton), UiStyle.Hud.RestartAt);
-        var arrow = Icon(restart.Element, "Icon", UiSprites.Arrow(), UiStyle.Paper, Center, new Vector2(90f, 90f));
-        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        var restart = Button(play, "RestartButton", "", UiStyle.Blue, TopLeft, new Vector2(UiStyle.Hud.CornerButton), UiStyle.Hud.RestartAt);
+        Icon(restart.Element, "Icon", UiSprites.Restart(), UiStyle.Paper, Center, new Vector2(96f, 96f));
 
-        var levelLabel = Label(safe, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Paper, Top, UiStyle.Hud.LevelLabelSize, new Vector2(0f, UiStyle.Hud.LevelLabelTop));
+        var levelLabel = Label(play, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Paper, Top, UiStyle.Hud.LevelLabelSize, new Vector2(0f, UiStyle.Hud.LevelLabelTop));
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
 
         CoinCounterBuilder.Build(safe, TopRight, UiStyle.Hud.CoinsAt);
-        var progress = BuildProgressBar(safe);
-        var deal = BuildDealButton(safe);
-        AssistButtonsBuilder.Build(safe, deal);
-        var settings = SettingsUiBuilder.BuildSettings(safe);
-        panel.uiElements = [level, progress, deal, settings];
+        var progress = BuildProgressBar(play);
+        var deal = BuildDealButton(play);
+        AssistButtonsBuilder.Build(play, deal);
+        var settings = SettingsUiBuilder.BuildSettings(play);
+        var confirm = BuildRestartConfirm(play);
+        panel.uiElements = [level, progress, deal, settings, confirm];
+        panel.playControls = playGroup;
+        panel.restartConfirm = confirm;
         panel.restartButton = restart;
         panel.dealButton = deal;
         return panel;
@@ -52,6 +57,25 @@ internal static class HudBuilder
         panel.uiElements = [tutorial];
         panel.tutorial = tutorial;
         return panel;
+    }
+
+    /// <summary>A small card over a dimmed board: restart and lose the moves, or keep playing.</summary>
+    private static UiRestartConfirm BuildRestartConfirm(UiRect parent)
+    {
+        var screen = Stretch(parent, "RestartConfirm");
+        var group = screen.Object.AddComponent<UiGroup>();
+        Image(screen, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
+        var card = Card(screen, new Vector2(760f, 520f));
+        Label(card, "Title", "Restart level?", UiStyle.HeadingSize, UiStyle.Ink, Top, new Vector2(680f, 100f), new Vector2(0f, -60f), outline: false);
+        Label(card, "Body", "Your moves on this level are lost.", UiStyle.SmallSize, UiStyle.Ink.WithAlpha(0.75f), Top, new Vector2(680f, 70f), new Vector2(0f, -165f), outline: false);
+        var keep = Button(card, "KeepButton", "PLAY ON", UiStyle.Green, Bottom, new Vector2(300f, 130f), new Vector2(-170f, 60f));
+        var restart = Button(card, "RestartButton", "RESTART", UiStyle.Orange, Bottom, new Vector2(300f, 130f), new Vector2(170f, 60f));
+        return screen.Object.AddComponent<UiRestartConfirm>(c =>
+        {
+            c.group = group;
+            c.restartButton = restart;
+            c.keepButton = keep;
+        });
     }
 
     private static UiProgressBar BuildProgressBar(UiRect parent)

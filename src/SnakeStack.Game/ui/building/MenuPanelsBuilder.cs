@@ -13,8 +13,9 @@ internal static class MenuPanelsBuilder
     {
         var panel = Panel<UiPanelMainMenu>(root, "UiPanelMainMenu", UiStyle.Dim.WithAlpha(0.15f), blocksBoard: true, GameStates.MainMenu);
         var node = panel.Object.GetComponent<UiRect>()!;
-        Label(node, "Title", "SNAKE STACK", UiStyle.TitleSize * 1.25f, UiStyle.Paper, new Vector2(0.5f, 0.8f), new Vector2(960f, 170f));
-        var levelLabel = Label(node, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Gold, new Vector2(0.5f, 0.72f), new Vector2(600f, 100f));
+        // Between the board's back rows and the play button: the menu is filmed through the play camera.
+        Label(node, "Title", "SNAKE STACK", UiStyle.TitleSize * 1.25f, UiStyle.Paper, new Vector2(0.5f, 0.565f), new Vector2(960f, 170f));
+        var levelLabel = Label(node, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Gold, new Vector2(0.5f, 0.49f), new Vector2(600f, 100f));
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
         var start = Button(node, "StartButton", "PLAY", UiStyle.Green, new Vector2(0.5f, 0.355f), new Vector2(540f, 190f));
         start.Object.AddComponent<UiAnimation>(a =>
@@ -30,22 +31,32 @@ internal static class MenuPanelsBuilder
         return panel;
     }
 
-    public static UiPanelLevelComplete BuildLevelComplete(UiRect root)
+    public static UiPanelLevelComplete BuildLevelComplete(UiRect root, LevelTally tally)
     {
         var panel = Panel<UiPanelLevelComplete>(root, "UiPanelLevelComplete", UiStyle.Dim, blocksBoard: true, GameStates.LevelCompleted);
         var card = Card(panel.Object.GetComponent<UiRect>()!, new Vector2(860f, 820f));
         Label(card, "Title", "LEVEL COMPLETE!", UiStyle.HeadingSize, UiStyle.Green, new Vector2(0.5f, 0.86f), new Vector2(780f, 110f));
         var star = UiSprites.Star();
+        var stars = new List<UiImage>();
         for (var i = 0; i < 3; i++)
         {
             var lift = i == 1 ? 30f : 0f;
             var size = i == 1 ? 200f : 160f;
-            Icon(card, "Star" + i, star, UiStyle.Gold, new Vector2(0.25f + 0.25f * i, 0.6f), new Vector2(size, size), new Vector2(0f, lift));
+            stars.Add(Icon(card, "Star" + i, star, UiStyle.Gold, new Vector2(0.25f + 0.25f * i, 0.64f), new Vector2(size, size), new Vector2(0f, lift)));
         }
-        var levelLabel = Label(card, "LevelText", "Level 1", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.38f), new Vector2(600f, 80f), outline: false);
+        var reason = Label(card, "StarReason", "", UiStyle.SmallSize * 0.8f, UiStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.5f), new Vector2(760f, 56f), outline: false);
+        var levelLabel = Label(card, "LevelText", "Level 1", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.42f), new Vector2(600f, 70f), outline: false);
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
-        panel.continueButton = Button(card, "NextButton", "NEXT", UiStyle.Green, new Vector2(0.5f, 0.14f), new Vector2(480f, 160f));
-        panel.uiElements = [level];
+        var coins = Label(card, "Coins", "", UiStyle.BodySize, UiStyle.Gold, new Vector2(0.5f, 0.33f), new Vector2(600f, 70f));
+        var result = card.Object.AddComponent<UiLevelResult>(r =>
+        {
+            r.stars = stars;
+            r.reasonText = reason;
+            r.coinsText = coins;
+            r.tally = tally;
+        });
+        panel.continueButton = Button(card, "NextButton", "NEXT", UiStyle.Green, new Vector2(0.5f, 0.1f), new Vector2(480f, 150f));
+        panel.uiElements = [level, result];
         return panel;
     }
 

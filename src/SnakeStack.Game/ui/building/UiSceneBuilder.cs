@@ -25,17 +25,23 @@ public static class UiSceneBuilder
             c.ReferenceHeight = ReferenceHeight;
         });
         canvasObject.AddComponent<UiCanvasFitter>();
+        canvasObject.AddComponent<UiOptions>();
         var root = canvas.Element;
         var botLeft = Node(root, "BotLeftPoint", Vector2.Zero, Vector2.Zero);
         var topRight = Node(root, "TopRightPoint", Vector2.One, Vector2.Zero);
 
-        HudBuilder.Build(root);
+        var hud = HudBuilder.Build(root);
         HudBuilder.BuildTutorialPanel(root);
         MenuPanelsBuilder.BuildMainMenu(root);
-        MenuPanelsBuilder.BuildLevelComplete(root);
+        MenuPanelsBuilder.BuildLevelComplete(root, hud.Object.AddComponent<LevelTally>());
         MenuPanelsBuilder.BuildGameOver(root);
         FeedbackBuilder.BuildPerfectText(root);
-        SettingsUiBuilder.BuildPauseLayers(root);
+        var pause = SettingsUiBuilder.BuildPauseLayers(root);
+        canvasObject.AddComponent<Placement.PlayControls>(c =>
+        {
+            c.pause = pause;
+            c.hud = hud;
+        });
         var cover = BuildCover(root);
 
         return canvasObject.AddComponent<UIManager>(m =>

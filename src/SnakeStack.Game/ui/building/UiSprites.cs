@@ -3,7 +3,7 @@ using SnakeStack.Engine.Rendering;
 
 namespace SnakeStack.Game.Ui;
 
-/// <summary>The UI's icons, painted in code: a pointing hand, a coin, a star and an arrow.</summary>
+/// <summary>The UI's icons, painted in code: a pointing hand, a coin, a star, an arrow and a restart arrow.</summary>
 public static class UiSprites
 {
     private const int Size = 128;
@@ -30,11 +30,24 @@ public static class UiSprites
     public static Texture Arrow() => Paint("arrow", Color.White, static p =>
         RoundedBox(p, new Vector2(0.36f, 0.5f), new Vector2(0.24f, 0.09f), 0.03f) || InTriangle(p, new Vector2(0.55f, 0.82f), new Vector2(0.55f, 0.18f), new Vector2(0.92f, 0.5f)));
 
+    /// <summary>A ring open at the top right, its upper end carrying a head that points clockwise.</summary>
+    public static Texture Restart() => Paint("restart", Color.White, static p =>
+    {
+        var d = p - new Vector2(0.5f);
+        var angle = MathF.Atan2(d.Y, d.X);
+        var onRing = d.Length() is >= 0.23f and <= 0.35f && angle is not (> 0.3f and < 1.35f);
+        return onRing || InTriangle(p, new Vector2(0.6f, 0.94f), new Vector2(0.53f, 0.64f), new Vector2(0.74f, 0.76f));
+    });
+
+    /// <summary>A one-colour icon; its name stands for its picture (see <see cref="PaintedTextures"/>).</summary>
     internal static Texture Paint(string name, Color color, Func<Vector2, bool> inside) =>
         PaintLayers(name, p => inside(p) ? color : Color.Clear);
 
     /// <summary>Supersampled: each pixel averages a few samples, so edges are smooth at any UI scale.</summary>
-    private static Texture PaintLayers(string name, Func<Vector2, Color> colorAt)
+    private static Texture PaintLayers(string name, Func<Vector2, Color> colorAt) =>
+        PaintedTextures.Get("icon " + name, () => PaintNow(name, colorAt));
+
+    private static Texture PaintNow(string name, Func<Vector2, Color> colorAt)
     {
         var texture = new Texture(Size, Size, name) { Wrap = TextureWrap.Clamp };
         for (var y = 0; y < Size; y++)

@@ -54,8 +54,11 @@ internal static class UiWidgets
             t.OutlineWidth = outline ? fontSize * 0.06f : 0f;
         });
 
-    /// <summary>A rounded, shadowed button with a label; it shrinks and darkens while held.</summary>
-    public static UiButton Button(UiRect parent, string name, string text, Color color, Vector2 anchor, Vector2 size, Vector2 position = default)
+    /// <summary>
+    /// A rounded, shadowed button with a label; it shrinks and darkens while held. Without <paramref name="clickFeedback"/>
+    /// the button's own action plays its feedback.
+    /// </summary>
+    public static UiButton Button(UiRect parent, string name, string text, Color color, Vector2 anchor, Vector2 size, Vector2 position = default, bool clickFeedback = true)
     {
         var node = Node(parent, name, anchor, size, position);
         node.Object.AddComponent<UiImage>(i =>
@@ -68,7 +71,7 @@ internal static class UiWidgets
             i.OutlineWidth = 6f;
         });
         var button = node.Object.AddComponent<UiButton>(b => b.PressedScale = 0.92f);
-        node.Object.AddComponent<TovikButton>();
+        if (clickFeedback) node.Object.AddComponent<TovikButton>();
         if (text.Length > 0) Label(node, "Label", text, UiStyle.HeadingSize, UiStyle.Paper, Center, size - new Vector2(40f, 30f));
         return button;
     }

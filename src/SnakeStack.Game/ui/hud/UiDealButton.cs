@@ -39,11 +39,18 @@ public sealed class UiDealButton : UiElement
         BoardManager.OnUndone -= boardUndone;
     }
 
+    /// <summary>A press of the button dropped reserve snakes.</summary>
+    public static event Action? Dealt;
+
+    internal static void ResetNotifications() => Dealt = null;
+
     public void DealButtonClicked()
     {
         var board = BoardManager.Instance;
         if (board is null) return;
+        var before = board.SpawnSnakeDatas.Count;
         ShowLeft(board.Deal());
+        if (board.SpawnSnakeDatas.Count < before) Dealt?.Invoke();
     }
 
     /// <summary>A hint that only a deal helps: the button beats a few times.</summary>

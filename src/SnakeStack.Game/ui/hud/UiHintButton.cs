@@ -1,11 +1,12 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Placement;
 
 namespace SnakeStack.Game.Ui;
 
 /// <summary>Asks the board for a hint: the board shows a move itself; a deal pulses the deal button; a lost level opens the card.</summary>
-public sealed class UiHintButton : Component
+public sealed class UiHintButton : Component, IHintSource
 {
     public const int DealPulses = 3;
 
@@ -32,9 +33,18 @@ public sealed class UiHintButton : Component
         }
     }
 
+    /// <summary>The gamepad's hint control presses this button.</summary>
+    void IHintSource.ShowHint() => HintClicked();
+
     protected override void Awake()
     {
         if (button is not null) button.Clicked += HintClicked;
+        PlayControls.Hints = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (PlayControls.Hints == this) PlayControls.Hints = null;
     }
 
     protected override void Update()

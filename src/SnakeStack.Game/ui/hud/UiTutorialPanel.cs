@@ -2,18 +2,25 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Framework;
 
 namespace SnakeStack.Game.Ui;
 
 /// <summary>
-/// The overlay of the first three levels: a hand pointing at what to press and a line of text, over a
-/// dimmed screen layer, shown on every opening of its panel there until the player closes it.
+/// The overlay of the first levels: a hand pointing at what to press and a line of text, over a dimmed
+/// screen layer, shown on every opening of its panel there until the player closes it. Each tip comes on
+/// the first level that has what it explains: moving on the first, eating on the second, and dealing on
+/// the first level from the third on whose board has a reserve (remembered, so a replay shows it again).
 /// </summary>
 public sealed class UiTutorialPanel : UiElement
 {
-    public const int TutorialLevels = 3;
+    public const int MoveTip = 0;
+    public const int MergeTip = 1;
+    public const int DealTip = 2;
+    public const string DealTipLevelKey = "TutorialDealLevel";
     public const float ShownScale = 1.3f;
     public const float PopTime = 0.18f;
 
@@ -31,11 +38,20 @@ public sealed class UiTutorialPanel : UiElement
     /// <summary>Up (or popping up) and not yet closed.</summary>
     public bool IsShowing { get; private set; }
 
+    /// <summary>The tip of a level, or -1: the move and merge tips on the first two levels, the deal tip on its remembered level.</summary>
+    public static int TipFor(int level, int dealTipLevel) => level switch
+    {
+        0 => MoveTip,
+        1 => MergeTip,
+        _ => level == dealTipLevel ? DealTip : -1,
+    };
+
     public override void Appear(bool isInstant, float duration)
     {
         var level = SaveData.CurrentLevel;
-        // A text list shorter than the tutorial levels is an authoring slip: no overlay rather than a crash.
-        if (level >= TutorialLevels || level >= tutorialTexts.Count || visual is null)
+        var tip = TipFor(level, DealTipLevel(level));
+        // A text list shorter than the tips is an authoring slip: no overlay rather than a crash.
+        if (tip < 0 || tip >= tutorialTexts.Count || visual is null)
         {
             IsShowing = false;
             visual?.SetActive(false);
@@ -46,12 +62,21 @@ public sealed class UiTutorialPanel : UiElement
         visual.SetActive(true);
         visual.Transform.LocalScale = Vector3.Zero;
         screenGroup?.TNActivate(false, 0.2f);
-        visual0?.SetActive(level == 0);
-        visual1?.SetActive(level == 1);
-        visual2?.SetActive(level == 2);
-        if (tutorialText is not null) tutorialText.Text = tutorialTexts[level];
+        visual0?.SetActive(tip == MoveTip);
+        visual1?.SetActive(tip == MergeTip);
+        visual2?.SetActive(tip == DealTip);
+        if (tutorialText is not null) tutorialText.Text = tutorialTexts[tip];
         Host.Tweens.KillTarget(visual.Transform);
         visual.Transform.ScaleTo(ShownScale, PopTime);
+    }
+
+    /// <summary>The level the deal tip belongs to; the first level from the third on with a reserve to deal claims it.</summary>
+    private static int DealTipLevel(int level)
+    {
+        var claimed = TNPrefs.GetInt(DealTipLevelKey, -1);
+        if (claimed >= 0 || level <= MergeTip || BoardManager.Instance is not { SpawnSnakeDatas.Count: > 0 }) return claimed;
+        TNPrefs.SetInt(DealTipLevelKey, level);
+        return level;
     }
 
     public void ClosePanel()

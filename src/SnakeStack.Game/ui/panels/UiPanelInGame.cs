@@ -1,15 +1,30 @@
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework;
 
 namespace SnakeStack.Game.Ui;
 
 /// <summary>The HUD panel: deal button, progress bar, level label, coin counter and the restart button.</summary>
 public sealed class UiPanelInGame : UiPanelBase
 {
+    private const float PlayControlsFade = 0.3f;
+
     public UiButton? restartButton;
     public UiDealButton? dealButton;
 
-    public void ResetLevel() => GameManager.ReloadLevel();
+    /// <summary>Authored: everything but the coin counter, hidden on the main menu, which takes every press there.</summary>
+    public UiGroup? playControls;
+
+    /// <summary>Authored: asks before a restart throws away the level's moves.</summary>
+    public UiRestartConfirm? restartConfirm;
+    private bool playControlsShown;
+
+    /// <summary>The restart button: restarts at once on an untouched level, else asks first.</summary>
+    public void ResetLevel()
+    {
+        if (restartConfirm is null) GameManager.ReloadLevel();
+        else restartConfirm.Ask();
+    }
 
     public override void OnAppearStart() { }
 
@@ -19,5 +34,14 @@ public sealed class UiPanelInGame : UiPanelBase
     {
         base.Awake();
         if (restartButton is not null) restartButton.Clicked += ResetLevel;
+    }
+
+    protected override void Update()
+    {
+        var shown = GameManager.CurrentState != GameStates.MainMenu;
+        if (playControls is null || shown == playControlsShown) return;
+        playControlsShown = shown;
+        if (shown) playControls.TNActivate(false, PlayControlsFade);
+        else playControls.TNDeactivate(true, 0f);
     }
 }

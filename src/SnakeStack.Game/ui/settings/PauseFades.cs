@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Ui;
 
@@ -12,7 +13,7 @@ internal static class PauseFades
         group.Host.Tweens.KillTarget(group);
         group.Interactable = true;
         group.BlocksInput = true;
-        group.FadeTo(1f, duration).SetEase(Ease.Linear).SetUpdate(true);
+        group.FadeTo(1f, PlayerOptions.Fade(duration)).SetEase(Ease.Linear).SetUpdate(true);
     }
 
     /// <summary>Lets the pointer through at once and fades out.</summary>
@@ -21,6 +22,6 @@ internal static class PauseFades
         group.Host.Tweens.KillTarget(group);
         group.Interactable = false;
         group.BlocksInput = false;
-        group.FadeTo(0f, duration).SetEase(Ease.Linear).SetUpdate(true);
+        group.FadeTo(0f, PlayerOptions.Fade(duration)).SetEase(Ease.Linear).SetUpdate(true);
     }
 }

@@ -9,6 +9,11 @@ namespace SnakeStack.Game.Ui;
 /// </summary>
 public static class SettingsSwitches
 {
+    /// <summary>A setting was switched, from whichever view; every view of it shows the stored value again.</summary>
+    public static event Action<SettingsSwitch>? Changed;
+
+    internal static void ResetNotifications() => Changed = null;
+
     public static bool IsOn(SettingsSwitch setting) => setting switch
     {
         SettingsSwitch.Haptic => TNPrefs.GetInt(HapticManager.HapticKey, 1) == 1,
@@ -33,6 +38,7 @@ public static class SettingsSwitches
                 MusicManager.ActivateMusic(value);
                 break;
         }
+        Changed?.Invoke(setting);
     }
 
     /// <summary>Flips the setting, then plays the click (which already obeys the new sound choice); returns the new state.</summary>

@@ -17,7 +17,7 @@ internal static class SettingsUiBuilder
     public static SettingsUI BuildSettings(UiRect parent)
     {
         var node = Node(parent, "Settings", TopLeft, new Vector2(IconButton, IconButton), new Vector2(UiStyle.Margin, UiStyle.Hud.GearTop));
-        var button = Button(node, "SettingsButton", "", UiStyle.Ink, Center, new Vector2(IconButton, IconButton));
+        var button = Button(node, "SettingsButton", "", UiStyle.Ink, Center, new Vector2(IconButton, IconButton), clickFeedback: false);
         Icon(button.Element, "Icon", SettingsIcons.Gear(), UiStyle.Paper, Center, IconSize);
         var haptic = Toggle(node, SettingsSwitch.Haptic, 1);
         var sound = Toggle(node, SettingsSwitch.Sound, 2);
@@ -32,11 +32,11 @@ internal static class SettingsUiBuilder
     }
 
     /// <summary>Both pause layers, above the panels and below the loading cover; Escape reaches whichever applies.</summary>
-    public static void BuildPauseLayers(UiRect root)
+    public static UiPauseShortcut BuildPauseLayers(UiRect root)
     {
         var pauseButton = BuildDeveloperPause(root);
         var menu = BuildPauseMenu(root);
-        root.Object.AddComponent<UiPauseShortcut>(s =>
+        return root.Object.AddComponent<UiPauseShortcut>(s =>
         {
             s.pauseButton = pauseButton;
             s.settingsPanel = menu;
@@ -74,18 +74,23 @@ internal static class SettingsUiBuilder
         var layer = Stretch(root, "UiSettingsPanel");
         var group = layer.Object.AddComponent<UiGroup>();
         Image(layer, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
-        var card = Card(layer, new Vector2(760f, 900f));
+        var card = Card(layer, new Vector2(760f, 1060f));
+        // Under the card, so the card's rows keep their room.
+        Label(layer, "Keys", Placement.PlayBindings.KeysLine, UiStyle.SmallSize, UiStyle.Paper, Center, new Vector2(900f, 120f), new Vector2(0f, -610f));
         Label(card, "Title", "PAUSED", UiStyle.TitleSize, UiStyle.Ink, Top, new Vector2(600f, 130f), new Vector2(0f, -60f), outline: false);
         var rows = new[] { (SettingsSwitch.Sound, "Sound"), (SettingsSwitch.Music, "Music"), (SettingsSwitch.Haptic, "Vibration") };
         var switches = new List<UiSwitchButton>();
         for (var i = 0; i < rows.Length; i++) switches.Add(Row(card, rows[i].Item1, rows[i].Item2, -250f - i * 150f));
+        var more = Button(card, "MoreButton", "MORE", UiStyle.Blue, Bottom, new Vector2(520f, 130f), new Vector2(0f, 240f));
         var resume = Button(card, "ResumeButton", "RESUME", UiStyle.Green, Bottom, new Vector2(520f, 150f), new Vector2(0f, 60f));
-        return layer.Object.AddComponent<UiSettingsPanel>(p =>
+        var menu = layer.Object.AddComponent<UiSettingsPanel>(p =>
         {
             p.group = group;
             p.resumeButton = resume;
             p.switches = switches;
         });
+        OptionsPageBuilder.Build(layer, menu, more);
+        return menu;
     }
 
     /// <summary>One row of the pause menu: the toggle's icon button, its name and its state.</summary>
@@ -105,7 +110,7 @@ internal static class SettingsUiBuilder
 
     private static UiSwitchButton SwitchButton(UiRect parent, SettingsSwitch setting, Vector2 anchor, Vector2 position)
     {
-        var button = Button(parent, setting + "Button", "", UiStyle.Blue, anchor, new Vector2(ToggleButton, ToggleButton), position);
+        var button = Button(parent, setting + "Button", "", UiStyle.Blue, anchor, new Vector2(ToggleButton, ToggleButton), position, clickFeedback: false);
         var (on, off) = Sprites(setting);
         var icon = Icon(button.Element, "Icon", on, UiStyle.Paper, Center, IconSize * 0.85f);
         return button.Object.AddComponent<UiSwitchButton>(t =>

@@ -17,6 +17,7 @@ public sealed class UiSwitchButton : Component
     public UiText? stateText;
 
     private Action? clicked;
+    private Action<SettingsSwitch>? changed;
 
     /// <summary>Flips the setting and shows its new state.</summary>
     public void Toggle()
@@ -36,10 +37,18 @@ public sealed class UiSwitchButton : Component
     protected override void Awake()
     {
         clicked = Toggle;
+        changed = s => { if (s == setting) Refresh(); };
         if (button is not null) button.Clicked += clicked;
     }
 
-    protected override void Start() => Refresh();
+    /// <summary>Shows the stored value each time it comes into view, and follows switches made elsewhere while shown.</summary>
+    protected override void OnEnable()
+    {
+        Refresh();
+        SettingsSwitches.Changed += changed;
+    }
+
+    protected override void OnDisable() => SettingsSwitches.Changed -= changed;
 
     protected override void OnDestroy()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
@@ -6,8 +5,8 @@ using SnakeStack.Engine.Ui;
 namespace SnakeStack.Game.Ui;
 
 /// <summary>
-/// The glowing copy of the banner word: drawn in <see cref="Color"/> and grown by <see cref="Scale"/>
-/// about the label's centre, which the banner drives while the glow swells and fades.
+/// The glowing copy of the banner word: drawn in <see cref="Color"/>, each letter grown by <see cref="Scale"/>
+/// about its own centre, which the banner drives while the glow swells and fades.
 /// </summary>
 public sealed class PerfectTextGlow : Component
 {
@@ -24,6 +23,6 @@ public sealed class PerfectTextGlow : Component
     {
         if (textComponent is null) return;
         textComponent.Color = Color;
-        textComponent.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
+        textComponent.CharacterScale = Scale;
     }
 }

@@ -1,0 +1,54 @@
+using Raylib_cs;
+using SnakeStack.Desktop.Rendering;
+using SnakeStack.Game.Visuals;
+
+namespace SnakeStack.Desktop.Platform;
+
+/// <summary>The painted game icon as a Raylib image: on the window, or saved as a PNG for a desktop entry.</summary>
+internal static unsafe class WindowIcon
+{
+    /// <summary>Large enough for the taskbar and the window list; the system scales it down.</summary>
+    public const int WindowSize = 64;
+    public const int FileSize = 256;
+
+    public static void Apply()
+    {
+        var image = Paint(WindowSize);
+        try
+        {
+            Raylib.SetWindowIcon(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Writes the icon as a PNG; false when the file cannot be written.</summary>
+    public static bool Export(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var image = Paint(FileSize);
+        try
+        {
+            return Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static Image Paint(int size)
+    {
+        var texture = GameIcon.Paint(size);
+        var image = Raylib.GenImageColor(size, size, Color.Blank);
+        RaylibConvert.WriteBytes(texture.Pixels, (byte*)image.Data);
+        // Engine textures start at the bottom row; images at the top.
+        Raylib.ImageFlipVertical(ref image);
+        return image;
+    }
+}

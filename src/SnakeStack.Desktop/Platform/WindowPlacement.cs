@@ -1,0 +1,104 @@
+using SnakeStack.Engine.Storage;
+
+namespace SnakeStack.Desktop.Platform;
+
+/// <summary>
+/// Where the window sits and how large it is when not fullscreen, kept in the preference store between runs.
+/// A position of null lets the window system choose (the first run).
+/// </summary>
+internal readonly record struct WindowPlacement(int? X, int? Y, int Width, int Height)
+{
+    public const string XKey = "WindowX";
+    public const string YKey = "WindowY";
+    public const string WidthKey = "WindowWidth";
+    public const string HeightKey = "WindowHeight";
+
+    /// <summary>Smallest window the portrait layout stays readable in.</summary>
+    public const int MinWidth = 360;
+    public const int MinHeight = 640;
+
+    /// <summary>How much of the window must stay on a monitor for a saved place to be kept.</summary>
+    private const int VisibleEdge = 64;
+
+    /// <summary>
+    /// The stored placement; a size missing, of the wrong kind or below the minimum falls back to
+    /// <paramref name="defaults"/>, and a position is only used when both coordinates are stored.
+    /// </summary>
+    public static WindowPlacement Load(PreferenceStore store, WindowPlacement defaults)
+    {
+        var width = Stored(store, WidthKey);
+        var height = Stored(store, HeightKey);
+        var sized = width >= MinWidth && height >= MinHeight;
+        var x = Stored(store, XKey);
+        var y = Stored(store, YKey);
+        return new WindowPlacement(
+            x is not null && y is not null ? x : null,
+            x is not null && y is not null ? y : null,
+            sized ? width!.Value : defaults.Width,
+            sized ? height!.Value : defaults.Height);
+    }
+
+    /// <summary>True once a size has been stored: the first run has none.</summary>
+    public static bool IsStored(PreferenceStore store) => Stored(store, WidthKey) is not null && Stored(store, HeightKey) is not null;
+
+    /// <summary>The same place with the size times <paramref name="scale"/>, e.g. a monitor's content scale.</summary>
+    public WindowPlacement Scaled(float scale) => this with
+    {
+        Width = (int)MathF.Round(Width * scale),
+        Height = (int)MathF.Round(Height * scale),
+    };
+
+    public void Save(PreferenceStore store)
+    {
+        store.SetInt(WidthKey, Width);
+        store.SetInt(HeightKey, Height);
+        if (X is { } x && Y is { } y)
+        {
+            store.SetInt(XKey, x);
+            store.SetInt(YKey, y);
+        }
+    }
+
+    private static int? Stored(PreferenceStore store, string key) =>
+        store.TryGetKind(key, out var kind) && kind == PreferenceKind.Int ? store.GetInt(key) : null;
+
+    /// <summary>
+    /// The placement made to fit the monitors there are now: no larger than the monitor it lands on, and back to
+    /// the system's choice of place when too little of it would show (a monitor unplugged since the last run).
+    /// </summary>
+    public WindowPlacement Fit(IReadOnlyList<MonitorArea> monitors)
+    {
+        if (monitors.Count == 0) return this;
+        var home = monitors[0];
+        var placed = X is not null && Y is not null;
+        if (placed)
+        {
+            var landed = false;
+            foreach (var m in monitors)
+            {
+                if (!m.Shows(X!.Value, Y!.Value, Width, VisibleEdge)) continue;
+                home = m;
+                landed = true;
+                break;
+            }
+            placed = landed;
+        }
+        var width = Math.Clamp(Width, Math.Min(MinWidth, home.Width), Math.Max(MinWidth, home.Width));
+        var height = Math.Clamp(Height, Math.Min(MinHeight, home.Height), Math.Max(MinHeight, home.Height));
+        // A window that shrank to fit may have left the monitor it was dragged onto.
+        if (placed && !home.Shows(X!.Value, Y!.Value, width, VisibleEdge)) placed = false;
+        return new WindowPlacement(placed ? X : null, placed ? Y : null, width, height);
+    }
+}
+
+/// <summary>One monitor's area on the desktop, in screen coordinates.</summary>
+internal readonly record struct MonitorArea(int X, int Y, int Width, int Height)
+{
+    /// <summary>True when the top strip of a window at (x, y) shows at least <paramref name="edge"/> pixels on this monitor, so it can be dragged.</summary>
+    public bool Shows(int x, int y, int width, int edge)
+    {
+        var left = Math.Max(x, X);
+        var right = Math.Min(x + width, X + Width);
+        return right - left >= edge && y >= Y && y < Y + Height - edge;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Unicode;
+using Raylib_cs;
+
+namespace SnakeStack.Desktop.Ui;
+
+/// <summary>
+/// The frame-time readout in the top-left corner, shown and hidden with F3: frames per second, the
+/// frame, game and draw times, and the triangles and draw calls of the world. Figures are averaged
+/// over a quarter second so they can be read, and written into a fixed buffer, so showing them allocates nothing.
+/// </summary>
+internal sealed unsafe class FrameTimeOverlay
+{
+    private const double RefreshSeconds = 0.25;
+    private const float TextSize = 18f;
+    private static readonly double MsPerTick = 1000.0 / Stopwatch.Frequency;
+    private readonly byte[] text = new byte[192];
+    private long windowStart = Stopwatch.GetTimestamp();
+    private int frames;
+    private long frameTicks;
+    private long longestFrame;
+    private long gameTicks;
+    private long drawTicks;
+
+    public FrameTimeOverlay(bool visible) => Visible = visible;
+
+    public bool Visible { get; private set; }
+
+    public void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) Visible = !Visible;
+    }
+
+    /// <summary>One frame's times in stopwatch ticks: the whole frame, the game's part and the drawing's part.</summary>
+    public void Add(long frame, long game, long draw, int triangles, int drawCalls)
+    {
+        frames++;
+        frameTicks += frame;
+        longestFrame = Math.Max(longestFrame, frame);
+        gameTicks += game;
+        drawTicks += draw;
+        var now = Stopwatch.GetTimestamp();
+        if ((now - windowStart) * MsPerTick < RefreshSeconds * 1000.0) return;
+        Format(triangles, drawCalls);
+        windowStart = now;
+        frames = 0;
+        frameTicks = longestFrame = gameTicks = drawTicks = 0;
+    }
+
+    public void Draw(Font font)
+    {
+        if (!Visible || text[0] == 0) return;
+        fixed (byte* p = text)
+        {
+            var size = Raylib.MeasureTextEx(font, (sbyte*)p, TextSize, 1f);
+            Raylib.DrawRectangle(6, 6, (int)size.X + 12, (int)size.Y + 8, new Color(0, 0, 0, 170));
+            Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(12f, 10f), TextSize, 1f, Color.White);
+        }
+    }
+
+    private void Format(int triangles, int drawCalls)
+    {
+        var ms = MsPerTick / frames;
+        var fps = 1000.0 / Math.Max(1e-6, frameTicks * ms);
+        var span = text.AsSpan(0, text.Length - 1);
+        Utf8.TryWrite(span, CultureInfo.InvariantCulture,
+            $"{fps:0} fps  frame {frameTicks * ms:0.0} ms (max {longestFrame * MsPerTick:0.0})\ngame {gameTicks * ms:0.00} ms  draw {drawTicks * ms:0.00} ms\n{triangles:N0} triangles  {drawCalls} draws",
+            out var written);
+        text[written] = 0;
+    }
+}

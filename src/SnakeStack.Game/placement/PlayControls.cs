@@ -1,0 +1,114 @@
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Ui;
+
+namespace SnakeStack.Game.Placement;
+
+/// <summary>
+/// Play without pointing. Keys and a gamepad are bound (<see cref="PlayBindings"/>) to one set of commands,
+/// and each command does what the matching press would: it touches the front run's snake, presses an open
+/// placer, the deal or restart button, the pause key or the open card's button, so every rule and feedback
+/// of the pointer applies unchanged.
+/// </summary>
+public sealed class PlayControls : Component
+{
+    public UiPauseShortcut? pause;
+    public UiPanelInGame? hud;
+
+    private int focus = BoardManager.ColonCount / 2;
+
+    /// <summary>Answers <see cref="PlayCommand.Hint"/>: the HUD's hint button; none without a HUD.</summary>
+    public static IHintSource? Hints { get; set; }
+
+    /// <summary>The column that Confirm acts on.</summary>
+    public int Focus => focus;
+
+    public void Run(PlayCommand command, int column = -1)
+    {
+        switch (command)
+        {
+            case PlayCommand.Column:
+                if (!IsPlaying()) return;
+                focus = column;
+                if (ColumnFocus.Instance is { IsShown: true } shown) shown.Show(focus);
+                ActOnColumn(column);
+                break;
+            case PlayCommand.FocusLeft or PlayCommand.FocusRight:
+                if (!IsPlaying()) return;
+                focus = Math.Clamp(focus + (command == PlayCommand.FocusLeft ? -1 : 1), 0, BoardManager.ColonCount - 1);
+                ColumnFocus.Instance?.Show(focus);
+                break;
+            case PlayCommand.Confirm:
+                Confirm();
+                break;
+            case PlayCommand.Deal:
+                if (IsPlaying() && hud?.dealButton is { IsPressable: true } deal) deal.button!.Click();
+                break;
+            case PlayCommand.Restart:
+                if (IsPlaying() && hud?.restartButton is { IsInteractable: true } restart) restart.Click();
+                break;
+            case PlayCommand.Pause:
+                if (hud?.restartConfirm is { IsOpen: true } asking) asking.Cancel();
+                else pause?.Toggle();
+                break;
+            case PlayCommand.Hint:
+                if (IsPlaying()) Hints?.ShowHint();
+                break;
+        }
+    }
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        if (input.PointerDown) ColumnFocus.Instance?.Hide();
+        foreach (var (key, command, column) in PlayBindings.Keys)
+        {
+            if (input.IsKeyPressed(key)) Run(command, column);
+        }
+        foreach (var (button, command) in PlayBindings.Pad)
+        {
+            if (input.IsPadButtonPressed(button)) Run(command);
+        }
+    }
+
+    private void Confirm()
+    {
+        if (hud?.restartConfirm is { IsOpen: true } asking) asking.Confirm();
+        else if (pause is { IsMenuOpen: true }) pause.Toggle();
+        else if (UIManager.PrimaryButton() is { } button) button.Click();
+        else if (IsPlaying())
+        {
+            ColumnFocus.Instance?.Show(focus);
+            ActOnColumn(focus);
+        }
+    }
+
+    /// <summary>In play, with no question or pause menu in the way.</summary>
+    private bool IsPlaying() =>
+        GameManager.CurrentState == GameStates.Gameplay && pause is not { IsMenuOpen: true } && hud?.restartConfirm is not { IsOpen: true };
+
+    /// <summary>An open placer takes the chosen run; otherwise the column's front run is chosen, as a press on its deepest snake would.</summary>
+    private static void ActOnColumn(int index)
+    {
+        var board = BoardManager.Instance;
+        var placers = PlacerManager.Instance;
+        if (board is null || placers is null || !board.CanTouch || index < 0 || index >= placers.Placers.Count) return;
+        var placer = placers.Placers[index];
+        if (placer.IsOpen)
+        {
+            placer.Press();
+            return;
+        }
+        if (index < board.BoardColons.Count) FrontRunStart(board, index)?.Touch();
+    }
+
+    /// <summary>The deepest snake from which the column's front can still be chosen as one run.</summary>
+    private static Snakes.SnakeController? FrontRunStart(BoardManager board, int index)
+    {
+        var list = board.BoardColons[index].SnakeControllers;
+        var row = list.Count - 1;
+        while (row > 0 && board.Model.IsRunStart(index, row - 1)) row--;
+        return row >= 0 ? list[row] : null;
+    }
+}

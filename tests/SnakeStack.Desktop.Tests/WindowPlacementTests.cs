@@ -1,0 +1,90 @@
+using SnakeStack.Desktop.Platform;
+using SnakeStack.Engine.Storage;
+
+namespace SnakeStack.Desktop.Tests;
+
+public sealed class WindowPlacementTests
+{
+    private static readonly WindowPlacement Defaults = new(null, null, 540, 960);
+
+    /// <summary>Stored x, y, width, height (null: not stored; "bad": a text) and the placement read back.</summary>
+    public static TheoryData<object?, object?, object?, object?, int?[]> Stored => new()
+    {
+        { null, null, null, null, new int?[] { null, null, 540, 960 } },
+        { 100, 50, 720, 1280, new int?[] { 100, 50, 720, 1280 } },
+        { null, null, 720, 1280, new int?[] { null, null, 720, 1280 } },
+        { 100, null, 720, 1280, new int?[] { null, null, 720, 1280 } },
+        { -1800, 20, 600, 900, new int?[] { -1800, 20, 600, 900 } },
+        { 100, 50, 200, 300, new int?[] { 100, 50, 540, 960 } },
+        { 100, 50, 720, null, new int?[] { 100, 50, 540, 960 } },
+        { 100, 50, "bad", 1280, new int?[] { 100, 50, 540, 960 } },
+        { "bad", 50, 720, 1280, new int?[] { null, null, 720, 1280 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stored))]
+    public void A_stored_placement_reads_back_and_a_missing_or_bad_size_falls_back_to_the_default(object? x, object? y, object? width, object? height, int?[] expected)
+    {
+        var store = new PreferenceStore();
+        Put(store, WindowPlacement.XKey, x);
+        Put(store, WindowPlacement.YKey, y);
+        Put(store, WindowPlacement.WidthKey, width);
+        Put(store, WindowPlacement.HeightKey, height);
+
+        Assert.Equal(Placement(expected), WindowPlacement.Load(store, Defaults));
+    }
+
+    [Fact]
+    public void A_saved_placement_is_the_one_loaded()
+    {
+        var store = new PreferenceStore();
+        var placement = new WindowPlacement(-1500, 40, 800, 1000);
+
+        placement.Save(store);
+
+        Assert.Equal(placement, WindowPlacement.Load(store, Defaults));
+    }
+
+    [Fact]
+    public void The_first_run_has_no_stored_size_and_its_window_grows_with_the_screen_scale()
+    {
+        var store = new PreferenceStore();
+        Assert.False(WindowPlacement.IsStored(store));
+
+        var first = Defaults.Scaled(2f);
+        first.Save(store);
+
+        Assert.Equal(new WindowPlacement(null, null, 1080, 1920), first);
+        Assert.True(WindowPlacement.IsStored(store));
+    }
+
+    /// <summary>Two monitors side by side: 1920×1080 at the origin and 1280×1024 to its left.</summary>
+    private static readonly MonitorArea[] TwoMonitors = [new(0, 0, 1920, 1080), new(-1280, 0, 1280, 1024)];
+
+    public static TheoryData<int?[], int?[]> Fits => new()
+    {
+        { new int?[] { 100, 50, 540, 960 }, new int?[] { 100, 50, 540, 960 } },
+        { new int?[] { -1200, 30, 540, 960 }, new int?[] { -1200, 30, 540, 960 } },
+        { new int?[] { -1200, 30, 540, 1500 }, new int?[] { -1200, 30, 540, 1024 } },
+        { new int?[] { 5000, 30, 540, 960 }, new int?[] { null, null, 540, 960 } },
+        { new int?[] { 100, 1070, 540, 960 }, new int?[] { null, null, 540, 960 } },
+        { new int?[] { -3000, 30, 2600, 2000 }, new int?[] { null, null, 1280, 1024 } },
+        { new int?[] { null, null, 540, 960 }, new int?[] { null, null, 540, 960 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fits))]
+    public void A_placement_is_fitted_to_the_monitors_there_are_now(int?[] saved, int?[] expected)
+    {
+        Assert.Equal(Placement(expected), Placement(saved).Fit(TwoMonitors));
+    }
+
+    /// <summary>x, y, width, height.</summary>
+    private static WindowPlacement Placement(int?[] p) => new(p[0], p[1], p[2]!.Value, p[3]!.Value);
+
+    private static void Put(PreferenceStore store, string key, object? value)
+    {
+        if (value is int n) store.SetInt(key, n);
+        else if (value is string s) store.SetString(key, s);
+    }
+}

@@ -1,0 +1,39 @@
+using SnakeStack.Game.Audio;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Placement;
+using static SnakeStack.Game.Core.SnakeType;
+
+namespace SnakeStack.Game.Tests.Board;
+
+public sealed class PlacerPressTests
+{
+    private static readonly Map FarGoal = BoardStage.Level(BoardStage.Data(TypeD, 12));
+
+    [Fact]
+    public void A_press_on_an_open_placer_thumps_once_and_moves_the_run()
+    {
+        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
+        var vibrations = RecordHaptics(stage);
+        stage.TapSnake(0, 0);
+        vibrations.Clear();
+
+        stage.TapPlacer(2);
+
+        Assert.Equal([HapticManager.HapticType.HeavyImpact], vibrations);
+        Assert.Single(stage.Colon(2).SnakeControllers);
+        Assert.False(Placer.isAnimating);
+    }
+
+    private static List<HapticManager.HapticType> RecordHaptics(BoardStage stage)
+    {
+        var played = new List<HapticManager.HapticType>();
+        stage.Host.Scenes.GetSceneByName(BoardStage.SceneName)!.CreateObject("Haptics")
+            .AddComponent<HapticManager>(h => h.backend = new Recorder(played));
+        return played;
+    }
+
+    private sealed class Recorder(List<HapticManager.HapticType> played) : IHapticBackend
+    {
+        public void Play(HapticManager.HapticType type) => played.Add(type);
+    }
+}

@@ -1,0 +1,96 @@
+using SnakeStack.Engine;
+using SnakeStack.Engine.Input;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Placement;
+using SnakeStack.Game.Ui;
+using static SnakeStack.Game.Tests.Ui.UiTestGame;
+
+namespace SnakeStack.Game.Tests.Input;
+
+/// <summary>The whole game played from the keyboard and from a gamepad, without the pointer.</summary>
+public sealed class PlayControlsTests
+{
+    private static void Key(EngineHost host, Key key)
+    {
+        host.Input.AddKeyPress(key);
+        host.RunFrames(1);
+    }
+
+    private static void Pad(EngineHost host, PadButton button)
+    {
+        host.Input.SetPadButton(button, true);
+        host.RunFrames(1);
+        host.Input.SetPadButton(button, false);
+        host.RunFrames(1);
+    }
+
+    /// <summary>Level 3 opens with five red snakes, one a column: two of them are 2s. Play starts through the given confirm.</summary>
+    private static (EngineHost Host, BoardManager Board, int From, int To) StartLevelThree(Action<EngineHost> confirm)
+    {
+        var host = Start(level: 2);
+        ToMainMenu(host);
+        confirm(host);
+        Assert.Equal(GameStates.Gameplay, GameManager.CurrentState);
+        var board = BoardManager.Instance!;
+        Assert.True(host.RunUntil(() => board.CanTouch, 60 * 10), "The board never took touches.");
+        var twos = Enumerable.Range(0, BoardManager.ColonCount).Where(i => board.BoardColons[i].FrontSnake?.Duo.ToInt() == 1).ToArray();
+        Assert.Equal(2, twos.Length);
+        return (host, board, twos[0], twos[1]);
+    }
+
+    private static void AssertMerged(EngineHost host, BoardManager board, int from, int to)
+    {
+        Assert.True(host.RunUntil(() => board.BoardColons[from].SnakeControllers.Count == 0 && board.CanTouch, 60 * 10), "The move never ended.");
+        Assert.Equal(2, board.BoardColons[to].FrontSnake!.Duo.ToInt());
+    }
+
+    [Fact]
+    public void Number_keys_choose_a_column_s_front_run_and_move_it_and_R_asks_before_a_restart()
+    {
+        var (host, board, from, to) = StartLevelThree(h => Key(h, Engine.Input.Key.Enter));
+        using var _ = host;
+
+        Key(host, Engine.Input.Key.Digit1 + from);
+        Assert.True(PlacerManager.Instance!.Placers[to].IsOpen);
+        Key(host, Engine.Input.Key.Digit1 + to);
+        AssertMerged(host, board, from, to);
+
+        var confirm = Panel<UiPanelInGame>().restartConfirm!;
+        Key(host, Engine.Input.Key.R);
+        Assert.True(confirm.IsOpen);
+        Key(host, Engine.Input.Key.Escape);
+        Assert.False(confirm.IsOpen);
+        Assert.Equal(GameStates.Gameplay, GameManager.CurrentState);
+
+        Key(host, Engine.Input.Key.R);
+        Key(host, Engine.Input.Key.Enter);
+        Assert.True(Cover.IsCovering || GameManager.CurrentState == GameStates.LoadingLevel, "Enter did not confirm the restart.");
+    }
+
+    [Fact]
+    public void A_gamepad_moves_an_outlined_focus_over_the_columns_and_A_chooses_and_moves()
+    {
+        var (host, board, from, to) = StartLevelThree(h => Pad(h, PadButton.A));
+        using var _ = host;
+        var focus = ColumnFocus.Instance!;
+        var controls = UIManager.Instance!.Object.GetComponent<PlayControls>()!;
+        Assert.False(focus.IsShown);
+
+        for (var i = 0; i < BoardManager.ColonCount; i++) Pad(host, PadButton.Left);
+        Assert.True(focus.IsShown);
+        Assert.Equal(0, controls.Focus);
+        for (var i = 0; i < from; i++) Pad(host, PadButton.Right);
+        Pad(host, PadButton.A);
+        Assert.True(PlacerManager.Instance!.Placers[to].IsOpen);
+        for (var i = from; i < to; i++) Pad(host, PadButton.Right);
+        Assert.Equal(to, controls.Focus);
+        Assert.Equal(BoardManager.CellStartX + BoardManager.CellWidth * to, focus.frame!.Transform.Position.X, 3);
+        Pad(host, PadButton.A);
+        AssertMerged(host, board, from, to);
+
+        // A press of the pointer hands play back to it: the outline goes.
+        Tap(host, new System.Numerics.Vector2(5f, 955f));
+        Assert.False(focus.IsShown);
+    }
+}
