@@ -1,13 +1,14 @@
 using SnakeStack.Desktop.Platform;
-using SnakeStack.Desktop.Showcase;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Desktop;
 
+/// <summary>Starts the game, or a developer stage, in the Raylib window from the window's and the game's options.</summary>
 public static class Program
 {
     public const int ContentError = 1;
@@ -41,18 +42,17 @@ public static class Program
         }
         if (settings.IconPath is { } icon)
         {
-            if (WindowIcon.Export(icon)) return 0;
+            if (WindowIcon.Export(icon, GameIcon.Paint(WindowIcon.FileSize))) return 0;
             Console.Error.WriteLine($"Could not write the icon to {icon}.");
             return ContentError;
         }
         // The game's sounds and icons are made on workers while the window opens.
-        if (!settings.Showcase && settings.Preview is null) StartupWarmUp.Begin();
-        Action<EngineHost> start = settings.Showcase ? ShowcaseScene.Build
-            : settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
+        if (settings.Preview is null) StartupWarmUp.Begin();
+        Action<EngineHost> start = settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
             : host => GameBootstrap.Start(host, game.Options);
         try
         {
-            using var app = new DesktopApp(settings, start);
+            using var app = new DesktopApp(settings, new GameWindow(), start);
             return app.Run();
         }
         catch (ContentException e)

@@ -30,7 +30,7 @@ public sealed class CommandLineTests
         var (code, output, _) = Run(["--help"]);
 
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--screenshot PATH", "--seed N", "--frames N", "--data-dir DIR", "--fixed-step", "--msaa MODE", "--font PATH", "--showcase", "--level N", "--map FILE", "--dev", "--autoplay" }) Assert.Contains(option, output);
+        foreach (var option in new[] { "--screenshot PATH", "--seed N", "--frames N", "--data-dir DIR", "--fixed-step", "--msaa MODE", "--font PATH", "--preview NAME", "--level N", "--map FILE", "--dev", "--autoplay" }) Assert.Contains(option, output);
     }
 
     [Fact]
@@ -63,9 +63,9 @@ public sealed class CommandLineTests
         var settings = new DesktopSettings();
         var game = new GameLaunchOptionTable();
 
-        game.AddTo(CommandLine.CreateTable(settings)).Parse(["--level", "4", "--showcase", "--map", "m.json", "--dev", "--autoplay"]);
+        game.AddTo(CommandLine.CreateTable(settings)).Parse(["--level", "4", "--fixed-step", "--map", "m.json", "--dev", "--autoplay"]);
 
-        Assert.True(settings.Showcase);
+        Assert.True(settings.FixedStep);
         Assert.Equal(new GameLaunchOptions { Level = 4, MapFile = "m.json", DeveloperMode = true, AutoPlay = true }, game.Options);
     }
 

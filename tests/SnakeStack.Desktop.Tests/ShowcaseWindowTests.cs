@@ -17,8 +17,8 @@ public sealed class ShowcaseWindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "showcase.png");
         var (exit, output) = DisplayServer.RunDesktop(
-            ["--showcase", "--fixed-step", "--frames", "20", "--seed", "7", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")],
-            TimeSpan.FromSeconds(90));
+            ["--fixed-step", "--frames", "20", "--seed", "7", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")],
+            TimeSpan.FromSeconds(90), app: "SnakeStack.Showcase");
 
         Assert.True(exit == 0, $"The window exited with {exit}:\n{output}");
         Assert.True(File.Exists(shot), $"No screenshot was written:\n{output}");

@@ -23,7 +23,7 @@ public static class GameScene
             manager.repeatIndex = levels.RepeatIndex;
             manager.loadedMap = assignedLevel;
         });
-        Visuals.LevelEndSceneBuilder.Build(scene, BoardSceneBuilder.GoalRowZ);
+        LevelEndSceneBuilder.Build(scene, BoardSceneBuilder.GoalRowZ);
         scene.CreateObject("CurrencyManager").AddComponent<CurrencyManager>(manager => manager.allCurrencies = EconomyContent.CreateCurrencies(ObjectPooler.Instance));
         scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
         scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
-using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Snakes;
 

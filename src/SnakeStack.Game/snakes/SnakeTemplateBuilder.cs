@@ -4,7 +4,6 @@ using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
-using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Snakes;
 

@@ -4,7 +4,6 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Persistence;
-using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Snakes;
 

@@ -11,15 +11,15 @@ internal static class DisplayServer
     /// <summary>A window can be shown: on Xvfb, or on the display DISPLAY names.</summary>
     public static bool IsAvailable => HasXvfb || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>Runs the built window with <paramref name="args"/>; returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) RunDesktop(IEnumerable<string> args, TimeSpan timeout)
+    /// <summary>Runs the built window program <paramref name="app"/> with <paramref name="args"/>; returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) RunDesktop(IEnumerable<string> args, TimeSpan timeout, string app = "SnakeStack.Desktop")
     {
         if (!IsAvailable) throw new InvalidOperationException("No display server.");
         // Xvfb picks its own free display number, so runs beside other windowed jobs never race for one.
         using var display = HasXvfb ? VirtualDisplay.Start() : null;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (display is not null) start.Environment["DISPLAY"] = display.Name;
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SnakeStack.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, app + ".dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

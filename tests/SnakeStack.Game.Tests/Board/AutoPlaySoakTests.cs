@@ -2,6 +2,7 @@ using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Placement;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Board;

@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Placement;
+using SnakeStack.Game.Scenes;
 using static SnakeStack.Game.Core.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;

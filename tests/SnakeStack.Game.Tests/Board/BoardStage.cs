@@ -2,6 +2,7 @@ using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Placement;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Board;
@@ -52,7 +53,7 @@ internal sealed class BoardStage : IDisposable
             scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
             var template = SnakeTemplateBuilder.Build(host);
             BoardSceneBuilder.Build(scene, template.GetComponent<SnakeController>()!);
-            SnakeStack.Game.Visuals.LevelEndSceneBuilder.Build(scene, BoardSceneBuilder.GoalRowZ);
+            LevelEndSceneBuilder.Build(scene, BoardSceneBuilder.GoalRowZ);
         });
         host.Scenes.LoadScene(SceneName);
         host.RunFrames(1);

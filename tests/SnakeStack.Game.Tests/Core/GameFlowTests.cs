@@ -1,7 +1,12 @@
 using SnakeStack.Engine;
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy;
+using SnakeStack.Game.Placement;
 using SnakeStack.Game.Scenes;
+using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Core;
 
@@ -49,6 +54,41 @@ public class GameFlowTests
         Assert.Empty(seen);
         host.RunFrames(1);
         Assert.Equal([GameStates.MainMenu], seen);
+    }
+
+    /// <summary>What the game manager's wake builds the level with: each must be awake in the new scene by then.</summary>
+    private static readonly (string Name, Func<Component?> Instance)[] LevelBuildNeeds =
+    [
+        (nameof(LevelManager), () => LevelManager.Instance),
+        (nameof(LevelEndController), () => LevelEndController.Instance),
+        (nameof(CurrencyManager), () => CurrencyManager.Instance),
+        (nameof(ScoreManager), () => ScoreManager.Instance),
+        (nameof(ColorManager), () => ColorManager.Instance),
+        (nameof(CameraManager), () => CameraManager.Instance),
+        (nameof(PlacerManager), () => PlacerManager.Instance),
+        (nameof(TargetPlacerManager), () => TargetPlacerManager.Instance),
+        (nameof(BoardManager), () => BoardManager.Instance),
+    ];
+
+    [Fact]
+    public void The_game_scene_creates_its_game_manager_last_so_every_manager_the_level_needs_is_awake_first()
+    {
+        using var host = StartGame();
+        var notAwake = new List<string>();
+        var wakes = 0;
+        GameManager.OnGameSceneLoad += () =>
+        {
+            wakes++;
+            var scene = GameManager.Instance!.Object.Scene;
+            notAwake.AddRange(LevelBuildNeeds.Where(n => n.Instance() is not { IsActiveAndEnabled: true } c || c.Object.Scene != scene).Select(n => n.Name));
+        };
+
+        GameManager.ReloadLevel();
+        host.WaitFor("the game scene to be rebuilt", () => wakes == 1, 120);
+
+        Assert.Empty(notAwake);
+        var roots = host.Scenes.OpenScenes.Single(s => s.Name == GameScene.Name && !s.IsUnloading).RootObjects;
+        Assert.Same(GameManager.Instance!.Object, roots[^1]);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnakeStack.Game.Placement;
+using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Game.Tests.Input;
 

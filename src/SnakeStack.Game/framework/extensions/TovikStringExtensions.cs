@@ -1,5 +1,4 @@
 using System.Globalization;
-using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Framework;
 
@@ -9,7 +8,7 @@ public static class TovikStringExtensions
     private const double Ln1000 = 6.907755278982137;
 
     /// <summary>Suffix n - 1 is for the n-th power of 1000: k, m, b, t, q, aa … zz.</summary>
-    private static readonly string[] CURRENCY_ABBREVATIONS = Duo.baseTexts[1..];
+    private static readonly string[] CURRENCY_ABBREVATIONS = NumberSuffixes.Texts[1..];
 
     /// <summary>Three significant figures, cut rather than rounded after the two-decimal rounding: 1.23k, 12.3k, 123k.</summary>
     public static string AbbrivateNum(this double num)

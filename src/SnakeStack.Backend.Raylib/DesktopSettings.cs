@@ -35,8 +35,6 @@ internal sealed class DesktopSettings
     /// <summary>The frame-time readout is on from the start (F3 toggles it); developer mode turns it on.</summary>
     public bool ShowFrameTimes { get; set; }
 
-    /// <summary>The engine's showcase scene runs instead of the game.</summary>
-    public bool Showcase { get; set; }
     public int WindowWidth { get; set; } = 540;
     public int WindowHeight { get; set; } = 960;
 }

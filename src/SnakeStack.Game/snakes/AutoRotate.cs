@@ -1,7 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Scenes;
 
-namespace SnakeStack.Game.Visuals;
+namespace SnakeStack.Game.Snakes;
 
 /// <summary>
 /// Turns an object so that its back faces the way it moves (a snake head looks where it crawls).

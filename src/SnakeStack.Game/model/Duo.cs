@@ -21,7 +21,7 @@ public sealed partial class Duo : IEquatable<Duo>
     public static readonly Duo N4096 = new(2, 1);
 
     public static readonly string[] numberTexts = ["1", "2", "4", "8", "16", "32", "64", "128", "256", "512"];
-    public static readonly string[] baseTexts = BuildBaseTexts();
+    public static readonly string[] baseTexts = NumberSuffixes.Texts;
 
     private static readonly Dictionary<string, int> BaseIndexByText = IndexTexts(baseTexts);
     private static readonly Dictionary<string, int> NumberIndexByText = IndexTexts(numberTexts);
@@ -159,18 +159,6 @@ public sealed partial class Duo : IEquatable<Duo>
         ArgumentNullException.ThrowIfNull(left);
         ArgumentNullException.ThrowIfNull(right);
         return left.baseValue != right.baseValue ? left.baseValue.CompareTo(right.baseValue) : left.value.CompareTo(right.value);
-    }
-
-    private static string[] BuildBaseTexts()
-    {
-        var texts = new string[MaxBaseValue + 1];
-        string[] named = ["", "k", "m", "b", "t", "q"];
-        named.CopyTo(texts, 0);
-        for (var i = 0; i < 26; i++)
-        {
-            for (var j = 0; j < 26; j++) texts[named.Length + 26 * i + j] = string.Concat((char)('a' + i), (char)('a' + j));
-        }
-        return texts;
     }
 
     private static Dictionary<string, int> IndexTexts(string[] texts)

@@ -1,8 +1,9 @@
 using SnakeStack.Engine.Audio;
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
 
-namespace SnakeStack.Game.Audio;
+namespace SnakeStack.Game.Scenes;
 
 /// <summary>Composes the permanent audio managers: sound effects, state music and haptics, with their authored tables.</summary>
 public static class AudioSetup

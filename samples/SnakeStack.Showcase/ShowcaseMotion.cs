@@ -14,7 +14,7 @@ internal sealed class ShowcaseMotion : Component
     public Transform? Torus { get; set; }
     public Mesh? Coil { get; set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var t = (float)Time.Elapsed;
         if (Torus is not null) Torus.EulerAngles = new Vector3(70f, t * 40f, 0f);

@@ -29,13 +29,14 @@ internal sealed class DesktopApp : IDisposable
     private int appliedFrameRate = -2;
     private int requestedShots;
 
+    /// <param name="game">The icon and the window choices of what is shown.</param>
     /// <param name="start">Builds what runs on the host (the game or the showcase) once the window is open.</param>
-    public DesktopApp(DesktopSettings settings, Action<EngineHost> start)
+    public DesktopApp(DesktopSettings settings, IWindowGame game, Action<EngineHost> start)
     {
         this.settings = settings;
         this.start = start;
         host = new EngineHost(new EngineOptions { Seed = settings.Seed, DataFolder = DataPaths.Resolve(settings.DataDir) });
-        window = new DesktopWindow(host.Preferences, new WindowPlacement(null, null, settings.WindowWidth, settings.WindowHeight), uncapped: settings.FixedStep);
+        window = new DesktopWindow(host.Preferences, game, new WindowPlacement(null, null, settings.WindowWidth, settings.WindowHeight), uncapped: settings.FixedStep);
     }
 
     public EngineHost Host => host;

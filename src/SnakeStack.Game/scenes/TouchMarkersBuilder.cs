@@ -2,9 +2,10 @@ using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
 
-namespace SnakeStack.Game.Placement;
+namespace SnakeStack.Game.Scenes;
 
 /// <summary>The touch-marker overlay: its own canvas above every panel, never in the pointer's way.</summary>
 public static class TouchMarkersBuilder

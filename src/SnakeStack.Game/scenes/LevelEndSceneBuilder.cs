@@ -4,8 +4,9 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Visuals;
 
-namespace SnakeStack.Game.Visuals;
+namespace SnakeStack.Game.Scenes;
 
 /// <summary>
 /// The staging of a level's end, authored in one place: the golden snake that carries "PERFECT!" across the screen

@@ -2,11 +2,12 @@ using System.Numerics;
 using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Scenes;
 
 /// <summary>
 /// Everything of the game scene that belongs to the board, authored in one place: the floor, the five columns'
@@ -230,7 +231,7 @@ public static class BoardSceneBuilder
         });
         var brain = main.Object.AddComponent<CameraBrain>(b => b.OutputCamera = main);
         var endMin = new Vector3(-4.6f, 0f, GoalRowCentre.Z - 1f);
-        var endMax = new Vector3(4.6f, 2.4f, Visuals.LevelEndSceneBuilder.SnakeZ + 0.8f);
+        var endMax = new Vector3(4.6f, 2.4f, LevelEndSceneBuilder.SnakeZ + 0.8f);
         var cameras = new VirtualCamera?[4];
         cameras[(int)CameraType.Intro] = Pose(rig, "Intro", new Vector3(38f, 0f, 0f), 45f, BoardViewMin with { Z = -6f }, BoardViewMax, 0.36f, 0.68f, withNoise: false);
         cameras[(int)CameraType.Gameplay] = Pose(rig, "Gameplay", new Vector3(58f, 0f, 0f), 42f, BoardViewMin, BoardViewMax, HudBottom, HudTop, withNoise: true);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using SnakeStack.Engine.Storage;
-using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Desktop.Platform;
 
@@ -12,6 +11,7 @@ namespace SnakeStack.Desktop.Platform;
 internal sealed class DesktopWindow
 {
     private readonly PreferenceStore store;
+    private readonly IWindowGame game;
     private WindowPlacement windowed;
     private readonly bool firstRun;
     private readonly bool uncapped;
@@ -20,9 +20,10 @@ internal sealed class DesktopWindow
 
     /// <param name="defaults">Size of the first window, before anything is stored.</param>
     /// <param name="uncapped">Frames run as fast as they can (a fixed-step run): vsync stays off whatever the setting.</param>
-    public DesktopWindow(PreferenceStore store, WindowPlacement defaults, bool uncapped)
+    public DesktopWindow(PreferenceStore store, IWindowGame game, WindowPlacement defaults, bool uncapped)
     {
         this.store = store;
+        this.game = game;
         this.uncapped = uncapped;
         windowed = WindowPlacement.Load(store, defaults);
         firstRun = !WindowPlacement.IsStored(store);
@@ -38,7 +39,7 @@ internal sealed class DesktopWindow
     /// <summary>Once the window is open: the icon, the minimum size, the saved place and the saved fullscreen.</summary>
     public void Opened()
     {
-        WindowIcon.Apply();
+        if (game.PaintIcon(WindowIcon.WindowSize) is { } icon) WindowIcon.Apply(icon);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (firstRun) windowed = windowed.Scaled(PixelsPerPoint());
         windowed = windowed.Fit(Monitors());
@@ -50,7 +51,7 @@ internal sealed class DesktopWindow
     /// <summary>Each frame: F11, and the settings page's choices (read from the store, so a restarted game's are too).</summary>
     public void Update()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) PlayerOptions.Set(PlayerOption.Fullscreen, fullscreen ? 0 : 1);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) game.Fullscreen = !fullscreen;
         if (!fullscreen) windowed = Current();
         Follow();
     }
@@ -60,7 +61,7 @@ internal sealed class DesktopWindow
 
     private void Follow()
     {
-        var wantFullscreen = PlayerOptions.IsOn(PlayerOption.Fullscreen);
+        var wantFullscreen = game.Fullscreen;
         if (wantFullscreen != fullscreen)
         {
             // Borderless fullscreen keeps the desktop's video mode, so switching is instant and safe.
@@ -74,7 +75,7 @@ internal sealed class DesktopWindow
         vsync = wantVsync;
     }
 
-    private bool WantsVsync() => !uncapped && PlayerOptions.IsOn(PlayerOption.VSync);
+    private bool WantsVsync() => !uncapped && game.VSync;
 
     /// <summary>
     /// High-DPI screens: on Windows and Linux the window is sized in the screen's own pixels, so the first window

@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Scenes;
 
-namespace SnakeStack.Game.Visuals;
+namespace SnakeStack.Game.Snakes;
 
 /// <summary>Keeps an object turned to the main camera (number labels over snakes).</summary>
 public sealed class Billboard : Component

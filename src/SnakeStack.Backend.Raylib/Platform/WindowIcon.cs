@@ -1,19 +1,19 @@
 using Raylib_cs;
 using SnakeStack.Desktop.Rendering;
-using SnakeStack.Game.Visuals;
+using EngineTexture = SnakeStack.Engine.Rendering.Texture;
 
 namespace SnakeStack.Desktop.Platform;
 
-/// <summary>The painted game icon as a Raylib image: on the window, or saved as a PNG for a desktop entry.</summary>
+/// <summary>A painted icon as a Raylib image: on the window, or saved as a PNG for a desktop entry.</summary>
 internal static unsafe class WindowIcon
 {
     /// <summary>Large enough for the taskbar and the window list; the system scales it down.</summary>
     public const int WindowSize = 64;
     public const int FileSize = 256;
 
-    public static void Apply()
+    public static void Apply(EngineTexture icon)
     {
-        var image = Paint(WindowSize);
+        var image = ToImage(icon);
         try
         {
             Raylib.SetWindowIcon(image);
@@ -25,13 +25,13 @@ internal static unsafe class WindowIcon
     }
 
     /// <summary>Writes the icon as a PNG; false when the file cannot be written.</summary>
-    public static bool Export(string path)
+    public static bool Export(string path, EngineTexture icon)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var image = Paint(FileSize);
+        var image = ToImage(icon);
         try
         {
             return Raylib.ExportImage(image, full);
@@ -42,10 +42,9 @@ internal static unsafe class WindowIcon
         }
     }
 
-    private static Image Paint(int size)
+    private static Image ToImage(EngineTexture texture)
     {
-        var texture = GameIcon.Paint(size);
-        var image = Raylib.GenImageColor(size, size, Color.Blank);
+        var image = Raylib.GenImageColor(texture.Width, texture.Height, Color.Blank);
         RaylibConvert.WriteBytes(texture.Pixels, (byte*)image.Data);
         // Engine textures start at the bottom row; images at the top.
         Raylib.ImageFlipVertical(ref image);

@@ -1,0 +1,14 @@
+using SnakeStack.Engine.Rendering;
+
+namespace SnakeStack.Desktop.Platform;
+
+/// <summary>What the window asks of the program it shows: the icon, and the player's fullscreen and vsync choices, kept where the program keeps its settings.</summary>
+internal interface IWindowGame
+{
+    /// <summary>The icon, <paramref name="size"/> pixels square; null leaves the system's.</summary>
+    Texture? PaintIcon(int size);
+
+    bool Fullscreen { get; set; }
+
+    bool VSync { get; }
+}
