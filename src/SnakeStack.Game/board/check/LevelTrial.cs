@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Game.Board;
 
