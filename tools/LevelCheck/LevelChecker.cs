@@ -1,6 +1,7 @@
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.LevelCheck;
 
@@ -40,8 +41,8 @@ internal static class LevelChecker
             var played = new List<TrialResult>(options.Seeds);
             for (var seed = 1; seed <= options.Seeds; seed++)
             {
-                solved.Add(LevelTrial.WithSolver(map, seed, solver));
-                played.Add(LevelTrial.WithPlayer(map, seed));
+                solved.Add(LevelTrial.WithSolver(map, seed, BoardSceneBuilder.ColonLimit, solver));
+                played.Add(LevelTrial.WithPlayer(map, seed, BoardSceneBuilder.ColonLimit));
             }
             rows[i] = new LevelRow(i + 1, map.Targets, solved, played);
             lock (progress) progress.WriteLine($"level {i + 1} checked");

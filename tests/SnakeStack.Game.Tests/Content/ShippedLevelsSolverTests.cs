@@ -26,7 +26,7 @@ public class ShippedLevelsSolverTests
             var lost = new List<int>();
             for (var seed = 1; seed <= Seeds; seed++)
             {
-                var result = LevelTrial.WithSolver(maps[level], seed, solver);
+                var result = LevelTrial.WithSolver(maps[level], seed, Scenes.BoardSceneBuilder.ColonLimit, solver);
                 if (result.Verdict == SolverVerdict.Unknown) undecided.Add(seed);
                 else if (!result.Won) lost.Add(seed);
             }

@@ -1,6 +1,5 @@
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Core;
-using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Game.Board;
 
@@ -17,12 +16,13 @@ public static class LevelTrial
     /// <summary>The automatic player gives up after this many actions (a shuffling loop on a board it cannot read).</summary>
     public const int PlayerActionLimit = 2_000;
 
-    public static BoardModel Start(Map map, int seed) => BoardModel.Generate(map, BoardSceneBuilder.ColonLimit, new RandomSource(seed));
+    /// <summary>The board the level starts with on <paramref name="seed"/>, its columns full at <paramref name="colonLimit"/> snakes.</summary>
+    public static BoardModel Start(Map map, int seed, int colonLimit) => BoardModel.Generate(map, colonLimit, new RandomSource(seed));
 
-    public static TrialResult WithSolver(Map map, int seed, BoardSolver solver)
+    public static TrialResult WithSolver(Map map, int seed, int colonLimit, BoardSolver solver)
     {
         ArgumentNullException.ThrowIfNull(solver);
-        var board = Start(map, seed);
+        var board = Start(map, seed, colonLimit);
         var answer = solver.Solve(board);
         if (answer.Verdict != SolverVerdict.Winnable) return new TrialResult(false, answer.Verdict, 0, 0);
         var outcome = new BoardOutcome();
@@ -37,9 +37,9 @@ public static class LevelTrial
         return new TrialResult(true, SolverVerdict.Winnable, moves, deals);
     }
 
-    public static TrialResult WithPlayer(Map map, int seed)
+    public static TrialResult WithPlayer(Map map, int seed, int colonLimit)
     {
-        var board = Start(map, seed);
+        var board = Start(map, seed, colonLimit);
         var chooser = new MoveChooser();
         var random = new RandomSource(seed);
         var outcome = new BoardOutcome();
