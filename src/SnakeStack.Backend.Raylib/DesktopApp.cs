@@ -59,9 +59,10 @@ internal sealed class DesktopApp : IDisposable
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             ApplyFrameRate();
-            window.Update();
+            // Polled first: the window's own keys come from the same queue, so a short press is not lost.
             InputBridge.Poll(host.Input);
-            frameTimes.HandleKeys();
+            window.Update(host.Input);
+            frameTimes.HandleKeys(host.Input);
             host.RunFrame(settings.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
             var gameEnd = Stopwatch.GetTimestamp();
             frames++;

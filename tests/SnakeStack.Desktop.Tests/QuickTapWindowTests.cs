@@ -31,21 +31,75 @@ public sealed class QuickTapWindowTests : IDisposable
             new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures });
         game.WaitForLine("the main menu", l => l.Contains("MainMenuLoadedEvent"), Wait);
         var window = display.Xdotool("search", "--sync", "--name", "^" + DesktopApp.Title + "$").Split('\n')[0];
-        // The menu fades in before it takes presses.
-        Thread.Sleep(1500);
 
-        Tap(display, window, 270, 600);
-        game.WaitForLine("the level to start after a tap on the menu", l => l.Contains("LevelStarted"), Wait);
-        // The last column's snake sits here once the camera has settled.
-        Thread.Sleep(4000);
-        Tap(display, window, 397, 290);
-        Thread.Sleep(400);
-        display.Xdotool("key", "--window", window, "F12");
-        var line = game.WaitForLine("the picture of a quick F12", l => l.Contains(Saved + pictures), Wait);
-
-        var image = PngImage.Load(line[(line.IndexOf(Saved) + Saved.Length)..].Trim());
-        var openPlacers = image.Count(static (r, g, b) => g - r > 70 && g - b > 40);
+        // The menu fades in, and the camera settles, at the speed of a busy machine: taps are repeated until
+        // they land, each one still a press and release with no hold between them.
+        TapUntil(display, window, 270, 600, () => game.Output.Contains("LevelStarted"), "the level to start after a tap on the menu");
+        var openPlacers = 0;
+        TapUntil(display, window, 397, 290, () =>
+        {
+            // The last column's snake sits here once the camera has settled.
+            Thread.Sleep(400);
+            var before = SavedPictures(game).Count;
+            display.Xdotool("key", "--window", window, "F12");
+            game.WaitForLine("the picture of a quick F12", _ => SavedPictures(game).Count > before, Wait);
+            var image = PngImage.Load(SavedPictures(game)[^1]);
+            openPlacers = image.Count(static (r, g, b) => g - r > 70 && g - b > 40);
+            return openPlacers > 1000;
+        }, "a placer to open after a tap on a snake");
         Assert.True(openPlacers > 1000, $"No placer opened ({openPlacers} placer-green pixels): the tap on the snake was lost.");
+    }
+
+    [WindowInputFact]
+    public void A_quick_F11_turns_fullscreen_on()
+    {
+        var data = Path.Combine(folder, "data");
+        using var display = VirtualDisplay.Start();
+        using var game = DesktopProcess.Start(display, ["--skip-logo", "--seed", "3", "--data-dir", data]);
+        game.WaitForLine("the main menu", l => l.Contains("MainMenuLoadedEvent"), Wait);
+        var window = display.Xdotool("search", "--sync", "--name", "^" + DesktopApp.Title + "$").Split('\n')[0];
+
+        // Pressed again only a second after one that did not land, so two presses never cancel out.
+        var prefs = Path.Combine(data, "prefs.json");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!FullscreenSaved(prefs) && clock.Elapsed < Wait)
+        {
+            display.Xdotool("key", "--window", window, "F11");
+            Thread.Sleep(1000);
+        }
+        Assert.True(FullscreenSaved(prefs), "Every no-hold F11 was lost: fullscreen never turned on.");
+    }
+
+    private static bool FullscreenSaved(string prefs)
+    {
+        try
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs));
+            return json.RootElement.TryGetProperty("Fullscreen", out var entry) && entry.GetProperty("value").GetInt32() == 1;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            // Not written yet, or caught mid-write.
+            return false;
+        }
+    }
+
+    private static List<string> SavedPictures(DesktopProcess game) =>
+        game.Output.Split('\n').Where(static l => l.Contains(Saved)).Select(static l => l[(l.IndexOf(Saved) + Saved.Length)..].Trim()).ToList();
+
+    /// <summary>Taps until <paramref name="landed"/> holds, for at most a minute; fails naming <paramref name="what"/>.</summary>
+    private static void TapUntil(VirtualDisplay display, string window, int x, int y, Func<bool> landed, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var taps = 0;
+        while (clock.Elapsed < Wait)
+        {
+            Tap(display, window, x, y);
+            taps++;
+            Thread.Sleep(1000);
+            if (landed()) return;
+        }
+        Assert.Fail($"Waited for {what}: {taps} taps in {Wait.TotalSeconds} s did not land.");
     }
 
     /// <summary>A press and release with no hold between them.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SnakeStack.Engine.Input;
 using SnakeStack.Engine.Storage;
 
 namespace SnakeStack.Desktop.Platform;
@@ -49,9 +50,9 @@ internal sealed class DesktopWindow
     }
 
     /// <summary>Each frame: F11, and the settings page's choices (read from the store, so a restarted game's are too).</summary>
-    public void Update()
+    public void Update(InputState input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) game.Fullscreen = !fullscreen;
+        if (input.IsKeyPressed(Key.F11)) game.Fullscreen = !fullscreen;
         if (!fullscreen) windowed = Current();
         Follow();
     }

@@ -26,6 +26,8 @@ internal static class InputBridge
         [KeyboardKey.P] = Key.P,
         [KeyboardKey.R] = Key.R,
         [KeyboardKey.F1] = Key.F1,
+        [KeyboardKey.F3] = Key.F3,
+        [KeyboardKey.F11] = Key.F11,
         [KeyboardKey.F12] = Key.F12,
         [KeyboardKey.One] = Key.Digit1,
         [KeyboardKey.Two] = Key.Digit2,

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Unicode;
 using Raylib_cs;
+using SnakeStack.Engine.Input;
 
 namespace SnakeStack.Desktop.Ui;
 
@@ -28,9 +29,9 @@ internal sealed unsafe class FrameTimeOverlay
 
     public bool Visible { get; private set; }
 
-    public void HandleKeys()
+    public void HandleKeys(InputState input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) Visible = !Visible;
+        if (input.IsKeyPressed(Key.F3)) Visible = !Visible;
     }
 
     /// <summary>One frame's times in stopwatch ticks: the whole frame, the game's part and the drawing's part.</summary>

@@ -24,6 +24,8 @@ public enum Key
     P,
     R,
     F1,
+    F3,
+    F11,
     F12,
     Digit1,
     Digit2,

@@ -84,9 +84,10 @@ public sealed class PlayControls : Component
         }
     }
 
-    /// <summary>In play, with no question or pause menu in the way.</summary>
+    /// <summary>In play, with no question, pause menu or card waiting for its button (a tip) in the way.</summary>
     private bool IsPlaying() =>
-        GameManager.CurrentState == GameStates.Gameplay && pause is not { IsMenuOpen: true } && hud?.restartConfirm is not { IsOpen: true };
+        GameManager.CurrentState == GameStates.Gameplay && pause is not { IsMenuOpen: true } && hud?.restartConfirm is not { IsOpen: true }
+        && UIManager.PrimaryButton() is null;
 
     /// <summary>An open placer takes the chosen run; otherwise the column's front run is chosen, as a press on its deepest snake would.</summary>
     private static void ActOnColumn(int index)

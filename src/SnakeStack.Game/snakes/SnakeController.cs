@@ -73,6 +73,7 @@ public sealed class SnakeController : Component
     private readonly List<Vector3> movePath = new();
     private readonly List<Vector3> smoothedPath = new();
     private bool followLegsRunning;
+    private int tubeFrameVersion;
 
     public (int x, int y) Id => id;
     public bool IsMoving => isMoving;
@@ -240,7 +241,9 @@ public sealed class SnakeController : Component
 
     protected override void LateUpdate()
     {
-        if (isMoving) RebuildTube();
+        // A slide or punch of the whole snake ends inside the tweens, after which it no longer counts as moving:
+        // the tube keeps the world line it was last given, so it follows the body's frame as well.
+        if (isMoving || BodyFrameVersion != tubeFrameVersion) RebuildTube();
     }
 
     protected override void OnPointerDown() => Touch();
@@ -383,8 +386,12 @@ public sealed class SnakeController : Component
 
     private static float HorizontalDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
+    /// <summary>Bumped whenever the frame the body points hang in moves (root or pivot).</summary>
+    private int BodyFrameVersion => (pivot ?? Transform).Version;
+
     private void RebuildTube()
     {
+        tubeFrameVersion = BodyFrameVersion;
         tubeController?.ManuelUpdate();
         tailTubeController?.ManuelUpdate();
     }

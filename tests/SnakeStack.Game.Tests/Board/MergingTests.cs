@@ -1,4 +1,6 @@
+using System.Numerics;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Ui;
 using SnakeStack.Game.Core;
 using static SnakeStack.Game.Core.SnakeType;
@@ -37,6 +39,32 @@ public sealed class MergingTests
         Assert.Equal(eaten == 1 ? 1 : 0, coins.DirectPayments);
         stage.AssertColumnInvariant();
     }
+
+    // The run's 8 eats the 8 it lands on and slides back a cell; its 4 follows it up. A slow frame that ends a
+    // slide must still leave the body drawn round the coil, or the stale tube hides the number in front of it.
+    [Theory]
+    [InlineData(0)] // the eater
+    [InlineData(1)] // the run's front snake
+    public void A_slide_that_ends_in_a_long_frame_leaves_the_body_drawn_where_the_snake_rests(int finalRow)
+    {
+        using var stage = BoardStage.Start(FarGoal, [[(TypeC, 1), (TypeA, 3), (TypeA, 2)], [(TypeA, 3)]], allActive: true);
+        var slider = stage.Snake(0, 1 + finalRow);
+        stage.TapSnake(0, 1);
+        stage.Tap(stage.Placers.Placers[1].Object);
+
+        Assert.True(stage.Host.RunUntil(() => !slider.IsCrawling && DistanceFromRest(slider) is > 1e-3f and < 1f, 600), "The slide never started.");
+        stage.Host.RunFrame(0.3f);
+        stage.Settle();
+
+        Assert.Same(slider, stage.Snake(1, finalRow));
+        Assert.False(slider.IsMoving);
+        var body = slider.tubeController!;
+        var drawnFrom = body.tubeRenderer!.positions[0];
+        Assert.True(Vector3.Distance(drawnFrom, body.points[0].Position) < 1e-3f, $"The body is drawn from {drawnFrom}, its coil starts at {body.points[0].Position}.");
+    }
+
+    // Less than a cell: the slide, not the old column the crawl came from.
+    private static float DistanceFromRest(SnakeController snake) => Vector3.Distance(snake.Transform.Position, snake.TargetPosition);
 
     [Fact]
     public void Eaten_snakes_are_destroyed_three_seconds_later()

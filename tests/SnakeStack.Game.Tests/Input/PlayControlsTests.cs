@@ -68,6 +68,34 @@ public sealed class PlayControlsTests
         Assert.True(Cover.IsCovering || GameManager.CurrentState == GameStates.LoadingLevel, "Enter did not confirm the restart.");
     }
 
+    // The tip's dim layer takes every press of the pointer; keys must not play round it either.
+    [Fact]
+    public void While_a_tip_shows_keys_do_not_play_and_Enter_closes_it()
+    {
+        using var host = Start(level: 0);
+        ToMainMenu(host);
+        Key(host, Engine.Input.Key.Enter);
+        var tip = Panel<UiPanelTutorial>().tutorial!;
+        Assert.True(host.RunUntil(() => tip.IsShowing && UIManager.PrimaryButton() is not null, 60 * 10), "The first level showed no tip.");
+        var placers = PlacerManager.Instance!.Placers;
+
+        foreach (var key in new[] { Engine.Input.Key.Digit1, Engine.Input.Key.Digit2, Engine.Input.Key.Digit3, Engine.Input.Key.Digit4, Engine.Input.Key.Digit5, Engine.Input.Key.R })
+        {
+            Key(host, key);
+            host.RunFrames(2);
+            Assert.DoesNotContain(placers, p => p.IsOpen);
+            Assert.False(Panel<UiPanelInGame>().restartConfirm!.IsOpen);
+        }
+
+        Key(host, Engine.Input.Key.Enter);
+        Assert.True(host.RunUntil(() => !tip.IsShowing, 60 * 2), "Enter did not close the tip.");
+        var board = BoardManager.Instance!;
+        Assert.True(host.RunUntil(() => board.CanTouch, 60 * 5), "The board never took touches.");
+        var column = Enumerable.Range(0, BoardManager.ColonCount).First(i => board.BoardColons[i].FrontSnake is { IsActive: true });
+        Key(host, Engine.Input.Key.Digit1 + column);
+        Assert.Contains(placers, p => p.IsOpen);
+    }
+
     [Fact]
     public void A_gamepad_moves_an_outlined_focus_over_the_columns_and_A_chooses_and_moves()
     {
