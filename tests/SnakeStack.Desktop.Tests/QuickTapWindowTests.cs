@@ -75,7 +75,7 @@ public sealed class QuickTapWindowTests : IDisposable
         try
         {
             using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs));
-            return json.RootElement.TryGetProperty("Fullscreen", out var entry) && entry.GetProperty("value").GetInt32() == 1;
+            return json.RootElement.TryGetProperty("entries", out var entries) && entries.TryGetProperty("Fullscreen", out var entry) && entry.GetProperty("value").GetInt32() == 1;
         }
         catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
         {

@@ -39,6 +39,11 @@ internal static class InputBridge
         [KeyboardKey.Kp3] = Key.Digit3,
         [KeyboardKey.Kp4] = Key.Digit4,
         [KeyboardKey.Kp5] = Key.Digit5,
+        [KeyboardKey.H] = Key.H,
+        [KeyboardKey.U] = Key.U,
+        [KeyboardKey.Z] = Key.Z,
+        [KeyboardKey.LeftControl] = Key.LeftControl,
+        [KeyboardKey.RightControl] = Key.RightControl,
     };
 
     private static readonly (PadButton Engine, GamepadButton Raylib)[] PadButtons =

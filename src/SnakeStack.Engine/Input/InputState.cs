@@ -32,6 +32,11 @@ public enum Key
     Digit3,
     Digit4,
     Digit5,
+    H,
+    U,
+    Z,
+    LeftControl,
+    RightControl,
 }
 
 /// <summary>A gamepad's buttons by their place: the face buttons as A (bottom), B (right), X (left), Y (top).</summary>

@@ -126,6 +126,7 @@ public sealed partial class BoardManager
         canTouch = false;
         PlacerManager.Instance?.CloseAll();
         highLightController?.CloseHighLight();
+        RecordForUndo();
         Model.Apply(move, outcome);
         var run = choosedSnakes;
         var first = run[0];

@@ -20,6 +20,7 @@ public sealed partial class BoardManager
         DisableChoosing();
         canTouch = false;
         canTouchPlacer = false;
+        RecordForUndo();
         Model.Apply(BoardMove.Deal, outcome);
         var created = new List<SnakeController>(outcome.Dealt.Count);
         foreach (var dealt in outcome.Dealt)

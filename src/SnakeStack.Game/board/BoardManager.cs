@@ -75,7 +75,11 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     /// <summary>Raised once the first snakes have come in, with the number of snakes left in the reserve.</summary>
     public static event Action<int>? OnBoardInit;
 
-    internal static void ResetNotifications() => OnBoardInit = null;
+    internal static void ResetNotifications()
+    {
+        OnBoardInit = null;
+        OnUndone = null;
+    }
 
     /// <summary>Snakes take presses; not while a placer plays its press, so the run shown then is the run that moves.</summary>
     public bool CanTouch => canTouch && !Placer.isAnimating;
@@ -123,6 +127,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         CreateColons();
         model = boardModel;
         colonLimit = boardModel.ColonLimit;
+        ResetUndo();
         CreateGoals(map);
         CreateSnakes();
         for (var i = 0; i < boardColons.Count; i++) StartRoutine(ColonEntryRoutine(boardColons[i]));

@@ -70,6 +70,18 @@ public sealed class CurrencyManager : SceneSingleton<CurrencyManager>
         return true;
     }
 
+    /// <summary>
+    /// Takes back earnings that are being undone: off the stored amount and the session's, so undoing never mints coins.
+    /// Pieces still in flight land later and add their share back; the sum comes out as before the undone move.
+    /// </summary>
+    public static void TakeBack(double amount, CurrencyType type)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(amount);
+        if (Instance is null || amount == 0) return;
+        CurrencyAdd(-amount, type);
+        Instance.Get(type).SessionAmount -= amount;
+    }
+
     /// <summary>A pooled flying sprite of the currency; none without a manager or a template.</summary>
     public static CurrencyFlow? GetCurrencyFlow(CurrencyType type) =>
         Instance?.Get(type) is { CurrencyFlowTemplate: not null } c ? ObjectPooler.GetPooledObject<CurrencyFlow>(c.CurrencyFlowName) : null;

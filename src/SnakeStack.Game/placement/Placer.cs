@@ -51,6 +51,15 @@ public sealed class Placer : Component
         ReachDownTheLane();
     }
 
+    /// <summary>Draws the eye to the placer a hint points at: a few soft beats of its pad.</summary>
+    public void Pulse(int beats)
+    {
+        if (visual is null) return;
+        Host.Tweens.KillTarget(visual.Transform);
+        visual.Transform.LocalScale = Vector3.One;
+        visual.Transform.PunchScale(new Vector3(0.35f), 0.5f, 1, 0.5f).SetLoops(beats);
+    }
+
     protected override void OnPointerDown() => Press();
 
     /// <summary>As a press on the pad: plays the press, then the board moves the chosen run here.</summary>

@@ -18,7 +18,7 @@ public sealed class PlayControls : Component
 
     private int focus = BoardManager.ColonCount / 2;
 
-    /// <summary>Answers <see cref="PlayCommand.Hint"/>; none yet, so a hint request does nothing.</summary>
+    /// <summary>Answers <see cref="PlayCommand.Hint"/>: the HUD's hint button; none without a HUD.</summary>
     public static IHintSource? Hints { get; set; }
 
     /// <summary>The column that Confirm acts on.</summary>

@@ -26,5 +26,8 @@ public sealed class TargetPlacer : Component, IGoalSlot
 
     public void CloseText() => duoText?.Object.SetActive(false);
 
+    /// <summary>Shows the number again, when an undo takes the goal snake back out.</summary>
+    public void OpenText() => duoText?.Object.SetActive(true);
+
     public void Close() => Object.SetActive(false);
 }

@@ -12,7 +12,7 @@ namespace SnakeStack.Game.Core;
 public static class GameBootstrap
 {
     /// <summary>
-    /// Throws <see cref="ContentException"/> for a bad level, theme or upgrade file before anything is saved or loaded,
+    /// Throws <see cref="ContentException"/> for a bad level, theme, upgrade or assist file before anything is saved or loaded,
     /// and <see cref="ArgumentOutOfRangeException"/> for a negative level.
     /// </summary>
     public static void Start(EngineHost host, GameLaunchOptions options)
@@ -27,13 +27,15 @@ public static class GameBootstrap
 
         var themes = ThemeContent.Load(ThemeContent.DefaultPath);
         var upgrades = UpgradeContent.Load(UpgradeContent.DefaultPath);
+        var assists = AssistRules.Load(AssistRules.DefaultPath);
+        var undosPerLevel = options.DeveloperMode ? Board.UndoJournal.Unlimited : assists.UndosPerLevel;
         _ = SnakePalette.Types;
 
         // The logo comes first: it hands over to the next scene in this list.
         host.Scenes.AddToBuild(LogoScene.Name, LogoScene.Build);
         host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, themes));
         host.Scenes.AddToBuild(UiScene.Name, scene => UiScene.Build(scene, upgrades));
-        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel));
+        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel, undosPerLevel));
         host.Scenes.LoadScene(options.SkipLogo ? LoadingScene.Name : LogoScene.Name);
     }
 }

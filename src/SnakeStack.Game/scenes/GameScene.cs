@@ -14,7 +14,8 @@ public static class GameScene
     public const string Name = LoadingManager.GameSceneName;
 
     /// <param name="assignedLevel">A level to play whatever the saved index says; none selects from the list.</param>
-    public static void Build(Scene scene, LevelList levels, Map? assignedLevel)
+    /// <param name="undosPerLevel">Moves the player may take back per level; <see cref="UndoJournal.Unlimited"/> for no limit.</param>
+    public static void Build(Scene scene, LevelList levels, Map? assignedLevel, int undosPerLevel)
     {
         scene.CreateObject("LevelManager").AddComponent<LevelManager>(manager =>
         {
@@ -27,7 +28,7 @@ public static class GameScene
         scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
         scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
         var snakeTemplate = SnakeTemplateBuilder.Build(scene.Manager.Host).GetComponent<SnakeController>()!;
-        BoardSceneBuilder.Build(scene, snakeTemplate);
+        BoardSceneBuilder.Build(scene, snakeTemplate).undosPerLevel = undosPerLevel;
         // Last: creating the game manager builds the level, so every manager above has woken by then.
         scene.CreateObject("GameManager").AddComponent<GameManager>(manager => manager.skipMainMenu = false);
     }

@@ -14,4 +14,7 @@ public interface ISnakeBoard
 
     /// <summary>An eaten snake leaves its column and the board.</summary>
     void RemoveSnake(SnakeController snakeController);
+
+    /// <summary>A snake paid <paramref name="amount"/> coins (an undo takes back what its move paid).</summary>
+    void CoinsPaid(int amount);
 }

@@ -189,6 +189,24 @@ public sealed class SnakeController : Component
         Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.08f).OnComplete(() => isMoving = false);
     }
 
+    /// <summary>An undo sends the snake back where it stood: a straight slide, touchable again (a goal snake comes out of its slot).</summary>
+    public void SlideBack(Vector3 restPosition, float seconds)
+    {
+        Host.Tweens.KillTarget(Transform);
+        Transform.LocalScale = Vector3.One;
+        targetPosition = restPosition;
+        if (cellCollider is not null) cellCollider.Enabled = true;
+        isMoving = true;
+        Transform.MoveTo(restPosition, seconds).SetEase(Ease.OutCubic).OnComplete(() => isMoving = false);
+    }
+
+    /// <summary>A snake an undo brings back (eaten, or asleep again) grows into its cell.</summary>
+    public void PopIn(float seconds)
+    {
+        Transform.LocalScale = new Vector3(0.5f);
+        Transform.ScaleTo(1f, seconds).SetEase(Ease.OutBack);
+    }
+
     public void PlayWinAnimation()
     {
         // The breathing coil changes every frame; keep the tube on it.
@@ -345,9 +363,15 @@ public sealed class SnakeController : Component
             {
                 var amount = random.Range(1, 3);
                 Feedback?.CoinAddFlow(amount, particleTransform ?? Transform);
+                boardManager?.CoinsPaid(amount);
             }
         }
-        else Feedback?.CoinAdd(random.Range(3, 7));
+        else
+        {
+            var amount = random.Range(3, 7);
+            Feedback?.CoinAdd(amount);
+            boardManager?.CoinsPaid(amount);
+        }
     }
 
     private IEnumerator CloseGoalText(IGoalSlot placer, Vector3 goal)

@@ -24,6 +24,8 @@ internal sealed class CoinCounter : ISnakeFeedback, IDisposable
         Coins += amount;
     }
 
+    public void CoinTakeBack(int amount) => Coins -= amount;
+
     public void PlayPiecePick() { }
     public void PlayPieceReturned() { }
     public void PlayVoxelPlace() { }

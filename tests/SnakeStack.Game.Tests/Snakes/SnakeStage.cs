@@ -69,6 +69,7 @@ internal sealed class SnakeStage : IDisposable
             outlined.AddRange(snakeController.OutMeshRenderers);
         }
         public void RemoveSnake(SnakeController snakeController) => Removed.Add(snakeController);
+        public void CoinsPaid(int amount) { }
     }
 
     public sealed class RecordingFeedback : ISnakeFeedback
@@ -85,6 +86,7 @@ internal sealed class SnakeStage : IDisposable
         }
 
         public void CoinAdd(int amount) => Paid.Add(amount);
+        public void CoinTakeBack(int amount) => Paid.Add(-amount);
         public void PlayPiecePick() => Haptics.Add("pick");
         public void PlayPieceReturned() => Haptics.Add("returned");
         public void PlayVoxelPlace() => Haptics.Add("place");

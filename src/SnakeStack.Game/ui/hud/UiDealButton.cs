@@ -1,3 +1,4 @@
+using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Framework;
@@ -17,6 +18,7 @@ public sealed class UiDealButton : UiElement
     public UiButton? button;
 
     private Action<int>? boardReady;
+    private Action<int>? boardUndone;
 
     /// <summary>Shown and taking presses now.</summary>
     public bool IsPressable => button is { IsInteractable: true } && canvasGroup is { Alpha: >= 1f, Interactable: true };
@@ -26,10 +28,16 @@ public sealed class UiDealButton : UiElement
         canvasGroup?.TNDeactivate(true, 0f);
         BoardManager.OnBoardInit -= boardReady;
         BoardManager.OnBoardInit += boardReady;
+        BoardManager.OnUndone -= boardUndone;
+        BoardManager.OnUndone += boardUndone;
     }
 
     /// <summary>Closing the panel detaches from the board, so a board of a later level is heard only after the next opening.</summary>
-    public override void Disappear(bool isInstant, float duration) => BoardManager.OnBoardInit -= boardReady;
+    public override void Disappear(bool isInstant, float duration)
+    {
+        BoardManager.OnBoardInit -= boardReady;
+        BoardManager.OnUndone -= boardUndone;
+    }
 
     /// <summary>A press of the button dropped reserve snakes.</summary>
     public static event Action? Dealt;
@@ -45,17 +53,37 @@ public sealed class UiDealButton : UiElement
         if (board.SpawnSnakeDatas.Count < before) Dealt?.Invoke();
     }
 
+    /// <summary>A hint that only a deal helps: the button beats a few times.</summary>
+    public void Pulse(int beats)
+    {
+        if (button is null) return;
+        Host.Tweens.KillTarget(button.Transform);
+        button.Transform.LocalScale = System.Numerics.Vector3.One;
+        button.Transform.PunchScale(new System.Numerics.Vector3(0.15f), 0.5f, 1, 0.5f).SetLoops(beats);
+    }
+
     protected override void Awake()
     {
         boardReady = OnBoardReady;
+        boardUndone = ShowReserve;
         if (button is not null) button.Clicked += DealButtonClicked;
     }
 
-    protected override void OnDestroy() => BoardManager.OnBoardInit -= boardReady;
+    protected override void OnDestroy()
+    {
+        BoardManager.OnBoardInit -= boardReady;
+        BoardManager.OnUndone -= boardUndone;
+    }
 
     private void OnBoardReady(int leftAmount)
     {
         BoardManager.OnBoardInit -= boardReady;
+        ShowReserve(leftAmount);
+    }
+
+    /// <summary>Shows the reserve as it now stands; an undone deal can bring a hidden button back.</summary>
+    private void ShowReserve(int leftAmount)
+    {
         if (leftAmount == 0)
         {
             canvasGroup?.TNDeactivate(false, FadeTime);

@@ -1,0 +1,139 @@
+using System.Collections;
+using System.Numerics;
+using SnakeStack.Engine.Routines;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy;
+using SnakeStack.Game.Snakes;
+
+namespace SnakeStack.Game.Board;
+
+public sealed partial class BoardManager
+{
+    /// <summary>How long the board takes to show an undo: moved snakes slide back, changed ones grow in again.</summary>
+    public const float UndoSeconds = 0.3f;
+
+    private static readonly SecondsWait UndoWait = Yield.Seconds(UndoSeconds);
+
+    private readonly HashSet<SnakeController> undoShown = new();
+    private UndoJournal undoJournal = new(0);
+    private long coinsPaid;
+    private bool isUndoing;
+
+    /// <summary>Authored from the game's content: moves or deals a level may take back; <see cref="UndoJournal.Unlimited"/> for no limit.</summary>
+    public int undosPerLevel = 5;
+
+    /// <summary>Raised when an undo has put the board back, with the number of snakes now left in the reserve.</summary>
+    public static event Action<int>? OnUndone;
+
+    /// <summary>Undos left this level; <see cref="UndoJournal.Unlimited"/> without a limit.</summary>
+    public int UndosLeft => undoJournal.Remaining;
+
+    /// <summary>The last move or deal can be taken back now: the board is still and waiting, the level goes on, an undo is left.</summary>
+    public bool CanUndo => CanTouch && !isDealing && !isUndoing && !IsLevelEnded && undoJournal.CanUndo;
+
+    public bool IsUndoing => isUndoing;
+
+    void ISnakeBoard.CoinsPaid(int amount) => coinsPaid += amount;
+
+    /// <summary>
+    /// Takes back the last move or deal: the model returns to the board before it (random state included), the coins it
+    /// paid are taken back, and the scene shows the old board within <see cref="UndoSeconds"/>. False, and nothing
+    /// changed, when <see cref="CanUndo"/> is false.
+    /// </summary>
+    public bool Undo()
+    {
+        if (!CanUndo) return false;
+        var entry = undoJournal.Take();
+        DisableChoosing();
+        canTouch = false;
+        canTouchPlacer = false;
+        isUndoing = true;
+        var earned = coinsPaid - entry.CoinsPaid;
+        if (earned > 0) SnakeController.Feedback?.CoinTakeBack((int)earned);
+        coinsPaid = entry.CoinsPaid;
+        ScoreManager.Score = entry.Score;
+        Model.CopyFrom(entry.Board);
+        ShowModel();
+        OnUndone?.Invoke(LeftAmount);
+        StartRoutine(UndoRoutine());
+        return true;
+    }
+
+    private void RecordForUndo() => undoJournal.Record(Model, coinsPaid, ScoreManager.Score);
+
+    private void ResetUndo()
+    {
+        undoJournal = new UndoJournal(undosPerLevel);
+        coinsPaid = 0;
+    }
+
+    private IEnumerator UndoRoutine()
+    {
+        yield return UndoWait;
+        yield return Yield.While(anySnakeMoving);
+        isUndoing = false;
+        canTouch = true;
+    }
+
+    /// <summary>
+    /// Lays the scene out as the model stands: snakes that still show their piece slide to its cell (out of a goal slot
+    /// too), pieces whose snake was eaten or changed get a new snake, and snakes the model no longer has go.
+    /// </summary>
+    private void ShowModel()
+    {
+        undoShown.Clear();
+        undoShown.UnionWith(snakes);
+        undoShown.UnionWith(finalSnakes);
+        snakes.Clear();
+        finalSnakes.Clear();
+        foreach (var delivery in Model.Delivered)
+        {
+            var snake = SnakeOf(delivery.Piece);
+            finalSnakes.Add(snake);
+            undoShown.Remove(snake);
+        }
+        goals.Clear();
+        foreach (var goal in goalsBySlot)
+        {
+            if (goal.SnakeController is { } snake && finalSnakes.Contains(snake)) continue;
+            goal.SnakeController = null;
+            goal.TargetPlacer.OpenText();
+        }
+        foreach (var open in Model.OpenGoals) goals.Add(goalsBySlot[open.Index]);
+        for (var c = 0; c < ColonCount; c++) ShowColon(boardColons[c]);
+        foreach (var gone in undoShown) Host.Destroy(gone.Object);
+        undoShown.Clear();
+        mergeCalculator?.UpdateMergeCount();
+        CheckMaxColons();
+    }
+
+    private void ShowColon(BoardColon colon)
+    {
+        colon.SnakeControllers.Clear();
+        colon.LastPosZ = 0f;
+        var pieces = Model.Colon(colon.Index);
+        foreach (var piece in pieces)
+        {
+            var shown = piece.Id < snakesById.Count ? snakesById[piece.Id] : null;
+            // Eaten snakes left the board already and finish on their own; only snakes still shown are reused or removed.
+            var onBoard = shown is not null && undoShown.Remove(shown);
+            if (onBoard && Shows(shown!, piece))
+            {
+                shown!.SlideBack(new Vector3(CellStartX + CellWidth * colon.Index, 0f, colon.LastPosZ), UndoSeconds);
+                colon.AddSnake(shown);
+                colon.LastPosZ += piece.IsActive ? CellHeight : CellDeactiveHeight;
+                snakes.Add(shown);
+                continue;
+            }
+            if (onBoard) undoShown.Add(shown!);
+            var rest = new Vector3(CellStartX + CellWidth * colon.Index, 0f, colon.LastPosZ);
+            var snake = CreateSnake(colon, piece, piece.Duo, rest);
+            snake.PopIn(UndoSeconds);
+            snakes.Add(snake);
+        }
+        colon.UpdateColonLastPos();
+    }
+
+    private static bool Shows(SnakeController snake, BoardPiece piece) =>
+        snake.SnakeType == piece.Type && snake.Duo.ToInt() == piece.Form && snake.IsActive == piece.IsActive;
+}

@@ -1,0 +1,50 @@
+namespace SnakeStack.Game.Board;
+
+/// <summary>
+/// The moves and deals of one level that can still be taken back: the board as it was before each (random state
+/// included, so a deal played again drops the same snakes), the coins paid until then and the score, and how many
+/// undos the level has left.
+/// </summary>
+public sealed class UndoJournal
+{
+    /// <summary>An undo budget without a limit (developer mode).</summary>
+    public const int Unlimited = -1;
+
+    private readonly List<Entry> entries = new();
+    private int remaining;
+
+    public UndoJournal(int undosPerLevel)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(undosPerLevel, Unlimited);
+        remaining = undosPerLevel;
+    }
+
+    /// <summary>What the board was before one move or deal.</summary>
+    public readonly record struct Entry(BoardModel Board, long CoinsPaid, int Score);
+
+    /// <summary>Undos left this level; <see cref="Unlimited"/> without a limit.</summary>
+    public int Remaining => remaining;
+
+    public bool IsUnlimited => remaining == Unlimited;
+
+    /// <summary>There is an action to take back and an undo left to do it with.</summary>
+    public bool CanUndo => entries.Count > 0 && remaining != 0;
+
+    /// <summary>Keeps the board as it is before an action; with a limit, only as many boards as undos are left.</summary>
+    public void Record(BoardModel before, long coinsPaid, int score)
+    {
+        if (remaining == 0) return;
+        if (!IsUnlimited && entries.Count == remaining) entries.RemoveAt(0);
+        entries.Add(new Entry(before.Clone(), coinsPaid, score));
+    }
+
+    /// <summary>The last recorded board, spending one undo.</summary>
+    public Entry Take()
+    {
+        if (!CanUndo) throw new InvalidOperationException("Nothing to undo, or no undo left.");
+        var entry = entries[^1];
+        entries.RemoveAt(entries.Count - 1);
+        if (!IsUnlimited) remaining--;
+        return entry;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using SnakeStack.Engine.Ui;
+using static SnakeStack.Game.Ui.UiWidgets;
+
+namespace SnakeStack.Game.Ui;
+
+/// <summary>
+/// The HUD's helpers beside the deal button: undo on its left (with the undos left), hint on its right, the card for a
+/// level that can no longer be won, and their keys.
+/// </summary>
+internal static class AssistButtonsBuilder
+{
+    private const float SideOffset = 360f;
+    private const float Lift = 75f;
+    private static readonly Vector2 Size = new(190f, 190f);
+
+    public static void Build(UiRect parent, UiDealButton deal)
+    {
+        var undo = BuildUndo(parent);
+        var hint = BuildHint(parent, deal, BuildUnwinnableCard(parent));
+        parent.Object.AddComponent<UiAssistKeys>(k =>
+        {
+            k.undoButton = undo;
+            k.hintButton = hint;
+        });
+    }
+
+    private static UiUndoButton BuildUndo(UiRect parent)
+    {
+        var button = Button(parent, "UndoButton", "", UiStyle.Blue, Bottom, Size, new Vector2(-SideOffset, Lift));
+        Title(button, "UNDO");
+        var count = Label(button.Element, "Count", "", UiStyle.HeadingSize, UiStyle.Paper, new Vector2(0.5f, 0.3f), new Vector2(180f, 90f));
+        return button.Object.AddComponent<UiUndoButton>(u =>
+        {
+            u.button = button;
+            u.countText = count;
+        });
+    }
+
+    private static UiHintButton BuildHint(UiRect parent, UiDealButton deal, UiUnwinnableCard card)
+    {
+        var button = Button(parent, "HintButton", "", UiStyle.Green, Bottom, Size, new Vector2(SideOffset, Lift));
+        Title(button, "HINT");
+        Label(button.Element, "Mark", "?", UiStyle.HeadingSize, UiStyle.Paper, new Vector2(0.5f, 0.3f), new Vector2(180f, 90f));
+        return button.Object.AddComponent<UiHintButton>(h =>
+        {
+            h.button = button;
+            h.dealButton = deal;
+            h.unwinnableCard = card;
+        });
+    }
+
+    private static void Title(UiButton button, string text) =>
+        Label(button.Element, "Title", text, UiStyle.SmallSize * 1.15f, UiStyle.Paper, new Vector2(0.5f, 0.66f), new Vector2(180f, 60f));
+
+    private static UiUnwinnableCard BuildUnwinnableCard(UiRect parent)
+    {
+        var screen = Stretch(parent, "UnwinnableCard");
+        var group = screen.Object.AddComponent<UiGroup>();
+        Image(screen, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
+        var card = Node(screen, "Card", Center, new Vector2(760f, 620f));
+        var face = Image(card, UiStyle.Paper);
+        face.OutlineColor = UiStyle.Outline;
+        face.OutlineWidth = 5f;
+        face.ShadowOffset = new Vector2(0f, -12f);
+        Label(card, "Text", "This level can no longer be won", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.78f), new Vector2(680f, 150f), outline: false);
+        var restart = Button(card, "RestartButton", "RESTART", UiStyle.Green, new Vector2(0.5f, 0.48f), new Vector2(420f, 120f));
+        var close = Button(card, "CloseButton", "CLOSE", UiStyle.Blue, new Vector2(0.5f, 0.14f), new Vector2(340f, 100f));
+        return screen.Object.AddComponent<UiUnwinnableCard>(c =>
+        {
+            c.group = group;
+            c.restartButton = restart;
+            c.closeButton = close;
+        });
+    }
+}

@@ -1,0 +1,54 @@
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Placement;
+
+namespace SnakeStack.Game.Ui;
+
+/// <summary>Asks the board for a hint: the board shows a move itself; a deal pulses the deal button; a lost level opens the card.</summary>
+public sealed class UiHintButton : Component, IHintSource
+{
+    public const int DealPulses = 3;
+
+    public UiButton? button;
+    public UiDealButton? dealButton;
+    public UiUnwinnableCard? unwinnableCard;
+
+    /// <summary>What the last press showed.</summary>
+    public BoardHint LastHint { get; private set; }
+
+    public void HintClicked()
+    {
+        var board = BoardManager.Instance;
+        if (board is null) return;
+        LastHint = board.ShowHint();
+        switch (LastHint.Kind)
+        {
+            case HintKind.Deal:
+                dealButton?.Pulse(DealPulses);
+                break;
+            case HintKind.CannotWin:
+                unwinnableCard?.Show();
+                break;
+        }
+    }
+
+    /// <summary>The gamepad's hint control presses this button.</summary>
+    void IHintSource.ShowHint() => HintClicked();
+
+    protected override void Awake()
+    {
+        if (button is not null) button.Clicked += HintClicked;
+        PlayControls.Hints = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (PlayControls.Hints == this) PlayControls.Hints = null;
+    }
+
+    protected override void Update()
+    {
+        if (button is not null) button.Interactable = BoardManager.Instance is { CanHint: true };
+    }
+}

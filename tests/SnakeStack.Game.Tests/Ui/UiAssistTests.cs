@@ -1,0 +1,81 @@
+using SnakeStack.Engine;
+using SnakeStack.Engine.Input;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Ui;
+using static SnakeStack.Game.Tests.Ui.UiTestGame;
+
+namespace SnakeStack.Game.Tests.Ui;
+
+public class UiAssistTests
+{
+    private static BoardManager PlayLevel(EngineHost host)
+    {
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        var board = BoardManager.Instance!;
+        host.WaitFor("the board to take touches", () => board.CanTouch, 60 * 20);
+        return board;
+    }
+
+    private static void Press(EngineHost host, params Key[] keys)
+    {
+        foreach (var key in keys) host.Input.SetKey(key, true);
+        host.RunFrames(1);
+        foreach (var key in keys) host.Input.SetKey(key, false);
+        host.RunFrames(1);
+    }
+
+    [Theory]
+    [InlineData(Key.U)]
+    [InlineData(Key.LeftControl, Key.Z)]
+    public void The_undo_button_counts_down_greys_while_nothing_can_be_undone_its_keys_press_it_and_an_undone_deal_shows_its_reserve_again(params Key[] keys)
+    {
+        using var host = Start(level: 5);
+        var board = PlayLevel(host);
+        var undo = Panel<UiPanelInGame>().GetComponentInChildren<UiUndoButton>()!;
+        host.RunFrames(1);
+        Assert.Equal("5", undo.countText!.Text);
+        Assert.False(undo.button!.Interactable);
+
+        var before = board.Model.ToString();
+        var left = Panel<UiPanelInGame>().dealButton!.leftAmountText!;
+        var leftBefore = left.Text;
+        board.Deal();
+        Assert.False(undo.button.Interactable);
+        host.WaitFor("the deal to end", () => board.CanTouch && !board.IsDealing, 60 * 10);
+        host.RunFrames(1);
+        Assert.True(undo.button.Interactable);
+
+        Press(host, keys);
+        Assert.Equal(before, board.Model.ToString());
+        host.WaitFor("the undo to end", () => board.CanTouch, 60);
+        host.RunFrames(1);
+        Assert.Equal("4", undo.countText.Text);
+        Assert.Equal(leftBefore, left.Text);
+        Assert.False(undo.button.Interactable);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void H_or_the_gamepad_asks_for_a_hint_and_the_board_is_left_as_it_was(bool pad)
+    {
+        using var host = Start(level: 5);
+        var board = PlayLevel(host);
+        var hint = Panel<UiPanelInGame>().GetComponentInChildren<UiHintButton>()!;
+        var before = board.Model.ToString();
+        if (pad)
+        {
+            host.Input.IsPadConnected = true;
+            host.Input.SetPadButton(PadButton.Y, true);
+            host.RunFrames(1);
+            host.Input.SetPadButton(PadButton.Y, false);
+            host.RunFrames(1);
+        }
+        else Press(host, Key.H);
+        Assert.NotEqual(HintKind.None, hint.LastHint.Kind);
+        host.RunFrames(60);
+        Assert.Equal(before, board.Model.ToString());
+    }
+}
