@@ -5,10 +5,10 @@ using SnakeStack.Game.Content;
 namespace SnakeStack.LevelCheck;
 
 /// <summary>What to check: which level list, how many seeds per level, the solver's budget, where the chart goes.</summary>
-internal sealed record CheckOptions(string LevelsPath, int Seeds, int NodeBudget, string ChartPath)
+internal sealed record CheckOptions(string LevelsPath, int Seeds, int NodeBudget, string ChartPath, string? ProofsPath = null)
 {
     public const string Usage =
-        "dotnet run -c Release --project tools/LevelCheck -- [--seeds N (50)] [--budget NODES (200000)] [--levels FILE] [--chart FILE.png (level-curve.png)]";
+        "dotnet run -c Release --project tools/LevelCheck -- [--seeds N (50)] [--budget NODES (200000)] [--levels FILE] [--chart FILE.png (level-curve.png)] [--proofs FILE: write the solver's answers for the proof test instead]";
 
     /// <summary>The options, or none when help was asked for; a bad command line throws <see cref="ArgumentException"/>.</summary>
     public static CheckOptions? Parse(string[] args)
@@ -26,6 +26,7 @@ internal sealed record CheckOptions(string LevelsPath, int Seeds, int NodeBudget
                 "--budget" => options with { NodeBudget = Positive(name, value) },
                 "--levels" => options with { LevelsPath = value },
                 "--chart" => options with { ChartPath = value },
+                "--proofs" => options with { ProofsPath = value },
                 _ => throw new ArgumentException($"Unknown option {name}."),
             };
         }

@@ -8,6 +8,11 @@ try
         Console.WriteLine(CheckOptions.Usage);
         return 0;
     }
+    if (options.ProofsPath is { } proofs)
+    {
+        ProofWriter.Write(options, proofs, Console.Error);
+        return 0;
+    }
     var rows = LevelChecker.Run(options, Console.Error);
     Console.WriteLine(CheckTable.Format(rows, options.Seeds));
     CurveChart.Save(rows, options.ChartPath);

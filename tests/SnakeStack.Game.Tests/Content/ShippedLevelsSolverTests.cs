@@ -3,36 +3,62 @@ using SnakeStack.Game.Content;
 
 namespace SnakeStack.Game.Tests.Content;
 
-/// <summary>The solver plays every shipped level from twenty seeds' boards: it wins wherever a win exists, and almost every board can be won.</summary>
+/// <summary>
+/// Every shipped level is won on every seed where a win exists, and almost every seed can be won. The solver's answers
+/// for seeds 1 … 20 (written by the level checker with <c>--proofs</c>, a search of minutes) are checked here by
+/// replaying each winning line on the level as it is now, which takes seconds.
+/// </summary>
 [NoEngineHost]
-[Trait("Category", "Soak")]
 public class ShippedLevelsSolverTests
 {
     private const int Seeds = 20;
     private const double MinWinnableShare = 0.95;
-
-    /// <summary>Enough for the solver to win or rule out every seed of the shipped levels.</summary>
-    public const int NodeBudget = 1_000_000;
+    private static readonly string ProofsPath = Path.Combine(AppContext.BaseDirectory, "Content", "level-proofs.txt");
 
     [Fact]
     public void Every_level_is_won_by_the_solver_on_every_winnable_seed_and_at_least_95_percent_of_seeds_are_winnable()
     {
         var maps = LevelListLoader.Load(LevelListLoader.DefaultPath).Maps;
-        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.For(0, maps.Count, new ParallelOptions { MaxDegreeOfParallelism = 4 }, level =>
+        var proofs = File.ReadLines(ProofsPath).Select(LevelProof.Parse).ToDictionary(p => (p.Level, p.Seed));
+        var failures = new List<string>();
+        for (var level = 1; level <= maps.Count; level++)
         {
-            var solver = new BoardSolver(NodeBudget);
-            var undecided = new List<int>();
             var lost = new List<int>();
             for (var seed = 1; seed <= Seeds; seed++)
             {
-                var result = LevelTrial.WithSolver(maps[level], seed, Scenes.BoardSceneBuilder.ColonLimit, solver);
-                if (result.Verdict == SolverVerdict.Unknown) undecided.Add(seed);
-                else if (!result.Won) lost.Add(seed);
+                if (!proofs.TryGetValue((level, seed), out var proof))
+                {
+                    failures.Add($"level {level} seed {seed}: no proof; run the level checker with --proofs");
+                    continue;
+                }
+                if (proof.Check(maps[level - 1], Scenes.BoardSceneBuilder.ColonLimit) is { } why) failures.Add(why);
+                else if (proof.Verdict == SolverVerdict.Unknown) failures.Add($"level {level} seed {seed}: no win found and none ruled out");
+                else if (proof.Verdict == SolverVerdict.Lost) lost.Add(seed);
             }
-            if (undecided.Count > 0) failures.Add($"level {level + 1}: no win found and none ruled out for seeds {string.Join(",", undecided)}");
-            if (lost.Count > Seeds * (1 - MinWinnableShare)) failures.Add($"level {level + 1}: seeds {string.Join(",", lost)} cannot be won");
-        });
-        Assert.True(failures.IsEmpty, string.Join("\n", failures.Order()));
+            if (lost.Count > Seeds * (1 - MinWinnableShare)) failures.Add($"level {level}: seeds {string.Join(",", lost)} cannot be won");
+        }
+        Assert.True(failures.Count == 0, "Re-run `dotnet run -c Release --project tools/LevelCheck -- --seeds 20 --budget 1000000 --proofs tests/SnakeStack.Game.Tests/Content/level-proofs.txt` after changing a level.\n" + string.Join("\n", failures));
+    }
+
+    [Theory]
+    [InlineData("a line of words")]
+    [InlineData("1 2 00000000000000ff Winnable 0.0>x")]
+    [InlineData("1 2 00000000000000ff Maybe")]
+    public void A_damaged_proof_line_is_refused_by_name(string line)
+    {
+        var error = Assert.Throws<FormatException>(() => LevelProof.Parse(line));
+        Assert.Contains(line.Split(' ')[^1], error.Message);
+    }
+
+    [Fact]
+    public void A_proof_whose_line_does_not_win_is_caught()
+    {
+        var map = LevelListLoader.Load(LevelListLoader.DefaultPath).Maps[0];
+        var real = LevelProof.Parse(File.ReadLines(ProofsPath).First());
+        Assert.Null(real.Check(map, Scenes.BoardSceneBuilder.ColonLimit));
+        var cut = real with { Line = real.Line.Take(real.Line.Count - 1).ToList() };
+        Assert.Contains("not won", cut.Check(map, Scenes.BoardSceneBuilder.ColonLimit));
+        var moved = real with { StartHash = real.StartHash ^ 1 };
+        Assert.Contains("has changed", moved.Check(map, Scenes.BoardSceneBuilder.ColonLimit));
     }
 }

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text;
+using SnakeStack.Game.Core;
+
+namespace SnakeStack.Game.Board;
+
+/// <summary>
+/// What the solver found for one seed of one level, kept in a file so a test can check it by replaying the winning line
+/// (fast) instead of searching again (minutes). <paramref name="StartHash"/> pins the board the seed lays out, so a
+/// re-authored level is noticed.
+/// </summary>
+public sealed record LevelProof(int Level, int Seed, ulong StartHash, SolverVerdict Verdict, IReadOnlyList<BoardMove> Line)
+{
+    /// <summary>The solver's answer for this seed's start.</summary>
+    public static LevelProof Find(Map map, int level, int seed, int colonLimit, BoardSolver solver)
+    {
+        ArgumentNullException.ThrowIfNull(solver);
+        var start = LevelTrial.Start(map, seed, colonLimit);
+        var answer = solver.Solve(start);
+        return new LevelProof(level, seed, start.Hash(), answer.Verdict, answer.Verdict == SolverVerdict.Winnable ? answer.Line : []);
+    }
+
+    /// <summary>Why this proof does not hold for <paramref name="map"/>, or none when it does (a win is replayed to its end).</summary>
+    public string? Check(Map map, int colonLimit)
+    {
+        var board = LevelTrial.Start(map, Seed, colonLimit);
+        if (board.Hash() != StartHash) return $"level {Level} seed {Seed}: the level's start has changed since its proof was found";
+        if (Verdict != SolverVerdict.Winnable) return null;
+        var outcome = new BoardOutcome();
+        for (var i = 0; i < Line.Count; i++)
+        {
+            if (board.Result != BoardResult.Playing) return $"level {Level} seed {Seed}: the board ended {board.Result} before action {i + 1} of {Line.Count}";
+            if (!board.CanApply(Line[i])) return $"level {Level} seed {Seed}: action {i + 1} ({Line[i]}) cannot be played";
+            board.Apply(Line[i], outcome);
+        }
+        return board.Result == BoardResult.Won ? null : $"level {Level} seed {Seed}: the line ends {board.Result}, not won";
+    }
+
+    /// <summary>One line: level, seed, start hash, verdict and the actions ("D" a deal, "s.r>t" a move).</summary>
+    public string Format()
+    {
+        var text = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"{Level} {Seed} {StartHash:x16} {Verdict}"));
+        foreach (var action in Line)
+        {
+            text.Append(' ');
+            text.Append(action.IsDeal ? "D" : string.Create(CultureInfo.InvariantCulture, $"{action.Source}.{action.Row}>{action.Target}"));
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Reads a line written by <see cref="Format"/>; throws <see cref="FormatException"/> naming what is wrong.</summary>
+    public static LevelProof Parse(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 4
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var level)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            || !ulong.TryParse(parts[2], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var hash)
+            || !Enum.TryParse<SolverVerdict>(parts[3], out var verdict))
+            throw new FormatException($"Not a level proof (level seed hash verdict actions...): '{line}'");
+        var actions = new List<BoardMove>(parts.Length - 4);
+        for (var i = 4; i < parts.Length; i++) actions.Add(ParseAction(parts[i], line));
+        return new LevelProof(level, seed, hash, verdict, actions);
+    }
+
+    private static BoardMove ParseAction(string text, string line)
+    {
+        if (text == "D") return BoardMove.Deal;
+        var dot = text.IndexOf('.');
+        var arrow = text.IndexOf('>');
+        if (dot > 0 && arrow > dot
+            && int.TryParse(text.AsSpan(0, dot), NumberStyles.None, CultureInfo.InvariantCulture, out var source)
+            && int.TryParse(text.AsSpan(dot + 1, arrow - dot - 1), NumberStyles.None, CultureInfo.InvariantCulture, out var row)
+            && int.TryParse(text.AsSpan(arrow + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var target))
+            return new BoardMove(source, row, target);
+        throw new FormatException($"Not an action (D or source.row>target): '{text}' in '{line}'");
+    }
+}
