@@ -67,19 +67,28 @@ internal sealed unsafe class FontBake
             return new FontBake(path, sizes, rejected);
         }
         var codepoints = Codepoints();
+        // Each size rasterises on its own worker; the largest alone takes most of the time.
+        var baked = new Size?[atlasSizes.Count];
+        Parallel.For(0, atlasSizes.Count, i => baked[i] = BakeSize(file, codepoints, atlasSizes[i]));
+        foreach (var size in baked)
+        {
+            if (size is { } s) sizes.Add(s);
+        }
+        return new FontBake(path, sizes, rejected);
+    }
+
+    private static Size? BakeSize(byte[] file, int[] codepoints, int size)
+    {
         fixed (byte* data = file)
         fixed (int* points = codepoints)
         {
-            foreach (var size in atlasSizes)
-            {
-                var glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
-                if (glyphs == null) continue;
-                Rectangle* recs = null;
-                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-                sizes.Add(new Size(size, glyphs, recs, codepoints.Length, atlas));
-            }
+            var glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            AtlasMipmaps.Append(ref atlas);
+            return new Size(size, glyphs, recs, codepoints.Length, atlas);
         }
-        return new FontBake(path, sizes, rejected);
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>

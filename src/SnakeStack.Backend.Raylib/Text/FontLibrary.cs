@@ -70,7 +70,6 @@ internal sealed unsafe class FontLibrary : IDisposable
             Raylib.UnloadFont(font);
             return;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         faces.Add(new FontFace(font, owned: true));
     }
