@@ -28,9 +28,6 @@ public sealed class TKTubeRenderer : Component
 
     private Mesh? mesh;
     private Vector3[] ringCentres = [];
-    // Cosine and sine of each side's angle: the same for every ring and every frame.
-    private float[] sideCos = [];
-    private float[] sideSin = [];
     private int positionCount;
     private int builtRings = -1;
     private int builtSides = -1;
@@ -117,7 +114,6 @@ public sealed class TKTubeRenderer : Component
             builtRings = n;
             builtSides = s;
         }
-        if (sideCos.Length != s) BuildSideAngles(s);
         var toLocal = useWorldSpace ? Transform.WorldToLocal : Matrix4x4.Identity;
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
@@ -135,29 +131,18 @@ public sealed class TKTubeRenderer : Component
             var side = Normalise(Vector3.Cross(f, u));
             var second = Normalise(Vector3.Cross(f, side));
             var r = RingRadius(i, n);
+            var a = 0f;
             for (var j = 0; j < s; j++)
             {
                 // The radial direction is the smooth normal of a round tube; no pass over the triangles needed.
-                var radial = side * sideCos[j] + second * sideSin[j];
+                var radial = side * MathF.Cos(a) + second * MathF.Sin(a);
                 var v = p[i] + radial * r;
                 vertices[i * s + j] = useWorldSpace ? Vector3.Transform(v, toLocal) : v;
                 normals[i * s + j] = useWorldSpace ? Vector3.TransformNormal(radial, toLocal) : radial;
+                a += TwoPi / s;
             }
         }
         mesh.MarkChanged(changed);
-    }
-
-    private void BuildSideAngles(int s)
-    {
-        sideCos = new float[s];
-        sideSin = new float[s];
-        var a = 0f;
-        for (var j = 0; j < s; j++)
-        {
-            sideCos[j] = MathF.Cos(a);
-            sideSin[j] = MathF.Sin(a);
-            a += TwoPi / s;
-        }
     }
 
     /// <summary>The centre line thinned to <see cref="ringStep"/>, its last position kept.</summary>
