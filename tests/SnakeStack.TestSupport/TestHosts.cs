@@ -1,12 +1,14 @@
 using System.Globalization;
 using SnakeStack.Engine;
+using Xunit;
 
-namespace SnakeStack.Game.Tests;
+namespace SnakeStack.TestSupport;
 
 /// <summary>A headless host on a fixed clock that rethrows game faults, and the one way tests wait on it.</summary>
-internal static class TestHosts
+public static class TestHosts
 {
-    public static EngineHost Create(int seed = 1) => new(new EngineOptions { Seed = seed, ThrowOnError = true, EchoLogToConsole = false });
+    public static EngineHost Create(int seed = 1, string? dataFolder = null) =>
+        new(new EngineOptions { Seed = seed, ThrowOnError = true, EchoLogToConsole = false, DataFolder = dataFolder });
 
     /// <summary>
     /// Runs fixed-step frames until <paramref name="condition"/> holds; fails the test, naming <paramref name="what"/> it
