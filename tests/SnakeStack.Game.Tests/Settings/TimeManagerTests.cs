@@ -2,7 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Persistence;
-using static SnakeStack.Game.Tests.Settings.SettingsTestGame;
+using static SnakeStack.Game.Tests.TestGame;
 
 namespace SnakeStack.Game.Tests.Settings;
 

@@ -6,17 +6,9 @@ using SnakeStack.Game.Ui;
 
 namespace SnakeStack.Game.Tests.Ui;
 
-/// <summary>The whole game on a headless host, with helpers to find panels and press buttons through the pointer.</summary>
+/// <summary>Helpers to find the running game's panels and press its buttons through the pointer.</summary>
 internal static class UiTestGame
 {
-    public static EngineHost Start(int level = 0)
-    {
-        var host = TestHosts.Create();
-        host.Input.SetScreen(540, 960);
-        GameBootstrap.Start(host, new GameLaunchOptions { Level = level, SkipLogo = true });
-        return host;
-    }
-
     public static T Panel<T>() where T : UiPanelBase => UIManager.Instance!.AllPanels.OfType<T>().Single();
 
     public static UiLoadingBlackout Cover => UIManager.Instance!.loadingBlackout!;
