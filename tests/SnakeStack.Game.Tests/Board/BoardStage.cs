@@ -2,7 +2,6 @@ using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Placement;
-using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Board;
@@ -44,13 +43,7 @@ internal sealed class BoardStage : IDisposable
         TapAt(new System.Numerics.Vector2(p.X, p.Y));
     }
 
-    public void TapAt(System.Numerics.Vector2 screen)
-    {
-        Host.Input.SetPointer(screen, true);
-        Host.RunFrames(1);
-        Host.Input.SetPointer(screen, false);
-        Host.RunFrames(1);
-    }
+    public void TapAt(System.Numerics.Vector2 screen) => Host.Tap(screen);
 
     public void TapSnake(int colon, int row) => Tap(Snake(colon, row).Object);
 

@@ -8,13 +8,7 @@ namespace SnakeStack.Game.Tests.Settings;
 
 public class TimeManagerTests
 {
-    private static void Tap(EngineHost host)
-    {
-        host.Input.SetPointer(new Vector2(200f, 300f), true);
-        host.RunFrames(1);
-        host.Input.SetPointer(new Vector2(200f, 300f), false);
-        host.RunFrames(1);
-    }
+    private static void Tap(EngineHost host) => host.Tap(new Vector2(200f, 300f));
 
     [Fact]
     public void Pause_and_resume_stop_and_restart_scaled_time()

@@ -20,14 +20,7 @@ internal static class UiTestGame
         host.WaitFor("the main menu panel to fade fully in", () => Panel<UiPanelMainMenu>().cg.Alpha >= 1f, 120);
     }
 
-    /// <summary>Presses and releases the pointer at a screen point, one frame each.</summary>
-    public static void Tap(EngineHost host, Vector2 screen)
-    {
-        host.Input.SetPointer(screen, true);
-        host.RunFrames(1);
-        host.Input.SetPointer(screen, false);
-        host.RunFrames(1);
-    }
+    public static void Tap(EngineHost host, Vector2 screen) => host.Tap(screen);
 
     public static void Tap(EngineHost host, UiButton button) => Tap(host, UIManager.ScreenRectOf(button.Element).Center);
 }
