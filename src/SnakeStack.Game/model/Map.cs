@@ -17,15 +17,24 @@ public sealed class Map
     /// <summary>One snake's definition; snakes keep a reference to its very <see cref="Core.Duo"/>.</summary>
     public sealed class SnakeData
     {
+        private readonly Duo? duo;
+
+        /// <summary>A blank definition, as an authored field starts: <see cref="SnakeType.TypeA"/> and no number yet.</summary>
+        public SnakeData() => Type = SnakeType.TypeA;
+
         public SnakeData(SnakeType type, Duo duo)
         {
             Type = type;
-            Duo = duo;
+            this.duo = duo ?? throw new ArgumentNullException(nameof(duo));
         }
 
         public SnakeType Type { get; }
-        public Duo Duo { get; }
 
-        public override string ToString() => $"{Type} {Duo}";
+        public bool HasNumber => duo is not null;
+
+        /// <summary>The number; asking a blank definition for one is a fault of the caller, said plainly.</summary>
+        public Duo Duo => duo ?? throw new InvalidOperationException($"This {Type} snake definition has no number yet.");
+
+        public override string ToString() => HasNumber ? $"{Type} {Duo}" : $"{Type} (no number)";
     }
 }

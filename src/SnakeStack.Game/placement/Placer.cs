@@ -41,6 +41,7 @@ public sealed class Placer : Component
     public void SetActive(bool isActive)
     {
         visual?.SetActive(isActive);
+        if (!isActive) laneGlow?.Object.SetActive(false);
         if (cellCollider is not null) cellCollider.Enabled = isActive;
     }
 

@@ -137,7 +137,8 @@ public static class BoardSceneBuilder
             wing.Transform.LocalPosition = new Vector3(side * 0.13f, 0f, 0.1f);
             wing.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, -side * 40f, 0f);
         }
-        var glow = AddShape(visual.CreateChild("LaneGlow"), new Vector3(1.2f, 0.01f, 1f), PlacerColor.WithAlpha(0.3f), unlit: true);
+        // Beside the pad, not under it: a hint's pulse beats the pad, and would stretch the strip off the board.
+        var glow = AddShape(obj.CreateChild("LaneGlow"), new Vector3(1.2f, 0.01f, 1f), PlacerColor.WithAlpha(0.3f), unlit: true);
         glow.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
         var collider = obj.AddComponent<BoxCollider>(c =>
         {

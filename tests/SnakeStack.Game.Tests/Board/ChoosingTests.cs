@@ -108,6 +108,26 @@ public sealed class ChoosingTests
     }
 
     [Fact]
+    public void A_pulsing_placer_keeps_its_lane_strip_on_the_board_and_a_closed_one_shows_none()
+    {
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
+        stage.TapSnake(0, 0);
+        var placer = stage.Placers.Placers[2];
+        var strip = placer.laneGlow!;
+        Assert.True(strip.Object.ActiveInHierarchy);
+        var nearEnd = strip.TransformPoint(new Vector3(0f, 0f, -0.5f)).Z;
+        placer.Pulse(3);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            stage.Host.RunFrames(1);
+            Assert.Equal(nearEnd, strip.TransformPoint(new Vector3(0f, 0f, -0.5f)).Z, 3);
+        }
+        stage.TapWorld(new Vector3(-4f, 0f, -8f)); // the floor's margin closes the choice
+        Assert.False(placer.IsOpen);
+        Assert.False(strip.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Presses_are_ignored_while_the_board_is_locked()
     {
         using var stage = TestGame.Board(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
