@@ -31,14 +31,6 @@ public class PointerPressTests
         return (host, camera, near, far);
     }
 
-    private static void Press(EngineHost host, Vector2 at)
-    {
-        host.Input.SetPointer(at, true);
-        host.RunFrames(1);
-        host.Input.SetPointer(at, false);
-        host.RunFrames(1);
-    }
-
     private static Vector2 Centre(EngineHost host) => new(host.Input.ScreenWidth / 2f, host.Input.ScreenHeight / 2f);
 
     [Fact]
@@ -77,7 +69,7 @@ public class PointerPressTests
         using var _h = host;
 
         var screen = camera.WorldToScreenPoint(new Vector3(1.2f, 0, 3.5f));
-        Press(host, new Vector2(screen.X, screen.Y));
+        host.Tap(new Vector2(screen.X, screen.Y));
 
         Assert.Equal(0, near.Presses);
         Assert.Equal(1, far.Presses);
@@ -100,7 +92,7 @@ public class PointerPressTests
             case Blocker.HandlerDisabled: near.Enabled = false; break;
         }
 
-        Press(host, Centre(host));
+        host.Tap(Centre(host));
 
         Assert.Equal(nearPresses, near.Presses);
         Assert.Equal(farPresses, far.Presses);
@@ -113,7 +105,7 @@ public class PointerPressTests
         using var _h = host;
         camera.Enabled = false;
 
-        Press(host, Centre(host));
+        host.Tap(Centre(host));
 
         Assert.Equal(0, near.Presses + far.Presses);
     }

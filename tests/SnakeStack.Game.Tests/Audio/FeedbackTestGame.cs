@@ -5,7 +5,7 @@ using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Tests.Audio;
 
-/// <summary>The whole game on a headless host, optionally keeping its files in a data folder, with a vibration recorder.</summary>
+/// <summary>The whole game (<see cref="TestGame"/>), optionally keeping its files in a data folder, with a vibration recorder.</summary>
 internal sealed class FeedbackTestGame : IDisposable
 {
     private readonly string? ownedFolder;
@@ -13,7 +13,7 @@ internal sealed class FeedbackTestGame : IDisposable
     public FeedbackTestGame(string? dataFolder = null, bool ownFolder = false)
     {
         ownedFolder = ownFolder ? dataFolder : null;
-        Host = new EngineHost(new EngineOptions { Seed = 1, ThrowOnError = true, EchoLogToConsole = false, DataFolder = dataFolder });
+        Host = TestHosts.Create(dataFolder: dataFolder);
     }
 
     public EngineHost Host { get; }
@@ -26,7 +26,7 @@ internal sealed class FeedbackTestGame : IDisposable
     /// <summary>Starts the game and runs the two frames after which the main menu is up.</summary>
     public FeedbackTestGame Start(GameLaunchOptions? options = null)
     {
-        GameBootstrap.Start(Host, (options ?? new GameLaunchOptions()) with { SkipLogo = true });
+        TestGame.StartOn(Host, options);
         HapticManager.Instance!.backend = new RecordingHaptics(Vibrations);
         Host.RunFrames(2);
         return this;

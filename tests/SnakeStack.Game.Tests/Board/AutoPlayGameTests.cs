@@ -10,9 +10,7 @@ public sealed class AutoPlayGameTests
     [Fact]
     public void The_automatic_player_starts_from_the_menu_plays_a_level_to_its_end_and_quits_when_its_levels_are_played()
     {
-        using var host = TestHosts.Create(seed: 5);
-        host.Input.SetScreen(540, 960);
-        GameBootstrap.Start(host, new GameLaunchOptions { Level = 7, AutoPlay = true, AutoPlayLevels = 1, AutoPlaySpeed = 4 });
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 7, AutoPlay = true, AutoPlayLevels = 1, AutoPlaySpeed = 4 }, showLogo: true, portrait: true, seed: 5);
 
         host.WaitFor("the automatic player to quit", () => host.QuitRequested, 60 * 60 * 5, () => $"The game is in {GameManager.CurrentState}.");
 
@@ -27,9 +25,7 @@ public sealed class AutoPlayGameTests
     [Fact]
     public void A_player_out_of_moves_answers_the_restart_question_and_plays_the_level_again()
     {
-        using var host = TestHosts.Create(seed: 5);
-        host.Input.SetScreen(540, 960);
-        GameBootstrap.Start(host, new GameLaunchOptions { Level = 7, AutoPlay = true, AutoPlaySpeed = 4 });
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 7, AutoPlay = true, AutoPlaySpeed = 4 }, showLogo: true, portrait: true, seed: 5);
         host.WaitFor("the first board", () => BoardManager.Instance is { CanTouch: true }, 60 * 60);
         var first = BoardManager.Instance;
         Player(host).MaxMovesPerLevel = 2;
@@ -42,9 +38,7 @@ public sealed class AutoPlayGameTests
     [Fact]
     public void The_automatic_players_speed_holds_in_the_level_after_a_reload()
     {
-        using var host = TestHosts.Create(seed: 5);
-        host.Input.SetScreen(540, 960);
-        GameBootstrap.Start(host, new GameLaunchOptions { Level = 7, AutoPlay = true, AutoPlaySpeed = 4 });
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 7, AutoPlay = true, AutoPlaySpeed = 4 }, showLogo: true, portrait: true, seed: 5);
 
         host.WaitFor("the first level to end", () => BoardManager.Instance is { IsLevelEnded: true }, 60 * 60 * 5, () => $"The game is in {GameManager.CurrentState}.");
         var ended = BoardManager.Instance;
@@ -60,7 +54,6 @@ public sealed class AutoPlayGameTests
     {
         const int levels = 10;
         using var host = TestHosts.Create(seed: 5);
-        host.Input.SetScreen(540, 960);
         var states = new List<string>();
         var ends = 0;
         host.FrameEnded += () =>
@@ -68,7 +61,7 @@ public sealed class AutoPlayGameTests
             if (host.TakeScreenshotRequest() is { } state) states.Add(state);
         };
         host.Log.LineWritten += line => ends += line.Message.StartsWith("Autoplay: level ended", StringComparison.Ordinal) ? 1 : 0;
-        GameBootstrap.Start(host, new GameLaunchOptions { AutoPlay = true, AutoPlayLevels = levels, AutoPlaySpeed = 6 });
+        TestGame.StartOn(host, new GameLaunchOptions { AutoPlay = true, AutoPlayLevels = levels, AutoPlaySpeed = 6 }, showLogo: true, portrait: true);
 
         host.WaitFor($"the automatic player to quit after {levels} levels", () => host.QuitRequested, 60 * 60 * 60, () => $"{ends} levels ended; the game is in {GameManager.CurrentState}; states seen: {string.Join(", ", states)}.");
 

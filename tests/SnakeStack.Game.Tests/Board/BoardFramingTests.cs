@@ -20,7 +20,7 @@ public sealed class BoardFramingTests
     public void Four_goals_and_five_full_columns_lie_between_the_hud_bars(int width, int height)
     {
         var map = BoardStage.Level(BoardStage.Data(TypeA, 5), BoardStage.Data(TypeB, 4), BoardStage.Data(TypeC, 6), BoardStage.Data(TypeD, 3));
-        using var stage = BoardStage.Start(map, [[(TypeA, 1)]]);
+        using var stage = TestGame.Board(map, [[(TypeA, 1)]]);
         stage.Host.Input.SetScreen(width, height);
         stage.Host.RunFrames(2);
         var camera = CameraManager.MainCamera!;

@@ -2,69 +2,27 @@ using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Placement;
-using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Board;
 
 /// <summary>
-/// The real board in a scene of its own on a headless host with a fixed clock, played through the pointer.
+/// The real board alone (built by <see cref="TestGame.Board"/>), played through the pointer.
 /// Every tap checks the column invariant once the board is still again.
 /// </summary>
 internal sealed class BoardStage : IDisposable
 {
     public const string SceneName = "BoardStage";
 
-    private BoardStage(EngineHost host) => Host = host;
+    internal BoardStage(EngineHost host) => Host = host;
 
     public EngineHost Host { get; }
     public BoardManager Board => BoardManager.Instance ?? throw new InvalidOperationException("No board.");
     public PlacerManager Placers => PlacerManager.Instance ?? throw new InvalidOperationException("No placers.");
 
-    /// <summary>A generated or hand-made level laid out by the board itself.</summary>
-    public static BoardStage Start(Map map, int seed = 1) => Start(map, seed, board => board.Init(map));
-
-    /// <summary>
-    /// An exact first board: each column lists (type, integer form) from back to front; only the front snake is active
-    /// unless <paramref name="allActive"/>.
-    /// </summary>
-    public static BoardStage Start(Map map, (SnakeType Type, int Form)[][] colons, List<Map.SnakeData>? reserve = null, bool allActive = false, int seed = 1)
-    {
-        var layout = new List<IReadOnlyList<StartSnake>>();
-        foreach (var colon in colons)
-        {
-            var list = new List<StartSnake>();
-            for (var i = 0; i < colon.Length; i++) list.Add(new StartSnake(Data(colon[i].Type, colon[i].Form), allActive || i == colon.Length - 1));
-            layout.Add(list);
-        }
-        while (layout.Count < BoardManager.ColonCount) layout.Add(new List<StartSnake>());
-        return Start(map, seed, board => board.Init(map, reserve ?? new List<Map.SnakeData>(), layout));
-    }
-
     public static Map.SnakeData Data(SnakeType type, int form) => new(type, form.ToDuo());
 
     public static Map Level(params Map.SnakeData[] targets) => new() { Targets = targets, FirstSpawnCount = 0, isPredefinedLevel = true };
-
-    private static BoardStage Start(Map map, int seed, Action<BoardManager> init)
-    {
-        var host = TestHosts.Create(seed);
-        host.Scenes.AddToBuild(SceneName, scene =>
-        {
-            scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
-            var template = SnakeTemplateBuilder.Build(host);
-            BoardSceneBuilder.Build(scene, template.GetComponent<SnakeController>()!);
-            LevelEndSceneBuilder.Build(scene, BoardSceneBuilder.GoalRowZ);
-        });
-        host.Scenes.LoadScene(SceneName);
-        host.RunFrames(1);
-        ColorManager.Init();
-        TargetPlacerManager.Instance!.Init(map.Targets);
-        var stage = new BoardStage(host);
-        init(stage.Board);
-        host.WaitFor("the new board to take touches", () => stage.Board.CanTouch, 60 * 20);
-        stage.AssertColumnInvariant();
-        return stage;
-    }
 
     public BoardColon Colon(int index) => Board.BoardColons[index];
 
@@ -85,13 +43,7 @@ internal sealed class BoardStage : IDisposable
         TapAt(new System.Numerics.Vector2(p.X, p.Y));
     }
 
-    public void TapAt(System.Numerics.Vector2 screen)
-    {
-        Host.Input.SetPointer(screen, true);
-        Host.RunFrames(1);
-        Host.Input.SetPointer(screen, false);
-        Host.RunFrames(1);
-    }
+    public void TapAt(System.Numerics.Vector2 screen) => Host.Tap(screen);
 
     public void TapSnake(int colon, int row) => Tap(Snake(colon, row).Object);
 

@@ -15,7 +15,7 @@ public sealed class ChoosingTests
     [InlineData(2, 1)] // the front snake goes alone
     public void A_descending_run_of_one_colour_is_chosen_from_the_touched_snake(int row, int expectedLength)
     {
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 4), (TypeA, 3), (TypeA, 2)]], allActive: true);
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 4), (TypeA, 3), (TypeA, 2)]], allActive: true);
         stage.TapSnake(0, row);
         Assert.Equal(expectedLength, stage.Board.ChoosedSnakes.Count);
         Assert.Same(stage.Snake(0, row), stage.Board.ChoosedSnakes[0]);
@@ -27,7 +27,7 @@ public sealed class ChoosingTests
     [InlineData(TypeB, 3)] // 16 then an 8 of another colour
     public void A_broken_run_cannot_be_chosen_and_closes_the_choice(SnakeType frontType, int frontForm)
     {
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 4), (frontType, frontForm)], [(TypeA, 1)]], allActive: true);
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 4), (frontType, frontForm)], [(TypeA, 1)]], allActive: true);
         stage.TapSnake(1, 0);
         Assert.True(stage.Placers.Placers[2].IsOpen);
         stage.TapSnake(0, 0);
@@ -40,7 +40,7 @@ public sealed class ChoosingTests
     public void A_snake_that_cannot_be_chosen_shakes_and_sounds_soft_and_one_that_can_does_not()
     {
         var feedback = new Tests.Snakes.SnakeStage.RecordingFeedback();
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 4), (TypeB, 3)], [(TypeA, 1)]], allActive: true);
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 4), (TypeB, 3)], [(TypeA, 1)]], allActive: true);
         SnakeStack.Game.Snakes.SnakeController.Feedback = feedback;
         try
         {
@@ -66,7 +66,7 @@ public sealed class ChoosingTests
     public void Placers_open_on_empty_columns_and_on_columns_of_the_run_colour_that_are_not_full()
     {
         var full = Enumerable.Repeat((TypeA, 1), 8).ToArray();
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 2)], [(TypeB, 2)], full, [(TypeA, 5)]]);
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 2)], [(TypeB, 2)], full, [(TypeA, 5)]]);
         stage.TapSnake(0, 0);
         var open = stage.Placers.Placers.Select(p => p.IsOpen).ToArray();
         Assert.Equal(new[] { false, false, false, true, true }, open);
@@ -79,7 +79,7 @@ public sealed class ChoosingTests
     [Fact]
     public void Pressing_the_floor_drops_the_choice_and_pressing_nothing_keeps_it()
     {
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 2)]]);
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 2)]]);
         stage.TapSnake(0, 0);
         stage.TapAt(new System.Numerics.Vector2(5f, 955f)); // sky
         Assert.True(stage.Placers.Placers[1].IsOpen);
@@ -95,7 +95,7 @@ public sealed class ChoosingTests
     [InlineData(1, -11f)] // a column of the run's colour, whose placer stands in front of its snake
     public void A_press_anywhere_down_an_open_column_s_lane_moves_the_run_there(int colon, float z)
     {
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
         var run = stage.Snake(0, 0);
         stage.TapSnake(0, 0);
 
@@ -110,7 +110,7 @@ public sealed class ChoosingTests
     [Fact]
     public void A_pulsing_placer_keeps_its_lane_strip_on_the_board_and_a_closed_one_shows_none()
     {
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
         stage.TapSnake(0, 0);
         var placer = stage.Placers.Placers[2];
         var strip = placer.laneGlow!;
@@ -130,7 +130,7 @@ public sealed class ChoosingTests
     [Fact]
     public void Presses_are_ignored_while_the_board_is_locked()
     {
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
         stage.TapSnake(0, 0);
         stage.Tap(stage.Placers.Placers[2].Object);
         stage.Host.RunFrames(20);
@@ -157,7 +157,7 @@ public sealed class ChoosingTests
     public void During_a_placers_press_snake_touches_are_ignored_and_the_run_shown_at_the_press_is_the_one_that_moves(PressDuringPlacer press)
     {
         // Column 0: the run A2; column 1: A8, where it goes; column 2: B4, which an A column must never take.
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 1)], [(TypeA, 3)], [(TypeB, 2)]], [BoardStage.Data(TypeC, 1)]);
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 1)], [(TypeA, 3)], [(TypeB, 2)]], [BoardStage.Data(TypeC, 1)]);
         var run = stage.Snake(0, 0);
         var other = stage.Snake(2, 0);
         var targetFront = stage.Snake(1, 0);

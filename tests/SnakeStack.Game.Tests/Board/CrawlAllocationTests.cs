@@ -14,7 +14,7 @@ public sealed class CrawlAllocationTests
     public void A_whole_crawl_allocates_nothing_once_warm()
     {
         var colon = Enumerable.Range(0, 6).Select(i => ((SnakeType)(i % 4), 1)).ToArray();
-        using var stage = BoardStage.Start(BoardStage.Level(BoardStage.Data(TypeD, 12)), [colon, colon, colon, colon, colon]);
+        using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeD, 12)), [colon, colon, colon, colon, colon]);
         var snake = stage.Colon(0).FrontSnake!;
         var rest = snake.Transform.Position;
         var route = new List<Vector3> { rest, new(0f, SnakeController.GroundY, -15f), new(3f, SnakeController.GroundY, -14f), rest };

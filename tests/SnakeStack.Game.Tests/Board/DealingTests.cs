@@ -15,7 +15,7 @@ public sealed class DealingTests
     public void A_deal_drops_one_snake_on_every_column_with_room_left_to_right(int reserve, int fullColon, int[] counts, int left)
     {
         var colons = Enumerable.Range(0, 5).Select(i => i == fullColon ? Enumerable.Repeat((TypeA, 1), 8).Select((s, k) => (k % 2 == 0 ? TypeA : TypeD, 1)).ToArray() : Array.Empty<(SnakeType, int)>()).ToArray();
-        using var stage = BoardStage.Start(FarGoal, colons, Reserve(reserve));
+        using var stage = TestGame.Board(FarGoal, colons, Reserve(reserve));
         Assert.Equal(left, stage.Board.Deal());
         stage.Settle();
         Assert.Equal(counts, stage.Board.BoardColons.Select(c => c.SnakeControllers.Count));
@@ -26,7 +26,7 @@ public sealed class DealingTests
     [Fact]
     public void A_second_deal_before_the_first_has_ended_creates_nothing()
     {
-        using var stage = BoardStage.Start(FarGoal, [], Reserve(10));
+        using var stage = TestGame.Board(FarGoal, [], Reserve(10));
         Assert.Equal(5, stage.Board.Deal());
         Assert.Equal(5, stage.Board.Deal());
         stage.Settle();
@@ -41,7 +41,7 @@ public sealed class DealingTests
     public void A_dealt_two_in_front_of_an_active_two_merges_before_the_deal_ends_and_the_touch_comes_back_unless_the_level_is_lost(int reserve, bool lost)
     {
         var full = Enumerable.Repeat((TypeB, 1), 8).ToArray();
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 1)], full, full, full, full], Enumerable.Repeat(BoardStage.Data(TypeA, 1), reserve).ToList());
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 1)], full, full, full, full], Enumerable.Repeat(BoardStage.Data(TypeA, 1), reserve).ToList());
         Assert.Equal(reserve - 1, stage.Board.Deal());
         stage.Host.WaitFor("the deal to end", () => !stage.Board.IsDealing, 60 * 10);
         Assert.Equal(new[] { 2 }, stage.Colon(0).SnakeControllers.Select(s => s.Duo.ToInt()));
@@ -53,7 +53,7 @@ public sealed class DealingTests
     [Fact]
     public void A_deal_closes_the_chosen_run()
     {
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 1)]], Reserve(2));
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 1)]], Reserve(2));
         stage.TapSnake(0, 0);
         Assert.NotEmpty(stage.Host.Render.Highlighted);
         stage.Board.Deal();

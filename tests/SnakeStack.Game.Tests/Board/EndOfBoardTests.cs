@@ -14,7 +14,7 @@ public sealed class EndOfBoardTests
     public void A_goal_is_fulfilled_by_any_snake_of_its_colour_and_number_even_an_inactive_one(SnakeType type, int form, bool fulfilled)
     {
         var map = BoardStage.Level(BoardStage.Data(TypeA, 4));
-        using var stage = BoardStage.Start(map, [[(TypeC, 1), (type, form), (TypeD, 1)], [(TypeB, 1)]]);
+        using var stage = TestGame.Board(map, [[(TypeC, 1), (type, form), (TypeD, 1)], [(TypeB, 1)]]);
         var candidate = stage.Snake(0, 1);
         Assert.False(candidate.IsActive);
         stage.Move(1, 0, 2);
@@ -29,7 +29,7 @@ public sealed class EndOfBoardTests
     public void A_goal_snake_leaving_the_front_wakes_the_snake_behind_it()
     {
         var map = BoardStage.Level(BoardStage.Data(TypeA, 2), BoardStage.Data(TypeD, 9));
-        using var stage = BoardStage.Start(map, [[(TypeC, 1), (TypeB, 1), (TypeA, 1)], [(TypeA, 1)]]);
+        using var stage = TestGame.Board(map, [[(TypeC, 1), (TypeB, 1), (TypeA, 1)], [(TypeA, 1)]]);
         stage.Move(1, 0, 0); // 2 eats 2: a 4, the goal
         Assert.Single(stage.Board.Goals);
         Assert.Equal(2, stage.Colon(0).SnakeControllers.Count);
@@ -41,7 +41,7 @@ public sealed class EndOfBoardTests
     public void Two_equal_goals_need_two_snakes()
     {
         var map = BoardStage.Level(BoardStage.Data(TypeA, 2), BoardStage.Data(TypeA, 2));
-        using var stage = BoardStage.Start(map, [[(TypeA, 2)], [(TypeB, 1)]]);
+        using var stage = TestGame.Board(map, [[(TypeA, 2)], [(TypeB, 1)]]);
         stage.Move(1, 0, 2);
         Assert.Single(stage.Board.Goals);
         Assert.Single(stage.Board.FinalSnakes);
@@ -54,7 +54,7 @@ public sealed class EndOfBoardTests
         var map = BoardStage.Level(BoardStage.Data(TypeA, 1));
         var source = Filler(8).Concat([(TypeA, 3), (TypeA, 2), (TypeA, 1)]).ToArray();
         var target = Filler(6).Append((TypeA, 5)).ToArray();
-        using var stage = BoardStage.Start(map, [target, source, Filler(8), Filler(8), Filler(8)], allActive: true);
+        using var stage = TestGame.Board(map, [target, source, Filler(8), Filler(8), Filler(8)], allActive: true);
         stage.Move(1, 8, 0);
         Assert.All(stage.Board.BoardColons, c => Assert.True(c.SnakeControllers.Count >= 8));
         Assert.Empty(stage.Board.Goals);
@@ -68,7 +68,7 @@ public sealed class EndOfBoardTests
         var map = BoardStage.Level(BoardStage.Data(TypeB, 9));
         var target = Filler(6).Append((TypeA, 5)).ToArray();
         var source = Filler(8).Append((TypeA, 1)).ToArray();
-        using var stage = BoardStage.Start(map, [target, source, Filler(8), Filler(8), Filler(8)], allActive: true);
+        using var stage = TestGame.Board(map, [target, source, Filler(8), Filler(8), Filler(8)], allActive: true);
         stage.Move(1, 8, 0);
         Assert.True(stage.Board.IsLevelEnded);
         Assert.False(stage.Board.CanTouch);
@@ -80,7 +80,7 @@ public sealed class EndOfBoardTests
     {
         var map = BoardStage.Level(BoardStage.Data(TypeB, 9));
         var target = Filler(6).Append((TypeA, 5)).ToArray();
-        using var stage = BoardStage.Start(map, [target, [(TypeA, 1)], Filler(8), Filler(8), Filler(8)], allActive: true);
+        using var stage = TestGame.Board(map, [target, [(TypeA, 1)], Filler(8), Filler(8), Filler(8)], allActive: true);
         stage.Move(1, 0, 0);
         Assert.False(stage.Board.IsLevelEnded);
         Assert.True(stage.Board.CanTouch);
@@ -96,7 +96,7 @@ public sealed class EndOfBoardTests
         var map = BoardStage.Level(BoardStage.Data(TypeB, 9));
         var reserve = Enumerable.Range(0, reserveCount).Select(_ => BoardStage.Data(TypeB, 1)).ToList();
         (SnakeType, int)[][] colons = [Filler(7).Append((TypeA, 5)).ToArray(), Filler(7).Append((TypeA, 6)).ToArray(), [(TypeB, 1)], [(TypeC, 3)], [(TypeD, 1), (TypeC, 1)]];
-        using var stage = BoardStage.Start(map, colons, reserve, allActive: true);
+        using var stage = TestGame.Board(map, colons, reserve, allActive: true);
         stage.Move(4, 1, 3); // leaves the fronts A (full), A (full), B, C and D: nothing can go anywhere
         Assert.False(stage.Board.Model.HasAnyMove());
         Assert.Equal(lost, stage.Board.IsLevelEnded);
@@ -106,7 +106,7 @@ public sealed class EndOfBoardTests
     [Fact]
     public void A_level_without_goals_is_won_at_the_first_end_check()
     {
-        using var stage = BoardStage.Start(BoardStage.Level(), [[(TypeA, 1)]]);
+        using var stage = TestGame.Board(BoardStage.Level(), [[(TypeA, 1)]]);
         stage.Move(0, 0, 1);
         Assert.True(stage.Board.IsLevelEnded);
     }

@@ -15,9 +15,9 @@ public sealed class HintTests
 
     private static BoardStage Stage(string name) => name switch
     {
-        "won in one move" => BoardStage.Start(BoardStage.Level(BoardStage.Data(TypeA, 3)), [[(TypeC, 1), (TypeB, 1)], [(TypeD, 1), (TypeA, 2)], [(TypeB, 2)], [(TypeA, 2)]]),
-        "only a deal helps" => BoardStage.Start(BoardStage.Level(BoardStage.Data(TypeA, 2)), [[(TypeA, 1)]], [BoardStage.Data(TypeA, 1)]),
-        "cannot be won" => BoardStage.Start(BoardStage.Level(BoardStage.Data(TypeA, 3)), [[(TypeA, 1)], [(TypeB, 2)]]),
+        "won in one move" => TestGame.Board(BoardStage.Level(BoardStage.Data(TypeA, 3)), [[(TypeC, 1), (TypeB, 1)], [(TypeD, 1), (TypeA, 2)], [(TypeB, 2)], [(TypeA, 2)]]),
+        "only a deal helps" => TestGame.Board(BoardStage.Level(BoardStage.Data(TypeA, 2)), [[(TypeA, 1)]], [BoardStage.Data(TypeA, 1)]),
+        "cannot be won" => TestGame.Board(BoardStage.Level(BoardStage.Data(TypeA, 3)), [[(TypeA, 1)], [(TypeB, 2)]]),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 

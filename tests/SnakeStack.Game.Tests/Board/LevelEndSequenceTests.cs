@@ -12,7 +12,7 @@ public sealed class LevelEndSequenceTests
     [Fact]
     public void The_last_goal_turns_to_the_win_camera_with_the_golden_snake_crawling_and_confetti_flying()
     {
-        using var stage = BoardStage.Start(BoardStage.Level(BoardStage.Data(TypeA, 2)), [[(TypeA, 1)], [(TypeA, 1)]]);
+        using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeA, 2)), [[(TypeA, 1)], [(TypeA, 1)]]);
         var end = LevelEndController.Instance!;
         Assert.False(end.perfectText!.Object.ActiveSelf);
 
@@ -32,7 +32,7 @@ public sealed class LevelEndSequenceTests
         var map = BoardStage.Level(BoardStage.Data(TypeB, 9));
         var target = Filler(6).Append((TypeA, 5)).ToArray();
         var source = Filler(8).Append((TypeA, 1)).ToArray();
-        using var stage = BoardStage.Start(map, [target, source, Filler(8), Filler(8), Filler(8)], allActive: true);
+        using var stage = TestGame.Board(map, [target, source, Filler(8), Filler(8), Filler(8)], allActive: true);
         var end = LevelEndController.Instance!;
 
         stage.Move(1, 8, 0);

@@ -26,9 +26,9 @@ public sealed class MergingTests
     [MemberData(nameof(Chains))]
     public void An_arriving_snake_eats_equal_snakes_down_the_column(int[] target, bool allActive, int[] run, int[] expected, int eaten)
     {
-        using var coins = new CoinCounter();
         var runColon = run.Select(f => (TypeA, f)).Prepend((TypeC, 1)).ToArray();
-        using var stage = BoardStage.Start(FarGoal, [runColon, target.Select(f => (TypeA, f)).ToArray()], allActive: allActive || run.Length > 1);
+        using var stage = TestGame.Board(FarGoal, [runColon, target.Select(f => (TypeA, f)).ToArray()], allActive: allActive || run.Length > 1);
+        using var coins = new CoinCounter();
         var before = stage.Board.Snakes.Count;
         stage.Move(0, 1, 1);
         stage.Host.AdvanceTime(0.5f);
@@ -48,7 +48,7 @@ public sealed class MergingTests
     [InlineData(1)] // the run's front snake
     public void A_slide_that_ends_in_a_long_frame_leaves_the_body_drawn_where_the_snake_rests(int finalRow)
     {
-        using var stage = BoardStage.Start(FarGoal, [[(TypeC, 1), (TypeA, 3), (TypeA, 2)], [(TypeA, 3)]], allActive: true);
+        using var stage = TestGame.Board(FarGoal, [[(TypeC, 1), (TypeA, 3), (TypeA, 2)], [(TypeA, 3)]], allActive: true);
         var slider = stage.Snake(0, 1 + finalRow);
         stage.TapSnake(0, 1);
         stage.Tap(stage.Placers.Placers[1].Object);
@@ -70,7 +70,7 @@ public sealed class MergingTests
     [Fact]
     public void Eaten_snakes_are_destroyed_three_seconds_later()
     {
-        using var stage = BoardStage.Start(FarGoal, [[(TypeC, 1), (TypeA, 1)], [(TypeA, 1)]]);
+        using var stage = TestGame.Board(FarGoal, [[(TypeC, 1), (TypeA, 1)], [(TypeA, 1)]]);
         var eaten = stage.Snake(1, 0);
         stage.Move(0, 1, 1);
         Assert.False(eaten.IsDestroyed);
@@ -81,7 +81,7 @@ public sealed class MergingTests
     [Fact]
     public void The_board_keeps_no_eaten_snake_alive_once_it_is_destroyed()
     {
-        using var stage = BoardStage.Start(FarGoal, [[(TypeC, 1), (TypeA, 1)], [(TypeA, 1)]]);
+        using var stage = TestGame.Board(FarGoal, [[(TypeC, 1), (TypeA, 1)], [(TypeA, 1)]]);
         var eaten = WeakSnake(stage, 1, 0);
         stage.Move(0, 1, 1);
         stage.Host.AdvanceTime(3.1f);
@@ -100,7 +100,7 @@ public sealed class MergingTests
     {
         var map = BoardStage.Level(BoardStage.Data(TypeA, 4), BoardStage.Data(TypeA, 3));
         var twos = Enumerable.Repeat((TypeA, 1), 2).ToArray();
-        using var stage = BoardStage.Start(map, [twos, twos, twos, twos]);
+        using var stage = TestGame.Board(map, [twos, twos, twos, twos]);
         var calc = stage.Board.Calculator!;
         Assert.Equal(10, calc.TotalMergeCount);
         Assert.Equal(0, calc.StartMergeCount);

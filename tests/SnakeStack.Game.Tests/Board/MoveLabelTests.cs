@@ -11,7 +11,7 @@ public sealed class MoveLabelTests
     [Fact]
     public void The_number_rides_over_the_crawling_head_and_comes_home_to_the_coil_when_the_move_ends()
     {
-        using var stage = BoardStage.Start(BoardStage.Level(BoardStage.Data(TypeD, 12)), [[(TypeA, 1)], [], [(TypeB, 3)]]);
+        using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeD, 12)), [[(TypeA, 1)], [], [(TypeB, 3)]]);
         var mover = stage.Snake(0, 0);
         var label = mover.uiController!.canvas!;
         stage.TapSnake(0, 0);

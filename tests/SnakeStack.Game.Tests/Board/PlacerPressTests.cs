@@ -12,7 +12,7 @@ public sealed class PlacerPressTests
     [Fact]
     public void A_press_on_an_open_placer_thumps_once_and_moves_the_run()
     {
-        using var stage = BoardStage.Start(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
         var vibrations = RecordHaptics(stage);
         stage.TapSnake(0, 0);
         vibrations.Clear();

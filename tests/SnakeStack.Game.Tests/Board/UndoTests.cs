@@ -13,10 +13,10 @@ public sealed class UndoTests
 
     private static BoardStage Stage(string name) => name switch
     {
-        "plain move" => BoardStage.Start(FarGoal, [[(TypeC, 1), (TypeA, 2)], [(TypeB, 1), (TypeA, 3)]]),
-        "chain of merges" => BoardStage.Start(FarGoal, [[(TypeC, 1), (TypeA, 1)], [(TypeA, 3), (TypeA, 2), (TypeA, 1)]], allActive: true),
-        "goal-filling move" => BoardStage.Start(BoardStage.Level(BoardStage.Data(TypeA, 2), BoardStage.Data(TypeD, 12)), [[(TypeC, 1), (TypeA, 1)], [(TypeA, 1)]]),
-        "deal" => BoardStage.Start(FarGoal, [[(TypeA, 1)], [(TypeB, 2)]], Enumerable.Range(0, 12).Select(i => BoardStage.Data(i % 3 == 0 ? TypeA : TypeB, 1)).ToList()),
+        "plain move" => TestGame.Board(FarGoal, [[(TypeC, 1), (TypeA, 2)], [(TypeB, 1), (TypeA, 3)]]),
+        "chain of merges" => TestGame.Board(FarGoal, [[(TypeC, 1), (TypeA, 1)], [(TypeA, 3), (TypeA, 2), (TypeA, 1)]], allActive: true),
+        "goal-filling move" => TestGame.Board(BoardStage.Level(BoardStage.Data(TypeA, 2), BoardStage.Data(TypeD, 12)), [[(TypeC, 1), (TypeA, 1)], [(TypeA, 1)]]),
+        "deal" => TestGame.Board(FarGoal, [[(TypeA, 1)], [(TypeB, 2)]], Enumerable.Range(0, 12).Select(i => BoardStage.Data(i % 3 == 0 ? TypeA : TypeB, 1)).ToList()),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
@@ -35,8 +35,8 @@ public sealed class UndoTests
     [MemberData(nameof(Cases))]
     public void An_undo_brings_back_the_model_the_scene_and_the_coins_as_they_were_before_the_action(string name)
     {
-        using var coins = new CoinCounter();
         using var stage = Stage(name);
+        using var coins = new CoinCounter();
         var before = BoardPicture.Take(stage.Board, coins);
         Play(stage, name);
         var after = BoardPicture.Take(stage.Board, coins);
@@ -55,8 +55,8 @@ public sealed class UndoTests
     [Fact]
     public void A_deal_played_again_after_its_undo_drops_the_same_snakes()
     {
-        using var coins = new CoinCounter();
         using var stage = Stage("deal");
+        using var coins = new CoinCounter();
         Play(stage, "deal");
         var first = BoardPicture.Take(stage.Board, coins);
         Assert.True(stage.Board.Undo());
@@ -69,8 +69,8 @@ public sealed class UndoTests
     [Fact]
     public void Undo_is_refused_while_snakes_move_and_once_the_level_has_spent_its_five()
     {
+        using var stage = TestGame.Board(FarGoal, [[(TypeC, 1), (TypeA, 2)], [(TypeA, 1), (TypeA, 1)]], allActive: true);
         using var coins = new CoinCounter();
-        using var stage = BoardStage.Start(FarGoal, [[(TypeC, 1), (TypeA, 2)], [(TypeA, 1), (TypeA, 1)]], allActive: true);
         Assert.False(stage.Board.Undo());
         for (var left = 4; left >= 0; left--)
         {
@@ -91,8 +91,8 @@ public sealed class UndoTests
     [Fact]
     public void Undo_is_refused_once_the_level_has_ended()
     {
+        using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeA, 3)), [[(TypeC, 1), (TypeA, 2)], [(TypeA, 2)]]);
         using var coins = new CoinCounter();
-        using var stage = BoardStage.Start(BoardStage.Level(BoardStage.Data(TypeA, 3)), [[(TypeC, 1), (TypeA, 2)], [(TypeA, 2)]]);
         stage.Move(1, 0, 0);
         Assert.True(stage.Board.IsLevelEnded);
         Assert.False(stage.Board.Undo());

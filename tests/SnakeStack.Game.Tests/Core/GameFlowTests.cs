@@ -12,17 +12,10 @@ namespace SnakeStack.Game.Tests.Core;
 
 public class GameFlowTests
 {
-    private static EngineHost StartGame(GameLaunchOptions? options = null)
-    {
-        var host = TestHosts.Create();
-        GameBootstrap.Start(host, (options ?? new GameLaunchOptions()) with { SkipLogo = true });
-        return host;
-    }
-
     [Fact]
     public void Start_up_applies_the_run_settings_and_opens_every_scene()
     {
-        using var host = StartGame();
+        using var host = TestGame.Start();
         Assert.Equal(60, host.Time.TargetFrameRate);
         Assert.False(host.Input.MultiTouchEnabled);
         Assert.Equal([LoadingScene.Name, UiScene.Name, GameScene.Name], host.Scenes.OpenScenes.Select(s => s.Name));
@@ -37,7 +30,7 @@ public class GameFlowTests
     {
         var seen = new List<GameStates>();
         var sceneLoads = 0;
-        using var host = StartGame();
+        using var host = TestGame.Start();
         // Attached after the first game scene was built: count from the reload on.
         GameManager.OnGameStateChange += seen.Add;
         GameManager.OnGameSceneLoad += () =>
@@ -73,7 +66,7 @@ public class GameFlowTests
     [Fact]
     public void The_game_scene_creates_its_game_manager_last_so_every_manager_the_level_needs_is_awake_first()
     {
-        using var host = StartGame();
+        using var host = TestGame.Start();
         var notAwake = new List<string>();
         var wakes = 0;
         GameManager.OnGameSceneLoad += () =>
@@ -94,7 +87,7 @@ public class GameFlowTests
     [Fact]
     public void Starting_raises_its_notification_before_the_state_changes()
     {
-        using var host = StartGame();
+        using var host = TestGame.Start();
         host.RunFrames(2);
         var order = new List<string>();
         GameManager.OnGameStarted += () => order.Add("started");
@@ -113,7 +106,7 @@ public class GameFlowTests
     [Fact]
     public void A_reload_brings_a_new_game_manager_and_keeps_the_level_and_next_level_raises_it_by_one()
     {
-        using var host = StartGame(new GameLaunchOptions { Level = 4 });
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 4 });
         host.RunFrames(2);
         var first = GameManager.Instance;
         GameManager.GameStarted();
@@ -142,7 +135,7 @@ public class GameFlowTests
     public void Past_the_list_the_saved_index_cycles_through_the_tail()
     {
         var levels = LevelListLoader.Load(LevelListLoader.DefaultPath);
-        using var host = StartGame(new GameLaunchOptions { Level = levels.Maps.Count });
+        using var host = TestGame.Start(new GameLaunchOptions { Level = levels.Maps.Count });
         Assert.Equal(levels.RepeatIndex, LevelManager.Instance!.MapIndex);
     }
 
@@ -171,7 +164,7 @@ public class GameFlowTests
         File.WriteAllText(file, """{ "targets": [{ "type": "TypeD", "number": "8k" }], "firstSpawnCount": 2, "predefined": true, "snakes": [{ "type": "TypeD", "value": 2, "baseValue": 1 }, { "type": "TypeD", "number": "4096" }] }""");
         try
         {
-            using var host = StartGame(new GameLaunchOptions { Level = 3, MapFile = file });
+            using var host = TestGame.Start(new GameLaunchOptions { Level = 3, MapFile = file });
             var played = LevelManager.Instance!.loadedMap!;
             Assert.Equal("8k", played.Targets[0].Duo.ToString());
             Assert.Equal(SnakeType.TypeD, played.Targets[0].Type);
@@ -200,11 +193,11 @@ public class GameFlowTests
     public void A_new_game_forgets_the_listeners_of_the_last_one()
     {
         var calls = 0;
-        using (var host = StartGame())
+        using (var host = TestGame.Start())
         {
             GameManager.OnGameSceneLoad += () => calls++;
         }
-        using var next = StartGame();
+        using var next = TestGame.Start();
         Assert.Equal(0, calls);
         Assert.NotNull(GameManager.Instance);
         Assert.Same(next, GameManager.Instance!.Host);

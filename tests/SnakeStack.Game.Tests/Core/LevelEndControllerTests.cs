@@ -28,8 +28,7 @@ public class LevelEndControllerTests
     [InlineData(false)]
     public void The_end_of_a_played_level_hands_over_to_the_game_manager_with_its_text_on_screen_above_the_card(bool won)
     {
-        using var host = TestHosts.Create();
-        GameBootstrap.Start(host, new GameLaunchOptions { Level = 2, SkipLogo = true });
+        using var host = TestGame.Start(2);
         host.RunFrames(2);
         // The default camera films the menu and the play alike; only the level's end switches.
         Assert.Equal(CameraType.Gameplay, CameraManager.Instance!.CurrentCameraType);

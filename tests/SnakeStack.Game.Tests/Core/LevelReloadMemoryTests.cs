@@ -10,9 +10,7 @@ public sealed class LevelReloadMemoryTests
     [Fact]
     public void Objects_tweens_routines_and_waits_are_the_same_after_five_reloads_as_after_twenty_five()
     {
-        using var host = TestHosts.Create(seed: 3);
-        host.Input.SetScreen(540, 960);
-        GameBootstrap.Start(host, new GameLaunchOptions { Level = 4, SkipLogo = true });
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 4 }, portrait: true, seed: 3);
         host.WaitFor("the first playable board", () => BoardManager.Instance is { CanTouch: true }, 60 * 20);
 
         LiveCounts? afterFew = null;

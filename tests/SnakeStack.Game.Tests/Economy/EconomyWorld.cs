@@ -25,9 +25,8 @@ internal sealed class EconomyWorld : IDisposable
 
     public static EconomyWorld Create(int level = 0, string? dataFolder = null, bool withCounter = true, Action<UiCurrency>? counterSettings = null)
     {
-        CurrencyManager.ResetNotifications();
-        ScoreManager.ResetNotifications();
-        var host = new EngineHost(new EngineOptions { Seed = 7, ThrowOnError = true, EchoLogToConsole = false, DataFolder = dataFolder });
+        GameStatics.Reset();
+        var host = TestHosts.Create(seed: 7, dataFolder);
         var world = new EconomyWorld(host);
         if (level != 0) SaveData.CurrentLevel = level;
         host.Scenes.AddToBuild("Loading", s => s.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(p => p.ItemsToPool = EconomyContent.CreatePoolTemplates(host)));

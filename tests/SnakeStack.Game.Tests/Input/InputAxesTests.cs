@@ -10,7 +10,7 @@ public class InputAxesTests
     public void Without_a_joystick_every_axis_query_reads_the_eased_arrow_keys()
     {
         using var host = TestHosts.Create();
-        SettingsTestGame.StartBare<InputManager>(host);
+        TestGame.StartBare<InputManager>(host);
         host.Input.SetKey(Key.Right, true);
         host.Input.SetKey(Key.Up, true);
         host.RunFrames(10);

@@ -28,7 +28,7 @@ public sealed class PlayControlsTests
     /// <summary>Level 3 opens with five red snakes, one a column: two of them are 2s. Play starts through the given confirm.</summary>
     private static (EngineHost Host, BoardManager Board, int From, int To) StartLevelThree(Action<EngineHost> confirm)
     {
-        var host = Start(level: 2);
+        var host = TestGame.Start(2, portrait: true);
         ToMainMenu(host);
         confirm(host);
         Assert.Equal(GameStates.Gameplay, GameManager.CurrentState);
@@ -72,7 +72,7 @@ public sealed class PlayControlsTests
     [Fact]
     public void While_a_tip_shows_keys_do_not_play_and_Enter_closes_it()
     {
-        using var host = Start(level: 0);
+        using var host = TestGame.Start(0, portrait: true);
         ToMainMenu(host);
         Key(host, Engine.Input.Key.Enter);
         var tip = Panel<UiPanelTutorial>().tutorial!;

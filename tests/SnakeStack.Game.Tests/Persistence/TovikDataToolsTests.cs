@@ -11,7 +11,7 @@ public sealed class TovikDataToolsTests : IDisposable
     public TovikDataToolsTests()
     {
         Directory.CreateDirectory(folder);
-        host = new EngineHost(new EngineOptions { Seed = 1, ThrowOnError = true, EchoLogToConsole = false, DataFolder = folder });
+        host = TestHosts.Create(dataFolder: folder);
     }
 
     public void Dispose()

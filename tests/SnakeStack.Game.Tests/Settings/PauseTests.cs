@@ -3,7 +3,7 @@ using SnakeStack.Engine.Input;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Tests.Audio;
 using SnakeStack.Game.Ui;
-using static SnakeStack.Game.Tests.Settings.SettingsTestGame;
+using static SnakeStack.Game.Tests.TestGame;
 
 namespace SnakeStack.Game.Tests.Settings;
 

@@ -8,7 +8,7 @@ using SnakeStack.Game.Tests.Audio;
 using SnakeStack.Game.Tests.Ui;
 using SnakeStack.Game.Ui;
 using SnakeStack.Game.Visuals;
-using static SnakeStack.Game.Tests.Settings.SettingsTestGame;
+using static SnakeStack.Game.Tests.TestGame;
 
 namespace SnakeStack.Game.Tests.Settings;
 
@@ -49,7 +49,7 @@ public sealed class PlayerOptionsTests : IDisposable
     public void A_stored_option_is_read_at_start_up_and_one_not_offered_reads_as_the_default(PlayerOption option, object? stored, int expected)
     {
         var key = PlayerOptions.Of(option).Key;
-        using (var writer = new EngineHost(new EngineOptions { DataFolder = folder, EchoLogToConsole = false }))
+        using (var writer = TestHosts.Create(dataFolder: folder))
         {
             if (stored is int n) writer.Preferences.SetInt(key, n);
             else if (stored is string s) writer.Preferences.SetString(key, s);
@@ -88,7 +88,7 @@ public sealed class PlayerOptionsTests : IDisposable
     [Fact]
     public void The_more_page_steps_each_option_through_the_pointer_and_the_game_follows_at_once()
     {
-        var host = UiTestGame.Start();
+        var host = TestGame.Start(portrait: true);
         try
         {
             UiTestGame.ToMainMenu(host);

@@ -2,19 +2,13 @@ using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Persistence;
-using static SnakeStack.Game.Tests.Settings.SettingsTestGame;
+using static SnakeStack.Game.Tests.TestGame;
 
 namespace SnakeStack.Game.Tests.Settings;
 
 public class TimeManagerTests
 {
-    private static void Tap(EngineHost host)
-    {
-        host.Input.SetPointer(new Vector2(200f, 300f), true);
-        host.RunFrames(1);
-        host.Input.SetPointer(new Vector2(200f, 300f), false);
-        host.RunFrames(1);
-    }
+    private static void Tap(EngineHost host) => host.Tap(new Vector2(200f, 300f));
 
     [Fact]
     public void Pause_and_resume_stop_and_restart_scaled_time()

@@ -15,10 +15,7 @@ public sealed class SnakeFeedbackTests : IDisposable
     {
         var camera = stage.Host.Render.MainCamera!;
         var screen = camera.WorldToScreenPoint(snake.Transform.TransformPoint(((Engine.Physics.BoxCollider)snake.cellCollider!).Center));
-        stage.Host.Input.SetPointer(new Vector2(screen.X, screen.Y), true);
-        stage.Host.RunFrames(1);
-        stage.Host.Input.SetPointer(new Vector2(screen.X, screen.Y), false);
-        stage.Host.RunFrames(1);
+        stage.Host.Tap(new Vector2(screen.X, screen.Y));
     }
 
     [Fact]

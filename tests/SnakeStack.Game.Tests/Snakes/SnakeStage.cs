@@ -12,6 +12,7 @@ internal sealed class SnakeStage : IDisposable
 {
     public SnakeStage(bool withColors = false)
     {
+        GameStatics.Reset();
         Host = TestHosts.Create();
         Template = SnakeTemplateBuilder.Build(Host);
         SnakeController.Board = Board;
@@ -48,9 +49,8 @@ internal sealed class SnakeStage : IDisposable
 
     public void Dispose()
     {
-        SnakeController.Board = null;
-        SnakeController.Feedback = null;
         Host.Dispose();
+        GameStatics.Reset();
     }
 
     public sealed class RecordingBoard : ISnakeBoard

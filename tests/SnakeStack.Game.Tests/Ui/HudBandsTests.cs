@@ -16,7 +16,7 @@ public class HudBandsTests
     [InlineData(768, 1024)]
     public void No_two_hud_pieces_overlap_and_the_menu_buttons_clear_the_deal_button(int width, int height)
     {
-        using var host = Start(level: 999);
+        using var host = TestGame.Start(999, portrait: true);
         host.Input.SetScreen(width, height);
         ToMainMenu(host);
         var hud = Panel<UiPanelInGame>().Object;

@@ -13,7 +13,7 @@ public sealed class LevelResultTests
     [InlineData(1, 2)]
     public void The_level_complete_card_gives_stars_for_few_deals_says_why_and_shows_the_coins_the_level_earned(int deals, int expectedStars)
     {
-        using var host = Start(level: 4);
+        using var host = TestGame.Start(4, portrait: true);
         ToMainMenu(host);
         CurrencyManager.CurrencyAdd(40, CurrencyType.Coin);
         GameManager.GameStarted();

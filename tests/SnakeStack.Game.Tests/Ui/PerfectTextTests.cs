@@ -8,7 +8,7 @@ public class PerfectTextTests
     [Fact]
     public void The_ladder_climbs_and_repeats_its_last_word()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         host.RunFrames(2);
         var banner = PerfectText.Instance!;
         banner.data.incrementalPool = ["One", "Two", "Three"];
@@ -26,7 +26,7 @@ public class PerfectTextTests
     [Fact]
     public void A_blank_word_is_drawn_from_the_random_pool_and_the_banner_is_gone_about_a_second_later()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         host.RunFrames(2);
         var banner = PerfectText.Instance!;
         PerfectText.Show("  ");
@@ -44,7 +44,7 @@ public class PerfectTextTests
     [Fact]
     public void The_glow_grows_each_letter_in_place_and_leaves_the_word_where_it_is()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         host.RunFrames(2);
         var banner = PerfectText.Instance!;
         PerfectText.Show("Great");
@@ -59,7 +59,7 @@ public class PerfectTextTests
     [Fact]
     public void A_reload_of_the_game_scene_restarts_the_ladder()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         PerfectText.ShowIncremental();
         Assert.Equal(1, PerfectText.Instance!.CurrentIncrementNumber);
@@ -74,7 +74,7 @@ public class FloatingTextTests
     [Fact]
     public void A_floating_text_pops_up_in_white_drifts_fades_and_goes_back_to_the_pool()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         host.RunFrames(2);
         var floating = TovikFloatingText.TextAt(new System.Numerics.Vector3(1f, 2f, 3f), "+5")!;
         Assert.NotNull(floating);
@@ -90,7 +90,7 @@ public class FloatingTextTests
     [Fact]
     public void Without_a_direction_the_text_pops_and_fades_in_place()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         host.RunFrames(2);
         var floating = TovikFloatingText.TextAt(default, "x")!;
         host.AdvanceTime(1.2f);

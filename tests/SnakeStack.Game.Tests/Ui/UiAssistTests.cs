@@ -31,7 +31,7 @@ public class UiAssistTests
     [InlineData(Key.LeftControl, Key.Z)]
     public void The_undo_button_counts_down_greys_while_nothing_can_be_undone_its_keys_press_it_and_an_undone_deal_shows_its_reserve_again(params Key[] keys)
     {
-        using var host = Start(level: 5);
+        using var host = TestGame.Start(5, portrait: true);
         var board = PlayLevel(host);
         var undo = Panel<UiPanelInGame>().GetComponentInChildren<UiUndoButton>()!;
         host.RunFrames(1);
@@ -61,7 +61,7 @@ public class UiAssistTests
     [InlineData(true)]
     public void H_or_the_gamepad_asks_for_a_hint_and_the_board_is_left_as_it_was(bool pad)
     {
-        using var host = Start(level: 5);
+        using var host = TestGame.Start(5, portrait: true);
         var board = PlayLevel(host);
         var hint = Panel<UiPanelInGame>().GetComponentInChildren<UiHintButton>()!;
         var before = board.Model.ToString();

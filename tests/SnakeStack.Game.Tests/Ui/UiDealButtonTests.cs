@@ -12,7 +12,7 @@ public class UiDealButtonTests
     [Fact]
     public void The_deal_button_appears_with_the_reserve_count_once_the_board_is_ready()
     {
-        using var host = Start(level: 5);
+        using var host = TestGame.Start(5, portrait: true);
         host.RunFrames(2);
         Assert.Equal(0f, DealButton.canvasGroup!.Alpha);
         Assert.False(DealButton.IsPressable);
@@ -28,7 +28,7 @@ public class UiDealButtonTests
     [Fact]
     public void Pressing_the_deal_button_deals_and_shows_the_new_count_until_the_reserve_is_empty()
     {
-        using var host = Start(level: 5);
+        using var host = TestGame.Start(5, portrait: true);
         ToMainMenu(host);
         GameManager.GameStarted();
         host.WaitFor("the deal button to be pressable", () => DealButton.IsPressable, 1200);

@@ -15,7 +15,7 @@ public class UiHudTests
     [InlineData(float.NaN, 1f)]
     public void The_progress_bar_follows_the_merge_ratio_clamped(float ratio, float shown)
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         var bar = Panel<UiPanelInGame>().GetComponentInChildren<UiProgressBar>()!;
         Assert.Equal(0f, bar.fillImage!.FillAmount);
@@ -33,7 +33,7 @@ public class UiHudTests
     [Fact]
     public void The_hud_level_label_reads_the_saved_level()
     {
-        using var host = Start(level: 6);
+        using var host = TestGame.Start(6, portrait: true);
         ToMainMenu(host);
         var label = Panel<UiPanelInGame>().GetComponentInChildren<UiLevelUpdater>()!;
         Assert.Equal("Level 7", label.levelText!.Text);
@@ -42,7 +42,7 @@ public class UiHudTests
     [Fact]
     public void The_main_menu_shows_one_level_title_and_no_play_controls_until_play_starts()
     {
-        using var host = Start(level: 4);
+        using var host = TestGame.Start(4, portrait: true);
         ToMainMenu(host);
         var hud = Panel<UiPanelInGame>();
         var gear = hud.GetComponentInChildren<SettingsUI>()!;
@@ -72,7 +72,7 @@ public class UiHudTests
     [InlineData(3, UiTutorialPanel.DealTip)]
     public void Each_tip_shows_its_own_visual_and_text_on_the_first_level_that_has_what_it_explains(int level, int tip)
     {
-        using var host = Start(level);
+        using var host = TestGame.Start(level, portrait: true);
         ToMainMenu(host);
         var tutorial = Panel<UiPanelTutorial>().tutorial!;
         // Never over the main menu: it comes up when play starts.
@@ -98,7 +98,7 @@ public class UiHudTests
     [InlineData(5, 3)] // the deal tip was given on level 4 already
     public void A_level_without_a_tip_of_its_own_has_no_tutorial_and_no_screen_layer(int level, int dealTipLevel)
     {
-        using var host = Start(level);
+        using var host = TestGame.Start(level, portrait: true);
         if (dealTipLevel >= 0) SnakeStack.Game.Persistence.TNPrefs.SetInt(UiTutorialPanel.DealTipLevelKey, dealTipLevel);
         ToMainMenu(host);
         GameManager.GameStarted();
@@ -112,7 +112,7 @@ public class UiHudTests
     [Fact]
     public void Canvas_and_screen_conversions_stay_on_the_canvas()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         var manager = UIManager.Instance!;
         var top = manager.topRightPos;
@@ -127,7 +127,7 @@ public class UiHudTests
     [Fact]
     public void Canvas_to_screen_gives_zero_on_an_axis_whose_corners_coincide()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         var manager = UIManager.Instance!;
         manager.topRightPoint!.AnchorMax = manager.topRightPoint.AnchorMin = new Vector2(0f, 1f);

@@ -9,7 +9,7 @@ public class UiLoadingCoverTests
     [Fact]
     public void A_retry_swaps_the_game_scene_only_behind_the_opaque_cover()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         GameManager.GameStarted();
         GameManager.GameOver();
@@ -38,7 +38,7 @@ public class UiLoadingCoverTests
     [Fact]
     public void A_restart_during_play_opens_the_hud_again_for_the_new_level()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         GameManager.GameStarted();
         host.AdvanceTime(1f);
@@ -55,7 +55,7 @@ public class UiLoadingCoverTests
     [Fact]
     public void Instant_fades_run_their_action_at_once()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         host.RunFrames(2);
         var calls = 0;
         UIManager.HideLoading(() => calls++, true);

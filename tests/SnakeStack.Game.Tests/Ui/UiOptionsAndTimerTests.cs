@@ -10,7 +10,7 @@ public class UiOptionsAndTimerTests
     [Fact]
     public void The_test_timer_counts_seconds_of_play_and_drops_to_zero_when_play_ends()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         var text = UIManager.Instance!.Object.GetComponentInChildren<Engine.Ui.UiText>()!;
         var timer = UIManager.Instance.Object.CreateChild("Timer").AddComponent<UiTestTimer>(t => t.timeText = text);
@@ -31,7 +31,7 @@ public class UiOptionsAndTimerTests
     [Fact]
     public void Each_option_hides_its_group_of_texts_and_shows_it_again()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         var options = UiOptions.Instance!;
         var coins = options.Object.GetComponentsInChildren<UiCurrency>(includeInactive: true).Where(c => c.CurrencyType == CurrencyType.Coin).ToList();

@@ -11,7 +11,7 @@ public class UiPanelFlowTests
     [Fact]
     public void The_game_starts_covered_and_the_cover_fades_out_one_second_after_the_main_menu()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         Assert.Equal(1f, Cover.cg.Alpha);
         Assert.True(Cover.IsCovering);
         host.RunFrames(2);
@@ -26,7 +26,7 @@ public class UiPanelFlowTests
     [Fact]
     public void Old_panels_fade_out_before_new_ones_fade_in()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         GameManager.GameStarted();
         host.AdvanceTime(1f);
@@ -49,7 +49,7 @@ public class UiPanelFlowTests
     [Fact]
     public void New_panels_wait_for_the_slowest_closing_panel()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         GameManager.GameStarted();
         host.AdvanceTime(1f);
@@ -66,7 +66,7 @@ public class UiPanelFlowTests
     [Fact]
     public void A_panel_listed_for_both_states_is_not_faded_or_switched_again()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         var inGame = Panel<UiPanelInGame>();
         var probe = inGame.Object.AddComponent<CountingElement>();
@@ -85,7 +85,7 @@ public class UiPanelFlowTests
     [InlineData(0.5f, 0.3f, 0.8f)]
     public void Appear_and_disappear_return_their_own_time_and_delay_whatever_the_caller_passes(float time, float delay, float expected)
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         host.RunFrames(2);
         var panel = Panel<UiPanelGameOver>();
         panel.appearTime = panel.disappearTime = time;
@@ -97,7 +97,7 @@ public class UiPanelFlowTests
     [Fact]
     public void A_tap_on_the_empty_main_menu_starts_play_but_a_tap_on_a_child_control_does_not_through_the_panel()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         var menu = Panel<UiPanelMainMenu>();
         // The title is a child node without a handler: the press reaches the panel with the title as its hit.
@@ -113,7 +113,7 @@ public class UiPanelFlowTests
     [Fact]
     public void The_start_button_starts_play()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         Assert.True(UIManager.TryGetPrimaryButtonRect(out var rect));
         Tap(host, rect.Center);
@@ -123,7 +123,7 @@ public class UiPanelFlowTests
     [Fact]
     public void The_continue_control_acts_once_per_showing()
     {
-        using var host = Start(level: 2);
+        using var host = TestGame.Start(2, portrait: true);
         ToMainMenu(host);
         GameManager.GameStarted();
         GameManager.LevelCompleted();
@@ -139,7 +139,7 @@ public class UiPanelFlowTests
     [Fact]
     public void State_without_panels_closes_everything()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         GameManager.CurrentState = GameStates.LoadingLevel;
         host.AdvanceTime(0.6f);

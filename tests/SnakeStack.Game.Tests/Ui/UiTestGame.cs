@@ -6,17 +6,9 @@ using SnakeStack.Game.Ui;
 
 namespace SnakeStack.Game.Tests.Ui;
 
-/// <summary>The whole game on a headless host, with helpers to find panels and press buttons through the pointer.</summary>
+/// <summary>Helpers to find the running game's panels and press its buttons through the pointer.</summary>
 internal static class UiTestGame
 {
-    public static EngineHost Start(int level = 0)
-    {
-        var host = TestHosts.Create();
-        host.Input.SetScreen(540, 960);
-        GameBootstrap.Start(host, new GameLaunchOptions { Level = level, SkipLogo = true });
-        return host;
-    }
-
     public static T Panel<T>() where T : UiPanelBase => UIManager.Instance!.AllPanels.OfType<T>().Single();
 
     public static UiLoadingBlackout Cover => UIManager.Instance!.loadingBlackout!;
@@ -28,14 +20,7 @@ internal static class UiTestGame
         host.WaitFor("the main menu panel to fade fully in", () => Panel<UiPanelMainMenu>().cg.Alpha >= 1f, 120);
     }
 
-    /// <summary>Presses and releases the pointer at a screen point, one frame each.</summary>
-    public static void Tap(EngineHost host, Vector2 screen)
-    {
-        host.Input.SetPointer(screen, true);
-        host.RunFrames(1);
-        host.Input.SetPointer(screen, false);
-        host.RunFrames(1);
-    }
+    public static void Tap(EngineHost host, Vector2 screen) => host.Tap(screen);
 
     public static void Tap(EngineHost host, UiButton button) => Tap(host, UIManager.ScreenRectOf(button.Element).Center);
 }

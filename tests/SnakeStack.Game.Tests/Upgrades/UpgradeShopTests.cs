@@ -13,7 +13,7 @@ public sealed class UpgradeShopTests
     [Fact]
     public void The_start_screen_shop_sells_a_level_for_the_whole_balance_and_then_refuses()
     {
-        using var host = Start();
+        using var host = TestGame.Start(portrait: true);
         ToMainMenu(host);
         var shop = OpenShop(host);
         var (charm, scales) = Rows(shop);
@@ -61,9 +61,8 @@ public sealed class UpgradeShopTests
     public void Buttons_show_max_and_follow_their_currency_at_once()
     {
         using var host = TestHosts.Create();
-        host.Input.SetScreen(540, 960);
-        host.Preferences.SetInt("Upgrade1", 10);
-        GameBootstrap.Start(host, new GameLaunchOptions { Level = 2, SkipLogo = true });
+                host.Preferences.SetInt("Upgrade1", 10);
+        TestGame.StartOn(host, new GameLaunchOptions { Level = 2 }, portrait: true);
         ToMainMenu(host);
         CurrencyManager.Amount = 100;
         var (charm, scales) = Rows(OpenShop(host));

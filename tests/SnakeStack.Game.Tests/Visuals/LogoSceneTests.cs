@@ -13,7 +13,7 @@ public class LogoSceneTests
     [Fact]
     public void The_logo_comes_first_and_hands_over_to_the_loading_scene_after_its_time()
     {
-        using var host = StartGame();
+        using var host = TestGame.Start(showLogo: true);
         Assert.Equal(0, host.Scenes.GetBuildIndex(LogoScene.Name));
         Assert.Equal(1, host.Scenes.GetBuildIndex(LoadingScene.Name));
 
@@ -28,7 +28,7 @@ public class LogoSceneTests
     [Fact]
     public void A_touch_skips_straight_to_the_next_scene_and_stops_the_logo_tweens()
     {
-        using var host = StartGame();
+        using var host = TestGame.Start(showLogo: true);
         host.RunFrames(10);
         Assert.True(host.Tweens.CountById(TovikLogoScene.TweenId) > 0);
 
@@ -43,7 +43,7 @@ public class LogoSceneTests
     [Fact]
     public void The_clip_plays_first_then_the_still_logo_stands_in_its_place()
     {
-        using var host = StartGame();
+        using var host = TestGame.Start(showLogo: true);
         host.RunFrames(2);
         var logo = Logo(host);
         Assert.True(logo.videoPlayer!.isPlaying);
@@ -62,7 +62,7 @@ public class LogoSceneTests
     [Fact]
     public void A_touch_during_the_clip_goes_on_without_the_still_logo()
     {
-        using var host = StartGame();
+        using var host = TestGame.Start(showLogo: true);
         host.RunFrames(20);
         var logo = Logo(host);
         Assert.True(logo.videoPlayer!.isPlaying);
@@ -75,13 +75,6 @@ public class LogoSceneTests
 
     private static TovikLogoScene Logo(EngineHost host) =>
         host.Scenes.GetSceneByName(LogoScene.Name)!.RootObjects.Select(o => o.GetComponent<TovikLogoScene>()).OfType<TovikLogoScene>().Single();
-
-    private static EngineHost StartGame()
-    {
-        var host = TestHosts.Create();
-        GameBootstrap.Start(host, new GameLaunchOptions());
-        return host;
-    }
 
     private static List<string> OpenScenes(EngineHost host) => host.Scenes.OpenScenes.Where(s => !s.IsUnloading).Select(s => s.Name).ToList();
 }

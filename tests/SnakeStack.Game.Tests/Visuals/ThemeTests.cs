@@ -37,7 +37,8 @@ public class ThemeTests
     [Fact]
     public void The_first_level_shows_its_theme_at_once_and_stores_the_flag_as_false()
     {
-        using var host = StartGame(level: 4);
+        using var host = TestGame.Start(4);
+        host.RunFrames(2);
         var manager = ThemeManager.Instance!;
         Assert.Equal(1, manager.CurrentThemeIndex);
         Assert.Equal(manager.themes[1].Ground, manager.MaterialFor(ThemeSurface.Ground).Color);
@@ -49,7 +50,8 @@ public class ThemeTests
     [Fact]
     public void The_next_theme_fades_in_after_a_second_and_reaches_its_colours_in_two_more()
     {
-        using var host = StartGame(level: 2);
+        using var host = TestGame.Start(2);
+        host.RunFrames(2);
         var manager = ThemeManager.Instance!;
         var old = manager.themes[0];
         var next = manager.themes[1];
@@ -71,7 +73,8 @@ public class ThemeTests
     [Fact]
     public void A_level_that_keeps_the_theme_starts_no_fade_and_a_target_wears_the_shared_material()
     {
-        using var host = StartGame(level: 0);
+        using var host = TestGame.Start(0);
+        host.RunFrames(2);
         NextLevelBuilt(host);
         Assert.Equal(0, ThemeManager.Instance!.CurrentThemeIndex);
         Assert.Equal(0, host.Tweens.CountById(ThemeManager.FadeTweenId));
@@ -89,13 +92,5 @@ public class ThemeTests
         GameManager.NextLevel();
         for (var i = 0; i < 600 && LevelManager.Instance == before; i++) host.RunFrames(1);
         Assert.NotSame(before, LevelManager.Instance);
-    }
-
-    private static EngineHost StartGame(int level)
-    {
-        var host = TestHosts.Create();
-        GameBootstrap.Start(host, new GameLaunchOptions { Level = level, SkipLogo = true });
-        host.RunFrames(2);
-        return host;
     }
 }

@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Tests;
+namespace SnakeStack.Engine.Tests;
 
 public sealed class TestHostsTests
 {

@@ -1,12 +1,24 @@
 using System.Globalization;
+using System.Numerics;
 using SnakeStack.Engine;
+using Xunit;
 
-namespace SnakeStack.Game.Tests;
+namespace SnakeStack.TestSupport;
 
 /// <summary>A headless host on a fixed clock that rethrows game faults, and the one way tests wait on it.</summary>
-internal static class TestHosts
+public static class TestHosts
 {
-    public static EngineHost Create(int seed = 1) => new(new EngineOptions { Seed = seed, ThrowOnError = true, EchoLogToConsole = false });
+    public static EngineHost Create(int seed = 1, string? dataFolder = null) =>
+        new(new EngineOptions { Seed = seed, ThrowOnError = true, EchoLogToConsole = false, DataFolder = dataFolder });
+
+    /// <summary>Presses and releases the pointer at a screen point, one frame each, as a person taps.</summary>
+    public static void Tap(this EngineHost host, Vector2 screen)
+    {
+        host.Input.SetPointer(screen, true);
+        host.RunFrames(1);
+        host.Input.SetPointer(screen, false);
+        host.RunFrames(1);
+    }
 
     /// <summary>
     /// Runs fixed-step frames until <paramref name="condition"/> holds; fails the test, naming <paramref name="what"/> it
