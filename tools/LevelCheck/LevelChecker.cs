@@ -41,7 +41,7 @@ internal static class LevelChecker
             var played = new List<TrialResult>(options.Seeds);
             for (var seed = 1; seed <= options.Seeds; seed++)
             {
-                solved.Add(LevelTrial.WithSolver(map, seed, BoardSceneBuilder.ColonLimit, solver));
+                solved.Add(LevelTrial.WithSolver(map, i + 1, seed, BoardSceneBuilder.ColonLimit, solver));
                 played.Add(LevelTrial.WithPlayer(map, seed, BoardSceneBuilder.ColonLimit));
             }
             rows[i] = new LevelRow(i + 1, map.Targets, solved, played);

@@ -29,7 +29,7 @@ public sealed partial class BoardManager
     public int UndosLeft => undoJournal.Remaining;
 
     /// <summary>The last move or deal can be taken back now: the board is still and waiting, the level goes on, an undo is left.</summary>
-    public bool CanUndo => CanTouch && !isDealing && !isUndoing && !IsLevelEnded && undoJournal.CanUndo;
+    public bool CanUndo => CanHint && undoJournal.CanUndo;
 
     public bool IsUndoing => isUndoing;
 

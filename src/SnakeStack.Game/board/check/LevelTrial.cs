@@ -19,22 +19,14 @@ public static class LevelTrial
     /// <summary>The board the level starts with on <paramref name="seed"/>, its columns full at <paramref name="colonLimit"/> snakes.</summary>
     public static BoardModel Start(Map map, int seed, int colonLimit) => BoardModel.Generate(map, colonLimit, new RandomSource(seed));
 
-    public static TrialResult WithSolver(Map map, int seed, int colonLimit, BoardSolver solver)
+    /// <summary>The solver's answer from the start; a winning line is replayed and must win.</summary>
+    public static TrialResult WithSolver(Map map, int level, int seed, int colonLimit, BoardSolver solver)
     {
-        ArgumentNullException.ThrowIfNull(solver);
-        var board = Start(map, seed, colonLimit);
-        var answer = solver.Solve(board);
-        if (answer.Verdict != SolverVerdict.Winnable) return new TrialResult(false, answer.Verdict, 0, 0);
-        var outcome = new BoardOutcome();
-        var (moves, deals) = (0, 0);
-        foreach (var action in answer.Line)
-        {
-            if (action.IsDeal) deals++;
-            else moves++;
-            board.Apply(action, outcome);
-        }
-        if (board.Result != BoardResult.Won) throw new InvalidOperationException($"The solver's line for seed {seed} ends {board.Result}, not won: {board}");
-        return new TrialResult(true, SolverVerdict.Winnable, moves, deals);
+        var proof = LevelProof.Find(map, level, seed, colonLimit, solver);
+        if (proof.Verdict != SolverVerdict.Winnable) return new TrialResult(false, proof.Verdict, 0, 0);
+        if (proof.Check(map, colonLimit) is { } why) throw new InvalidOperationException($"The solver's line does not hold: {why}.");
+        var deals = proof.Line.Count(static a => a.IsDeal);
+        return new TrialResult(true, SolverVerdict.Winnable, proof.Line.Count - deals, deals);
     }
 
     public static TrialResult WithPlayer(Map map, int seed, int colonLimit)
