@@ -86,7 +86,8 @@ public class BoardFrameBenchmark
         TargetPlacerManager.Instance!.Init(level.Targets);
         if (AutoPlay) BoardManager.Instance!.Init(level);
         else BoardManager.Instance!.Init(level, new List<Map.SnakeData>(), FullColumns());
-        host.RunUntil(() => BoardManager.Instance!.CanTouch, 60 * 30);
+        if (!host.RunUntil(() => BoardManager.Instance!.CanTouch, 60 * 30))
+            throw new InvalidOperationException("The board never took touches: nothing to measure.");
     }
 
     private static List<IReadOnlyList<StartSnake>> FullColumns()

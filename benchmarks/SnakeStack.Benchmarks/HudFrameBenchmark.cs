@@ -17,7 +17,8 @@ public class HudFrameBenchmark
         host = new EngineHost(new EngineOptions { Seed = 1, EchoLogToConsole = false });
         host.Input.SetScreen(540, 960);
         GameBootstrap.Start(host, new GameLaunchOptions { Level = 5 });
-        host.RunUntil(() => GameManager.CurrentState == GameStates.MainMenu, 600);
+        if (!host.RunUntil(() => GameManager.CurrentState == GameStates.MainMenu, 600))
+            throw new InvalidOperationException("The main menu never came: nothing to measure.");
         GameManager.GameStarted();
         // Past the fades, the board's entry and the first frames of every widget: steady state from here.
         host.AdvanceTime(3f);
