@@ -61,13 +61,7 @@ public sealed class QuickTapWindowTests : IDisposable
 
         // Pressed again only a second after one that did not land, so two presses never cancel out.
         var prefs = Path.Combine(data, "prefs.json");
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!FullscreenSaved(prefs) && clock.Elapsed < Wait)
-        {
-            display.Xdotool("key", "--window", window, "F11");
-            Thread.Sleep(1000);
-        }
-        Assert.True(FullscreenSaved(prefs), "Every no-hold F11 was lost: fullscreen never turned on.");
+        PressUntil(() => display.Xdotool("key", "--window", window, "F11"), () => FullscreenSaved(prefs), "fullscreen to turn on after a no-hold F11");
     }
 
     private static bool FullscreenSaved(string prefs)
@@ -87,19 +81,22 @@ public sealed class QuickTapWindowTests : IDisposable
     private static List<string> SavedPictures(DesktopProcess game) =>
         game.Output.Split('\n').Where(static l => l.Contains(Saved)).Select(static l => l[(l.IndexOf(Saved) + Saved.Length)..].Trim()).ToList();
 
-    /// <summary>Taps until <paramref name="landed"/> holds, for at most a minute; fails naming <paramref name="what"/>.</summary>
-    private static void TapUntil(VirtualDisplay display, string window, int x, int y, Func<bool> landed, string what)
+    private static void TapUntil(VirtualDisplay display, string window, int x, int y, Func<bool> landed, string what) =>
+        PressUntil(() => Tap(display, window, x, y), landed, what);
+
+    /// <summary>Presses once a second until <paramref name="landed"/> holds, for at most a minute; fails naming <paramref name="what"/>.</summary>
+    private static void PressUntil(Action press, Func<bool> landed, string what)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var taps = 0;
+        var presses = 0;
         while (clock.Elapsed < Wait)
         {
-            Tap(display, window, x, y);
-            taps++;
+            press();
+            presses++;
             Thread.Sleep(1000);
             if (landed()) return;
         }
-        Assert.Fail($"Waited for {what}: {taps} taps in {Wait.TotalSeconds} s did not land.");
+        Assert.Fail($"Waited for {what}: {presses} presses in {Wait.TotalSeconds} s did not land.");
     }
 
     /// <summary>A press and release with no hold between them.</summary>
