@@ -64,6 +64,7 @@ internal sealed class DesktopApp : IDisposable
             window.Update(host.Input);
             frameTimes.HandleKeys(host.Input);
             host.RunFrame(settings.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
+            InputBridge.ShowCursor(host.Input);
             var gameEnd = Stopwatch.GetTimestamp();
             frames++;
             var last = settings.Frames is { } limit ? frames >= limit : settings.ScreenshotPath is not null;

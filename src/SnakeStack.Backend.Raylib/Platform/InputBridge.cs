@@ -66,6 +66,8 @@ internal static class InputBridge
         Poll(input);
     }
 
+    private static PointerCursor shownCursor;
+
     /// <summary>F12 went down since the last poll: the window saves a picture of this frame.</summary>
     public static bool ScreenshotKeyPressed { get; private set; }
 
@@ -83,11 +85,20 @@ internal static class InputBridge
     private static void PollPointer(InputState input, int height)
     {
         var (pressed, released) = MouseButtonHook.TakeEdges();
+        input.PointerCanHover = !input.IsPointerDriven && Raylib.IsCursorOnScreen();
         if (input.IsPointerDriven) return;
         var mouse = Raylib.GetMousePosition();
         // Raylib counts y from the top; the engine from the bottom.
         input.SetPointer(new Vector2(mouse.X, height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.AddPointerEdges(pressed, released);
+    }
+
+    /// <summary>Shows the cursor the frame chose; Raylib is told only when it changes.</summary>
+    public static void ShowCursor(InputState input)
+    {
+        if (input.Cursor == shownCursor) return;
+        shownCursor = input.Cursor;
+        Raylib.SetMouseCursor(shownCursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private static void PollKeys(InputState input)

@@ -81,6 +81,12 @@ public sealed class InputState
 
     /// <summary>A program (an automatic player) drives the pointer; the backend leaves the pointer alone while this is set.</summary>
     public bool IsPointerDriven { get; set; }
+
+    /// <summary>The pointer shows where it is without a press (a mouse over the window), so hovering means something.</summary>
+    public bool PointerCanHover { get; set; }
+
+    /// <summary>How the window should show the pointer, decided each frame from what it hovers.</summary>
+    public PointerCursor Cursor { get; internal set; }
     public int ScreenWidth { get; private set; } = 540;
     public int ScreenHeight { get; private set; } = 960;
     public float Dpi { get; set; } = 96f;

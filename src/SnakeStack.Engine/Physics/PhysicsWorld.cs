@@ -119,6 +119,21 @@ public sealed class PhysicsWorld
 
     internal void Unregister(Collider c) => colliders.Remove(c);
 
+    /// <summary>Would a press where a hovering pointer is now land on something that takes it (<see cref="IPointerHoverTarget"/>)?</summary>
+    internal bool HoverTakesPress()
+    {
+        var input = Host.Input;
+        var camera = Host.Render.MainCamera;
+        if (!input.PointerCanHover || Host.Ui.IsPointerOverUi || camera is null) return false;
+        if (!Raycast(camera.ScreenPointToRay(input.PointerPosition), out var hit, float.PositiveInfinity, LayerMask.DefaultRaycastLayers)) return false;
+        var components = hit.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IPointerHoverTarget { TakesPressNow: true } && components[i].IsActiveAndEnabled) return true;
+        }
+        return false;
+    }
+
     /// <summary>Frame step 2: a press this frame that the UI did not take goes to the nearest collider under the pointer.</summary>
     internal void DeliverPointerPress()
     {

@@ -16,7 +16,7 @@ namespace SnakeStack.Engine;
 /// The engine: owns the clock, the scenes and every system, and runs one frame in this order:
 /// <list type="number">
 /// <item>Input: the backend (or a test) has set this frame's pointer and keys; edges are fixed.</item>
-/// <item>A press goes to the topmost UI element, else to the nearest collider under the pointer.</item>
+/// <item>A press goes to the topmost UI element, else to the nearest collider under the pointer; a hovering pointer's cursor is chosen (<see cref="InputState.Cursor"/>).</item>
 /// <item>First-frame calls (<c>Start</c>) for components that have not had theirs.</item>
 /// <item>Per-frame calls (<c>Update</c>).</item>
 /// <item>Frame passes the program added (<see cref="AddPass"/>), in the order they were added: its own timers run here.</item>
@@ -130,6 +130,7 @@ public sealed class EngineHost : IDisposable
         Input.BeginFrame(Time.UnscaledDeltaTime);
         Ui.ProcessPointer();
         Physics.DeliverPointerPress();
+        Input.Cursor = Ui.HoverTakesPress || Physics.HoverTakesPress() ? PointerCursor.Hand : PointerCursor.Arrow;
         RunStarts();
         RunUpdates(late: false);
         RunPasses();

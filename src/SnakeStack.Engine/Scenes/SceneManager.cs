@@ -96,6 +96,8 @@ public sealed class SceneManager
 
     public SceneOperation UnloadSceneAsync(Scene scene)
     {
+        // Unloading it would destroy every object kept for good, and nothing could load it again.
+        if (scene == Persistent) throw new ArgumentException("The persistent scene cannot be unloaded.", nameof(scene));
         var existing = unloading.FirstOrDefault(o => o.Scene == scene);
         if (existing is not null) return existing;
         var op = new SceneOperation(scene);

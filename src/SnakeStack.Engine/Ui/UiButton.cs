@@ -34,6 +34,15 @@ public sealed class UiButton : UiBehaviour, IUiPointerDown, IUiPointerUp, IUiPoi
     /// <summary>Scale about the pivot while held; 1 for buttons that animate themselves.</summary>
     public float PressedScale { get; set; } = 0.95f;
 
+    /// <summary>A hovering pointer (a mouse) is over the button.</summary>
+    public bool IsHoveredVisual { get; internal set; }
+
+    /// <summary>Scale about the pivot while hovered and not held; 1 (the default) shows no hover.</summary>
+    public float HoveredScale { get; set; } = 1f;
+
+    /// <summary>The scale the window draws the button at now.</summary>
+    public float VisualScale => IsPressedVisual ? PressedScale : IsHoveredVisual && IsInteractable ? HoveredScale : 1f;
+
     /// <summary>The tint for the button's graphic now.</summary>
     public Color TintColor => !IsInteractable ? DisabledColor : IsPressedVisual ? PressedColor : NormalColor;
 

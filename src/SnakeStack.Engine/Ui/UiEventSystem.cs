@@ -12,6 +12,7 @@ public sealed class UiEventSystem
     private readonly List<UiCanvas> canvases = new();
     private readonly UiPointerEvent pointerEvent = new();
     private UiRect? pressTarget;
+    private UiButton? hoveredButton;
 
     internal UiEventSystem(EngineHost host) => Host = host;
 
@@ -25,6 +26,9 @@ public sealed class UiEventSystem
 
     /// <summary>The topmost node under the pointer that takes hits, as of this frame's pointer step.</summary>
     public UiRect? Hovered { get; private set; }
+
+    /// <summary>A hovering pointer is over a button that takes presses now.</summary>
+    public bool HoverTakesPress => hoveredButton is { IsInteractable: true };
 
     /// <summary>The node that took the press now held, if any.</summary>
     public UiRect? PressTarget => pressTarget;
@@ -59,6 +63,7 @@ public sealed class UiEventSystem
     {
         var input = Host.Input;
         Hovered = Raycast(input.PointerPosition);
+        TrackHoveredButton(input.PointerCanHover ? Hovered : null);
         pointerEvent.ScreenPosition = input.PointerPosition;
         pointerEvent.Hit = Hovered;
         // Both edges in one frame: a tap (press, then release) or, still held, a release and a new press.
@@ -80,6 +85,7 @@ public sealed class UiEventSystem
         canvases.Remove(canvas);
         if (pressTarget?.Canvas == canvas) pressTarget = null;
         if (Hovered?.Canvas == canvas) Hovered = null;
+        if (hoveredButton?.Element.Canvas == canvas) TrackHoveredButton(null);
     }
 
     /// <summary>Stable insertion sort by sort order: keeps enabling order among equals, allocates nothing.</summary>
@@ -116,6 +122,16 @@ public sealed class UiEventSystem
         pointerEvent.PressTarget = target;
         Deliver(target, PointerCall.Up);
         if (target.IsSelfOrAncestorOf(Hovered) && target.EffectiveInteractable) Deliver(target, PointerCall.Click);
+    }
+
+    /// <summary>The button whose node (or a node inside it) is hovered shows its hover look; the last one loses it.</summary>
+    private void TrackHoveredButton(UiRect? hovered)
+    {
+        var button = hovered is null ? null : FindHandler(hovered)?.Object.GetComponent<UiButton>();
+        if (button == hoveredButton) return;
+        if (hoveredButton is not null) hoveredButton.IsHoveredVisual = false;
+        hoveredButton = button;
+        if (button is not null) button.IsHoveredVisual = true;
     }
 
     private static UiRect? FindHandler(UiRect hit)

@@ -290,7 +290,7 @@ public sealed class UiRect : UiBehaviour
         var t = Transform;
         var offset = new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
         var button = Object.GetComponent<UiButton>();
-        var scale = t.LocalScale * (button is { IsPressedVisual: true } ? button.PressedScale : 1f);
+        var scale = t.LocalScale * (button?.VisualScale ?? 1f);
         var rotation = t.LocalRotation;
         if (scale.X == 1f && scale.Y == 1f && rotation.IsIdentity) return Matrix3x2.CreateTranslation(offset);
         var turn = Matrix4x4.CreateFromQuaternion(rotation);

@@ -15,6 +15,9 @@ public sealed class AnalyticsLogFile(string? dataFolder, Log log) : IVelmarSdk
 
     private readonly string? path = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
 
+    // A full disk fails every event; one warning says so, the rest go to the debug log until a write works again.
+    private bool failing;
+
     public void MainMenuLoaded() => Append("mainMenuLoaded");
     public void GameplayStarted() => Append("gameplayStarted");
     public void LevelStarted(int levelNumber) => Append("levelStarted", w => w.WriteNumber("level", levelNumber));
@@ -48,11 +51,14 @@ public sealed class AnalyticsLogFile(string? dataFolder, Log log) : IVelmarSdk
         try
         {
             File.AppendAllText(path, line + "\n", Encoding.UTF8);
+            if (failing) log.Info($"Analytics events are written to {path} again.");
+            failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Analytics must never stop the game; the event is lost, the reason is logged.
-            log.Warning($"Analytics event '{eventName}' could not be written to {path}: {e.Message}");
+            log.Write(failing ? LogLevel.Debug : LogLevel.Warning, $"Analytics event '{eventName}' could not be written to {path}: {e.Message}");
+            failing = true;
         }
     }
 

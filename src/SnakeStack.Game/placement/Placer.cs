@@ -9,7 +9,7 @@ using SnakeStack.Game.Board;
 namespace SnakeStack.Game.Placement;
 
 /// <summary>The pad in front of a column that takes the chosen run; closed unless the run can go there.</summary>
-public sealed class Placer : Component
+public sealed class Placer : Component, IPointerHoverTarget
 {
     private static readonly Vector3 PressPunch = new(0.2f);
 
@@ -62,6 +62,8 @@ public sealed class Placer : Component
     }
 
     protected override void OnPointerDown() => Press();
+
+    public bool TakesPressNow => IsOpen && !isAnimating;
 
     /// <summary>As a press on the pad: plays the press, then the board moves the chosen run here.</summary>
     public void Press()

@@ -15,7 +15,7 @@ namespace SnakeStack.Game.Snakes;
 /// and coils up again at its new rest position, its body replaying the head's trail.
 /// The root stays put during a crawl and jumps to the target when the crawl ends.
 /// </summary>
-public sealed class SnakeController : Component
+public sealed class SnakeController : Component, IPointerHoverTarget
 {
     /// <summary>World height the snakes crawl at between columns; every snake that starts up writes it.</summary>
     public static float GroundY;
@@ -247,6 +247,9 @@ public sealed class SnakeController : Component
     }
 
     protected override void OnPointerDown() => Touch();
+
+    /// <summary>An active snake answers a press while the board takes touches (a run it cannot choose shakes).</summary>
+    public bool TakesPressNow => boardManager is { CanTouch: true } && isActive;
 
     /// <summary>
     /// As a press on the snake: the board chooses the run from here. A snake whose run cannot be chosen gives a

@@ -30,6 +30,21 @@ public class SceneManagerTests
         Assert.Same(second, second.RootObjects[0].Scene);
     }
 
+    [Fact]
+    public void The_persistent_scene_refuses_to_unload_and_keeps_its_objects()
+    {
+        using var host = HostWithBuildList();
+        host.Scenes.LoadScene(0);
+        host.RunFrames(1);
+
+        var refusal = Assert.Throws<ArgumentException>(() => host.Scenes.UnloadSceneAsync(host.Scenes.Persistent));
+        host.RunFrames(1);
+
+        Assert.Contains("persistent scene", refusal.Message);
+        Assert.False(host.Scenes.Persistent.IsUnloading);
+        Assert.False(Assert.Single(host.Scenes.Persistent.RootObjects).IsDestroyed);
+    }
+
     /// <summary>A build list like the game's: a loading scene that keeps an object for good, then content scenes.</summary>
     private static EngineHost HostWithBuildList()
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using SnakeStack.Engine.Diagnostics;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Tests.Audio;
 using Tovik.Analytics;
@@ -62,6 +63,31 @@ public class TovikAnalyticsTests
         Assert.True(game.Host.Log.Contains("TovikAnalytics.SendEvent(eventName: bonus, levelNumber: 3)"));
         Assert.True(game.Host.Log.Contains("TovikAnalytics.SendUpgradeEvent(upgradeName: Speed, upgradeLevel: 2)"));
         Assert.True(game.Host.Log.Contains("TovikAnalytics.SendUnlockEvent(unlockName: Skin, index: 1)"));
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_warns_once_until_it_can_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("snakestack-analytics-");
+        try
+        {
+            var log = new Log { EchoToConsole = false, MinimumLevel = LogLevel.Debug };
+            var file = new AnalyticsLogFile(folder.FullName, log);
+            // A folder where the file should be makes every append fail, as a full disk does.
+            var blocker = Directory.CreateDirectory(Path.Combine(folder.FullName, AnalyticsLogFile.FileName));
+            for (var i = 0; i < 3; i++) file.LevelStarted(i);
+            blocker.Delete();
+            file.LevelCompleted();
+            Directory.Delete(folder.FullName, recursive: true);
+            file.LevelFailed();
+
+            Assert.Equal(2, log.WarningCount);
+            Assert.Contains(log.Recent, e => e.Level == LogLevel.Info && e.Message.Contains("written to") && e.Message.Contains("again"));
+        }
+        finally
+        {
+            if (Directory.Exists(folder.FullName)) folder.Delete(recursive: true);
+        }
     }
 
     private static RecordingSdk UseRecorder()

@@ -36,6 +36,25 @@ public class ScoreTests
     }
 
     [Theory]
+    [InlineData("NaN")]
+    [InlineData("-Infinity")]
+    [InlineData("Infinity")]
+    [InlineData("-3")]
+    public void A_damaged_best_score_reads_as_zero_with_a_warning_so_play_can_beat_it_again(string stored)
+    {
+        using var world = EconomyWorld.Create(withCounter: false);
+        world.Host.Preferences.SetString(ScoreManager.BestScoreKey, stored);
+        world.ReloadGameScene();
+        world.Host.RunFrames(1);
+
+        ScoreManager.Score = 40;
+        ScoreManager.Instance!.SaveGains();
+
+        Assert.Equal(40, ScoreManager.BestScore);
+        Assert.Contains(world.Host.Log.Recent, e => e.Level == Engine.Diagnostics.LogLevel.Warning && e.Message.Contains(ScoreManager.BestScoreKey));
+    }
+
+    [Theory]
     [InlineData(5, 100, new[] { "20", "40", "60", "80", "100" })]
     [InlineData(5, 3, new[] { "0", "0", "0", "0", "3" })]
     [InlineData(1, 100, new[] { "100" })]

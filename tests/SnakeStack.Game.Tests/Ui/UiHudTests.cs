@@ -1,5 +1,7 @@
 using System.Numerics;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
@@ -84,6 +86,15 @@ public class UiHudTests
         Assert.Equal([tip == 0, tip == 1, tip == 2], new[] { tutorial.visual0!.ActiveSelf, tutorial.visual1!.ActiveSelf, tutorial.visual2!.ActiveSelf });
         Assert.Equal(tutorial.tutorialTexts[tip], tutorial.tutorialText!.Text);
         Assert.Equal(1f, tutorial.screenGroup!.Alpha);
+        // The card never hides the snakes its tip talks about.
+        var card = UIManager.ScreenRectOf(tutorial.visual.GetComponent<Engine.Ui.UiRect>()!);
+        var snakes = BoardManager.Instance!.BoardColons.SelectMany(c => c.SnakeControllers).ToList();
+        Assert.NotEmpty(snakes);
+        Assert.All(snakes, s =>
+        {
+            var top = CameraManager.MainCamera!.WorldToScreenPoint(s.cellCollider!.Bounds.Center);
+            Assert.False(card.Contains(new Vector2(top.X, top.Y)), $"The tip's card covers the snake at {top}.");
+        });
 
         Assert.True(UIManager.TryGetPrimaryButtonRect(out var close));
         Tap(host, close.Center);

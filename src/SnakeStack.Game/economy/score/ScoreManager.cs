@@ -1,3 +1,4 @@
+using System.Globalization;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Persistence;
 
@@ -40,5 +41,18 @@ public sealed class ScoreManager : SceneSingleton<ScoreManager>
 
     internal static void ResetNotifications() => OnScoreChange = null;
 
-    protected override void Start() => Score = 0;
+    protected override void Start()
+    {
+        Score = 0;
+        CheckStoredBest();
+    }
+
+    /// <summary>A best that is not a number, infinite or negative comes from a damaged or edited file, and no score could ever beat it.</summary>
+    private static void CheckStoredBest()
+    {
+        var stored = BestScore;
+        if (double.IsFinite(stored) && stored >= 0) return;
+        RunningHost.Get().Log.Warning($"Preference {BestScoreKey} holds {stored.ToString("R", CultureInfo.InvariantCulture)}, not a score; it is now 0.");
+        BestScore = 0;
+    }
 }

@@ -113,20 +113,21 @@ internal static class HudBuilder
         Image(screen, UiStyle.Dim.WithAlpha(0.3f), UiImageShape.Rectangle, 0f, catchesPointer: true);
         var screenButton = screen.Object.AddComponent<UiButton>(static b => b.PressedScale = 1f);
 
-        // Built at 1/1.3 of its shown size (the overlay pops up to 1.3), high on the screen so the board stays in view.
-        var visual = Node(panel, "TutorialVisual", new Vector2(0.5f, 0.74f), new Vector2(700f, 330f));
+        // Built at 1/1.3 of its shown size (the overlay pops up to 1.3), over the empty middle of the board:
+        // the first rows, which the tips talk about, stay in view above it.
+        var visual = Node(panel, "TutorialVisual", new Vector2(0.5f, 0.42f), new Vector2(700f, 330f));
         var card = Image(visual, UiStyle.Paper);
         card.OutlineColor = UiStyle.Outline;
         card.OutlineWidth = 5f;
         card.ShadowOffset = new Vector2(0f, -12f);
-        var text = Label(visual, "Text", "", UiStyle.BodySize * 0.8f, UiStyle.Ink, new Vector2(0.5f, 0.64f), new Vector2(640f, 150f), outline: false);
+        var text = Label(visual, "Text", "", UiStyle.BodySize * 0.8f, UiStyle.Ink, new Vector2(0.5f, 0.68f), new Vector2(640f, 150f), outline: false);
         var ok = Button(visual, "CloseButton", "OK", UiStyle.Green, new Vector2(0.5f, 0.18f), new Vector2(220f, 96f));
 
-        // Hands point down from the card: at the board, at a stack, and at the deal button.
+        // Hands point up from the card at the snakes and at a stack, and down at the top of the deal button.
         var hand = UiSprites.Hand();
-        var visual0 = Hand(visual, "Visual0", hand, new Vector2(0.5f, 0f), new Vector2(0f, -30f), 180f);
-        var visual1 = Hand(visual, "Visual1", hand, new Vector2(0.2f, 0f), new Vector2(0f, -30f), 200f);
-        var visual2 = Hand(visual, "Visual2", hand, new Vector2(0.5f, 0f), new Vector2(0f, -635f), 180f);
+        var visual0 = Hand(visual, "Visual0", hand, new Vector2(0.5f, 1f), new Vector2(0f, 110f), 0f);
+        var visual1 = Hand(visual, "Visual1", hand, new Vector2(0.2f, 1f), new Vector2(0f, 110f), 20f);
+        var visual2 = Hand(visual, "Visual2", hand, new Vector2(0.5f, 0f), new Vector2(0f, -150f), 180f);
         visual.Object.SetActive(false);
 
         var tutorial = screen.Object.AddComponent<UiTutorialPanel>(t =>

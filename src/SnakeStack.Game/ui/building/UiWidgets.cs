@@ -70,7 +70,11 @@ internal static class UiWidgets
             i.OutlineColor = UiStyle.Outline;
             i.OutlineWidth = 6f;
         });
-        var button = node.Object.AddComponent<UiButton>(b => b.PressedScale = 0.92f);
+        var button = node.Object.AddComponent<UiButton>(b =>
+        {
+            b.PressedScale = 0.92f;
+            b.HoveredScale = 1.04f;
+        });
         if (clickFeedback) node.Object.AddComponent<TovikButton>();
         if (text.Length > 0) Label(node, "Label", text, UiStyle.HeadingSize, UiStyle.Paper, Center, size - new Vector2(40f, 30f));
         return button;
