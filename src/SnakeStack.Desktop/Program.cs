@@ -16,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (OperatingSystem.IsWindows()) WindowsConsole.AttachToParent();
         var settings = new DesktopSettings();
         var game = new GameLaunchOptionTable();
         var table = CommandLine.Grouped(game.AddTo(CommandLine.CreateTable(settings)));

@@ -24,17 +24,37 @@ internal static unsafe class WindowIcon
         }
     }
 
-    /// <summary>Writes the icon as a PNG; false when the file cannot be written.</summary>
+    /// <summary>Writes the icon as a PNG, or as a macOS icon file when the name ends in ".icns"; false when it cannot be written.</summary>
     public static bool Export(string path, EngineTexture icon)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (!full.EndsWith(".icns", StringComparison.OrdinalIgnoreCase)) return ExportPng(full, icon);
+        var png = full + ".png";
+        try
+        {
+            if (!ExportPng(png, icon)) return false;
+            File.WriteAllBytes(full, AppleIcon.Wrap(File.ReadAllBytes(png)));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    private static bool ExportPng(string path, EngineTexture icon)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = ToImage(icon);
         try
         {
-            return Raylib.ExportImage(image, full);
+            return Raylib.ExportImage(image, path);
         }
         finally
         {
