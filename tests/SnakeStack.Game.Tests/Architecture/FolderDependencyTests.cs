@@ -11,15 +11,10 @@ public sealed class FolderDependencyTests(ITestOutputHelper output)
         // them and read the current state back. Breaking these needs the states behind an interface of their own.
         [("audio", "core")] = "the music follows GameManager's state; the level's end plays its haptics",
         [("board", "core")] = "LevelManager hands BoardManager the level; the board reports the win or loss to LevelEndController",
-        [("core", "placement")] = "the level's start and end move the cameras and fill the goal slots; placers read the state",
         [("core", "ui")] = "GameManager opens panels and the loading cover; panels read the state and reload",
         // The board and the pieces it is played with.
         [("board", "placement")] = "placers, highlight and goal slots are the board's input and output; they report to BoardManager",
         [("board", "ui")] = "the deal button and the HUD read the board; the board feeds the progress bar's callback",
-        // Newer than the split; each wants one side's piece moved to the other or below both.
-        [("economy", "ui")] = "the coin's sprite is painted with the UI's painted textures; the HUD shows the coins",
-        [("persistence", "placement")] = "the time scale speeds up while the screen is held; the keyboard controls read the player's options",
-        [("placement", "ui")] = "the keyboard and gamepad controls press the HUD and pause; the HUD shows their bindings",
     };
 
     [Fact]
