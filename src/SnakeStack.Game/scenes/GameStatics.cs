@@ -25,7 +25,6 @@ internal static class GameStatics
         BoardManager.ResetNotifications();
         UiDealButton.ResetNotifications();
         SettingsSwitches.ResetNotifications();
-        PlayControls.Hints = null;
         UiProgressBar.UpdateBar = null;
         UiStackBar.OnUpdateBar = null;
         UiStarBar.OnUpdateBar = null;

@@ -9,12 +9,19 @@ namespace SnakeStack.Game.Tests.Ui;
 
 public class UiAssistTests
 {
-    private static BoardManager PlayLevel(EngineHost host)
+    /// <summary>Starts play; a tip card that comes up is closed with its OK unless the test wants it up.</summary>
+    private static BoardManager PlayLevel(EngineHost host, bool keepTip = false)
     {
         ToMainMenu(host);
         GameManager.GameStarted();
         var board = BoardManager.Instance!;
         host.WaitFor("the board to take touches", () => board.CanTouch, 60 * 20);
+        host.RunFrames(60);
+        if (!keepTip && UIManager.TryGetPrimaryButtonRect(out var ok))
+        {
+            Tap(host, ok.Center);
+            host.WaitFor("the tip card to close", () => UIManager.PrimaryButton() is null, 60);
+        }
         return board;
     }
 
@@ -54,6 +61,25 @@ public class UiAssistTests
         Assert.Equal("4", undo.countText.Text);
         Assert.Equal(leftBefore, left.Text);
         Assert.False(undo.button.Interactable);
+    }
+
+    [Fact]
+    public void The_undo_and_hint_keys_wait_while_a_tip_card_is_up()
+    {
+        // Level 2 opens with the merge tip; its card waits for OK.
+        using var host = TestGame.Start(1, portrait: true);
+        var board = PlayLevel(host, keepTip: true);
+        board.Deal();
+        host.WaitFor("the deal to end", () => board.CanTouch && !board.IsDealing, 60 * 10);
+        Assert.NotNull(UIManager.PrimaryButton());
+        var hint = Panel<UiPanelInGame>().hintButton!;
+        var before = board.Model.ToString();
+
+        Press(host, Key.U);
+        Press(host, Key.H);
+
+        Assert.Equal(before, board.Model.ToString());
+        Assert.Equal(HintKind.None, hint.LastHint.Kind);
     }
 
     [Theory]

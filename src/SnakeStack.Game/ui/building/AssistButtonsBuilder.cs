@@ -6,7 +6,7 @@ namespace SnakeStack.Game.Ui;
 
 /// <summary>
 /// The HUD's helpers beside the deal button: undo on its left (with the undos left), hint on its right, the card for a
-/// level that can no longer be won, and their keys.
+/// level that can no longer be won.
 /// </summary>
 internal static class AssistButtonsBuilder
 {
@@ -14,16 +14,8 @@ internal static class AssistButtonsBuilder
     private const float Lift = 75f;
     private static readonly Vector2 Size = new(190f, 190f);
 
-    public static void Build(UiRect parent, UiDealButton deal)
-    {
-        var undo = BuildUndo(parent);
-        var hint = BuildHint(parent, deal, BuildUnwinnableCard(parent));
-        parent.Object.AddComponent<UiAssistKeys>(k =>
-        {
-            k.undoButton = undo;
-            k.hintButton = hint;
-        });
-    }
+    public static (UiUndoButton Undo, UiHintButton Hint) Build(UiRect parent, UiDealButton deal) =>
+        (BuildUndo(parent), BuildHint(parent, deal, BuildUnwinnableCard(parent)));
 
     private static UiUndoButton BuildUndo(UiRect parent)
     {

@@ -38,7 +38,7 @@ internal static class HudBuilder
         CoinCounterBuilder.Build(safe, TopRight, UiStyle.Hud.CoinsAt);
         var progress = BuildProgressBar(play);
         var deal = BuildDealButton(play);
-        AssistButtonsBuilder.Build(play, deal);
+        (panel.undoButton, panel.hintButton) = AssistButtonsBuilder.Build(play, deal);
         var settings = SettingsUiBuilder.BuildSettings(play);
         var confirm = BuildRestartConfirm(play);
         panel.uiElements = [level, progress, deal, settings, confirm];

@@ -5,7 +5,7 @@ namespace SnakeStack.Game.Placement;
 /// <summary>Which key or gamepad button asks for which command; the pause menu lists the keys from here.</summary>
 public static class PlayBindings
 {
-    public static readonly (Key Key, PlayCommand Command, int Column)[] Keys =
+    public static readonly (KeyChord Keys, PlayCommand Command, int Column)[] Keys =
     [
         (Key.Digit1, PlayCommand.Column, 0),
         (Key.Digit2, PlayCommand.Column, 1),
@@ -19,6 +19,9 @@ public static class PlayBindings
         (Key.D, PlayCommand.Deal, -1),
         (Key.R, PlayCommand.Restart, -1),
         (Key.Escape, PlayCommand.Pause, -1),
+        (Key.U, PlayCommand.Undo, -1),
+        (new KeyChord(Key.Z, Control: true), PlayCommand.Undo, -1),
+        (Key.H, PlayCommand.Hint, -1),
     ];
 
     public static readonly (PadButton Button, PlayCommand Command)[] Pad =
@@ -32,5 +35,5 @@ public static class PlayBindings
     ];
 
     /// <summary>The short "Keys" lines the pause menu shows.</summary>
-    public const string KeysLine = "Keys: 1-5 choose and move, Space deal\nR restart, Esc pause, Enter OK";
+    public const string KeysLine = "Keys: 1-5 choose and move, Space deal, U undo\nH hint, R restart, Esc pause, Enter OK";
 }

@@ -13,5 +13,6 @@ public enum PlayCommand
     Deal,
     Restart,
     Pause,
+    Undo,
     Hint,
 }

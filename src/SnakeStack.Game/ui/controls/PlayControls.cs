@@ -18,9 +18,6 @@ public sealed class PlayControls : Component
 
     private int focus = BoardManager.ColonCount / 2;
 
-    /// <summary>Answers <see cref="PlayCommand.Hint"/>: the HUD's hint button; none without a HUD.</summary>
-    public static IHintSource? Hints { get; set; }
-
     /// <summary>The column that Confirm acts on.</summary>
     public int Focus => focus;
 
@@ -52,8 +49,11 @@ public sealed class PlayControls : Component
                 if (hud?.restartConfirm is { IsOpen: true } asking) asking.Cancel();
                 else pause?.Toggle();
                 break;
+            case PlayCommand.Undo:
+                if (IsPlaying()) hud?.undoButton?.UndoClicked();
+                break;
             case PlayCommand.Hint:
-                if (IsPlaying()) Hints?.ShowHint();
+                if (IsPlaying()) hud?.hintButton?.HintClicked();
                 break;
         }
     }
@@ -62,9 +62,9 @@ public sealed class PlayControls : Component
     {
         var input = Host.Input;
         if (input.PointerDown) ColumnFocus.Instance?.Hide();
-        foreach (var (key, command, column) in PlayBindings.Keys)
+        foreach (var (keys, command, column) in PlayBindings.Keys)
         {
-            if (input.IsKeyPressed(key)) Run(command, column);
+            if (keys.IsPressed(input)) Run(command, column);
         }
         foreach (var (button, command) in PlayBindings.Pad)
         {

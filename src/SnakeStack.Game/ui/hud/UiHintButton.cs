@@ -1,12 +1,11 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
-using SnakeStack.Game.Placement;
 
 namespace SnakeStack.Game.Ui;
 
 /// <summary>Asks the board for a hint: the board shows a move itself; a deal pulses the deal button; a lost level opens the card.</summary>
-public sealed class UiHintButton : Component, IHintSource
+public sealed class UiHintButton : Component
 {
     public const int DealPulses = 3;
 
@@ -33,18 +32,9 @@ public sealed class UiHintButton : Component, IHintSource
         }
     }
 
-    /// <summary>The gamepad's hint control presses this button.</summary>
-    void IHintSource.ShowHint() => HintClicked();
-
     protected override void Awake()
     {
         if (button is not null) button.Clicked += HintClicked;
-        PlayControls.Hints = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (PlayControls.Hints == this) PlayControls.Hints = null;
     }
 
     protected override void Update()

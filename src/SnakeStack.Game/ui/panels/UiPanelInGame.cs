@@ -11,6 +11,8 @@ public sealed class UiPanelInGame : UiPanelBase
 
     public UiButton? restartButton;
     public UiDealButton? dealButton;
+    public UiUndoButton? undoButton;
+    public UiHintButton? hintButton;
 
     /// <summary>Authored: everything but the coin counter, hidden on the main menu, which takes every press there.</summary>
     public UiGroup? playControls;
