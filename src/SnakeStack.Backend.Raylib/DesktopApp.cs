@@ -15,6 +15,9 @@ internal sealed class DesktopApp : IDisposable
 {
     public const string Title = "SnakeStack";
     private const int DefaultFrameRate = 60;
+
+    // Nothing is seen while minimised; the game keeps running, slowly, so music and timers go on.
+    private const int MinimizedFrameRate = 10;
     private const float FixedStepSeconds = 1f / 60f;
 
     private readonly DesktopSettings settings;
@@ -111,7 +114,9 @@ internal sealed class DesktopApp : IDisposable
 
     private void ApplyFrameRate()
     {
-        var wanted = settings.FixedStep ? 0 : host.Time.TargetFrameRate > 0 ? host.Time.TargetFrameRate : DefaultFrameRate;
+        var wanted = settings.FixedStep ? 0
+            : Raylib.IsWindowMinimized() ? MinimizedFrameRate
+            : host.Time.TargetFrameRate > 0 ? host.Time.TargetFrameRate : DefaultFrameRate;
         if (wanted == appliedFrameRate) return;
         Raylib.SetTargetFPS(wanted);
         appliedFrameRate = wanted;

@@ -77,6 +77,7 @@ internal static class InputBridge
         input.SetScreen(Math.Max(1, width), Math.Max(1, height));
         input.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
         input.Device = DeviceKind.Desktop;
+        input.WindowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         PollPointer(input, height);
         PollKeys(input);
         PollPad(input);

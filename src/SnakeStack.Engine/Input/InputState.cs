@@ -82,6 +82,9 @@ public sealed class InputState
     /// <summary>A program (an automatic player) drives the pointer; the backend leaves the pointer alone while this is set.</summary>
     public bool IsPointerDriven { get; set; }
 
+    /// <summary>The window has the keyboard focus and is not minimised; the backend sets it each frame.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>The pointer shows where it is without a press (a mouse over the window), so hovering means something.</summary>
     public bool PointerCanHover { get; set; }
 

@@ -79,4 +79,30 @@ public class PauseTests
         PressEscape(host);
         Assert.False(menu.IsOpen);
     }
+
+    public enum FocusCase { LostInPlay, LostOnTheMenu, LostUnderTheAutomaticPlayer, NeverHadIt }
+
+    [Theory]
+    [InlineData(FocusCase.LostInPlay, true)]
+    [InlineData(FocusCase.LostOnTheMenu, false)]
+    [InlineData(FocusCase.LostUnderTheAutomaticPlayer, false)]
+    [InlineData(FocusCase.NeverHadIt, false)]
+    public void Losing_the_window_focus_in_play_opens_the_pause_menu_and_getting_it_back_keeps_it_open(FocusCase when, bool pauses)
+    {
+        using var host = TestGame.Start(3, portrait: true);
+        if (when == FocusCase.NeverHadIt) host.Input.WindowFocused = false;
+        Ui.UiTestGame.ToMainMenu(host);
+        if (when != FocusCase.LostOnTheMenu) GameManager.GameStarted();
+        host.RunFrames(30);
+        host.Input.IsPointerDriven = when == FocusCase.LostUnderTheAutomaticPlayer;
+        var menu = Find<UiSettingsPanel>(host);
+
+        host.Input.WindowFocused = false;
+        host.RunFrames(2);
+        host.Input.WindowFocused = true;
+        host.RunFrames(2);
+
+        Assert.Equal(pauses, menu.IsOpen);
+        Assert.Equal(pauses ? 0f : 1f, host.Time.TimeScale);
+    }
 }

@@ -36,11 +36,13 @@ internal static class SettingsUiBuilder
     {
         var pauseButton = BuildDeveloperPause(root);
         var menu = BuildPauseMenu(root);
-        return root.Object.AddComponent<UiPauseShortcut>(s =>
+        var shortcut = root.Object.AddComponent<UiPauseShortcut>(s =>
         {
             s.pauseButton = pauseButton;
             s.settingsPanel = menu;
         });
+        root.Object.AddComponent<UiPauseOnFocusLoss>(f => f.pause = shortcut);
+        return shortcut;
     }
 
     private static UiPauseButton BuildDeveloperPause(UiRect root)
