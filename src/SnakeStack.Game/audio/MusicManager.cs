@@ -15,6 +15,9 @@ public sealed class MusicManager : SceneSingleton<MusicManager>
     /// <summary>Authored, in order: the first entry that lists a state plays in it.</summary>
     public List<MusicData> allMusics = new();
 
+    /// <summary>Authored: where the game's current state is read (the game flow's manager).</summary>
+    public Func<GameStates> readGameState = static () => GameStates.LoadingLevel;
+
     private MusicData? activeMusic;
     private GameStates currentState;
 
@@ -46,7 +49,7 @@ public sealed class MusicManager : SceneSingleton<MusicManager>
 
     protected override void Update()
     {
-        var state = GameManager.CurrentState;
+        var state = readGameState();
         if (state == currentState) return;
         currentState = state;
         CheckStateMusic();
@@ -56,7 +59,7 @@ public sealed class MusicManager : SceneSingleton<MusicManager>
     {
         if (isCurrentMusic()) return;
         StopMusic();
-        var state = GameManager.CurrentState;
+        var state = readGameState();
         foreach (var music in allMusics)
         {
             if (!music.gameState.Contains(state)) continue;

@@ -20,11 +20,15 @@ public static class AudioSetup
         var source = player.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         var music = player.AddComponent<MusicObject>(m => m.source = source);
         var group = GameMixer.Music(audio);
-        musicObject.AddComponent<MusicManager>(manager => manager.allMusics =
-        [
-            new MusicData { Type = Musics.Intro, Clip = MusicBeds.Intro, Mixer = group, MusicObject = music, gameState = [GameStates.LoadingLevel, GameStates.MainMenu] },
-            new MusicData { Type = Musics.GamePlay, Clip = MusicBeds.GamePlay, Mixer = group, MusicObject = music, gameState = [GameStates.Gameplay, GameStates.GameOver, GameStates.LevelCompleted] },
-        ]);
+        musicObject.AddComponent<MusicManager>(manager =>
+        {
+            manager.readGameState = static () => GameManager.CurrentState;
+            manager.allMusics =
+            [
+                new MusicData { Type = Musics.Intro, Clip = MusicBeds.Intro, Mixer = group, MusicObject = music, gameState = [GameStates.LoadingLevel, GameStates.MainMenu] },
+                new MusicData { Type = Musics.GamePlay, Clip = MusicBeds.GamePlay, Mixer = group, MusicObject = music, gameState = [GameStates.Gameplay, GameStates.GameOver, GameStates.LevelCompleted] },
+            ];
+        });
 
         scene.CreateObject(nameof(HapticManager)).AddComponent<HapticManager>();
     }

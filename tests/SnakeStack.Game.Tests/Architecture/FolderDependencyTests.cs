@@ -9,7 +9,6 @@ public sealed class FolderDependencyTests(ITestOutputHelper output)
     {
         // The flow managers in core run the game's states and the level's end; the subsystems' managers act on
         // them and read the current state back. Breaking these needs the states behind an interface of their own.
-        [("audio", "core")] = "the music follows GameManager's state; the level's end plays its haptics",
         [("board", "core")] = "LevelManager hands BoardManager the level; the board reports the win or loss to LevelEndController",
         [("core", "ui")] = "GameManager opens panels and the loading cover; panels read the state and reload",
         // The board and the pieces it is played with.
