@@ -54,6 +54,41 @@ internal static class SceneCloner
         return copy;
     }
 
+    public static void Reset(SceneObject copy, SceneObject source, bool isRoot)
+    {
+        var host = copy.Host;
+        var t = copy.Transform;
+        host.Tweens.KillTarget(t);
+        var components = copy.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            host.Routines.StopAll(c);
+            // Started again once enabled again, as a fresh clone is; woken only the once.
+            if (c.Stage == ComponentStage.Started) c.Stage = ComponentStage.Awoken;
+        }
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        t.LocalPosition = source.Transform.LocalPosition;
+        t.LocalRotation = source.Transform.LocalRotation;
+        t.LocalScale = source.Transform.LocalScale;
+        // Clones copy the original's live components in order; ones added since come after them.
+        var k = 0;
+        var authored = source.Components;
+        for (var i = 0; i < authored.Count; i++)
+        {
+            var c = authored[i];
+            if (c.IsDestroyed) continue;
+            if (k >= components.Count || components[k].GetType() != c.GetType()) throw new InvalidOperationException($"'{copy.Name}' no longer has the components of '{source.Name}'.");
+            components[k++].Enabled = c.Enabled;
+        }
+        var children = t.Children;
+        var sourceChildren = source.Transform.Children;
+        if (children.Count != sourceChildren.Count) throw new InvalidOperationException($"'{copy.Name}' no longer has the children of '{source.Name}'.");
+        for (var i = 0; i < children.Count; i++) Reset(children[i].Object, sourceChildren[i].Object, isRoot: false);
+        if (!isRoot) copy.SetActive(source.ActiveSelf);
+    }
+
     private static void Remap(Component copy, Dictionary<object, object> map)
     {
         foreach (var f in FieldsOf(copy.GetType()))

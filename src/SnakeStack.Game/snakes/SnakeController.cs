@@ -29,6 +29,9 @@ public sealed class SnakeController : Component
     public const float RefuseShakeSeconds = 0.3f;
     public const float RefuseShakeStrength = 0.12f;
 
+    /// <summary>How long an eaten snake's burst plays before the snake is handed back.</summary>
+    private static readonly SecondsWait EatenWait = Yield.Seconds(3f);
+
     public bool IsMergingDone;
     public bool isManuelStart;
     public float moveSpeed = 18f;
@@ -66,6 +69,8 @@ public sealed class SnakeController : Component
     private readonly List<Vector3> headPositions = new();
     private ISnakeBoard? boardManager;
     private bool started;
+    private bool linked;
+    private readonly List<ISnakePart> parts = new();
 
     // Scratch lists of a move, reused so that moves do not build garbage lists.
     private readonly List<Vector3> targetCoil = new();
@@ -111,6 +116,42 @@ public sealed class SnakeController : Component
     }
 
     public void SetId((int x, int y) _id) => id = _id;
+
+    /// <summary>
+    /// Makes a reused clone (the engine has put its poses, states, tweens and routines back) what a fresh clone is
+    /// before <see cref="Init"/>: this snake's fields and every part's. The tongue draws from the host's random source as
+    /// waking does, so a game plays the same whether its snakes are reused or cloned.
+    /// </summary>
+    public void Renew()
+    {
+        IsMergingDone = false;
+        isMoving = false;
+        isMoveHead = false;
+        started = false;
+        followLegsRunning = false;
+        tubeFrameVersion = 0;
+        headPositions.Clear();
+        targetCoil.Clear();
+        spiralDown.Clear();
+        movePath.Clear();
+        smoothedPath.Clear();
+        CollectParts();
+        foreach (var part in parts) part.Renew();
+    }
+
+    /// <summary>
+    /// Builds the coiled body's tube, at the detail for where the snake stands, before the snake wakes: a spare made
+    /// while a level loads has its meshes when play takes it.
+    /// </summary>
+    public void PrepareTube()
+    {
+        tubeController?.tubeRenderer?.PrepareMesh();
+        tailTubeController?.tubeRenderer?.PrepareMesh();
+        GetComponent<SnakeDetail>()?.Refresh();
+        CollectParts();
+        LinkPoints();
+        RebuildTube();
+    }
 
     public void Activate()
     {
@@ -281,13 +322,28 @@ public sealed class SnakeController : Component
     {
         if (started) return;
         started = true;
+        CollectParts();
         UpdateRope(false);
         if (spiralDownPoints.Count > 0) GroundY = spiralDownPoints[^1].Position.Y;
         head?.Init();
+        LinkPoints();
+        RebuildTube();
+    }
+
+    /// <summary>The parts a reuse renews; found while the snake loads, not in play.</summary>
+    private void CollectParts()
+    {
+        if (parts.Count == 0) parts.AddRange(Object.GetComponentsInChildren<ISnakePart>(includeInactive: true));
+    }
+
+    /// <summary>Head first, each point following the one before; once per clone.</summary>
+    private void LinkPoints()
+    {
+        if (linked) return;
+        linked = true;
         points.Reverse();
         if (points.Count > 0) points[0].SetHead(this);
         for (var i = 1; i < points.Count; i++) points[i].Init(points[i - 1], this);
-        RebuildTube();
     }
 
     private void Move(float speed, Vector3 targetPos, List<Vector3> path, float headMoveAmount, bool isFirstMove)
@@ -349,8 +405,9 @@ public sealed class SnakeController : Component
         boardManager?.RemoveSnake(this);
         head?.StopIdleAnim();
         PayCoins(coinParticle);
-        yield return Yield.Seconds(3f);
-        Host.Destroy(Object);
+        yield return EatenWait;
+        if (boardManager is not null) boardManager.Release(this);
+        else Host.Destroy(Object);
     }
 
     private void PayCoins(bool coinParticle)

@@ -39,7 +39,10 @@ public sealed class SnakeDetail : Component
         return clear ? level : current;
     }
 
-    protected override void Update()
+    protected override void Update() => Refresh();
+
+    /// <summary>Takes the level for where the snake is now (a spare snake builds its tube at the level it will show).</summary>
+    public void Refresh()
     {
         if (Host.Render.MainCamera is not { } camera) return;
         var level = Choose(camera.PixelsPerUnitAt(Transform.Position), Level);

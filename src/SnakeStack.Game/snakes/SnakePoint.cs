@@ -14,7 +14,7 @@ namespace SnakeStack.Game.Snakes;
 /// so the body keeps its spacing along the same wavy line. Legs run on recycled path tweens and the
 /// head keeps its legs in its own buffers, so a move builds next to no garbage.
 /// </summary>
-public sealed class SnakePoint : Component
+public sealed class SnakePoint : Component, ISnakePart
 {
     public const string TweenIdPrefix = "SnakeHeadPoint";
 
@@ -94,6 +94,14 @@ public sealed class SnakePoint : Component
         var trail = snakeController.HeadPositions;
         if (headPosIndex >= trail.Count) return;
         Transform.Position = trail[headPosIndex++];
+    }
+
+    /// <summary>The handle of the head's routine and its crawl are kept for the next move; the engine stopped both.</summary>
+    public void Renew()
+    {
+        canMove = false;
+        headPosIndex = 0;
+        followLeg = null;
     }
 
     public void ResetLocalPosition()

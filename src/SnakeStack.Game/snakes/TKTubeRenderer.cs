@@ -27,6 +27,7 @@ public sealed class TKTubeRenderer : Component
     public MeshRenderer? meshRenderer;
 
     private Mesh? mesh;
+    private bool hasOwnMesh;
     private Vector3[] ringCentres = [];
     private int positionCount;
     private int builtRings = -1;
@@ -67,8 +68,13 @@ public sealed class TKTubeRenderer : Component
         GenerateMesh();
     }
 
-    protected override void Awake()
+    protected override void Awake() => PrepareMesh();
+
+    /// <summary>Gives this clone its own mesh; a spare snake's tube is built before the snake wakes.</summary>
+    public void PrepareMesh()
     {
+        if (hasOwnMesh) return;
+        hasOwnMesh = true;
         meshRenderer ??= GetComponent<MeshRenderer>() ?? Object.AddComponent<MeshRenderer>();
         mesh = new Mesh(Object.Name + " tube");
         meshRenderer.Mesh = mesh;
