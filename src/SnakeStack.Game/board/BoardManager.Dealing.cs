@@ -39,7 +39,7 @@ public sealed partial class BoardManager
     private IEnumerator DealRoutine(List<SnakeController> created)
     {
         yield return ReadyWait;
-        yield return Yield.While(anySnakeMoving);
+        yield return anySnakeMoving;
         foreach (var snake in created) StartRoutine(CheckMergeRoutine(snake));
         foreach (var snake in created)
         {

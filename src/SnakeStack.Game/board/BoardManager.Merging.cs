@@ -45,6 +45,6 @@ public sealed partial class BoardManager
             foreach (var snake in frontSnakes) snake.MoveUp();
             yield return MoveUpWait;
         }
-        yield return Yield.While(anySnakeMoving);
+        yield return anySnakeMoving;
     }
 }

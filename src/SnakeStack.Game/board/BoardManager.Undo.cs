@@ -70,7 +70,7 @@ public sealed partial class BoardManager
     private IEnumerator UndoRoutine()
     {
         yield return UndoWait;
-        yield return Yield.While(anySnakeMoving);
+        yield return anySnakeMoving;
         isUndoing = false;
         canTouch = true;
     }

@@ -51,16 +51,22 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private readonly BoardOutcome outcome = new();
     private readonly SnakePool pool = new();
     private readonly List<Vector3> spawnPlaces = new();
-    private List<SnakeController> choosedSnakes = new();
+    private readonly List<SnakeController> choosedSnakes = new();
     private BoardModel? model;
     private MergeCalculator? mergeCalculator;
     private int snakeLayer;
     private bool canTouch;
     private bool canTouchPlacer;
     private bool isDealing;
-    private readonly Func<bool> anySnakeMoving;
+    // The board's waits on its snakes, made once: a wait is immutable, so every routine may yield the same one.
+    private readonly ConditionWait anySnakeMoving;
+    private readonly ConditionWait runMovingWait;
 
-    public BoardManager() => anySnakeMoving = () => AnyMoving(snakes);
+    public BoardManager()
+    {
+        anySnakeMoving = Yield.While(() => AnyMoving(snakes));
+        runMovingWait = Yield.While(() => AnyMoving(choosedSnakes));
+    }
 
     protected override void Awake()
     {
@@ -135,7 +141,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         // Every snake the level can have at once is made while it loads: as many as the columns hold (a few more for
         // eaten snakes still bursting), never more than its pieces.
         var most = Math.Min(ColonCount * (colonLimit + 1), snakes.Count + LeftAmount);
-        pool.Fill(Host, Template, Object, spawnPlaces, most - snakes.Count);
+        pool.Fill(Host, Template, SnakeParent, spawnPlaces, most - snakes.Count);
         for (var i = 0; i < boardColons.Count; i++) StartRoutine(ColonEntryRoutine(boardColons[i]));
         StartRoutine(BoardReadyRoutine());
     }
@@ -168,6 +174,8 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         if (slot >= 0) snakesById[slot] = null;
         pool.Return(Host, snake, Template);
     }
+
+    private Transform SnakeParent => snakeParent ?? throw new InvalidOperationException("The board has no snake parent.");
 
     private SnakeController Template => snakeFab ?? throw new InvalidOperationException("The board has no snake template.");
 
@@ -211,7 +219,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         var isActive = piece.IsActive;
         var id = (boardColon.Index, boardColon.SnakeControllers.Count);
         var restPosition = new Vector3(CellStartX + CellWidth * boardColon.Index, 0f, boardColon.LastPosZ);
-        var snake = pool.Take(Host, Template, spawnPos, snakeParent);
+        var snake = pool.Take(Host, Template, spawnPos, SnakeParent);
         snake.Init(piece.Type, duo, restPosition, isActive, id);
         while (snakesById.Count <= piece.Id) snakesById.Add(null);
         snakesById[piece.Id] = snake;
@@ -234,7 +242,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private IEnumerator BoardReadyRoutine()
     {
         yield return ReadyWait;
-        yield return Yield.While(anySnakeMoving);
+        yield return anySnakeMoving;
         OnBoardInit?.Invoke(LeftAmount);
         mergeCalculator = new MergeCalculator(Model);
         canTouch = true;

@@ -20,23 +20,13 @@ internal sealed class SnakePool
     public int SpareCount => unwoken.Count + used.Count;
 
     /// <summary>Clones spares until <paramref name="count"/> wait, each standing at the next of <paramref name="places"/>.</summary>
-    public void Fill(EngineHost host, SnakeController template, SceneObject owner, IReadOnlyList<Vector3> places, int count)
+    public void Fill(EngineHost host, SnakeController template, Transform parent, IReadOnlyList<Vector3> places, int count)
     {
-        if (holder is null)
-        {
-            holder = owner.CreateChild("Spare snakes");
-            holder.SetActive(false);
-        }
-        for (var i = 0; SpareCount < count; i++)
-        {
-            var snake = host.Instantiate(template.Object, places[i % places.Count], Quaternion.Identity, holder.Transform).GetComponent<SnakeController>()!;
-            snake.PrepareTube();
-            unwoken.Push(snake);
-        }
+        for (var i = 0; SpareCount < count; i++) unwoken.Push(CloneUnwoken(host, template, parent, places[i % places.Count]));
     }
 
     /// <summary>A snake as a fresh clone of <paramref name="template"/> is, at <paramref name="position"/> under <paramref name="parent"/>, not yet initialised.</summary>
-    public SnakeController Take(EngineHost host, SnakeController template, Vector3 position, Transform? parent)
+    public SnakeController Take(EngineHost host, SnakeController template, Vector3 position, Transform parent)
     {
         if (used.TryPop(out var snake))
         {
@@ -45,15 +35,23 @@ internal sealed class SnakePool
             snake.Renew();
             return snake;
         }
-        if (unwoken.TryPop(out snake))
+        if (!unwoken.TryPop(out snake)) snake = CloneUnwoken(host, template, parent, position);
+        snake.Transform.SetPositionAndRotation(position, Quaternion.Identity);
+        // Wakes as it comes under the active parent.
+        snake.Transform.SetParent(parent);
+        return snake;
+    }
+
+    private SnakeController CloneUnwoken(EngineHost host, SnakeController template, Transform parent, Vector3 position)
+    {
+        if (holder is null)
         {
-            snake.Transform.SetPositionAndRotation(position, Quaternion.Identity);
-            snake.Transform.SetParent(parent);
-            return snake;
+            holder = parent.Object.CreateChild("Spare snakes");
+            holder.SetActive(false);
         }
-        var clone = host.Instantiate(template.Object, position, Quaternion.Identity, parent);
-        clone.Transform.Position = position;
-        return clone.GetComponent<SnakeController>()!;
+        var snake = host.Instantiate(template.Object, position, Quaternion.Identity, holder.Transform).GetComponent<SnakeController>()!;
+        snake.PrepareTube();
+        return snake;
     }
 
     /// <summary>Takes a snake that has left the board for good; it stops at once.</summary>

@@ -30,6 +30,14 @@ public sealed class MergeParticle : Component, ISnakePart
         foreach (var p in childParticleSystems) p.Stop(clear: true);
     }
 
+    /// <summary>Sizes the particle buffers now (a spare snake, while the level loads) rather than at the first burst.</summary>
+    public void Prepare()
+    {
+        parentParticleSystem?.Emit(0);
+        foreach (var p in particleSystems) p.Emit(0);
+        foreach (var p in childParticleSystems) p.Emit(0);
+    }
+
     /// <summary>Plays the burst with its children.</summary>
     public void Play()
     {

@@ -72,6 +72,12 @@ public sealed class SnakeController : Component
     private bool linked;
     private readonly List<ISnakePart> parts = new();
 
+    // Tween callbacks, made while the snake loads (never in play) and kept for its life; a merge keeps its prey here.
+    private Action? stopMoving;
+    private Action? eatPrey;
+    private SnakeController? prey;
+    private bool preyPaysFlow;
+
     // Scratch lists of a move, reused so that moves do not build garbage lists.
     private readonly List<Vector3> targetCoil = new();
     private readonly List<Vector3> spiralDown = new();
@@ -135,22 +141,24 @@ public sealed class SnakeController : Component
         spiralDown.Clear();
         movePath.Clear();
         smoothedPath.Clear();
+        prey = null;
         CollectParts();
         foreach (var part in parts) part.Renew();
     }
 
     /// <summary>
-    /// Builds the coiled body's tube, at the detail for where the snake stands, before the snake wakes: a spare made
-    /// while a level loads has its meshes when play takes it.
+    /// Builds the coiled body's tubes at every detail, and takes the detail for where the snake stands, before the
+    /// snake wakes: a snake made while a level loads has all its meshes when play takes it.
     /// </summary>
     public void PrepareTube()
     {
+        mergeParticle?.Prepare();
         tubeController?.tubeRenderer?.PrepareMesh();
         tailTubeController?.tubeRenderer?.PrepareMesh();
-        GetComponent<SnakeDetail>()?.Refresh();
         CollectParts();
         LinkPoints();
         RebuildTube();
+        GetComponent<SnakeDetail>()?.PrepareLevels();
     }
 
     public void Activate()
@@ -214,20 +222,26 @@ public sealed class SnakeController : Component
         Transform.LocalScale = Vector3.One;
         Transform.PunchScale(new Vector3(0.4f), 0.1f, 1, 0.5f);
         Feedback?.PlayPieceReturned();
-        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.12f).OnComplete(() =>
-        {
-            duo = duo + 1;
-            uiController?.Change(duo);
-            prevSnake.Eat(coinParticle);
-            isMoving = false;
-        });
+        prey = prevSnake;
+        preyPaysFlow = coinParticle;
+        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.12f).OnComplete(eatPrey);
+    }
+
+    private void EatPrey()
+    {
+        duo = duo + 1;
+        uiController?.Change(duo);
+        var eaten = prey!;
+        prey = null;
+        eaten.Eat(preyPaysFlow);
+        isMoving = false;
     }
 
     public void MoveUp()
     {
         isMoving = true;
         PlayChooseAnimation();
-        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.08f).OnComplete(() => isMoving = false);
+        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.08f).OnComplete(stopMoving);
     }
 
     /// <summary>An undo sends the snake back where it stood: a straight slide, touchable again (a goal snake comes out of its slot).</summary>
@@ -238,7 +252,7 @@ public sealed class SnakeController : Component
         targetPosition = restPosition;
         if (cellCollider is not null) cellCollider.Enabled = true;
         isMoving = true;
-        Transform.MoveTo(restPosition, seconds).SetEase(Ease.OutCubic).OnComplete(() => isMoving = false);
+        Transform.MoveTo(restPosition, seconds).SetEase(Ease.OutCubic).OnComplete(stopMoving);
     }
 
     /// <summary>A snake an undo brings back (eaten, or asleep again) grows into its cell.</summary>
@@ -330,9 +344,12 @@ public sealed class SnakeController : Component
         RebuildTube();
     }
 
-    /// <summary>The parts a reuse renews; found while the snake loads, not in play.</summary>
+    /// <summary>The parts a reuse renews and the tween callbacks; made while the snake loads, not in play.</summary>
     private void CollectParts()
     {
+        // Bound to this snake, never to the one it was cloned from.
+        if (stopMoving?.Target != this) stopMoving = () => isMoving = false;
+        if (eatPrey?.Target != this) eatPrey = EatPrey;
         if (parts.Count == 0) parts.AddRange(Object.GetComponentsInChildren<ISnakePart>(includeInactive: true));
     }
 

@@ -41,6 +41,13 @@ public sealed class SnakeDetail : Component
 
     protected override void Update() => Refresh();
 
+    /// <summary>Builds the tubes at every level (a spare snake, while the level loads), then takes the level for where it stands.</summary>
+    public void PrepareLevels()
+    {
+        for (var level = SnakeDetailLevel.Tiny; level >= SnakeDetailLevel.Full; level--) Apply(level);
+        Refresh();
+    }
+
     /// <summary>Takes the level for where the snake is now (a spare snake builds its tube at the level it will show).</summary>
     public void Refresh()
     {

@@ -43,6 +43,7 @@ public sealed class SnakePoint : Component, ISnakePart
 
     public void SetHead(SnakeController _snakeController)
     {
+        NameTweens();
         snakeController = _snakeController;
         startLocalPosition = Transform.LocalPosition;
     }
@@ -110,7 +111,13 @@ public sealed class SnakePoint : Component, ISnakePart
         Transform.LocalPosition = startLocalPosition;
     }
 
-    protected override void Awake() => tweenId = TweenIdPrefix + Object.InstanceId.ToString(CultureInfo.InvariantCulture);
+    protected override void Awake() => NameTweens();
+
+    // Named when the snake links its points, so that a spare snake's points are named while the level loads.
+    private void NameTweens()
+    {
+        if (tweenId.Length == 0) tweenId = TweenIdPrefix + Object.InstanceId.ToString(CultureInfo.InvariantCulture);
+    }
 
     protected override void OnDestroy()
     {

@@ -36,7 +36,7 @@ public sealed class SnakeUiController : Component, ISnakePart
 
     private float authoredFontSize;
     private float authoredOutlineWidth;
-    private Action<PlayerOption>? onOptionChanged;
+    private int appliedOptions;
 
     public void Init(Duo duo, bool isActive)
     {
@@ -70,6 +70,9 @@ public sealed class SnakeUiController : Component, ISnakePart
 
     protected override void LateUpdate()
     {
+        // Looked at rather than listened to: every snake listening would rebuild the event's list of handlers each time a
+        // pooled snake goes off and on.
+        if (appliedOptions != PlayerOptions.Version) ApplyNumberSize();
         if (canvas is null || snake is null) return;
         if (snake.IsCrawling)
         {
@@ -88,19 +91,11 @@ public sealed class SnakeUiController : Component, ISnakePart
     private void Glide(Vector3 target) =>
         canvas!.Position = Vector3.Lerp(canvas.Position, target, 1f - MathF.Exp(-Follow * Host.Time.DeltaTime));
 
-    // One handler for the snake's life: a reused snake is enabled again and again.
-    protected override void OnEnable() => PlayerOptions.Changed += onOptionChanged ??= OnOptionChanged;
-
-    protected override void OnDisable() => PlayerOptions.Changed -= onOptionChanged;
-
-    private void OnOptionChanged(PlayerOption option)
-    {
-        if (option is PlayerOption.NumberSize or PlayerOption.HighContrast) ApplyNumberSize();
-    }
 
     /// <summary>The chosen number size, larger and with a heavier rim in high contrast.</summary>
     private void ApplyNumberSize()
     {
+        appliedOptions = PlayerOptions.Version;
         if (textUi is null) return;
         textUi.FontSize = authoredFontSize * PlayerOptions.NumberScale;
         textUi.OutlineWidth = authoredOutlineWidth * (PlayerOptions.HighContrast ? HighContrastOutlineScale : 1f);
