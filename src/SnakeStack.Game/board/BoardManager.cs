@@ -138,10 +138,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         ResetUndo();
         CreateGoals(map);
         CreateSnakes();
-        // Every snake the level can have at once is made while it loads: as many as the columns hold (a few more for
-        // eaten snakes still bursting), never more than its pieces.
-        var most = Math.Min(ColonCount * (colonLimit + 1), snakes.Count + LeftAmount);
-        pool.Fill(Host, Template, SnakeParent, spawnPlaces, most - snakes.Count);
+        // Every snake the level can have at once is made while it loads: as many as the columns hold, a few more for
+        // eaten snakes still bursting. The same for every load of a level, whatever its deal.
+        pool.Fill(Host, Template, SnakeParent, spawnPlaces, ColonCount * (colonLimit + 1) - snakes.Count);
         for (var i = 0; i < boardColons.Count; i++) StartRoutine(ColonEntryRoutine(boardColons[i]));
         StartRoutine(BoardReadyRoutine());
     }

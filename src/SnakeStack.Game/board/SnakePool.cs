@@ -60,6 +60,7 @@ internal sealed class SnakePool
         if (snake.Object.IsDestroyed || snake.Object.IsDestroyRequested) return;
         snake.Object.SetActive(false);
         host.ResetClone(snake.Object, template.Object);
+        snake.Retire();
         used.Push(snake);
     }
 }

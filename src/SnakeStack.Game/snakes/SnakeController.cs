@@ -146,6 +146,12 @@ public sealed class SnakeController : Component
         foreach (var part in parts) part.Renew();
     }
 
+    /// <summary>Gone to the pool (the engine has stopped its tweens and routines): its parts stop what the engine cannot see.</summary>
+    public void Retire()
+    {
+        foreach (var part in parts) part.Stop();
+    }
+
     /// <summary>
     /// Builds the coiled body's tubes at every detail, and takes the detail for where the snake stands, before the
     /// snake wakes: a snake made while a level loads has all its meshes when play takes it.

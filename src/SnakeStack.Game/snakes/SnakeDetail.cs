@@ -8,7 +8,7 @@ namespace SnakeStack.Game.Snakes;
 /// where the authored tube sides and head rings are far below a pixel each. Looked at every frame
 /// (a camera may move), changed only when the size is clearly past a level's edge.
 /// </summary>
-public sealed class SnakeDetail : Component
+public sealed class SnakeDetail : Component, ISnakePart
 {
     /// <summary>Pixels per world unit at and above which a snake is drawn as authored.</summary>
     public const float FullPixelsPerUnit = 80f;
@@ -44,7 +44,14 @@ public sealed class SnakeDetail : Component
     /// <summary>Builds the tubes at every level (a spare snake, while the level loads), then takes the level for where it stands.</summary>
     public void PrepareLevels()
     {
-        for (var level = SnakeDetailLevel.Tiny; level >= SnakeDetailLevel.Full; level--) Apply(level);
+        for (var level = SnakeDetailLevel.Tiny; level > SnakeDetailLevel.Full; level--) Apply(level);
+        Renew();
+    }
+
+    /// <summary>From the authored level, the level for where the snake stands; the meshes of every level are built.</summary>
+    public void Renew()
+    {
+        if (Level != SnakeDetailLevel.Full) Apply(SnakeDetailLevel.Full);
         Refresh();
     }
 

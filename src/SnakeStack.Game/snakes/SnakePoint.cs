@@ -103,6 +103,9 @@ public sealed class SnakePoint : Component, ISnakePart
         canMove = false;
         headPosIndex = 0;
         followLeg = null;
+        spiralDownLeg.Clear();
+        pathLeg.Clear();
+        targetSpiralLeg.Clear();
     }
 
     public void ResetLocalPosition()

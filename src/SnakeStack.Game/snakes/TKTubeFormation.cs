@@ -49,13 +49,15 @@ public sealed class TKTubeFormation : Component, ISnakePart
             .SetId(FinishTweenId);
     }
 
-    /// <summary>Back to the authored coil; the engine put the points' poses back.</summary>
-    public void Renew()
+    /// <summary>The breathing coil's tween has no transform for the engine to find.</summary>
+    public void Stop()
     {
         finishTween?.Kill();
         finishTween = null;
-        angleMultiplier = authoredAngleMultiplier;
     }
+
+    /// <summary>Back to the authored coil; the engine put the points' poses back.</summary>
+    public void Renew() => angleMultiplier = authoredAngleMultiplier;
 
     protected override void Awake() => authoredAngleMultiplier = angleMultiplier;
 

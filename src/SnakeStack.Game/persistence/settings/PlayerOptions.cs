@@ -99,6 +99,7 @@ public static class PlayerOptions
     internal static void ResetNotifications()
     {
         Changed = null;
+        Version = 0;
         reportedKeys.Clear();
     }
 
