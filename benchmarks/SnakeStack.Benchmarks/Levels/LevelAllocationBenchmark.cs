@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
@@ -8,7 +9,8 @@ namespace SnakeStack.Benchmarks.Levels;
 
 /// <summary>
 /// The whole game headless with the automatic player: for each level, the managed bytes allocated and the frames that
-/// allocate between its board taking touches and the level being decided (level loads and end panels left out).
+/// allocate between its board taking touches and the level being decided (level loads and end panels left out), and
+/// the time a frame of it takes.
 /// </summary>
 internal static class LevelAllocationBenchmark
 {
@@ -25,14 +27,17 @@ internal static class LevelAllocationBenchmark
             host.Input.SetScreen(540, 960);
             GameBootstrap.Start(host, new GameLaunchOptions { Level = 0, SkipLogo = true, AutoPlay = true, AutoPlaySpeed = GameLaunchOptionTable.MaxAutoPlaySpeed });
             host.RunFrames(2);
-            Console.WriteLine("level   frames  allocating  bytes in all  bytes/frame");
+            Console.WriteLine("level   frames  allocating  bytes in all  bytes/frame  ms/frame");
             var total = (Frames: 0L, Allocating: 0L, Bytes: 0L);
+            var clock = new Stopwatch();
+            BoardManager? measured = null;
             for (var level = 1; level <= levels; level++)
             {
-                var ended = BoardManager.Instance;
-                RunUntil(host, () => BoardManager.Instance is { CanTouch: true } next && next != ended);
-                var board = BoardManager.Instance!;
+                // A board the player gave up on (it restarts) counts as a level too.
+                RunUntil(host, () => BoardManager.Instance is { CanTouch: true } next && next != measured);
+                var board = measured = BoardManager.Instance!;
                 var (frames, allocating, bytes) = (0L, 0L, 0L);
+                clock.Restart();
                 while (!board.IsLevelEnded && BoardManager.Instance == board)
                 {
                     var before = GC.GetAllocatedBytesForCurrentThread();
@@ -42,7 +47,8 @@ internal static class LevelAllocationBenchmark
                     if (spent > 0) allocating++;
                     bytes += spent;
                 }
-                Console.WriteLine(string.Create(C, $"{level,5} {frames,8} {allocating,11} {bytes,13} {bytes / (double)Math.Max(1, frames),12:0.0}"));
+                var ms = clock.Elapsed.TotalMilliseconds / Math.Max(1, frames);
+                Console.WriteLine(string.Create(C, $"{level,5} {frames,8} {allocating,11} {bytes,13} {bytes / (double)Math.Max(1, frames),12:0.0} {ms,9:0.000}"));
                 total = (total.Frames + frames, total.Allocating + allocating, total.Bytes + bytes);
             }
             Console.WriteLine(string.Create(C, $"{"all",5} {total.Frames,8} {total.Allocating,11} {total.Bytes,13} {total.Bytes / (double)Math.Max(1, total.Frames),12:0.0}"));
