@@ -1,10 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using SnakeStack.Engine;
 using SnakeStack.Game.Board;
-using SnakeStack.Game.Core;
-using SnakeStack.Game.DevTools;
-using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Benchmarks.Levels;
 
@@ -22,60 +18,40 @@ internal static class LevelAllocationBenchmark
     public static int Run(string[] args)
     {
         var levels = args.Length > 0 && int.TryParse(args[0], C, out var n) ? n : 20;
-        var data = Directory.CreateTempSubdirectory("snakestack-allocs-");
-        try
+        using var game = new AutoPlayedGame();
+        var (host, player) = (game.Host, game.Player);
+        Console.WriteLine("level   frames  allocating  bytes in all  bytes/frame  ms/frame  end frame bytes  load bytes");
+        var total = (Frames: 0L, Allocating: 0L, Bytes: 0L, End: 0L, Load: 0L);
+        var clock = new Stopwatch();
+        BoardManager? measured = null;
+        for (var level = 1; level <= levels; level++)
         {
-            using var host = new EngineHost(new EngineOptions { Seed = 7, EchoLogToConsole = false, DataFolder = data.FullName });
-            host.Input.SetScreen(540, 960);
-            GameBootstrap.Start(host, new GameLaunchOptions { Level = 0, SkipLogo = true, AutoPlay = true, AutoPlaySpeed = GameLaunchOptionTable.MaxAutoPlaySpeed });
-            host.RunFrames(2);
-            var player = host.Scenes.GetSceneByName(LoadingScene.Name)!.RootObjects.Select(o => o.GetComponent<AutoPlayer>()).Single(p => p is not null)!;
-            Console.WriteLine("level   frames  allocating  bytes in all  bytes/frame  ms/frame  end frame bytes  load bytes");
-            var total = (Frames: 0L, Allocating: 0L, Bytes: 0L, End: 0L, Load: 0L);
-            var clock = new Stopwatch();
-            BoardManager? measured = null;
-            for (var level = 1; level <= levels; level++)
+            // A board the player gave up on (it restarts) counts as a level too.
+            var loadFrom = GC.GetAllocatedBytesForCurrentThread();
+            game.RunUntilNextBoard(measured);
+            var load = GC.GetAllocatedBytesForCurrentThread() - loadFrom;
+            var board = measured = BoardManager.Instance!;
+            var (frames, allocating, bytes, end) = (0L, 0L, 0L, 0L);
+            clock.Restart();
+            while (!board.IsLevelEnded && !player.GaveUp && BoardManager.Instance == board)
             {
-                // A board the player gave up on (it restarts) counts as a level too.
-                var loadFrom = GC.GetAllocatedBytesForCurrentThread();
-                RunUntil(host, () => BoardManager.Instance is { CanTouch: true } next && next != measured);
-                var load = GC.GetAllocatedBytesForCurrentThread() - loadFrom;
-                var board = measured = BoardManager.Instance!;
-                var (frames, allocating, bytes, end) = (0L, 0L, 0L, 0L);
-                clock.Restart();
-                while (!board.IsLevelEnded && !player.GaveUp && BoardManager.Instance == board)
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                host.RunFrame(1f / 60f);
+                var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (board.IsLevelEnded)
                 {
-                    var before = GC.GetAllocatedBytesForCurrentThread();
-                    host.RunFrame(1f / 60f);
-                    var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-                    if (board.IsLevelEnded)
-                    {
-                        end = spent;
-                        break;
-                    }
-                    frames++;
-                    if (spent > 0) allocating++;
-                    bytes += spent;
+                    end = spent;
+                    break;
                 }
-                var ms = clock.Elapsed.TotalMilliseconds / Math.Max(1, frames);
-                Console.WriteLine(string.Create(C, $"{level,5} {frames,8} {allocating,11} {bytes,13} {bytes / (double)Math.Max(1, frames),12:0.0} {ms,9:0.000} {end,16} {load,11}"));
-                total = (total.Frames + frames, total.Allocating + allocating, total.Bytes + bytes, total.End + end, total.Load + load);
+                frames++;
+                if (spent > 0) allocating++;
+                bytes += spent;
             }
-            Console.WriteLine(string.Create(C, $"{"all",5} {total.Frames,8} {total.Allocating,11} {total.Bytes,13} {total.Bytes / (double)Math.Max(1, total.Frames),12:0.0} {"",9} {total.End,16} {total.Load,11}"));
+            var ms = clock.Elapsed.TotalMilliseconds / Math.Max(1, frames);
+            Console.WriteLine(string.Create(C, $"{level,5} {frames,8} {allocating,11} {bytes,13} {bytes / (double)Math.Max(1, frames),12:0.0} {ms,9:0.000} {end,16} {load,11}"));
+            total = (total.Frames + frames, total.Allocating + allocating, total.Bytes + bytes, total.End + end, total.Load + load);
         }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
+        Console.WriteLine(string.Create(C, $"{"all",5} {total.Frames,8} {total.Allocating,11} {total.Bytes,13} {total.Bytes / (double)Math.Max(1, total.Frames),12:0.0} {"",9} {total.End,16} {total.Load,11}"));
         return 0;
-    }
-
-    private static void RunUntil(EngineHost host, Func<bool> condition)
-    {
-        for (var frames = 0; !condition(); frames++)
-        {
-            if (frames > 60 * 60) throw new InvalidOperationException("No next board within a minute of game time.");
-            host.RunFrame(1f / 60f);
-        }
     }
 }
