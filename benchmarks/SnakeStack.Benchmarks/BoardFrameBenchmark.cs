@@ -12,6 +12,8 @@ namespace SnakeStack.Benchmarks;
 /// <summary>
 /// Headless frames of the real board: five columns at the limit with one snake crawling round them (steady state should
 /// allocate nothing), and the automatic player's frames, whose rate is the simulated frames per second it plays at.
+/// The automatic player's frames are measured from a board that takes touches: a level it has finished is replaced
+/// between iterations, so loading one is not measured.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardFrameBenchmark
@@ -48,24 +50,25 @@ public class BoardFrameBenchmark
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    /// <summary>Starts a crawl of the front snake of column 0 round the board and back to its own cell.</summary>
+    /// <summary>Starts a crawl of the front snake of column 0 round the board and back to its own cell; or a new level for the player.</summary>
     [IterationSetup]
-    public void StartCrawl()
+    public void StartIteration()
     {
-        if (AutoPlay || crawler.IsMoving) return;
+        if (AutoPlay)
+        {
+            if (IsLevelOver()) ReplaceLevel();
+            return;
+        }
+        if (crawler.IsMoving) return;
         crawler.MoveToTarget(new List<Vector3>(crawlPath));
         host.RunFrames(2);
     }
 
-    /// <summary>Headless frames; with the automatic player a finished (or abandoned) level is replaced by a fresh one.</summary>
+    /// <summary>Headless frames; a level the player finished within them shows its end until the next iteration.</summary>
     [Benchmark(OperationsPerInvoke = FramesPerCrawl)]
     public void Frame()
     {
-        for (var i = 0; i < FramesPerCrawl; i++)
-        {
-            if (AutoPlay && IsLevelOver()) ReplaceLevel();
-            host.RunFrame(1f / 60f);
-        }
+        for (var i = 0; i < FramesPerCrawl; i++) host.RunFrame(1f / 60f);
     }
 
     private static bool IsLevelOver() =>

@@ -2,9 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
-using SnakeStack.Game.Core;
 using SnakeStack.Game.DevTools;
-using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Benchmarks.Levels;
 
@@ -21,50 +19,27 @@ internal static class LevelMemoryBenchmark
     public static int Run(string[] args)
     {
         var levels = args.Length > 0 && int.TryParse(args[0], C, out var n) ? n : 200;
-        var data = Directory.CreateTempSubdirectory("snakestack-levels-");
-        try
+        using var game = new AutoPlayedGame();
+        var (host, player) = (game.Host, game.Player);
+        Console.WriteLine("levels   heap MB   RSS MB   objects  tweens  pooled  routines  waits   frames  bytes/frame since last");
+        var clock = Stopwatch.StartNew();
+        var frames = 0L;
+        var reported = 0;
+        var since = (Bytes: GC.GetAllocatedBytesForCurrentThread(), Frames: 0L);
+        while (player.LevelsEnded < levels)
         {
-            using var host = new EngineHost(new EngineOptions { Seed = 7, EchoLogToConsole = false, DataFolder = data.FullName });
-            host.Input.SetScreen(540, 960);
-            GameBootstrap.Start(host, new GameLaunchOptions { Level = 0, SkipLogo = true, AutoPlay = true, AutoPlaySpeed = GameLaunchOptionTable.MaxAutoPlaySpeed });
-            host.RunFrames(2);
-            var player = host.Scenes.GetSceneByName(LoadingScene.Name)!.RootObjects.Select(o => o.GetComponent<AutoPlayer>()).Single(p => p is not null)!;
-            Console.WriteLine("levels   heap MB   RSS MB   objects  tweens  pooled  routines  waits   frames  bytes/frame since last");
-            var clock = Stopwatch.StartNew();
-            var frames = 0L;
-            var reported = 0;
-            var since = (Bytes: GC.GetAllocatedBytesForCurrentThread(), Frames: 0L);
-            while (player.LevelsEnded < levels)
-            {
-                host.RunFrame(1f / 60f);
-                frames++;
-                if (player.LevelsEnded == reported || !IsCheckpoint(player.LevelsEnded)) continue;
-                reported = player.LevelsEnded;
-                // Counted on the next board once it is playable, not amid the last one's ending.
-                var ended = BoardManager.Instance;
-                frames += RunUntil(host, () => BoardManager.Instance is { CanTouch: true } next && next != ended);
-                var perFrame = (GC.GetAllocatedBytesForCurrentThread() - since.Bytes) / (double)Math.Max(1, frames - since.Frames);
-                Report(host, reported, frames, perFrame);
-                since = (GC.GetAllocatedBytesForCurrentThread(), frames);
-            }
-            Console.WriteLine(string.Create(C, $"{levels} levels in {clock.Elapsed.TotalSeconds:0} s"));
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
-        return 0;
-    }
-
-    private static int RunUntil(EngineHost host, Func<bool> condition)
-    {
-        var frames = 0;
-        for (; !condition(); frames++)
-        {
-            if (frames > 60 * 60) throw new InvalidOperationException("No next board within a minute of game time.");
             host.RunFrame(1f / 60f);
+            frames++;
+            if (player.LevelsEnded == reported || !IsCheckpoint(player.LevelsEnded)) continue;
+            reported = player.LevelsEnded;
+            // Counted on the next board once it is playable, not amid the last one's ending.
+            frames += game.RunUntilNextBoard(BoardManager.Instance);
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - since.Bytes) / (double)Math.Max(1, frames - since.Frames);
+            Report(host, reported, frames, perFrame);
+            since = (GC.GetAllocatedBytesForCurrentThread(), frames);
         }
-        return frames;
+        Console.WriteLine(string.Create(C, $"{levels} levels in {clock.Elapsed.TotalSeconds:0} s"));
+        return 0;
     }
 
     private static bool IsCheckpoint(int levels) => levels is 1 or 10 or 50 or 100 || levels % 100 == 0;

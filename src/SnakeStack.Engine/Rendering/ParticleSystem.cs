@@ -94,11 +94,14 @@ public sealed class ParticleSystem : Component
         emissionDebt = 0f;
     }
 
-    /// <summary>Stops emitting; the live particles play out unless <paramref name="clear"/>.</summary>
+    /// <summary>Stops emitting; the live particles play out unless <paramref name="clear"/>, which leaves the system as new.</summary>
     public void Stop(bool clear = false)
     {
         emitting = false;
-        if (clear) Clear();
+        if (!clear) return;
+        Clear();
+        cycleTime = 0f;
+        emissionDebt = 0f;
     }
 
     /// <summary>Emits particles now, playing or not, up to <see cref="MaxParticles"/>.</summary>

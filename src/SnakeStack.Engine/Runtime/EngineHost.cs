@@ -195,6 +195,15 @@ public sealed class EngineHost : IDisposable
         return clone;
     }
 
+    /// <summary>
+    /// Puts a clone of <paramref name="original"/> back as cloning left it, so a pool can hand it out again: the tweens
+    /// on its transforms are killed, its components' routines stopped, and every object's pose, tag, layer and active
+    /// state and every component's enabled state are the original's again (the root keeps its own active state).
+    /// Its components start again (<see cref="Component.Start"/> runs once they are next active and enabled) but do not
+    /// wake again: the fields <see cref="Component.Awake"/> and play set are theirs to put back.
+    /// </summary>
+    public void ResetClone(SceneObject clone, SceneObject original) => SceneCloner.Reset(clone, original, isRoot: true);
+
     /// <summary>Destroys the object and its children at the end of this frame (children first).</summary>
     public void Destroy(SceneObject? target)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace SnakeStack.Engine.Scenes;
 
@@ -14,6 +15,9 @@ internal static class SceneCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
     private static readonly ConcurrentDictionary<Type, bool> OtherCollections = new();
+    private static readonly ConcurrentDictionary<Type, Func<IList, Dictionary<object, object>, IList>> ListCopiers = new();
+    private static readonly MethodInfo ListCopyOf = typeof(SceneCloner).GetMethod(nameof(CopyListOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo ReferencesOf = typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!;
 
     public static SceneObject Clone(SceneObject original, Transform? parent, Scene scene)
     {
@@ -54,6 +58,41 @@ internal static class SceneCloner
         return copy;
     }
 
+    public static void Reset(SceneObject copy, SceneObject source, bool isRoot)
+    {
+        var host = copy.Host;
+        var t = copy.Transform;
+        host.Tweens.KillTarget(t);
+        var components = copy.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            host.Routines.StopAll(c);
+            // Started again once enabled again, as a fresh clone is; woken only the once.
+            if (c.Stage == ComponentStage.Started) c.Stage = ComponentStage.Awoken;
+        }
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        t.LocalPosition = source.Transform.LocalPosition;
+        t.LocalRotation = source.Transform.LocalRotation;
+        t.LocalScale = source.Transform.LocalScale;
+        // Clones copy the original's live components in order; ones added since come after them.
+        var k = 0;
+        var authored = source.Components;
+        for (var i = 0; i < authored.Count; i++)
+        {
+            var c = authored[i];
+            if (c.IsDestroyed) continue;
+            if (k >= components.Count || components[k].GetType() != c.GetType()) throw new InvalidOperationException($"'{copy.Name}' no longer has the components of '{source.Name}'.");
+            components[k++].Enabled = c.Enabled;
+        }
+        var children = t.Children;
+        var sourceChildren = source.Transform.Children;
+        if (children.Count != sourceChildren.Count) throw new InvalidOperationException($"'{copy.Name}' no longer has the children of '{source.Name}'.");
+        for (var i = 0; i < children.Count; i++) Reset(children[i].Object, sourceChildren[i].Object, isRoot: false);
+        if (!isRoot) copy.SetActive(source.ActiveSelf);
+    }
+
     private static void Remap(Component copy, Dictionary<object, object> map)
     {
         foreach (var f in FieldsOf(copy.GetType()))
@@ -83,15 +122,23 @@ internal static class SceneCloner
                 }
                 return arrayCopy;
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var e in list) listCopy.Add(e is null ? null : MapValue(e, map));
-                return listCopy;
+                return ListCopiers.GetOrAdd(value.GetType(), static t => ListCopyOf.MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate<Func<IList, Dictionary<object, object>, IList>>())(list, map);
             case IEnumerable when IsOtherGenericCollection(value.GetType()):
                 // Dictionaries, sets, queues: a clone gets its own, never the template's.
                 return Activator.CreateInstance(value.GetType(), value)!;
             default:
                 return value;
         }
+    }
+
+    // Typed, so that lists of values are copied without boxing each one (a clone has many lists of positions).
+    private static IList CopyListOf<T>(IList source, Dictionary<object, object> map)
+    {
+        var list = (List<T>)source;
+        if (!RuntimeHelpers.IsReferenceOrContainsReferences<T>()) return new List<T>(list);
+        var copy = new List<T>(list.Count);
+        foreach (var e in list) copy.Add(e is null ? e : (T)MapValue(e, map));
+        return copy;
     }
 
     // Asked for every field of every copied component: the answer per type is kept, the reflection behind it runs once.
@@ -108,9 +155,13 @@ internal static class SceneCloner
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!typeof(Delegate).IsAssignableFrom(f.FieldType)) fields.Add(f);
+                if (MayPointIntoTree(f.FieldType)) fields.Add(f);
             }
         }
         return fields.ToArray();
     });
+
+    // Callbacks are shared, and strings and plain values hold nothing to remap (reading them would only box them).
+    private static bool MayPointIntoTree(Type type) =>
+        type.IsValueType ? (bool)ReferencesOf.MakeGenericMethod(type).Invoke(null, null)! : type != typeof(string) && !typeof(Delegate).IsAssignableFrom(type);
 }

@@ -12,6 +12,8 @@ public sealed partial class BoardManager
     private static readonly SecondsWait SettleWait = Yield.Seconds(0.1f);
 
     private readonly List<PlacerPoint> placerPoints = new();
+    private readonly List<Vector3> basePath = new();
+    private readonly List<Vector3> runPath = new();
     private readonly List<Engine.Rendering.MeshRenderer> choosedRenderers = new();
 
     /// <summary>Called by an active snake when the pointer goes down on it while the board takes touches.</summary>
@@ -25,13 +27,13 @@ public sealed partial class BoardManager
             DisableChoosing();
             return;
         }
-        var run = new List<SnakeController>();
-        if (type == StackType.Last) run.Add(snakeController);
+        // One list for every choice: a move keeps its run in it, and nothing can be chosen until the move is shown.
+        choosedSnakes.Clear();
+        if (type == StackType.Last) choosedSnakes.Add(snakeController);
         else
         {
-            for (var i = snakeController.Id.y; i < colon.SnakeControllers.Count; i++) run.Add(colon.SnakeControllers[i]);
+            for (var i = snakeController.Id.y; i < colon.SnakeControllers.Count; i++) choosedSnakes.Add(colon.SnakeControllers[i]);
         }
-        choosedSnakes = run;
         EnableChoosing();
     }
 
@@ -132,14 +134,15 @@ public sealed partial class BoardManager
         var first = run[0];
         var source = boardColons[move.Source];
         var target = boardColons[move.Target];
-        var basePath = CalculatePath(source, target);
+        CalculatePath(source, target, basePath);
         for (var i = 0; i < run.Count; i++)
         {
-            var path = new List<Vector3>(basePath.Count);
-            foreach (var p in basePath) path.Add(new Vector3(p.X, SnakeController.GroundY, p.Z + i * CellHeight));
-            run[i].MoveToTarget(path);
+            // The snake copies the path it is given.
+            runPath.Clear();
+            foreach (var p in basePath) runPath.Add(new Vector3(p.X, SnakeController.GroundY, p.Z + i * CellHeight));
+            run[i].MoveToTarget(runPath);
         }
-        yield return Yield.While(() => AnyMoving(run));
+        yield return runMovingWait;
         yield return SettleWait;
         source.RemoveSnakes(run);
         target.AddSnakes(run);

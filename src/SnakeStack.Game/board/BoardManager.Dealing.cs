@@ -9,6 +9,9 @@ public sealed partial class BoardManager
 {
     private const float DealSpawnDistance = 5f;
 
+    // The snakes of the deal being shown; deals never overlap.
+    private readonly List<SnakeController> dealt = new();
+
     /// <summary>
     /// Drops one reserve snake onto every column with room, left to right, while the reserve lasts (the model draws
     /// them); ignored during a move or another deal. Returns the reserve count left either way.
@@ -22,24 +25,27 @@ public sealed partial class BoardManager
         canTouchPlacer = false;
         RecordForUndo();
         Model.Apply(BoardMove.Deal, outcome);
-        var created = new List<SnakeController>(outcome.Dealt.Count);
-        foreach (var dealt in outcome.Dealt)
+        dealt.Clear();
+        // Indexed: the outcome's read-only list would allocate an enumerator.
+        var drops = outcome.Dealt;
+        for (var i = 0; i < drops.Count; i++)
         {
-            var colon = boardColons[dealt.Colon];
-            var p = spawnColons[dealt.Colon].Positions[0];
-            var snake = CreateSnake(colon, dealt.Piece, dealt.Data.Duo, new Vector3(p.X, p.Y, colon.LastPosZ - DealSpawnDistance));
+            var drop = drops[i];
+            var colon = boardColons[drop.Colon];
+            var p = spawnColons[drop.Colon].Positions[0];
+            var snake = CreateSnake(colon, drop.Piece, drop.Data.Duo, new Vector3(p.X, p.Y, colon.LastPosZ - DealSpawnDistance));
             snake.MoveStartPoint();
             snakes.Add(snake);
-            created.Add(snake);
+            dealt.Add(snake);
         }
-        StartRoutine(DealRoutine(created));
+        StartRoutine(DealRoutine(dealt));
         return LeftAmount;
     }
 
     private IEnumerator DealRoutine(List<SnakeController> created)
     {
         yield return ReadyWait;
-        yield return Yield.While(anySnakeMoving);
+        yield return anySnakeMoving;
         foreach (var snake in created) StartRoutine(CheckMergeRoutine(snake));
         foreach (var snake in created)
         {

@@ -42,9 +42,8 @@ public sealed partial class BoardManager
     private void ChooseForHint(BoardMove move)
     {
         var colon = boardColons[move.Source].SnakeControllers;
-        var run = new List<SnakeController>(colon.Count - move.Row);
-        for (var i = move.Row; i < colon.Count; i++) run.Add(colon[i]);
-        choosedSnakes = run;
+        choosedSnakes.Clear();
+        for (var i = move.Row; i < colon.Count; i++) choosedSnakes.Add(colon[i]);
         canTouchPlacer = true;
         EnableChoosing();
         hintPoint.Clear();

@@ -9,6 +9,9 @@ public sealed partial class BoardManager
     private static readonly SecondsWait MergeStepWait = Yield.Seconds(0.1f);
     private static readonly SecondsWait MoveUpWait = Yield.Seconds(0.11f);
 
+    // The run in front of each column's eater; a deal shows merges in several columns at once.
+    private readonly List<SnakeController>[] frontSnakesByColon = Enumerable.Range(0, ColonCount).Select(_ => new List<SnakeController>()).ToArray();
+
     /// <summary>
     /// Runs after a snake has joined its column and the column was renumbered: shows the merges the model found for the
     /// snake that arrived in that column; always marks the snake done.
@@ -32,7 +35,8 @@ public sealed partial class BoardManager
     private IEnumerator MergeRoutine(BoardColon colon, SnakeController eater, int m)
     {
         var list = colon.SnakeControllers;
-        var frontSnakes = new List<SnakeController>();
+        var frontSnakes = frontSnakesByColon[colon.Index];
+        frontSnakes.Clear();
         for (var i = eater.Id.y + 1; i < list.Count; i++) frontSnakes.Add(list[i]);
         var merges = outcome.Merges;
         for (var s = 0; s < merges.Count; s++)
@@ -45,6 +49,6 @@ public sealed partial class BoardManager
             foreach (var snake in frontSnakes) snake.MoveUp();
             yield return MoveUpWait;
         }
-        yield return Yield.While(anySnakeMoving);
+        yield return anySnakeMoving;
     }
 }

@@ -21,6 +21,14 @@ public sealed partial class BoardManager
     /// </summary>
     public List<Vector3> CalculatePath(BoardColon source, BoardColon target)
     {
+        var path = new List<Vector3>();
+        CalculatePath(source, target, path);
+        return path;
+    }
+
+    /// <summary>As <see cref="CalculatePath(BoardColon, BoardColon)"/>, into a list of the caller's.</summary>
+    public void CalculatePath(BoardColon source, BoardColon target, List<Vector3> path)
+    {
         var pathColonCount = Math.Abs(target.Index - source.Index) + 1;
         var start = new PathPoint(new Vector3(source.PosX, 0f, source.LastPosZ + StartOffsetZ), 0);
         var startZ = start.Position.Z;
@@ -53,9 +61,8 @@ public sealed partial class BoardManager
         }
         pathPoints.Add(end);
         if (MathF.Abs(pathPoints[0].Position.Z - startZ) > 0.01f) pathPoints.Insert(0, new PathPoint(new Vector3(source.PosX, 0f, startZ), 0));
-        var path = new List<Vector3>(pathPoints.Count);
+        path.Clear();
         foreach (var p in pathPoints) path.Add(p.Position);
-        return path;
     }
 
     /// <summary>A thin sweep from A to B against the snakes; the blocker is the nearest snake it meets.</summary>

@@ -70,7 +70,7 @@ public sealed partial class BoardManager
     private IEnumerator UndoRoutine()
     {
         yield return UndoWait;
-        yield return Yield.While(anySnakeMoving);
+        yield return anySnakeMoving;
         isUndoing = false;
         canTouch = true;
     }
@@ -101,7 +101,7 @@ public sealed partial class BoardManager
         }
         foreach (var open in Model.OpenGoals) goals.Add(goalsBySlot[open.Index]);
         for (var c = 0; c < ColonCount; c++) ShowColon(boardColons[c]);
-        foreach (var gone in undoShown) Host.Destroy(gone.Object);
+        foreach (var gone in undoShown) Recycle(gone);
         undoShown.Clear();
         mergeCalculator?.UpdateMergeCount();
         CheckMaxColons();

@@ -49,16 +49,24 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private readonly List<Goal> goalsBySlot = new();
     private readonly List<SnakeController?> snakesById = new();
     private readonly BoardOutcome outcome = new();
-    private List<SnakeController> choosedSnakes = new();
+    private readonly SnakePool pool = new();
+    private readonly List<Vector3> spawnPlaces = new();
+    private readonly List<SnakeController> choosedSnakes = new();
     private BoardModel? model;
     private MergeCalculator? mergeCalculator;
     private int snakeLayer;
     private bool canTouch;
     private bool canTouchPlacer;
     private bool isDealing;
-    private readonly Func<bool> anySnakeMoving;
+    // The board's waits on its snakes, made once: a wait is immutable, so every routine may yield the same one.
+    private readonly ConditionWait anySnakeMoving;
+    private readonly ConditionWait runMovingWait;
 
-    public BoardManager() => anySnakeMoving = () => AnyMoving(snakes);
+    public BoardManager()
+    {
+        anySnakeMoving = Yield.While(() => AnyMoving(snakes));
+        runMovingWait = Yield.While(() => AnyMoving(choosedSnakes));
+    }
 
     protected override void Awake()
     {
@@ -130,6 +138,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         ResetUndo();
         CreateGoals(map);
         CreateSnakes();
+        // Every snake the level can have at once is made while it loads: as many as the columns hold, a few more for
+        // eaten snakes still bursting. The same for every load of a level, whatever its deal.
+        pool.Fill(Host, Template, SnakeParent, spawnPlaces, ColonCount * (colonLimit + 1) - snakes.Count);
         for (var i = 0; i < boardColons.Count; i++) StartRoutine(ColonEntryRoutine(boardColons[i]));
         StartRoutine(BoardReadyRoutine());
     }
@@ -149,6 +160,23 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         var slot = snakesById.IndexOf(snakeController);
         if (slot >= 0) snakesById[slot] = null;
     }
+
+    void ISnakeBoard.Release(SnakeController snakeController) => Recycle(snakeController);
+
+    /// <summary>Spare snakes waiting for a deal or an undo to reuse them.</summary>
+    internal int SpareSnakeCount => pool.SpareCount;
+
+    /// <summary>A snake gone from the board for good waits in the pool; no piece may still name it.</summary>
+    private void Recycle(SnakeController snake)
+    {
+        var slot = snakesById.IndexOf(snake);
+        if (slot >= 0) snakesById[slot] = null;
+        pool.Return(Host, snake, Template);
+    }
+
+    private Transform SnakeParent => snakeParent ?? throw new InvalidOperationException("The board has no snake parent.");
+
+    private SnakeController Template => snakeFab ?? throw new InvalidOperationException("The board has no snake template.");
 
     private RandomSource NewLevelRandom() => new(Host.Random.Range(int.MinValue, int.MaxValue));
 
@@ -170,6 +198,8 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
 
     private void CreateSnakes()
     {
+        spawnPlaces.Clear();
+        foreach (var spawn in spawnColons) spawnPlaces.Add(spawn.Positions[0]);
         for (var c = 0; c < ColonCount; c++)
         {
             var pieces = Model.Colon(c);
@@ -182,16 +212,13 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         }
     }
 
-    /// <summary>Clones the snake that shows <paramref name="piece"/> into its column; it keeps <paramref name="duo"/>, the data's own number.</summary>
+    /// <summary>Takes (or clones) the snake that shows <paramref name="piece"/> into its column; it keeps <paramref name="duo"/>, the data's own number.</summary>
     private SnakeController CreateSnake(BoardColon boardColon, BoardPiece piece, Duo duo, Vector3 spawnPos)
     {
         var isActive = piece.IsActive;
-        var template = snakeFab ?? throw new InvalidOperationException("The board has no snake template.");
         var id = (boardColon.Index, boardColon.SnakeControllers.Count);
         var restPosition = new Vector3(CellStartX + CellWidth * boardColon.Index, 0f, boardColon.LastPosZ);
-        var clone = Host.Instantiate(template.Object, spawnPos, Quaternion.Identity, snakeParent);
-        clone.Transform.Position = spawnPos;
-        var snake = clone.GetComponent<SnakeController>()!;
+        var snake = pool.Take(Host, Template, spawnPos, SnakeParent);
         snake.Init(piece.Type, duo, restPosition, isActive, id);
         while (snakesById.Count <= piece.Id) snakesById.Add(null);
         snakesById[piece.Id] = snake;
@@ -214,7 +241,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private IEnumerator BoardReadyRoutine()
     {
         yield return ReadyWait;
-        yield return Yield.While(anySnakeMoving);
+        yield return anySnakeMoving;
         OnBoardInit?.Invoke(LeftAmount);
         mergeCalculator = new MergeCalculator(Model);
         canTouch = true;

@@ -48,10 +48,13 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
     {
         var host = EngineHost.Current;
         if (host is null) return null;
-        foreach (var scene in host.Scenes.OpenScenes)
+        // Indexed loops throughout: a manager that is missing is looked for on every use, and enumerators of the
+        // read-only lists would be garbage for every object of every scene.
+        var open = host.Scenes.OpenScenes;
+        for (var i = 0; i < open.Count; i++)
         {
-            if (scene.IsUnloading) continue;
-            var found = FindIn(scene);
+            if (open[i].IsUnloading) continue;
+            var found = FindIn(open[i]);
             if (found is not null) return found;
         }
         return FindIn(host.Scenes.Persistent);
@@ -59,9 +62,10 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
 
     private static T? FindIn(Scene scene)
     {
-        foreach (var root in scene.RootObjects)
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var found = FindIn(root);
+            var found = FindIn(roots[i]);
             if (found is not null) return found;
         }
         return null;
@@ -70,13 +74,15 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
     private static T? FindIn(SceneObject obj)
     {
         if (!obj.ActiveSelf) return null;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T t && t.Enabled && !t.IsDestroyed) return t;
+            if (components[i] is T t && t.Enabled && !t.IsDestroyed) return t;
         }
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(child.Object);
+            var found = FindIn(children[i].Object);
             if (found is not null) return found;
         }
         return null;

@@ -22,9 +22,8 @@ public sealed class PlacerManager : SceneSingleton<PlacerManager>
     {
         for (var i = 0; i < placers.Count; i++)
         {
-            var point = FindPoint(placerPoints, i);
-            if (point is null || point.IsMax) placers[i].SetActive(false);
-            else placers[i].Open(point);
+            if (FindPoint(placerPoints, i) is { IsMax: false } point) placers[i].Open(point);
+            else placers[i].SetActive(false);
         }
     }
 

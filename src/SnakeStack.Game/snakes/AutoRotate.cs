@@ -7,7 +7,7 @@ namespace SnakeStack.Game.Snakes;
 /// Turns an object so that its back faces the way it moves (a snake head looks where it crawls).
 /// A side part is turned by the <see cref="AutoRotate"/> that drives it, never by itself.
 /// </summary>
-public sealed class AutoRotate : Component
+public sealed class AutoRotate : Component, ISnakePart
 {
     public bool isSideAutoRotate;
     public float moveThreshold = 0.1f;
@@ -26,6 +26,15 @@ public sealed class AutoRotate : Component
     {
         Enabled = isActive;
         updateRotation = !isUpdateOnlySide;
+    }
+
+    /// <summary>Its first frame takes the pose again (<see cref="Start"/> runs again on a reused clone).</summary>
+    public void Renew()
+    {
+        targetRotation = Quaternion.Identity;
+        rotateTransform = null;
+        prevPos = Vector3.Zero;
+        updateRotation = true;
     }
 
     protected override void Start() => Begin();

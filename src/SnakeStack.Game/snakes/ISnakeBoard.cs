@@ -15,6 +15,9 @@ public interface ISnakeBoard
     /// <summary>An eaten snake leaves its column and the board.</summary>
     void RemoveSnake(SnakeController snakeController);
 
+    /// <summary>A snake that has left the board for good (eaten, its burst played out) is handed back for reuse.</summary>
+    void Release(SnakeController snakeController);
+
     /// <summary>A snake paid <paramref name="amount"/> coins (an undo takes back what its move paid).</summary>
     void CoinsPaid(int amount);
 }

@@ -29,6 +29,9 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     public const float RefuseShakeSeconds = 0.3f;
     public const float RefuseShakeStrength = 0.12f;
 
+    /// <summary>How long an eaten snake's burst plays before the snake is handed back.</summary>
+    private static readonly SecondsWait EatenWait = Yield.Seconds(3f);
+
     public bool IsMergingDone;
     public bool isManuelStart;
     public float moveSpeed = 18f;
@@ -66,6 +69,14 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     private readonly List<Vector3> headPositions = new();
     private ISnakeBoard? boardManager;
     private bool started;
+    private bool linked;
+    private readonly List<ISnakePart> parts = new();
+
+    // Tween callbacks, made while the snake loads (never in play) and kept for its life; a merge keeps its prey here.
+    private Action? stopMoving;
+    private Action? eatPrey;
+    private SnakeController? prey;
+    private bool preyPaysFlow;
 
     // Scratch lists of a move, reused so that moves do not build garbage lists.
     private readonly List<Vector3> targetCoil = new();
@@ -111,6 +122,50 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     }
 
     public void SetId((int x, int y) _id) => id = _id;
+
+    /// <summary>
+    /// Makes a reused clone (the engine has put its poses, states, tweens and routines back) what a fresh clone is
+    /// before <see cref="Init"/>: this snake's fields and every part's. The tongue draws from the host's random source as
+    /// waking does, so a game plays the same whether its snakes are reused or cloned.
+    /// </summary>
+    public void Renew()
+    {
+        IsMergingDone = false;
+        isMoving = false;
+        isMoveHead = false;
+        started = false;
+        followLegsRunning = false;
+        tubeFrameVersion = 0;
+        headPositions.Clear();
+        targetCoil.Clear();
+        spiralDown.Clear();
+        movePath.Clear();
+        smoothedPath.Clear();
+        prey = null;
+        CollectParts();
+        foreach (var part in parts) part.Renew();
+    }
+
+    /// <summary>Gone to the pool (the engine has stopped its tweens and routines): its parts stop what the engine cannot see.</summary>
+    public void Retire()
+    {
+        foreach (var part in parts) part.Stop();
+    }
+
+    /// <summary>
+    /// Builds the coiled body's tubes at every detail, and takes the detail for where the snake stands, before the
+    /// snake wakes: a snake made while a level loads has all its meshes when play takes it.
+    /// </summary>
+    public void PrepareTube()
+    {
+        mergeParticle?.Prepare();
+        tubeController?.tubeRenderer?.PrepareMesh();
+        tailTubeController?.tubeRenderer?.PrepareMesh();
+        CollectParts();
+        LinkPoints();
+        RebuildTube();
+        GetComponent<SnakeDetail>()?.PrepareLevels();
+    }
 
     public void Activate()
     {
@@ -173,20 +228,26 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         Transform.LocalScale = Vector3.One;
         Transform.PunchScale(new Vector3(0.4f), 0.1f, 1, 0.5f);
         Feedback?.PlayPieceReturned();
-        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.12f).OnComplete(() =>
-        {
-            duo = duo + 1;
-            uiController?.Change(duo);
-            prevSnake.Eat(coinParticle);
-            isMoving = false;
-        });
+        prey = prevSnake;
+        preyPaysFlow = coinParticle;
+        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.12f).OnComplete(eatPrey);
+    }
+
+    private void EatPrey()
+    {
+        duo = duo + 1;
+        uiController?.Change(duo);
+        var eaten = prey!;
+        prey = null;
+        eaten.Eat(preyPaysFlow);
+        isMoving = false;
     }
 
     public void MoveUp()
     {
         isMoving = true;
         PlayChooseAnimation();
-        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.08f).OnComplete(() => isMoving = false);
+        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.08f).OnComplete(stopMoving);
     }
 
     /// <summary>An undo sends the snake back where it stood: a straight slide, touchable again (a goal snake comes out of its slot).</summary>
@@ -197,7 +258,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         targetPosition = restPosition;
         if (cellCollider is not null) cellCollider.Enabled = true;
         isMoving = true;
-        Transform.MoveTo(restPosition, seconds).SetEase(Ease.OutCubic).OnComplete(() => isMoving = false);
+        Transform.MoveTo(restPosition, seconds).SetEase(Ease.OutCubic).OnComplete(stopMoving);
     }
 
     /// <summary>A snake an undo brings back (eaten, or asleep again) grows into its cell.</summary>
@@ -284,13 +345,31 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     {
         if (started) return;
         started = true;
+        CollectParts();
         UpdateRope(false);
         if (spiralDownPoints.Count > 0) GroundY = spiralDownPoints[^1].Position.Y;
         head?.Init();
+        LinkPoints();
+        RebuildTube();
+    }
+
+    /// <summary>The parts a reuse renews and the tween callbacks; made while the snake loads, not in play.</summary>
+    private void CollectParts()
+    {
+        // Bound to this snake, never to the one it was cloned from.
+        if (stopMoving?.Target != this) stopMoving = () => isMoving = false;
+        if (eatPrey?.Target != this) eatPrey = EatPrey;
+        if (parts.Count == 0) parts.AddRange(Object.GetComponentsInChildren<ISnakePart>(includeInactive: true));
+    }
+
+    /// <summary>Head first, each point following the one before; once per clone.</summary>
+    private void LinkPoints()
+    {
+        if (linked) return;
+        linked = true;
         points.Reverse();
         if (points.Count > 0) points[0].SetHead(this);
         for (var i = 1; i < points.Count; i++) points[i].Init(points[i - 1], this);
-        RebuildTube();
     }
 
     private void Move(float speed, Vector3 targetPos, List<Vector3> path, float headMoveAmount, bool isFirstMove)
@@ -352,8 +431,9 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         boardManager?.RemoveSnake(this);
         head?.StopIdleAnim();
         PayCoins(coinParticle);
-        yield return Yield.Seconds(3f);
-        Host.Destroy(Object);
+        yield return EatenWait;
+        if (boardManager is not null) boardManager.Release(this);
+        else Host.Destroy(Object);
     }
 
     private void PayCoins(bool coinParticle)

@@ -8,7 +8,7 @@ namespace SnakeStack.Game.Snakes;
 /// where the authored tube sides and head rings are far below a pixel each. Looked at every frame
 /// (a camera may move), changed only when the size is clearly past a level's edge.
 /// </summary>
-public sealed class SnakeDetail : Component
+public sealed class SnakeDetail : Component, ISnakePart
 {
     /// <summary>Pixels per world unit at and above which a snake is drawn as authored.</summary>
     public const float FullPixelsPerUnit = 80f;
@@ -39,7 +39,24 @@ public sealed class SnakeDetail : Component
         return clear ? level : current;
     }
 
-    protected override void Update()
+    protected override void Update() => Refresh();
+
+    /// <summary>Builds the tubes at every level (a spare snake, while the level loads), then takes the level for where it stands.</summary>
+    public void PrepareLevels()
+    {
+        for (var level = SnakeDetailLevel.Tiny; level > SnakeDetailLevel.Full; level--) Apply(level);
+        Renew();
+    }
+
+    /// <summary>From the authored level, the level for where the snake stands; the meshes of every level are built.</summary>
+    public void Renew()
+    {
+        if (Level != SnakeDetailLevel.Full) Apply(SnakeDetailLevel.Full);
+        Refresh();
+    }
+
+    /// <summary>Takes the level for where the snake is now (a spare snake builds its tube at the level it will show).</summary>
+    public void Refresh()
     {
         if (Host.Render.MainCamera is not { } camera) return;
         var level = Choose(camera.PixelsPerUnitAt(Transform.Position), Level);

@@ -9,7 +9,7 @@ namespace SnakeStack.Game.Snakes;
 /// crawling (the trail records it, so the body slithers), turning to the way it crawls, and
 /// straightening up when a move ends.
 /// </summary>
-public sealed class SnakeHead : Component
+public sealed class SnakeHead : Component, ISnakePart
 {
     /// <summary>Rest pose of the head object: its face (−z) turned back towards the viewer.</summary>
     public static readonly Vector3 RestEulerAngles = new(0f, 180f, 0f);
@@ -28,6 +28,13 @@ public sealed class SnakeHead : Component
     private Action? forgetMoveTween;
 
     public Vector3 HeadPosition => sneakHead?.Position ?? Transform.Position;
+
+    /// <summary>The engine killed the tweens on the head's transforms; forget them.</summary>
+    public void Renew()
+    {
+        headIdleTween = null;
+        headMoveTween = null;
+    }
 
     public void Init() => autoRotate?.Activate(false, !isSpecial);
 

@@ -14,7 +14,7 @@ namespace SnakeStack.Game.Snakes;
 /// so the body keeps its spacing along the same wavy line. Legs run on recycled path tweens and the
 /// head keeps its legs in its own buffers, so a move builds next to no garbage.
 /// </summary>
-public sealed class SnakePoint : Component
+public sealed class SnakePoint : Component, ISnakePart
 {
     public const string TweenIdPrefix = "SnakeHeadPoint";
 
@@ -43,6 +43,7 @@ public sealed class SnakePoint : Component
 
     public void SetHead(SnakeController _snakeController)
     {
+        NameTweens();
         snakeController = _snakeController;
         startLocalPosition = Transform.LocalPosition;
     }
@@ -96,13 +97,30 @@ public sealed class SnakePoint : Component
         Transform.Position = trail[headPosIndex++];
     }
 
+    /// <summary>The handle of the head's routine and its crawl are kept for the next move; the engine stopped both.</summary>
+    public void Renew()
+    {
+        canMove = false;
+        headPosIndex = 0;
+        followLeg = null;
+        spiralDownLeg.Clear();
+        pathLeg.Clear();
+        targetSpiralLeg.Clear();
+    }
+
     public void ResetLocalPosition()
     {
         headPosIndex = 0;
         Transform.LocalPosition = startLocalPosition;
     }
 
-    protected override void Awake() => tweenId = TweenIdPrefix + Object.InstanceId.ToString(CultureInfo.InvariantCulture);
+    protected override void Awake() => NameTweens();
+
+    // Named when the snake links its points, so that a spare snake's points are named while the level loads.
+    private void NameTweens()
+    {
+        if (tweenId.Length == 0) tweenId = TweenIdPrefix + Object.InstanceId.ToString(CultureInfo.InvariantCulture);
+    }
 
     protected override void OnDestroy()
     {

@@ -12,7 +12,7 @@ namespace SnakeStack.Game.Snakes;
 /// crawls the label rides above its head (the snake's root stays at the old rest spot until the crawl ends)
 /// and glides back to the front of the coil when it has settled.
 /// </summary>
-public sealed class SnakeUiController : Component
+public sealed class SnakeUiController : Component, ISnakePart
 {
     /// <summary>Where the label rides relative to the crawling head: above it and a little towards the player.</summary>
     public static readonly Vector3 RideOffset = new(0f, 0.6f, -0.45f);
@@ -36,6 +36,7 @@ public sealed class SnakeUiController : Component
 
     private float authoredFontSize;
     private float authoredOutlineWidth;
+    private int appliedOptions;
 
     public void Init(Duo duo, bool isActive)
     {
@@ -49,6 +50,9 @@ public sealed class SnakeUiController : Component
         if (billboard is not null) billboard.Enabled = isActive;
         canvas?.Object.SetActive(isActive);
     }
+
+    /// <summary>The label is back at its rest spot (the engine put its pose back).</summary>
+    public void Renew() => isAway = false;
 
     public void Change(Duo duo)
     {
@@ -66,6 +70,9 @@ public sealed class SnakeUiController : Component
 
     protected override void LateUpdate()
     {
+        // Looked at rather than listened to: every snake listening would rebuild the event's list of handlers each time a
+        // pooled snake goes off and on.
+        if (appliedOptions != PlayerOptions.Version) ApplyNumberSize();
         if (canvas is null || snake is null) return;
         if (snake.IsCrawling)
         {
@@ -84,18 +91,11 @@ public sealed class SnakeUiController : Component
     private void Glide(Vector3 target) =>
         canvas!.Position = Vector3.Lerp(canvas.Position, target, 1f - MathF.Exp(-Follow * Host.Time.DeltaTime));
 
-    protected override void OnEnable() => PlayerOptions.Changed += OnOptionChanged;
-
-    protected override void OnDisable() => PlayerOptions.Changed -= OnOptionChanged;
-
-    private void OnOptionChanged(PlayerOption option)
-    {
-        if (option is PlayerOption.NumberSize or PlayerOption.HighContrast) ApplyNumberSize();
-    }
 
     /// <summary>The chosen number size, larger and with a heavier rim in high contrast.</summary>
     private void ApplyNumberSize()
     {
+        appliedOptions = PlayerOptions.Version;
         if (textUi is null) return;
         textUi.FontSize = authoredFontSize * PlayerOptions.NumberScale;
         textUi.OutlineWidth = authoredOutlineWidth * (PlayerOptions.HighContrast ? HighContrastOutlineScale : 1f);

@@ -10,7 +10,7 @@ namespace SnakeStack.Game.Snakes;
 /// Puts a snake type's materials on the body, tail and head, and shows the tongue of an active snake.
 /// The head is made of parts, each painted through one of its material slots.
 /// </summary>
-public sealed class SnakeVisualController : Component
+public sealed class SnakeVisualController : Component, ISnakePart
 {
     public const int BodySlot = 0;
     public const int DetailSlot = 1;
@@ -70,6 +70,9 @@ public sealed class SnakeVisualController : Component
             };
         }
     }
+
+    /// <summary>The outline's renderers are gathered again when it starts, as a fresh clone's are.</summary>
+    public void Renew() => MeshRenderers.Clear();
 
     protected override void Start()
     {

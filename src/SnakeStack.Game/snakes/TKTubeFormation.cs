@@ -8,7 +8,7 @@ namespace SnakeStack.Game.Snakes;
 /// Lays a chain of points out as a rising coil that narrows upwards (a walk of steps that turn by
 /// one <see cref="angleMultiplier"/>-th of a turn each), with the tail and head points set apart.
 /// </summary>
-public sealed class TKTubeFormation : Component
+public sealed class TKTubeFormation : Component, ISnakePart
 {
     public const string FinishTweenId = "TKTubeFormation";
     private const float TurnRadians = 6.28318f;
@@ -37,6 +37,7 @@ public sealed class TKTubeFormation : Component
 
     private readonly List<Transform> tubePoints = new();
     private Tween? finishTween;
+    private float authoredAngleMultiplier;
 
     /// <summary>The win pose: the coil breathes, its loops widening and narrowing for ever.</summary>
     public void PlayFinishAnimation()
@@ -47,6 +48,18 @@ public sealed class TKTubeFormation : Component
             .SetLoops(-1, LoopType.Yoyo)
             .SetId(FinishTweenId);
     }
+
+    /// <summary>The breathing coil's tween has no transform for the engine to find.</summary>
+    public void Stop()
+    {
+        finishTween?.Kill();
+        finishTween = null;
+    }
+
+    /// <summary>Back to the authored coil; the engine put the points' poses back.</summary>
+    public void Renew() => angleMultiplier = authoredAngleMultiplier;
+
+    protected override void Awake() => authoredAngleMultiplier = angleMultiplier;
 
     /// <summary>Authored points only; nothing is created at run time.</summary>
     public void CreatePoints() { }

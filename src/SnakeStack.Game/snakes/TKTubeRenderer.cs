@@ -7,7 +7,8 @@ namespace SnakeStack.Game.Snakes;
 /// <summary>
 /// Turns an ordered centre line into an open tube mesh: one ring of <see cref="sides"/> vertices
 /// per position, neighbouring rings joined by quads. The mesh is rebuilt in place; its index and
-/// texture-coordinate buffers are only rewritten when the number of rings changes.
+/// texture-coordinate buffers are only rewritten when the number of rings changes. Each detail (sides and ring
+/// step) the tube is drawn at keeps its own mesh, so going back to a detail builds no new buffers.
 /// </summary>
 public sealed class TKTubeRenderer : Component
 {
@@ -27,10 +28,11 @@ public sealed class TKTubeRenderer : Component
     public MeshRenderer? meshRenderer;
 
     private Mesh? mesh;
+    private bool hasOwnMesh;
+    private readonly List<Mesh> detailMeshes = new();
+    private readonly List<(int Sides, int RingStep)> meshDetails = new();
     private Vector3[] ringCentres = [];
     private int positionCount;
-    private int builtRings = -1;
-    private int builtSides = -1;
     private int builtTransformVersion = -1;
 
     public int PositionCount => positionCount;
@@ -64,14 +66,34 @@ public sealed class TKTubeRenderer : Component
         if (sides == _sides && ringStep == _ringStep) return;
         sides = _sides;
         ringStep = _ringStep;
+        TakeDetailMesh();
         GenerateMesh();
     }
 
-    protected override void Awake()
+    protected override void Awake() => PrepareMesh();
+
+    /// <summary>Gives this clone its own mesh; a spare snake's tube is built before the snake wakes.</summary>
+    public void PrepareMesh()
     {
+        if (hasOwnMesh) return;
+        hasOwnMesh = true;
         meshRenderer ??= GetComponent<MeshRenderer>() ?? Object.AddComponent<MeshRenderer>();
-        mesh = new Mesh(Object.Name + " tube");
-        meshRenderer.Mesh = mesh;
+        TakeDetailMesh();
+    }
+
+    /// <summary>The mesh of the current detail, made the first time the tube is drawn at it.</summary>
+    private void TakeDetailMesh()
+    {
+        if (!hasOwnMesh) return;
+        var i = meshDetails.IndexOf((sides, ringStep));
+        if (i < 0)
+        {
+            i = detailMeshes.Count;
+            detailMeshes.Add(new Mesh(Object.Name + " tube"));
+            meshDetails.Add((sides, ringStep));
+        }
+        mesh = detailMeshes[i];
+        meshRenderer!.Mesh = mesh;
     }
 
     protected override void OnEnable()
@@ -99,20 +121,18 @@ public sealed class TKTubeRenderer : Component
         if (n < 2)
         {
             mesh.Resize(0, 0);
-            builtRings = -1;
             mesh.MarkChanged();
             return;
         }
-        // Crawling only moves the rings; triangles and texture coordinates follow the ring count alone.
+        // Crawling only moves the rings; triangles and texture coordinates follow the ring count alone (a mesh has
+        // one detail, so its size tells its rings).
         var changed = MeshStreams.Positions | MeshStreams.Normals;
-        if (builtRings != n || builtSides != s)
+        if (mesh.Vertices.Length != n * s || mesh.Indices.Length != 6 * s * (n - 1))
         {
             changed = MeshStreams.All;
             mesh.Resize(n * s, 6 * s * (n - 1));
             WriteTriangles(mesh.Indices, n, s);
             WriteTextureCoordinates(mesh.Uv, n, s);
-            builtRings = n;
-            builtSides = s;
         }
         var toLocal = useWorldSpace ? Transform.WorldToLocal : Matrix4x4.Identity;
         var vertices = mesh.Vertices;

@@ -4,14 +4,17 @@ using SnakeStack.Engine.Scenes;
 namespace SnakeStack.Game.Snakes;
 
 /// <summary>Flicks the tongue out and back now and then by stretching it along its length.</summary>
-public sealed class TongueFlick : Component
+public sealed class TongueFlick : Component, ISnakePart
 {
     public float period = 2.6f;
     public float flickSeconds = 0.42f;
 
     private float offset;
 
-    protected override void Awake() => offset = Host.Random.Range(0f, period);
+    protected override void Awake() => Renew();
+
+    /// <summary>A new offset for each life of the snake (a reused one draws again as waking does), so every snake flicks at its own time.</summary>
+    public void Renew() => offset = Host.Random.Range(0f, period);
 
     protected override void Update()
     {

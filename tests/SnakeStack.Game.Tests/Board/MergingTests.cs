@@ -68,23 +68,45 @@ public sealed class MergingTests
     private static float DistanceFromRest(SnakeController snake) => Vector3.Distance(snake.Transform.Position, snake.TargetPosition);
 
     [Fact]
-    public void Eaten_snakes_are_destroyed_three_seconds_later()
+    public void Eaten_snakes_go_to_the_board_pool_three_seconds_later()
     {
         using var stage = TestGame.Board(FarGoal, [[(TypeC, 1), (TypeA, 1)], [(TypeA, 1)]]);
         var eaten = stage.Snake(1, 0);
+        var spares = stage.Board.SpareSnakeCount;
         stage.Move(0, 1, 1);
-        Assert.False(eaten.IsDestroyed);
+        Assert.True(eaten.Object.ActiveSelf, "An eaten snake plays its burst first.");
         stage.Host.AdvanceTime(3.1f);
-        Assert.True(eaten.IsDestroyed);
+        Assert.False(eaten.IsDestroyed);
+        Assert.False(eaten.Object.ActiveSelf);
+        Assert.Equal(spares + 1, stage.Board.SpareSnakeCount);
+        Assert.DoesNotContain(eaten, stage.Board.Snakes);
     }
 
     [Fact]
-    public void The_board_keeps_no_eaten_snake_alive_once_it_is_destroyed()
+    public void The_next_deal_is_made_of_an_eaten_snake()
+    {
+        using var stage = TestGame.Board(FarGoal, [[(TypeC, 1), (TypeA, 1)], [(TypeA, 1)]], reserve: [BoardStage.Data(TypeB, 2)]);
+        var eaten = stage.Snake(1, 0);
+        stage.Move(0, 1, 1);
+        stage.Host.AdvanceTime(3.1f);
+        stage.Settle();
+        stage.Board.Deal();
+        stage.Settle();
+        Assert.Contains(eaten, stage.Board.Snakes);
+        Assert.True(eaten.Object.ActiveInHierarchy);
+        Assert.Equal(TypeB, eaten.SnakeType);
+        Assert.Equal(2, eaten.Duo.ToInt());
+        stage.AssertColumnInvariant();
+    }
+
+    [Fact]
+    public void A_board_that_goes_keeps_none_of_its_eaten_snakes_alive()
     {
         using var stage = TestGame.Board(FarGoal, [[(TypeC, 1), (TypeA, 1)], [(TypeA, 1)]]);
         var eaten = WeakSnake(stage, 1, 0);
         stage.Move(0, 1, 1);
         stage.Host.AdvanceTime(3.1f);
+        stage.Host.Scenes.UnloadSceneAsync(BoardStage.SceneName);
         stage.Host.RunFrames(2);
         GC.Collect();
         GC.WaitForPendingFinalizers();

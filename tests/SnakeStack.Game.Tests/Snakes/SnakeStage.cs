@@ -69,6 +69,7 @@ internal sealed class SnakeStage : IDisposable
             outlined.AddRange(snakeController.OutMeshRenderers);
         }
         public void RemoveSnake(SnakeController snakeController) => Removed.Add(snakeController);
+        public void Release(SnakeController snakeController) => snakeController.Host.Destroy(snakeController.Object);
         public void CoinsPaid(int amount) { }
     }
 

@@ -11,6 +11,7 @@ public sealed class UndoJournal
     public const int Unlimited = -1;
 
     private readonly List<Entry> entries = new();
+    private readonly Stack<BoardModel> spareBoards = new();
     private int remaining;
 
     public UndoJournal(int undosPerLevel)
@@ -30,21 +31,36 @@ public sealed class UndoJournal
     /// <summary>There is an action to take back and an undo left to do it with.</summary>
     public bool CanUndo => entries.Count > 0 && remaining != 0;
 
-    /// <summary>Keeps the board as it is before an action; with a limit, only as many boards as undos are left.</summary>
+    /// <summary>
+    /// Keeps the board as it is before an action; with a limit, only as many boards as undos are left. Boards that
+    /// dropped out or were taken are copied into again, so a level's moves record without building new boards.
+    /// </summary>
     public void Record(BoardModel before, long coinsPaid, int score)
     {
         if (remaining == 0) return;
-        if (!IsUnlimited && entries.Count == remaining) entries.RemoveAt(0);
-        entries.Add(new Entry(before.Clone(), coinsPaid, score));
+        if (!IsUnlimited && entries.Count == remaining)
+        {
+            spareBoards.Push(entries[0].Board);
+            entries.RemoveAt(0);
+        }
+        BoardModel board;
+        if (spareBoards.TryPop(out var spare))
+        {
+            spare.CopyFrom(before);
+            board = spare;
+        }
+        else board = before.Clone();
+        entries.Add(new Entry(board, coinsPaid, score));
     }
 
-    /// <summary>The last recorded board, spending one undo.</summary>
+    /// <summary>The last recorded board, spending one undo; its board stays as it is until the next <see cref="Record"/>.</summary>
     public Entry Take()
     {
         if (!CanUndo) throw new InvalidOperationException("Nothing to undo, or no undo left.");
         var entry = entries[^1];
         entries.RemoveAt(entries.Count - 1);
         if (!IsUnlimited) remaining--;
+        spareBoards.Push(entry.Board);
         return entry;
     }
 }

@@ -36,6 +36,9 @@ public static class PlayerOptions
     /// <summary>Raised after any option changed, with the option.</summary>
     public static event Action<PlayerOption>? Changed;
 
+    /// <summary>Counts the changes, for the many objects that look at the options now and then rather than listen.</summary>
+    public static int Version { get; private set; }
+
     public static Definition Of(PlayerOption option) => Definitions[(int)option];
 
     /// <summary>The stored value, or the default when none is stored or the stored one is not offered.</summary>
@@ -58,6 +61,7 @@ public static class PlayerOptions
         if (definition.IndexOf(value) < 0) throw new ArgumentOutOfRangeException(nameof(value), value, $"{definition.Name} offers {string.Join(", ", definition.Values)}.");
         TNPrefs.SetInt(definition.Key, value);
         if (option == PlayerOption.AnimationSpeed && EngineHost.Current is { } host) ApplyAnimationSpeed(host.Time);
+        Version++;
         Changed?.Invoke(option);
     }
 
@@ -95,6 +99,7 @@ public static class PlayerOptions
     internal static void ResetNotifications()
     {
         Changed = null;
+        Version = 0;
         reportedKeys.Clear();
     }
 
