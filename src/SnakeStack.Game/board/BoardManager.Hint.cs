@@ -14,7 +14,7 @@ public sealed partial class BoardManager
     private BoardSolver? hintSolver;
 
     /// <summary>A hint can be asked now: the board is still and waiting and the level goes on.</summary>
-    public bool CanHint => CanTouch && !isDealing && !isUndoing && !IsLevelEnded;
+    public bool CanHint => CanTouch && !isUndoing && !IsLevelEnded;
 
     /// <summary>
     /// Asks the solver about the board as it stands. For a move it picks the run up, as a touch on it would (outlined),

@@ -89,8 +89,11 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         OnUndone = null;
     }
 
-    /// <summary>Snakes take presses; not while a placer plays its press, so the run shown then is the run that moves.</summary>
-    public bool CanTouch => canTouch && !Placer.isAnimating;
+    /// <summary>
+    /// Snakes take presses; not while a placer plays its press, so the run shown then is the run that moves, and not
+    /// until a deal is over (its end check gives the touch back a frame before the deal counts as done).
+    /// </summary>
+    public bool CanTouch => canTouch && !isDealing && !Placer.isAnimating;
     float ISnakeBoard.CellHeight => CellHeight;
     public bool CanTouchPlacer => canTouchPlacer;
     public bool IsDealing => isDealing;

@@ -50,6 +50,22 @@ public sealed class DealingTests
         stage.AssertColumnInvariant();
     }
 
+    /// <summary>A press in a frame where the board takes touches but the deal still runs would start a move the deal's end then unlocks.</summary>
+    [Fact]
+    public void The_board_takes_touches_again_only_once_the_deal_is_over()
+    {
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 1)], [(TypeB, 2)]], Reserve(4));
+        stage.Board.Deal();
+        var frames = 0;
+        while (stage.Board.IsDealing)
+        {
+            Assert.False(stage.Board.CanTouch, $"The board took touches {frames} frames into the deal, before it ended.");
+            Assert.True(++frames < 60 * 10, "The deal never ended.");
+            stage.Host.RunFrames(1);
+        }
+        Assert.True(stage.Board.CanTouch);
+    }
+
     [Fact]
     public void A_deal_closes_the_chosen_run()
     {
