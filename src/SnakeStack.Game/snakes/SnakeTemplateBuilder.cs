@@ -32,7 +32,6 @@ public static class SnakeTemplateBuilder
     /// <summary>Sides of the tube: round at phone size without wasted triangles.</summary>
     public const int TubeSides = 10;
 
-    private static readonly Color PupilColor = Color.FromHex("#1B1725");
     private static readonly Color TongueColor = Color.FromHex("#E8365D");
 
     /// <summary>The board's snake template, coloured per snake by <see cref="SnakeController.Init"/>.</summary>
@@ -106,16 +105,14 @@ public static class SnakeTemplateBuilder
         {
             v.bodyMeshRenderer = body.Renderer;
             v.tailMeshRenderer = tail.Renderer;
-            v.headMeshRenderer = head.Shell;
-            v.headParts = head.Parts;
-            v.headPartSlots = head.Slots;
+            v.headMeshRenderer = head.Face;
+            v.face = head.Look;
             v.tounge = head.Tongue;
         });
         root.AddComponent<SnakeDetail>(d =>
         {
             d.tubes = [body.Controller.tubeRenderer!, tail.Controller.tubeRenderer!];
-            d.parts = head.Parts;
-            d.partMeshes = head.Levels;
+            d.face = head.Look;
         });
         snake.uiController = BuildLabel(root, pivot, coilCentre);
         snake.uiController.snake = snake;
@@ -174,7 +171,7 @@ public static class SnakeTemplateBuilder
         return w.Transform;
     }
 
-    private sealed record HeadParts(SnakeHead Head, MeshRenderer Shell, List<MeshRenderer> Parts, List<int> Slots, List<SnakeMeshLevels> Levels, Transform Tongue);
+    private sealed record HeadParts(SnakeHead Head, MeshRenderer Face, SnakeFace Look, Transform Tongue);
 
     private static HeadParts BuildHead(SceneObject headPoint, bool isSpecial)
     {
@@ -194,33 +191,10 @@ public static class SnakeTemplateBuilder
             h.headIdleAnimCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
         });
 
-        var parts = new List<MeshRenderer>();
-        var slots = new List<int>();
-        var levels = new List<SnakeMeshLevels>();
-        void Part(string name, SnakeMeshLevels meshes, Vector3 at, int slot, Material? authored = null)
-        {
-            var obj = sneakHead.CreateChild(name);
-            obj.Transform.LocalPosition = at;
-            parts.Add(obj.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = meshes.Full;
-                r.Material = authored;
-            }));
-            slots.Add(slot);
-            levels.Add(meshes);
-        }
-
-        Part("Shell", SnakeHeadMeshes.Shell, new Vector3(0f, 0.02f, -0.12f), SnakeVisualController.BodySlot);
-        Part("Chin", SnakeHeadMeshes.Chin, new Vector3(0f, -0.1f, -0.17f), SnakeVisualController.DetailSlot);
-        var eyeWhite = new Material("snake eye", Color.White) { ShadeBands = 2 };
-        var pupil = new Material("snake pupil", PupilColor) { ShadeBands = 1 };
-        foreach (var sign in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            var eye = new Vector3(sign * 0.16f, 0.14f, -0.3f);
-            Part("Brow", SnakeHeadMeshes.Brow, eye + new Vector3(sign * 0.01f, 0.01f, 0.05f), SnakeVisualController.BodyAccentSlot);
-            Part("Eye", SnakeHeadMeshes.Eye, eye, SnakeVisualController.EyeSlot, eyeWhite);
-            Part("Pupil", SnakeHeadMeshes.Pupil, eye + Vector3.Normalize(new Vector3(sign * 0.25f, 0.2f, -1f)) * 0.065f, SnakeVisualController.EyeCenterSlot, pupil);
-        }
+        // Shell, chin, brows, eyes and pupils are one mesh: one draw and one contour instead of nine and four.
+        var faceObject = sneakHead.CreateChild("Face");
+        var face = faceObject.AddComponent<MeshRenderer>();
+        var look = faceObject.AddComponent<SnakeFace>(f => f.face = face);
 
         var tongue = sneakHead.CreateChild("Tongue");
         tongue.Transform.LocalPosition = new Vector3(0f, -0.08f, -0.47f);
@@ -231,7 +205,7 @@ public static class SnakeTemplateBuilder
             r.Mesh = SnakeHeadMeshes.Tongue;
             r.Material = new Material("snake tongue", TongueColor) { ShadeBands = 2 };
         });
-        return new HeadParts(head, parts[0], parts, slots, levels, tongue.Transform);
+        return new HeadParts(head, face, look, tongue.Transform);
     }
 
     /// <summary>One side-to-side swing that starts and ends at rest, for the crawl wiggle.</summary>
