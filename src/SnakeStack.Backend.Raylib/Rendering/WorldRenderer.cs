@@ -93,18 +93,7 @@ internal sealed class WorldRenderer : IDisposable
         var material = r.Material!;
         toon.Draw(gpu, material, textures.Get(material.Texture), r.Transform.LocalToWorld);
         Count(gpu);
-        if (material.OutlineWidth > 0f && TryGetHull(r, gpu, out var hull)) hulls.Add((hull, r));
-    }
-
-    /// <summary>The GPU mesh a renderer's contour is pushed out from: its own outline mesh, or the one it draws.</summary>
-    private bool TryGetHull(MeshRenderer r, in Raylib_cs.Mesh drawn, out Raylib_cs.Mesh hull)
-    {
-        if (r.OutlineMesh is null)
-        {
-            hull = drawn;
-            return true;
-        }
-        return meshes.TryGet(r.OutlineMesh, out hull);
+        if (material.OutlineWidth > 0f) hulls.Add((gpu, r));
     }
 
     private void DrawHulls()
@@ -129,10 +118,10 @@ internal sealed class WorldRenderer : IDisposable
         var world = r.Transform.LocalToWorld;
         toon.Draw(gpu, material, textures.Get(material.Texture), world);
         Count(gpu);
-        if (material.OutlineWidth <= 0f || !TryGetHull(r, gpu, out var hull)) return;
+        if (material.OutlineWidth <= 0f) return;
         Rlgl.SetCullFace(CullOurFrontFaces);
-        outline.Draw(hull, world, material.OutlineWidth, 0f, material.OutlineColor);
-        Count(hull);
+        outline.Draw(gpu, world, material.OutlineWidth, 0f, material.OutlineColor);
+        Count(gpu);
         Rlgl.SetCullFace(CullOurBackFaces);
     }
 
@@ -145,7 +134,7 @@ internal sealed class WorldRenderer : IDisposable
         for (var i = 0; i < highlighted.Count; i++)
         {
             var r = highlighted[i];
-            if (!r.IsVisible || !meshes.TryGet(r.OutlineMesh ?? r.Mesh!, out var gpu)) continue;
+            if (!r.IsVisible || !meshes.TryGet(r.Mesh!, out var gpu)) continue;
             outline.Draw(gpu, r.Transform.LocalToWorld, r.Material!.OutlineWidth, pixels, settings.HighlightColor);
             Count(gpu);
         }

@@ -6,8 +6,8 @@ namespace SnakeStack.Game.Snakes;
 /// <summary>
 /// The head's parts, built once per run and shared by every snake of every level: shell, chin, brows,
 /// eyes and pupils, each with its place on the head and the slot it is painted through. A snake draws
-/// them merged into one mesh (see <see cref="SnakeHeadLook"/>). The small versions keep each part's
-/// outline within a fraction of a pixel at board size.
+/// the parts that wear its body's materials merged into one mesh (see <see cref="SnakeHeadLook"/>). The small
+/// versions keep each part's outline within a fraction of a pixel at board size.
 /// </summary>
 public static class SnakeHeadMeshes
 {
@@ -27,33 +27,18 @@ public static class SnakeHeadMeshes
     /// <summary>Every part, where it sits on the head and its slot, in drawing order.</summary>
     public static readonly (SnakeMeshLevels Mesh, Vector3 At, int Slot)[] Parts = Layout();
 
-    /// <summary>The parts that wear the body's contour while the eyes are open: shell, chin and brows.</summary>
-    public static readonly SnakeMeshLevels SkinOutline = Merged("snake head outline", slot => slot is BodySlot or DetailSlot or BodyAccentSlot);
+    /// <summary>Whether a slot is an eye's (eye white or pupil): they keep their own materials while the eyes are open.</summary>
+    public static bool IsEye(int slot) => slot is EyeSlot or EyeCenterSlot;
 
-    /// <summary>Merges the parts into <paramref name="target"/> at a level, each vertex in its slot's colour.</summary>
-    public static void Paint(Mesh target, SnakeDetailLevel level, Func<int, Color> slotColor)
+    /// <summary>Merges the parts <paramref name="takes"/> accepts into <paramref name="target"/> at a level, each vertex in its slot's colour.</summary>
+    public static void Paint(Mesh target, SnakeDetailLevel level, Func<int, bool> takes, Func<int, Color> slotColor)
     {
-        var parts = new MeshPart[Parts.Length];
-        for (var i = 0; i < parts.Length; i++) parts[i] = Place(i, level, slotColor(Parts[i].Slot));
-        target.Merge(parts);
-    }
-
-    private static MeshPart Place(int part, SnakeDetailLevel level, Color color) =>
-        new(Parts[part].Mesh.For(level), Matrix4x4.CreateTranslation(Parts[part].At), color);
-
-    private static SnakeMeshLevels Merged(string name, Func<int, bool> takes)
-    {
-        SnakeMeshLevels levels = new(new Mesh(name), new Mesh(name + " small"));
-        foreach (var level in (ReadOnlySpan<SnakeDetailLevel>)[SnakeDetailLevel.Full, SnakeDetailLevel.Small])
+        var parts = new List<MeshPart>(Parts.Length);
+        foreach (var (mesh, at, slot) in Parts)
         {
-            var parts = new List<MeshPart>();
-            for (var i = 0; i < Parts.Length; i++)
-            {
-                if (takes(Parts[i].Slot)) parts.Add(Place(i, level, Color.White));
-            }
-            levels.For(level).Merge([.. parts]);
+            if (takes(slot)) parts.Add(new MeshPart(mesh.For(level), Matrix4x4.CreateTranslation(at), slotColor(slot)));
         }
-        return levels;
+        target.Merge([.. parts]);
     }
 
     private static (SnakeMeshLevels, Vector3, int)[] Layout()

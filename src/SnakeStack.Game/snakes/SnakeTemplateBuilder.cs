@@ -32,6 +32,7 @@ public static class SnakeTemplateBuilder
     /// <summary>Sides of the tube: round at phone size without wasted triangles.</summary>
     public const int TubeSides = 10;
 
+    private static readonly Color PupilColor = Color.FromHex("#1B1725");
     private static readonly Color TongueColor = Color.FromHex("#E8365D");
 
     /// <summary>The board's snake template, coloured per snake by <see cref="SnakeController.Init"/>.</summary>
@@ -191,10 +192,24 @@ public static class SnakeTemplateBuilder
             h.headIdleAnimCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
         });
 
-        // Shell, chin, brows, eyes and pupils are one mesh: one draw and one contour instead of nine and four.
+        // Shell, chin and brows are one mesh: one draw and one contour instead of four and four.
         var faceObject = sneakHead.CreateChild("Face");
         var face = faceObject.AddComponent<MeshRenderer>();
         var look = faceObject.AddComponent<SnakeFace>(f => f.face = face);
+        var eyeWhite = new Material("snake eye", Color.White) { ShadeBands = 2 };
+        var pupil = new Material("snake pupil", PupilColor) { ShadeBands = 1 };
+        foreach (var (mesh, at, slot) in SnakeHeadMeshes.Parts)
+        {
+            if (!SnakeHeadMeshes.IsEye(slot)) continue;
+            var eye = sneakHead.CreateChild(slot == SnakeHeadMeshes.EyeSlot ? "Eye" : "Pupil");
+            eye.Transform.LocalPosition = at;
+            look.eyes.Add(eye.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh.Full;
+                r.Material = slot == SnakeHeadMeshes.EyeSlot ? eyeWhite : pupil;
+            }));
+            look.eyeMeshes.Add(mesh);
+        }
 
         var tongue = sneakHead.CreateChild("Tongue");
         tongue.Transform.LocalPosition = new Vector3(0f, -0.08f, -0.47f);

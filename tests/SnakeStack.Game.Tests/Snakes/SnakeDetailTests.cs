@@ -29,9 +29,9 @@ public sealed class SnakeDetailTests
         Assert.Equal(sides, body.sides);
         var rings = body.Mesh!.VertexCount / sides;
         Assert.Equal(expected == SnakeDetailLevel.Tiny ? (body.PositionCount - 2) / 2 + 2 : body.PositionCount, rings);
-        var look = snake.visualController.face!.Look!;
-        Assert.Same(look.Face.For(expected), head.Mesh);
-        Assert.Same(look.Outline.For(expected), head.OutlineMesh);
+        var face = snake.visualController.face!;
+        Assert.Same(face.Look!.Face.For(expected), head.Mesh);
+        Assert.Same(SnakeHeadMeshes.Eye.For(expected), face.eyes[0].Mesh);
     }
 
     [Fact]

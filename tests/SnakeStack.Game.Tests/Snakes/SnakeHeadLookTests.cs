@@ -19,32 +19,24 @@ public sealed class SnakeHeadLookTests : IDisposable
         { true, SnakeHeadMeshes.BodySlot, "body" },
         { true, SnakeHeadMeshes.BodyAccentSlot, "body" },
         { true, SnakeHeadMeshes.DetailSlot, "detail" },
-        { true, SnakeHeadMeshes.EyeSlot, "white" },
-        { true, SnakeHeadMeshes.EyeCenterSlot, "pupil" },
-        // Closed eyes wear the body.
         { false, SnakeHeadMeshes.BodySlot, "body" },
         { false, SnakeHeadMeshes.DetailSlot, "detail" },
+        // Closed eyes wear the body.
         { false, SnakeHeadMeshes.EyeSlot, "body" },
         { false, SnakeHeadMeshes.EyeCenterSlot, "body" },
     };
 
     [Theory]
     [MemberData(nameof(Slots))]
-    public void Every_part_of_the_head_is_drawn_in_its_slots_colour(bool isActive, int slot, string expected)
+    public void Every_merged_part_of_the_head_is_drawn_in_its_slots_colour(bool isActive, int slot, string expected)
     {
         var snake = stage.Spawn(Vector3.Zero, Vector3.Zero, isActive, SnakeType.TypeB);
         stage.Host.RunFrames(1);
         var look = ColorManager.GetSnakeColor(SnakeType.TypeB)!;
         var face = snake.visualController!.headMeshRenderer!;
-        var colour = expected switch
-        {
-            "body" => look.Body(isActive).Color,
-            "detail" => look.Detail(isActive).Color,
-            "white" => Color.White,
-            _ => PupilColor,
-        };
+        var colour = expected == "body" ? look.Body(isActive).Color : look.Detail(isActive).Color;
 
-        var colours = SlotColours(face.Mesh!, slot, snake.GetComponent<SnakeDetail>()!.Level);
+        var colours = SlotColours(face.Mesh!, slot, snake.GetComponent<SnakeDetail>()!.Level, eyesMerged: !isActive);
         Assert.NotEmpty(colours);
         Assert.All(colours, c => Assert.Equal(colour, c));
         Assert.Equal(Color.White, face.Material!.Color);
@@ -54,17 +46,22 @@ public sealed class SnakeHeadLookTests : IDisposable
     }
 
     [Fact]
-    public void Open_eyes_are_left_out_of_the_contour_and_closed_ones_wear_it()
+    public void Open_eyes_keep_their_own_materials_and_closed_ones_are_merged_into_the_head()
     {
-        var snake = stage.Spawn(Vector3.Zero, Vector3.Zero, isActive: true);
-        var active = snake.visualController!.headMeshRenderer!;
-        var inactive = stage.Spawn(new Vector3(3f, 0f, 0f), Vector3.Zero, isActive: false).visualController!.headMeshRenderer!;
+        var snake = stage.Spawn(Vector3.Zero, Vector3.Zero, isActive: false);
         stage.Host.RunFrames(1);
+        var eyes = snake.visualController!.face!.eyes;
+        Assert.Equal(4, eyes.Count);
+        Assert.All(eyes, e => Assert.False(e.IsVisible));
 
+        snake.Activate();
+
+        Assert.All(eyes, e => Assert.True(e.IsVisible));
+        Assert.Equal([Color.White, PupilColor, Color.White, PupilColor], eyes.Select(e => e.Material!.Color));
+        Assert.Equal([2, 1, 2, 1], eyes.Select(e => e.Material!.ShadeBands));
+        Assert.Equal(0f, eyes[0].Material!.OutlineWidth);
         var level = snake.GetComponent<SnakeDetail>()!.Level;
-        var skin = SnakeHeadMeshes.Parts.Where(p => p.Slot is not (SnakeHeadMeshes.EyeSlot or SnakeHeadMeshes.EyeCenterSlot)).Sum(p => p.Mesh.For(level).VertexCount);
-        Assert.Equal(skin, active.OutlineMesh!.VertexCount);
-        Assert.Same(inactive.Mesh, inactive.OutlineMesh);
+        Assert.Equal(SnakeHeadMeshes.Parts.Where(p => !SnakeHeadMeshes.IsEye(p.Slot)).Sum(p => p.Mesh.For(level).VertexCount), snake.visualController.headMeshRenderer!.Mesh!.VertexCount);
     }
 
     [Fact]
@@ -80,18 +77,19 @@ public sealed class SnakeHeadLookTests : IDisposable
 
         Assert.Same(mesh, face.Mesh);
         var highContrast = SnakePalette.ColorOf(SnakeType.TypeC, highContrast: true);
-        Assert.All(SlotColours(mesh, SnakeHeadMeshes.BodySlot, snake.GetComponent<SnakeDetail>()!.Level), c => Assert.Equal(highContrast, c));
+        Assert.All(SlotColours(mesh, SnakeHeadMeshes.BodySlot, snake.GetComponent<SnakeDetail>()!.Level, eyesMerged: false), c => Assert.Equal(highContrast, c));
         Assert.Equal(ColorManager.GetSnakeColor(SnakeType.TypeC)!.BodyMaterial.OutlineColor, face.Material!.OutlineColor);
         Assert.Equal(ColorManager.GetSnakeColor(SnakeType.TypeC)!.BodyMaterial.OutlineWidth, face.Material.OutlineWidth);
     }
 
     /// <summary>The colours of the vertices that came from the parts in <paramref name="slot"/>, the parts laid end to end as merged.</summary>
-    private static List<Color> SlotColours(Mesh merged, int slot, SnakeDetailLevel level)
+    private static List<Color> SlotColours(Mesh merged, int slot, SnakeDetailLevel level, bool eyesMerged)
     {
         var colours = new List<Color>();
         var first = 0;
         foreach (var part in SnakeHeadMeshes.Parts)
         {
+            if (!eyesMerged && SnakeHeadMeshes.IsEye(part.Slot)) continue;
             var count = part.Mesh.For(level).VertexCount;
             if (part.Slot == slot) colours.AddRange(merged.Colors.AsSpan(first, count).ToArray());
             first += count;
