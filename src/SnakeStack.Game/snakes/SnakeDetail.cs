@@ -24,7 +24,7 @@ public sealed class SnakeDetail : Component
 
     public List<TKTubeRenderer> tubes = new();
 
-    /// <summary>The head's merged parts.</summary>
+    /// <summary>The head: its merged parts and its eyes.</summary>
     public SnakeFace? face;
 
     public SnakeDetailLevel Level { get; private set; } = SnakeDetailLevel.Full;

@@ -8,7 +8,7 @@ namespace SnakeStack.Game.Snakes;
 
 /// <summary>
 /// Puts a snake type's materials on the body, tail and head, and shows the tongue of an active snake.
-/// The head's parts are one merged mesh that wears the type's head look.
+/// The head wears the type's head look: its body-coloured parts merged into one mesh, the open eyes beside it.
 /// </summary>
 public sealed class SnakeVisualController : Component
 {
