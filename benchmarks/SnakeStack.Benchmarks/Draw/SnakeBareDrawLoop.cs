@@ -134,8 +134,10 @@ internal sealed unsafe class SnakeBareDrawLoop : IDrawLoop
         {
             var gpu = p.Gpu;
             gpu.Indices = null;
+            gpu.Colors = null;
             Raylib.UnloadMesh(gpu);
             NativeMemory.Free(p.Indices);
+            NativeMemory.Free(p.Colors);
         }
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         toonMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
@@ -170,10 +172,14 @@ internal sealed unsafe class SnakeBareDrawLoop : IDrawLoop
             var material = r.Material!;
             var indices = (ushort*)NativeMemory.Alloc((nuint)mesh.Indices.Length, sizeof(ushort));
             for (var k = 0; k < mesh.Indices.Length; k++) indices[k] = (ushort)mesh.Indices[k];
+            // A merged head carries its parts' colours in its vertices.
+            var colors = mesh.Colors.Length > 0 ? (byte*)NativeMemory.Alloc((nuint)mesh.Colors.Length * 4) : null;
+            if (colors != null) RaylibConvert.WriteBytes(mesh.Colors, colors);
             var piece = new Piece
             {
-                Gpu = GpuMeshUpload.Create(mesh, indices, null),
+                Gpu = GpuMeshUpload.Create(mesh, indices, colors),
                 Indices = indices,
+                Colors = colors,
                 Vertices = mesh.Vertices.ToArray(),
                 Normals = mesh.Normals.ToArray(),
                 Dynamic = r.GetComponent<TKTubeRenderer>() is not null,
@@ -228,6 +234,7 @@ internal sealed unsafe class SnakeBareDrawLoop : IDrawLoop
     {
         public RlMesh Gpu;
         public ushort* Indices;
+        public byte* Colors;
         public Vector3[] Vertices = [];
         public Vector3[] Normals = [];
         public bool Dynamic;

@@ -8,8 +8,9 @@ using EngineCamera = SnakeStack.Engine.Rendering.Camera;
 namespace SnakeStack.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world through the main camera: a soft gradient behind, opaque meshes with their
-/// material outlines, the highlight contours, transparent meshes back to front, then particles and text.
+/// Draws the world through the main camera: a soft gradient behind, opaque meshes (small ones without a
+/// contour batched by material) with their material outlines, the highlight contours, transparent meshes
+/// back to front, then particles and text.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -25,11 +26,14 @@ internal sealed class WorldRenderer : IDisposable
     private readonly OutlinePass outline = new();
     private readonly List<DepthSorted> transparent = new();
     private readonly List<(Raylib_cs.Mesh Gpu, MeshRenderer Renderer)> hulls = new();
+    private readonly SmallMeshBatches batches = new();
+    private readonly Action<Engine.Rendering.Mesh, Engine.Rendering.Material> drawBatch;
 
     public WorldRenderer(EngineHost host, FontLibrary fonts)
     {
         meshes = new MeshCache(host.Log);
         billboards = new BillboardPass(fonts, textures);
+        drawBatch = DrawBatch;
     }
 
     public MeshCache Meshes => meshes;
@@ -64,8 +68,9 @@ internal sealed class WorldRenderer : IDisposable
             var r = renderers[i];
             if (!r.IsVisible) continue;
             if (r.Material!.Transparent) transparent.Add(new DepthSorted(r, Vector3.Transform(r.Transform.Position, view).Z));
-            else DrawOpaque(r);
+            else if (!batches.TryAdd(r)) DrawOpaque(r);
         }
+        batches.Draw(drawBatch);
         DrawHulls();
         DrawHighlights(settings);
         DrawTransparent();
@@ -94,6 +99,14 @@ internal sealed class WorldRenderer : IDisposable
         toon.Draw(gpu, material, textures.Get(material.Texture), r.Transform.LocalToWorld);
         Count(gpu);
         if (material.OutlineWidth > 0f) hulls.Add((gpu, r));
+    }
+
+    /// <summary>A batch of small meshes, already in world space.</summary>
+    private void DrawBatch(Engine.Rendering.Mesh mesh, Engine.Rendering.Material material)
+    {
+        if (!meshes.TryGet(mesh, out var gpu)) return;
+        toon.Draw(gpu, material, textures.Get(material.Texture), Matrix4x4.Identity);
+        Count(gpu);
     }
 
     private void DrawHulls()

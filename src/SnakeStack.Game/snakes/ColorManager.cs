@@ -51,6 +51,7 @@ public sealed class ColorManager : SceneSingleton<ColorManager>
             SnakePalette.Restyle(c, highContrast);
             Follow(c.BodyMaterialDeactive, c.BodyMaterial);
             Follow(c.BodyDetailMaterialDeactive, c.BodyDetailMaterial);
+            c.RepaintHeads();
         }
     }
 

@@ -14,4 +14,28 @@ public sealed class SnakeColor
     public Material BodyDetailMaterial = null!;
     public Material? BodyMaterialDeactive;
     public Material? BodyDetailMaterialDeactive;
+
+    private SnakeHeadLook? head;
+    private SnakeHeadLook? headDeactive;
+
+    public Material Body(bool isActive) => isActive ? BodyMaterial : BodyMaterialDeactive ?? BodyMaterial;
+
+    public Material Detail(bool isActive) => isActive ? BodyDetailMaterial : BodyDetailMaterialDeactive ?? BodyDetailMaterial;
+
+    /// <summary>The merged head of an active or inactive snake of this type, painted as the materials are now.</summary>
+    public SnakeHeadLook Head(bool isActive)
+    {
+        var look = isActive
+            ? head ??= new SnakeHeadLook("snake head " + Type, eyesOpen: true)
+            : headDeactive ??= new SnakeHeadLook("snake head " + Type + " inactive", eyesOpen: false);
+        look.Repaint(Body(isActive), Detail(isActive));
+        return look;
+    }
+
+    /// <summary>After the materials were restyled in place: the heads follow, as the bodies do.</summary>
+    public void RepaintHeads()
+    {
+        head?.Repaint(Body(true), Detail(true));
+        headDeactive?.Repaint(Body(false), Detail(false));
+    }
 }

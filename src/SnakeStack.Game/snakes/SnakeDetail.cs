@@ -24,9 +24,8 @@ public sealed class SnakeDetail : Component, ISnakePart
 
     public List<TKTubeRenderer> tubes = new();
 
-    /// <summary>Head parts, and the meshes each one has at every level (same order).</summary>
-    public List<MeshRenderer> parts = new();
-    public List<SnakeMeshLevels> partMeshes = new();
+    /// <summary>The head: its merged parts and its eyes.</summary>
+    public SnakeFace? face;
 
     public SnakeDetailLevel Level { get; private set; } = SnakeDetailLevel.Full;
 
@@ -74,6 +73,6 @@ public sealed class SnakeDetail : Component, ISnakePart
         var sides = TubeSidesByLevel[(int)level];
         var ringStep = level == SnakeDetailLevel.Tiny ? 2 : 1;
         foreach (var tube in tubes) tube.SetDetail(sides, ringStep);
-        for (var i = 0; i < parts.Count; i++) parts[i].Mesh = partMeshes[i].For(level);
+        face?.SetLevel(level);
     }
 }

@@ -17,7 +17,8 @@ public static class SnakeMeshes
     {
         var mesh = new Mesh(name);
         var vertexCount = (rings + 1) * (segments + 1);
-        mesh.Resize(vertexCount, rings * segments * 6);
+        // The quads that touch a pole have two corners on it: only their other triangle has an area.
+        mesh.Resize(vertexCount, Math.Max(0, rings - 1) * segments * 6);
         var v = 0;
         for (var r = 0; r <= rings; r++)
         {
@@ -38,7 +39,8 @@ public static class SnakeMeshes
             {
                 var a = r * (segments + 1) + s;
                 var b = a + segments + 1;
-                k = AddQuad(mesh.Indices, k, a, a + 1, b + 1, b);
+                if (r > 0) k = AddTriangle(mesh.Indices, k, a, a + 1, b + 1);
+                if (r < rings - 1) k = AddTriangle(mesh.Indices, k, a, b + 1, b);
             }
         }
         FaceOutwards(mesh, Vector3.Zero);
@@ -95,14 +97,13 @@ public static class SnakeMeshes
         return mesh;
     }
 
-    private static int AddQuad(int[] indices, int k, int a, int b, int c, int d)
+    private static int AddQuad(int[] indices, int k, int a, int b, int c, int d) => AddTriangle(indices, AddTriangle(indices, k, a, b, c), a, c, d);
+
+    private static int AddTriangle(int[] indices, int k, int a, int b, int c)
     {
         indices[k++] = a;
         indices[k++] = b;
         indices[k++] = c;
-        indices[k++] = a;
-        indices[k++] = c;
-        indices[k++] = d;
         return k;
     }
 

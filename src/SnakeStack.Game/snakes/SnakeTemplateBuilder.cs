@@ -106,16 +106,14 @@ public static class SnakeTemplateBuilder
         {
             v.bodyMeshRenderer = body.Renderer;
             v.tailMeshRenderer = tail.Renderer;
-            v.headMeshRenderer = head.Shell;
-            v.headParts = head.Parts;
-            v.headPartSlots = head.Slots;
+            v.headMeshRenderer = head.Face;
+            v.face = head.Look;
             v.tounge = head.Tongue;
         });
         root.AddComponent<SnakeDetail>(d =>
         {
             d.tubes = [body.Controller.tubeRenderer!, tail.Controller.tubeRenderer!];
-            d.parts = head.Parts;
-            d.partMeshes = head.Levels;
+            d.face = head.Look;
         });
         snake.uiController = BuildLabel(root, pivot, coilCentre);
         snake.uiController.snake = snake;
@@ -174,7 +172,7 @@ public static class SnakeTemplateBuilder
         return w.Transform;
     }
 
-    private sealed record HeadParts(SnakeHead Head, MeshRenderer Shell, List<MeshRenderer> Parts, List<int> Slots, List<SnakeMeshLevels> Levels, Transform Tongue);
+    private sealed record HeadParts(SnakeHead Head, MeshRenderer Face, SnakeFace Look, Transform Tongue);
 
     private static HeadParts BuildHead(SceneObject headPoint, bool isSpecial)
     {
@@ -194,32 +192,23 @@ public static class SnakeTemplateBuilder
             h.headIdleAnimCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
         });
 
-        var parts = new List<MeshRenderer>();
-        var slots = new List<int>();
-        var levels = new List<SnakeMeshLevels>();
-        void Part(string name, SnakeMeshLevels meshes, Vector3 at, int slot, Material? authored = null)
-        {
-            var obj = sneakHead.CreateChild(name);
-            obj.Transform.LocalPosition = at;
-            parts.Add(obj.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = meshes.Full;
-                r.Material = authored;
-            }));
-            slots.Add(slot);
-            levels.Add(meshes);
-        }
-
-        Part("Shell", SnakeHeadMeshes.Shell, new Vector3(0f, 0.02f, -0.12f), SnakeVisualController.BodySlot);
-        Part("Chin", SnakeHeadMeshes.Chin, new Vector3(0f, -0.1f, -0.17f), SnakeVisualController.DetailSlot);
+        // Shell, chin and brows are one mesh: one draw and one contour instead of four and four.
+        var faceObject = sneakHead.CreateChild("Face");
+        var face = faceObject.AddComponent<MeshRenderer>();
+        var look = faceObject.AddComponent<SnakeFace>(f => f.face = face);
         var eyeWhite = new Material("snake eye", Color.White) { ShadeBands = 2 };
         var pupil = new Material("snake pupil", PupilColor) { ShadeBands = 1 };
-        foreach (var sign in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var (mesh, at, slot) in SnakeHeadMeshes.Parts)
         {
-            var eye = new Vector3(sign * 0.16f, 0.14f, -0.3f);
-            Part("Brow", SnakeHeadMeshes.Brow, eye + new Vector3(sign * 0.01f, 0.01f, 0.05f), SnakeVisualController.BodyAccentSlot);
-            Part("Eye", SnakeHeadMeshes.Eye, eye, SnakeVisualController.EyeSlot, eyeWhite);
-            Part("Pupil", SnakeHeadMeshes.Pupil, eye + Vector3.Normalize(new Vector3(sign * 0.25f, 0.2f, -1f)) * 0.065f, SnakeVisualController.EyeCenterSlot, pupil);
+            if (!SnakeHeadMeshes.IsEye(slot)) continue;
+            var eye = sneakHead.CreateChild(slot == SnakeHeadMeshes.EyeSlot ? "Eye" : "Pupil");
+            eye.Transform.LocalPosition = at;
+            look.eyes.Add(eye.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh.Full;
+                r.Material = slot == SnakeHeadMeshes.EyeSlot ? eyeWhite : pupil;
+            }));
+            look.eyeMeshes.Add(mesh);
         }
 
         var tongue = sneakHead.CreateChild("Tongue");
@@ -231,7 +220,7 @@ public static class SnakeTemplateBuilder
             r.Mesh = SnakeHeadMeshes.Tongue;
             r.Material = new Material("snake tongue", TongueColor) { ShadeBands = 2 };
         });
-        return new HeadParts(head, parts[0], parts, slots, levels, tongue.Transform);
+        return new HeadParts(head, face, look, tongue.Transform);
     }
 
     /// <summary>One side-to-side swing that starts and ends at rest, for the crawl wiggle.</summary>

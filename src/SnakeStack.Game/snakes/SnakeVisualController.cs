@@ -8,34 +8,22 @@ namespace SnakeStack.Game.Snakes;
 
 /// <summary>
 /// Puts a snake type's materials on the body, tail and head, and shows the tongue of an active snake.
-/// The head is made of parts, each painted through one of its material slots.
+/// The head wears the type's head look: its body-coloured parts merged into one mesh, the open eyes beside it.
 /// </summary>
 public sealed class SnakeVisualController : Component, ISnakePart
 {
-    public const int BodySlot = 0;
-    public const int DetailSlot = 1;
-    public const int EyeCenterSlot = 2;
-    public const int EyeSlot = 3;
-    public const int BodyAccentSlot = 4;
-
     /// <summary>Body, tail and head, for outlining; built on the first frame.</summary>
     public List<MeshRenderer> MeshRenderers = new();
     public MeshRenderer? bodyMeshRenderer;
     public MeshRenderer? tailMeshRenderer;
     public MeshRenderer? headMeshRenderer;
-
-    /// <summary>Every part of the head with the slot it is painted through (<see cref="headPartSlots"/>, same order).</summary>
-    public List<MeshRenderer> headParts = new();
-    public List<int> headPartSlots = new();
+    public SnakeFace? face;
     public Transform? tounge;
 
     private SnakeColor? snakeColor;
-    private Material? eyeMaterial;
-    private Material? eyeCenterMaterial;
 
     public void InitColor(SnakeType snakeType, bool isActive)
     {
-        RememberEyes();
         snakeColor = ColorManager.GetSnakeColor(snakeType);
         SetColor(isActive);
     }
@@ -53,22 +41,11 @@ public sealed class SnakeVisualController : Component, ISnakePart
     /// <summary>Puts a look's materials on every part; a staged snake's template is painted this way once.</summary>
     public void Paint(SnakeColor look, bool isActive)
     {
-        RememberEyes();
         snakeColor = look;
-        var body = isActive ? look.BodyMaterial : look.BodyMaterialDeactive ?? look.BodyMaterial;
-        var detail = isActive ? look.BodyDetailMaterial : look.BodyDetailMaterialDeactive ?? look.BodyDetailMaterial;
+        var body = look.Body(isActive);
         if (tailMeshRenderer is not null) tailMeshRenderer.Material = body;
         if (bodyMeshRenderer is not null) bodyMeshRenderer.Material = body;
-        for (var i = 0; i < headParts.Count; i++)
-        {
-            headParts[i].Material = headPartSlots[i] switch
-            {
-                DetailSlot => detail,
-                EyeCenterSlot => isActive ? eyeCenterMaterial : body,
-                EyeSlot => isActive ? eyeMaterial : body,
-                _ => body,
-            };
-        }
+        face?.Wear(look.Head(isActive));
     }
 
     /// <summary>The outline's renderers are gathered again when it starts, as a fresh clone's are.</summary>
@@ -80,18 +57,5 @@ public sealed class SnakeVisualController : Component, ISnakePart
         if (bodyMeshRenderer is not null) MeshRenderers.Add(bodyMeshRenderer);
         if (tailMeshRenderer is not null) MeshRenderers.Add(tailMeshRenderer);
         if (headMeshRenderer is not null) MeshRenderers.Add(headMeshRenderer);
-    }
-
-    /// <summary>The head's authored eye materials, kept before the slots are painted over.</summary>
-    private void RememberEyes()
-    {
-        eyeCenterMaterial ??= AuthoredMaterial(EyeCenterSlot);
-        eyeMaterial ??= AuthoredMaterial(EyeSlot);
-    }
-
-    private Material? AuthoredMaterial(int slot)
-    {
-        var i = headPartSlots.IndexOf(slot);
-        return i < 0 ? null : headParts[i].Material;
     }
 }

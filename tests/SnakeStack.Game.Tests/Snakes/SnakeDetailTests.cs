@@ -14,12 +14,12 @@ public sealed class SnakeDetailTests
     [InlineData(60f, SnakeDetailLevel.Tiny, 6)]
     public void A_snake_picks_its_tube_sides_and_head_meshes_by_its_size_on_screen(float distance, SnakeDetailLevel expected, int sides)
     {
-        using var stage = new SnakeStage();
+        using var stage = new SnakeStage(withColors: true);
         var camera = stage.Host.Render.MainCamera!;
         var snake = stage.Spawn(Vector3.Zero, Vector3.Zero);
         var detail = snake.GetComponent<SnakeDetail>()!;
         var body = snake.tubeController!.tubeRenderer!;
-        var shell = snake.visualController!.headMeshRenderer!;
+        var head = snake.visualController!.headMeshRenderer!;
 
         camera.Transform.Position = new Vector3(0f, distance, -distance) / MathF.Sqrt(2f);
         camera.Transform.LookAt(Vector3.Zero);
@@ -29,7 +29,9 @@ public sealed class SnakeDetailTests
         Assert.Equal(sides, body.sides);
         var rings = body.Mesh!.VertexCount / sides;
         Assert.Equal(expected == SnakeDetailLevel.Tiny ? (body.PositionCount - 2) / 2 + 2 : body.PositionCount, rings);
-        Assert.Same(expected == SnakeDetailLevel.Full ? SnakeHeadMeshes.Shell.Full : SnakeHeadMeshes.Shell.Small, shell.Mesh);
+        var face = snake.visualController.face!;
+        Assert.Same(face.Look!.Face.For(expected), head.Mesh);
+        Assert.Same(SnakeHeadMeshes.Eye.For(expected), face.eyes[0].Mesh);
     }
 
     [Fact]

@@ -101,18 +101,18 @@ public sealed class SnakeFeedbackTests : IDisposable
         stage.Host.RunFrames(1);
         var look = ColorManager.GetSnakeColor(SnakeType.TypeC)!;
         var v = snake.visualController!;
-        var eye = v.headParts[v.headPartSlots.IndexOf(SnakeVisualController.EyeSlot)];
+        var face = v.headMeshRenderer!;
 
         Assert.False(v.tounge!.Object.ActiveSelf);
         Assert.False(snake.uiController!.canvas!.Object.ActiveSelf);
-        Assert.Same(look.BodyMaterialDeactive, eye.Material);
+        Assert.Same(look.Head(isActive: false).Material, face.Material);
         Assert.Same(look.BodyMaterialDeactive, v.bodyMeshRenderer!.Material);
         Assert.True(look.BodyMaterialDeactive!.Saturation < 1f);
 
         snake.Activate();
         Assert.True(v.tounge.Object.ActiveSelf);
         Assert.True(snake.uiController.canvas.Object.ActiveSelf);
-        Assert.Equal(Color.White, eye.Material!.Color);
+        Assert.Same(look.Head(isActive: true).Material, face.Material);
         Assert.Same(look.BodyMaterial, v.bodyMeshRenderer.Material);
         Assert.True(stage.Host.Tweens.IsTweening(v.tounge));
     }
