@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using System.Globalization;
 using SnakeStack.Engine.Diagnostics;
 
@@ -24,9 +26,14 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
 
     private readonly Log? log;
     private readonly Func<string, Stream> openTemporary;
+    private readonly string temporary;
+    private readonly ArrayBufferWriter<byte> encoded = new();
+    private readonly List<string> sortedKeys = new();
+    private Utf8JsonWriter? writer;
 
+    // The file's bytes are written in one go, so the stream needs no buffer of its own.
     public FilePreferenceStorage(string folder, Log? log = null)
-        : this(folder, log, static path => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        : this(folder, log, static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
     {
     }
 
@@ -35,6 +42,8 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     {
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
+        // One name per storage, made once: no other writer uses it, and a save makes no new path.
+        temporary = Path.Combine(Folder, $"{FileName}.{Guid.NewGuid():N}.tmp");
         this.log = log;
         this.openTemporary = openTemporary;
     }
@@ -105,12 +114,12 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     public void SaveAll(IReadOnlyDictionary<string, PreferenceValue> values)
     {
         Directory.CreateDirectory(Folder);
-        var temporary = Path.Combine(Folder, $"{FileName}.{Guid.NewGuid():N}.tmp");
+        PreferenceFileFormat.Write(values, encoded, ref writer, sortedKeys);
         try
         {
             using (var stream = openTemporary(temporary))
             {
-                PreferenceFileFormat.Write(stream, values);
+                stream.Write(encoded.WrittenSpan);
                 if (stream is FileStream file) file.Flush(flushToDisk: true);
                 else stream.Flush();
             }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -27,13 +28,22 @@ internal static class PreferenceFileFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static void Write(Stream stream, IReadOnlyDictionary<string, PreferenceValue> values)
+    /// <summary>
+    /// Writes the file's bytes into <paramref name="output"/>. The writer and the key list are the caller's to keep
+    /// between saves, so a save that happens after every coin does not make garbage each time.
+    /// </summary>
+    public static void Write(IReadOnlyDictionary<string, PreferenceValue> values, ArrayBufferWriter<byte> output, ref Utf8JsonWriter? writer, List<string> keys)
     {
-        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        output.ResetWrittenCount();
+        if (writer is null) writer = new Utf8JsonWriter(output, WriterOptions);
+        else writer.Reset(output);
+        keys.Clear();
+        foreach (var key in values.Keys) keys.Add(key);
+        keys.Sort(StringComparer.Ordinal);
         writer.WriteStartObject();
         writer.WriteNumber(FormatName, CurrentFormat);
         writer.WriteStartObject(EntriesName);
-        foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+        foreach (var key in keys)
         {
             if (!IsWellFormed(key)) throw new ArgumentException($"A preference key is not well-formed text: {Describe(key)}.");
             writer.WritePropertyName(key);
@@ -41,6 +51,7 @@ internal static class PreferenceFileFormat
         }
         writer.WriteEndObject();
         writer.WriteEndObject();
+        writer.Flush();
     }
 
     /// <summary>

@@ -30,6 +30,10 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private static readonly SecondsWait EntryStepWait = Yield.Seconds(0.2f);
     private static readonly SecondsWait ReadyWait = Yield.Seconds(1f);
 
+    // Spares cloned per frame while the board comes in: the first frame of a level waits for none of them, and the
+    // whole pool is there well before the board's one-second entry ends.
+    private const int SparesPerFrame = 3;
+
     /// <summary>Authored: the snake template cloned for every snake.</summary>
     public SnakeController? snakeFab;
 
@@ -50,6 +54,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private readonly List<SnakeController?> snakesById = new();
     private readonly BoardOutcome outcome = new();
     private readonly SnakePool pool = new();
+    private bool isPoolFilled;
     private readonly List<Vector3> spawnPlaces = new();
     private readonly List<SnakeController> choosedSnakes = new();
     private BoardModel? model;
@@ -141,10 +146,11 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         ResetUndo();
         CreateGoals(map);
         CreateSnakes();
-        // Every snake the level can have at once is made while it loads: as many as the columns hold, a few more for
-        // eaten snakes still bursting. The same for every load of a level, whatever its deal.
-        pool.Fill(Host, Template, SnakeParent, spawnPlaces, ColonCount * (colonLimit + 1) - snakes.Count);
         for (var i = 0; i < boardColons.Count; i++) StartRoutine(ColonEntryRoutine(boardColons[i]));
+        // Every snake the level can have at once is made while it comes in: as many as the columns hold, a few more for
+        // eaten snakes still bursting. The same for every load of a level, whatever its deal.
+        isPoolFilled = false;
+        StartRoutine(FillPoolRoutine(ColonCount * (colonLimit + 1) - snakes.Count));
         StartRoutine(BoardReadyRoutine());
     }
 
@@ -241,10 +247,22 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         }
     }
 
+    private IEnumerator FillPoolRoutine(int spares)
+    {
+        while (pool.SpareCount < spares)
+        {
+            pool.Fill(Host, Template, SnakeParent, spawnPlaces, Math.Min(spares, pool.SpareCount + SparesPerFrame));
+            yield return null;
+        }
+        isPoolFilled = true;
+    }
+
+    /// <summary>The board takes touches once the snakes have come in and every spare is made, so play clones none.</summary>
     private IEnumerator BoardReadyRoutine()
     {
         yield return ReadyWait;
         yield return anySnakeMoving;
+        while (!isPoolFilled) yield return null;
         OnBoardInit?.Invoke(LeftAmount);
         mergeCalculator = new MergeCalculator(Model);
         canTouch = true;
