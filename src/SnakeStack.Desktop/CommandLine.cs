@@ -14,7 +14,7 @@ internal static class CommandLine
         var table = new LaunchOptionTable();
         table.AddFlag("--help", "Show this help and exit.", () => settings.ShowHelp = true)
             .AddFlag("--version", "Show the game's version and exit.", () => settings.ShowVersion = true)
-            .AddValue("--write-icon", "PATH", "Save the game's icon as a 256-pixel PNG (for a desktop entry), then exit.", v => settings.IconPath = WindowOptions.NonEmpty(v))
+            .AddValue("--write-icon", "PATH", "Save the game's icon as a 256-pixel PNG (for a desktop entry), or as an icns file when PATH ends in .icns, then exit.", v => settings.IconPath = WindowOptions.NonEmpty(v))
             .AddWindowOptions(settings)
             .AddValue("--preview", "NAME", "Open a developer stage instead of the game: snakes.", v => settings.Preview = PreviewName(v));
         return table;
