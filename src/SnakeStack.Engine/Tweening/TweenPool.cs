@@ -11,10 +11,11 @@ internal sealed class TweenPool
     public const int TrimWindowSteps = 600;
 
     /// <summary>
-    /// Free tweens of a kind that are always kept, however long they stay idle: enough for a few hundred paths at once
-    /// (a whole column of snakes crawling), so a pause in play never costs new tweens later.
+    /// Free tweens of a kind that are always kept, however long they stay idle: enough for the few thousand paths of a
+    /// level's end (every body point of every snake crawling at once, about 3,300), so neither a pause in play nor the
+    /// next level's end costs new tweens. About 2.3 KB each for paths.
     /// </summary>
-    public const int KeptIdle = 1024;
+    public const int KeptIdle = 4096;
 
     private readonly List<Tween> retired = new();
     private readonly Dictionary<Type, Shelf> free = new();

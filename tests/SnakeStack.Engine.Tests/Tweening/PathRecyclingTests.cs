@@ -50,10 +50,11 @@ public class PathRecyclingTests
     {
         using var host = TestHosts.Create();
         var burst = new List<Transform>();
-        for (var i = 0; i < 1500; i++) burst.Add(host.CreateObject("b" + i).Transform);
+        const int burstSize = TweenPool.KeptIdle + 500;
+        for (var i = 0; i < burstSize; i++) burst.Add(host.CreateObject("b" + i).Transform);
         foreach (var t in burst) t.PathTo([new(1f, 0f, 0f)], 0.05f).SetRecyclable();
         host.RunFrames(10);
-        Assert.Equal(1500, host.Tweens.PooledCount);
+        Assert.Equal(burstSize, host.Tweens.PooledCount);
 
         var walker = host.CreateObject("w").Transform;
         // Two windows of one path at a time: the burst's tweens are idle all the while.
@@ -63,7 +64,7 @@ public class PathRecyclingTests
             host.RunFrames(1);
         }
         // What is always kept stays: a pause in play costs nothing later.
-        Assert.InRange(host.Tweens.PooledCount, 1000, 1024);
+        Assert.InRange(host.Tweens.PooledCount, TweenPool.KeptIdle - 24, TweenPool.KeptIdle);
     }
 
     [Fact]
