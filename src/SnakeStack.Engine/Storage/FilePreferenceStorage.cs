@@ -1,6 +1,6 @@
 using System.Buffers;
-using System.Text.Json;
 using System.Globalization;
+using System.Text.Json;
 using SnakeStack.Engine.Diagnostics;
 
 namespace SnakeStack.Engine.Storage;

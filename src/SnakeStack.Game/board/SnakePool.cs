@@ -19,10 +19,13 @@ internal sealed class SnakePool
 
     public int SpareCount => unwoken.Count + used.Count;
 
-    /// <summary>Clones spares until <paramref name="count"/> wait, each standing at the next of <paramref name="places"/>.</summary>
+    /// <summary>
+    /// Clones spares until <paramref name="count"/> wait, each standing at the next of <paramref name="places"/>; a fill
+    /// spread over several calls goes on round the places where the last one stopped.
+    /// </summary>
     public void Fill(EngineHost host, SnakeController template, Transform parent, IReadOnlyList<Vector3> places, int count)
     {
-        for (var i = 0; SpareCount < count; i++) unwoken.Push(CloneUnwoken(host, template, parent, places[i % places.Count]));
+        while (SpareCount < count) unwoken.Push(CloneUnwoken(host, template, parent, places[SpareCount % places.Count]));
     }
 
     /// <summary>A snake as a fresh clone of <paramref name="template"/> is, at <paramref name="position"/> under <paramref name="parent"/>, not yet initialised.</summary>

@@ -5,7 +5,7 @@ namespace SnakeStack.Game.Placement;
 /// <summary>Which key or gamepad button asks for which command; the pause menu lists the keys from here.</summary>
 public static class PlayBindings
 {
-    public static readonly (KeyChord Keys, PlayCommand Command, int Column)[] Keys =
+    public static readonly (KeyChord Chord, PlayCommand Command, int Column)[] Keys =
     [
         (Key.Digit1, PlayCommand.Column, 0),
         (Key.Digit2, PlayCommand.Column, 1),

@@ -62,9 +62,9 @@ public sealed class PlayControls : Component
     {
         var input = Host.Input;
         if (input.PointerDown) ColumnFocus.Instance?.Hide();
-        foreach (var (keys, command, column) in PlayBindings.Keys)
+        foreach (var (chord, command, column) in PlayBindings.Keys)
         {
-            if (keys.IsPressed(input)) Run(command, column);
+            if (chord.IsPressed(input)) Run(command, column);
         }
         foreach (var (button, command) in PlayBindings.Pad)
         {
