@@ -150,58 +150,49 @@ public sealed class SnakePoint : Component, ISnakePart
     /// The head's move, one wait per step: down its coil, along the path (with the head's crawl animation), up the
     /// target coil, then the snake ends its move and settles a frame later. One per point, started again for every move.
     /// </summary>
-    private sealed class HeadCrawl(SnakePoint point) : IEnumerator
+    private sealed class HeadCrawl(SnakePoint point) : StepRoutine
     {
         private float moveSpeed;
         private float moveHeadAmount;
-        private int step;
         private SnakeHead? head;
-
-        public object? Current { get; private set; }
 
         public void Begin(float speed, float headAmount)
         {
             moveSpeed = speed;
             moveHeadAmount = headAmount;
-            step = 0;
-            Current = null;
+            Rewind();
         }
 
-        // Each step sets its wait before calling out, so nothing it calls can see a half-done step.
-        public bool MoveNext()
+        protected override bool Step(int index, out object? wait)
         {
             var controller = point.snakeController!;
-            switch (step++)
+            switch (index)
             {
                 case 0:
-                    Current = point.Leg(CollectionsMarshal.AsSpan(point.spiralDownLeg), moveSpeed, PathSpace.World);
+                    wait = point.Leg(CollectionsMarshal.AsSpan(point.spiralDownLeg), moveSpeed, PathSpace.World);
                     return true;
                 case 1:
                     head = controller.Head;
                     head.StartMoveAnim(moveSpeed, moveHeadAmount);
-                    Current = point.Leg(CollectionsMarshal.AsSpan(point.pathLeg), moveSpeed, PathSpace.World);
+                    wait = point.Leg(CollectionsMarshal.AsSpan(point.pathLeg), moveSpeed, PathSpace.World);
                     return true;
                 case 2:
                     head!.StopMoveAnim();
-                    Current = point.Leg(CollectionsMarshal.AsSpan(point.targetSpiralLeg), moveSpeed, PathSpace.World);
+                    wait = point.Leg(CollectionsMarshal.AsSpan(point.targetSpiralLeg), moveSpeed, PathSpace.World);
                     return true;
                 case 3:
-                    Current = Yield.EndOfFrame;
+                    wait = Yield.EndOfFrame;
                     return true;
                 case 4:
                     // The head straightens for a frame before the snake settles.
-                    Current = null;
+                    wait = null;
                     controller.MoveEnd();
                     return true;
-                case 5:
-                    Current = null;
-                    controller.Settle();
-                    return false;
                 default:
+                    wait = null;
+                    controller.Settle();
                     return false;
             }
         }
-
-        public void Reset() => Begin(moveSpeed, moveHeadAmount);
     }
 }
