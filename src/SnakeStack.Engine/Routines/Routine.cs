@@ -12,7 +12,7 @@ public sealed class Routine : IYieldCondition
         Owner = owner;
     }
 
-    public Component? Owner { get; }
+    public Component? Owner { get; private set; }
 
     /// <summary>Finished or stopped.</summary>
     public bool IsDone { get; internal set; }
@@ -33,6 +33,28 @@ public sealed class Routine : IYieldCondition
         IsDone = false;
         Run++;
     }
+
+    /// <summary>The handle of a yielded iterator: only the scheduler sees it, so it can be handed out again.</summary>
+    internal bool IsNested { get; set; }
+
+    /// <summary>The routine that yielded this nested one has moved on; the handle is free once it leaves the running list.</summary>
+    internal bool IsReleased { get; set; }
+
+    internal void Reuse(IEnumerator body, Component? owner)
+    {
+        Owner = owner;
+        IsReleased = false;
+        Restart(body);
+    }
+
+    /// <summary>Lets go of the finished body and owner, so a handle waiting for reuse keeps nothing alive.</summary>
+    internal void Clear()
+    {
+        Body = Finished.Body;
+        Owner = null;
+        Condition = null;
+        Child = null;
+    }
     internal WaitKind Kind { get; set; }
     internal int ReadyFrame { get; set; }
     internal double ResumeAt { get; set; }
@@ -47,4 +69,10 @@ internal enum WaitKind
     RealSeconds,
     EndOfFrame,
     Condition,
+}
+
+/// <summary>The body a cleared handle holds: it has nothing left to run.</summary>
+file static class Finished
+{
+    public static readonly IEnumerator Body = Array.Empty<object>().GetEnumerator();
 }

@@ -11,6 +11,9 @@ public sealed class RoutineScheduler
 {
     private readonly EngineHost host;
     private readonly List<Routine> running = new();
+
+    // Handles of nested iterators whose parents moved on: a routine that yields a child routine per step makes none.
+    private readonly Stack<Routine> spareNested = new();
     private List<EndOfFrameEntry> endOfFrame = new();
 
     // The end-of-frame batch being resumed; routines it yields to the end of a frame land in the other list.
@@ -99,8 +102,13 @@ public sealed class RoutineScheduler
         for (var i = 0; i < running.Count; i++)
         {
             var r = running[i];
-            if (r.IsDone) r.IsQueued = false;
-            else running[kept++] = r;
+            if (!r.IsDone)
+            {
+                running[kept++] = r;
+                continue;
+            }
+            r.IsQueued = false;
+            if (r.IsReleased) Recycle(r);
         }
         running.RemoveRange(kept, running.Count - kept);
     }
@@ -157,6 +165,7 @@ public sealed class RoutineScheduler
         var time = host.Time;
         r.ReadyFrame = time.FrameCount + 1;
         r.Condition = null;
+        if (r.Child is { IsNested: true } released) Release(released);
         r.Child = null;
         switch (yielded)
         {
@@ -176,7 +185,7 @@ public sealed class RoutineScheduler
                 r.Condition = c;
                 break;
             case IEnumerator nested:
-                var child = Start(nested, r.Owner is { IsActiveAndEnabled: true } ? r.Owner : null);
+                var child = StartNested(nested, r.Owner is { IsActiveAndEnabled: true } ? r.Owner : null);
                 r.Kind = WaitKind.Condition;
                 r.Condition = child;
                 r.Child = child;
@@ -188,6 +197,28 @@ public sealed class RoutineScheduler
                     $"routine of {r.Owner?.GetType().Name ?? "host"}");
                 break;
         }
+    }
+
+    private Routine StartNested(IEnumerator body, Component? owner)
+    {
+        if (!spareNested.TryPop(out var handle)) return Begin(new Routine(body, owner) { IsNested = true });
+        handle.Reuse(body, owner);
+        return Begin(handle);
+    }
+
+    // A handle still in the running list waits for the list's next compaction, so a reused one always joins at the
+    // end of the list, where a new one would: the order routines resume in stays the same.
+    private void Release(Routine nested)
+    {
+        nested.IsReleased = true;
+        if (!nested.IsQueued) Recycle(nested);
+    }
+
+    private void Recycle(Routine nested)
+    {
+        nested.IsReleased = false;
+        nested.Clear();
+        spareNested.Push(nested);
     }
 
     private readonly record struct EndOfFrameEntry(Routine Routine, int Run);
