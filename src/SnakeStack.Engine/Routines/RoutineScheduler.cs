@@ -141,6 +141,11 @@ public sealed class RoutineScheduler
 
     private void Step(Routine r)
     {
+        // Whatever it waited on is over (a restart stopped it); forget it before the body runs, so a stop from inside the
+        // step cannot reach a handle that has been handed out again.
+        r.Condition = null;
+        if (r.Child is { IsNested: true } finished) Release(finished);
+        r.Child = null;
         object? yielded;
         var run = r.Run;
         var body = r.Body;
@@ -164,9 +169,6 @@ public sealed class RoutineScheduler
         }
         var time = host.Time;
         r.ReadyFrame = time.FrameCount + 1;
-        r.Condition = null;
-        if (r.Child is { IsNested: true } released) Release(released);
-        r.Child = null;
         switch (yielded)
         {
             case null or NextFrameWait:
