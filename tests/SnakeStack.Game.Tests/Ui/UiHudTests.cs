@@ -104,6 +104,30 @@ public class UiHudTests
         Assert.Equal((0f, false), (tutorial.screenGroup.Alpha, tutorial.screenGroup.BlocksInput));
     }
 
+    [Fact]
+    public void The_tip_card_steps_aside_while_the_pause_menu_is_up_and_comes_back_after()
+    {
+        using var host = TestGame.Start(0, portrait: true);
+        ToMainMenu(host);
+        var tutorial = Panel<UiPanelTutorial>().tutorial!;
+        GameManager.GameStarted();
+        host.AdvanceTime(1.1f);
+        Assert.True(tutorial.visual!.ActiveSelf);
+        void Escape()
+        {
+            host.Input.AddKeyPress(Engine.Input.Key.Escape);
+            host.RunFrames(1);
+        }
+
+        Escape();
+        Assert.True(tutorial.pause!.IsMenuOpen);
+        Assert.False(tutorial.visual.ActiveSelf);
+        Escape();
+        Assert.False(tutorial.pause.IsMenuOpen);
+        Assert.True(tutorial.visual.ActiveSelf);
+        Assert.True(tutorial.IsShowing);
+    }
+
     [Theory]
     [InlineData(2, -1)] // no deal button on this hand-made level, so no "Press DEAL"
     [InlineData(5, 3)] // the deal tip was given on level 4 already

@@ -31,12 +31,13 @@ public static class UiSceneBuilder
         var topRight = Node(root, "TopRightPoint", Vector2.One, Vector2.Zero);
 
         var hud = HudBuilder.Build(root);
-        HudBuilder.BuildTutorialPanel(root);
+        var tutorial = HudBuilder.BuildTutorialPanel(root);
         MenuPanelsBuilder.BuildMainMenu(root);
         MenuPanelsBuilder.BuildLevelComplete(root, hud.Object.AddComponent<LevelTally>());
         MenuPanelsBuilder.BuildGameOver(root);
         FeedbackBuilder.BuildPerfectText(root);
         var pause = SettingsUiBuilder.BuildPauseLayers(root);
+        tutorial.tutorial!.pause = pause;
         canvasObject.AddComponent<Placement.PlayControls>(c =>
         {
             c.pause = pause;

@@ -35,6 +35,9 @@ public sealed class UiTutorialPanel : UiElement
     /// <summary>Authored: the control that closes the overlay.</summary>
     public UiButton? closeButton;
 
+    /// <summary>The pause menu: the card steps aside while it is up, so the menu stands alone.</summary>
+    public UiPauseShortcut? pause;
+
     /// <summary>Up (or popping up) and not yet closed.</summary>
     public bool IsShowing { get; private set; }
 
@@ -92,5 +95,12 @@ public sealed class UiTutorialPanel : UiElement
     protected override void Awake()
     {
         if (closeButton is not null) closeButton.Clicked += ClosePanel;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!IsShowing || visual is null) return;
+        var shown = pause is not { IsMenuOpen: true };
+        if (visual.ActiveSelf != shown) visual.SetActive(shown);
     }
 }
