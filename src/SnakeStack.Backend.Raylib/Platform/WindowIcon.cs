@@ -44,7 +44,19 @@ internal static unsafe class WindowIcon
         }
         finally
         {
-            File.Delete(png);
+            DeleteIfAllowed(png);
+        }
+    }
+
+    // The icon is written by then: a stray PNG beside it is no reason to report a failure.
+    private static void DeleteIfAllowed(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
