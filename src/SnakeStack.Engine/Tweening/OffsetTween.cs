@@ -9,31 +9,42 @@ namespace SnakeStack.Engine.Tweening;
 /// </summary>
 internal abstract class OffsetTween : Tween
 {
-    private readonly Transform transform;
-    private readonly TransformChannel channel;
+    private Transform? transform;
+    private TransformChannel channel;
     private Vector3 startVector;
     private Quaternion startRotation;
 
-    protected OffsetTween(Transform transform, TransformChannel channel, float duration)
-        : base(transform.Object.Host.Tweens, duration)
+    protected OffsetTween(TweenManager manager, float duration)
+        : base(manager, duration)
     {
-        this.transform = transform;
-        this.channel = channel;
-        Target = transform;
+    }
+
+    internal override void ForgetReferences()
+    {
+        base.ForgetReferences();
+        transform = null;
     }
 
     internal override void Startup()
     {
-        startVector = channel == TransformChannel.LocalRotation ? Vector3.Zero : VectorAccess.Instance.Get(transform, channel);
-        startRotation = transform.LocalRotation;
+        startVector = channel == TransformChannel.LocalRotation ? Vector3.Zero : VectorAccess.Instance.Get(transform!, channel);
+        startRotation = transform!.LocalRotation;
         StartupOffsets();
     }
 
     internal override void Apply(float eased, int increments)
     {
         var offset = eased is <= 0f or >= 1f ? Vector3.Zero : OffsetAt(eased);
-        if (channel != TransformChannel.LocalRotation) VectorAccess.Instance.Set(transform, channel, startVector + offset);
-        else transform.LocalRotation = offset == Vector3.Zero ? startRotation : startRotation * MathUtil.FromEulerDegrees(offset);
+        if (channel != TransformChannel.LocalRotation) VectorAccess.Instance.Set(transform!, channel, startVector + offset);
+        else transform!.LocalRotation = offset == Vector3.Zero ? startRotation : startRotation * MathUtil.FromEulerDegrees(offset);
+    }
+
+    /// <summary>Points a new or recycled tween at a channel of <paramref name="transform"/>, which becomes its target.</summary>
+    protected void Aim(Transform transform, TransformChannel channel)
+    {
+        this.transform = transform;
+        this.channel = channel;
+        Target = transform;
     }
 
     /// <summary>Called once the start is known, before the first frame is shown.</summary>

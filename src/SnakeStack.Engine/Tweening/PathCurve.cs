@@ -4,27 +4,43 @@ namespace SnakeStack.Engine.Tweening;
 
 /// <summary>
 /// A path sampled into straight pieces with their running lengths, so points can be found by distance travelled.
-/// Rebuilding it reuses its buffers, so a recycled path tween samples its next path without garbage.
+/// Its buffers are kept and grow only in powers of two, so a recycled path tween holds its next path without garbage
+/// and the pool can tell which free tween a path fits in.
 /// </summary>
 internal sealed class PathCurve
 {
+    /// <summary>Nodes a new curve holds: the start and fifteen waypoints.</summary>
+    private const int MinNodeCapacity = 16;
+
     private Vector3[] nodes = [];
     private Vector3[] samples = [];
     private float[] lengths = [];
     private Vector3[] points = [];
+    private int nodeCount;
     private int count;
 
     public float Length => lengths[count - 1];
 
-    public void Build(Vector3 start, ReadOnlySpan<Vector3> waypoints, PathType type, int resolution)
+    /// <summary>Waypoints the curve holds without growing (its start takes a node).</summary>
+    public int WaypointCapacity => nodes.Length - 1;
+
+    /// <summary>The node buffer for <paramref name="waypointCount"/> waypoints, in the powers of two the buffers grow by.</summary>
+    public static int NodeCapacityFor(int waypointCount) => (int)Math.Max(MinNodeCapacity, BitOperations.RoundUpToPowerOf2((uint)waypointCount + 1));
+
+    /// <summary>Copies the waypoints; the start is given when the curve is built.</summary>
+    public void SetWaypoints(ReadOnlySpan<Vector3> waypoints)
     {
-        var nodeCount = waypoints.Length + 1;
-        EnsureCapacity(ref nodes, nodeCount);
-        nodes[0] = start;
+        nodeCount = waypoints.Length + 1;
+        if (nodes.Length < nodeCount) nodes = new Vector3[NodeCapacityFor(waypoints.Length)];
         waypoints.CopyTo(nodes.AsSpan(1));
+    }
+
+    public void Build(Vector3 start, PathType type, int resolution)
+    {
+        nodes[0] = start;
         if (type == PathType.CatmullRom)
         {
-            count = SampleCatmullRom(nodeCount, resolution);
+            count = SampleCatmullRom(resolution);
             points = samples;
         }
         else
@@ -32,7 +48,7 @@ internal sealed class PathCurve
             count = nodeCount;
             points = nodes;
         }
-        EnsureCapacity(ref lengths, count);
+        EnsureCapacity(ref lengths, Math.Max(count, nodes.Length));
         lengths[0] = 0f;
         for (var i = 1; i < count; i++) lengths[i] = lengths[i - 1] + Vector3.Distance(points[i - 1], points[i]);
     }
@@ -55,11 +71,11 @@ internal sealed class PathCurve
 
     private static void EnsureCapacity<T>(ref T[] buffer, int length)
     {
-        if (buffer.Length < length) buffer = new T[Math.Max(length, buffer.Length * 2)];
+        if (buffer.Length < length) buffer = new T[(int)BitOperations.RoundUpToPowerOf2((uint)length)];
     }
 
     /// <summary>Samples the nodes into <see cref="samples"/>; returns how many samples there are.</summary>
-    private int SampleCatmullRom(int nodeCount, int resolution)
+    private int SampleCatmullRom(int resolution)
     {
         var segments = nodeCount - 1;
         var sampleCount = segments * resolution + 1;

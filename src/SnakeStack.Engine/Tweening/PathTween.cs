@@ -10,12 +10,8 @@ namespace SnakeStack.Engine.Tweening;
 /// </summary>
 public sealed class PathTween : Tween
 {
-    private const int MinWaypointCapacity = 16;
-
     private readonly PathCurve curve = new();
     private Transform? transform;
-    private Vector3[] waypoints = [];
-    private int waypointCount;
     private PathType type;
     private PathSpace space;
     private int resolution;
@@ -34,16 +30,8 @@ public sealed class PathTween : Tween
     /// <summary>Length of the path in world (or local) units, known once the tween has started.</summary>
     public float PathLength => built ? curve.Length : 0f;
 
-    /// <summary>
-    /// Lets the manager reuse this tween for a later path once it is done (completed or killed), so paths
-    /// started again and again build no garbage. Only for a tween nobody touches after it is done: a routine
-    /// may still yield it, but a kept reference may by then drive someone else's path.
-    /// </summary>
-    public PathTween SetRecyclable(bool recyclable = true)
-    {
-        IsRecyclable = recyclable;
-        return this;
-    }
+    /// <summary>Waypoints this tween holds without growing its buffers: what the pool sorts free paths by.</summary>
+    internal int WaypointCapacity => curve.WaypointCapacity;
 
     /// <summary>
     /// Turns the transform to face along the path; <paramref name="lookAhead"/> is how far ahead it looks,
@@ -71,10 +59,7 @@ public sealed class PathTween : Tween
         }
         if (resolution < 1) throw new ArgumentOutOfRangeException(nameof(resolution), resolution, "Path resolution must be 1 or more.");
         this.transform = transform;
-        // Recycled tweens serve paths of every length: growing by doubling, each settles on its longest in a few steps.
-        if (this.waypoints.Length < waypoints.Length) this.waypoints = new Vector3[Math.Max(MinWaypointCapacity, Math.Max(waypoints.Length, this.waypoints.Length * 2))];
-        waypoints.CopyTo(this.waypoints);
-        waypointCount = waypoints.Length;
+        curve.SetWaypoints(waypoints);
         this.type = type;
         this.space = space;
         this.resolution = resolution;
@@ -85,6 +70,8 @@ public sealed class PathTween : Tween
         Target = transform;
     }
 
+    internal override bool CanRecycle => true;
+
     internal override void ForgetReferences()
     {
         base.ForgetReferences();
@@ -94,7 +81,7 @@ public sealed class PathTween : Tween
     internal override void Startup()
     {
         var start = space == PathSpace.World ? transform!.Position : transform!.LocalPosition;
-        curve.Build(start, waypoints.AsSpan(0, waypointCount), type, resolution);
+        curve.Build(start, type, resolution);
         built = true;
     }
 

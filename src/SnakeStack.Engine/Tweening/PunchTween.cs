@@ -9,19 +9,28 @@ namespace SnakeStack.Engine.Tweening;
 /// </summary>
 internal sealed class PunchTween : OffsetTween
 {
-    private readonly Vector3 punch;
-    private readonly int halfWaves;
-    private readonly float elasticity;
+    private Vector3 punch;
+    private int halfWaves;
+    private float elasticity;
 
-    internal PunchTween(Transform transform, TransformChannel channel, Vector3 punch, float duration, int vibrato, float elasticity)
-        : base(transform, channel, duration)
+    internal PunchTween(TweenManager manager, float duration)
+        : base(manager, duration)
+    {
+    }
+
+    internal override bool CanRecycle => true;
+
+    /// <summary>Sets up a new or recycled punch of a channel of <paramref name="transform"/>.</summary>
+    internal PunchTween Drive(Transform transform, TransformChannel channel, Vector3 punch, int vibrato, float elasticity)
     {
         ValidateStrength(punch, nameof(punch));
         if (vibrato < 0) throw new ArgumentOutOfRangeException(nameof(vibrato), vibrato, "Vibrato must be zero or more.");
         if (float.IsNaN(elasticity)) throw new ArgumentException("Elasticity must be a number.", nameof(elasticity));
+        Aim(transform, channel);
         this.punch = punch;
         halfWaves = vibrato + 1;
         this.elasticity = Math.Clamp(elasticity, 0f, 1f);
+        return this;
     }
 
     protected override Vector3 OffsetAt(float p)

@@ -17,7 +17,7 @@ internal sealed class ShakeTween : OffsetTween
     private Vector3[] offsets = [];
 
     internal ShakeTween(Transform transform, TransformChannel channel, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
-        : base(transform, channel, duration)
+        : base(transform.Object.Host.Tweens, duration)
     {
         ValidateStrength(strength, nameof(strength));
         if (vibrato < 0) throw new ArgumentOutOfRangeException(nameof(vibrato), vibrato, "Vibrato must be zero or more.");
@@ -26,6 +26,7 @@ internal sealed class ShakeTween : OffsetTween
         this.vibrato = vibrato;
         this.randomness = Math.Clamp(randomness, 0f, 180f);
         this.fadeOut = fadeOut;
+        Aim(transform, channel);
     }
 
     protected override void StartupOffsets()

@@ -88,7 +88,10 @@ public abstract class Tween : IYieldCondition
     public bool AutoKill { get; internal set; } = true;
 
     /// <summary>Handed back to its manager once done, to be reused by a later tween of its kind.</summary>
-    public bool IsRecyclable { get; internal set; }
+    public bool IsRecyclable { get; private set; }
+
+    /// <summary>The manager can set up a done tween of this kind again: values, paths and punches.</summary>
+    internal virtual bool CanRecycle => false;
 
     /// <summary>Seconds played after the delay, over all loops.</summary>
     public float Elapsed => (float)Math.Max(0.0, Position - delay);
@@ -215,6 +218,12 @@ public abstract class Tween : IYieldCondition
         if (speedBased && Parent is not null) throw new InvalidOperationException("A tween inside a sequence cannot be speed-based.");
         IsSpeedBased = speedBased;
         if (speedBased && !Started) speed = duration;
+    }
+
+    internal void ConfigureRecyclable(bool recyclable)
+    {
+        if (recyclable && !CanRecycle) throw new InvalidOperationException($"A {GetType().Name} is never reused; only value, path and punch tweens are.");
+        IsRecyclable = recyclable;
     }
 
     internal void SetDuration(float seconds) => duration = seconds;

@@ -131,11 +131,20 @@ public sealed class TweenManager
     /// <summary>A path tween, recycled when one is free.</summary>
     internal PathTween Path(Transform transform, ReadOnlySpan<Vector3> waypoints, float duration, PathType type, PathSpace space, int resolution)
     {
-        var path = pool.Take<PathTween>();
+        var path = pool.TakePath(waypoints.Length);
         if (path is null) return Register(new PathTween(transform, waypoints, duration, type, space, resolution));
         path.Reinitialize(duration);
         path.Configure(transform, waypoints, type, space, resolution);
         return Register(path);
+    }
+
+    /// <summary>A punch of a channel of <paramref name="transform"/>, recycled when one is free.</summary>
+    internal Tween Punch(Transform transform, TransformChannel channel, Vector3 punch, float duration, int vibrato, float elasticity)
+    {
+        var tween = pool.Take<PunchTween>();
+        if (tween is null) tween = new PunchTween(this, duration);
+        else tween.Reinitialize(duration);
+        return Register(tween.Drive(transform, channel, punch, vibrato, elasticity));
     }
 
     /// <summary>A tween of a channel of <paramref name="transform"/>, recycled when one is free.</summary>

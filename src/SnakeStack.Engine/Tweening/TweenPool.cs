@@ -1,7 +1,10 @@
+using System.Numerics;
+
 namespace SnakeStack.Engine.Tweening;
 
 /// <summary>
-/// Done recyclable tweens, kept by their kind for reuse. A tween that died in a frame step waits one
+/// Done recyclable tweens, kept by their kind for reuse; paths also by the size of their buffers, so a long path
+/// gets a tween it fits in rather than growing a short one. A tween that died in a frame step waits one
 /// more step before reuse, so routines yielding it see it done first. Tweens left idle for a whole
 /// trim window are let go, so a burst (every snake crawling at a level's end) does not hold its peak for ever.
 /// </summary>
@@ -11,14 +14,17 @@ internal sealed class TweenPool
     public const int TrimWindowSteps = 600;
 
     /// <summary>
-    /// Free tweens of a kind that are always kept, however long they stay idle: enough for the few thousand paths of a
-    /// level's end (every body point of every snake crawling at once, about 3,300), so neither a pause in play nor the
-    /// next level's end costs new tweens. About 2.3 KB each for paths.
+    /// Free tweens of a kind (of a path size) that are always kept, however long they stay idle: enough for the few
+    /// thousand paths of a level's end (every body point of every snake crawling at once, about 3,300), so neither a
+    /// pause in play nor the next level's end costs new tweens. About 0.5 KB each for the shortest paths.
     /// </summary>
     public const int KeptIdle = 4096;
 
     private readonly List<Tween> retired = new();
     private readonly Dictionary<Type, Shelf> free = new();
+
+    /// <summary>Free paths by size: shelf i holds those whose buffers take 2^i nodes.</summary>
+    private readonly List<Shelf> paths = new();
     private readonly List<Shelf> shelves = new();
     private int steps;
 
@@ -40,12 +46,7 @@ internal sealed class TweenPool
     {
         foreach (var tween in retired)
         {
-            var kind = tween.GetType();
-            if (!free.TryGetValue(kind, out var shelf))
-            {
-                free.Add(kind, shelf = new Shelf());
-                shelves.Add(shelf);
-            }
+            var shelf = tween is PathTween path ? PathShelf(path.WaypointCapacity + 1) : KindShelf(tween.GetType());
             shelf.Tweens.Push(tween);
         }
         retired.Clear();
@@ -54,11 +55,48 @@ internal sealed class TweenPool
         foreach (var shelf in shelves) shelf.Trim();
     }
 
-    public T? Take<T>() where T : Tween
+    public T? Take<T>() where T : Tween => free.TryGetValue(typeof(T), out var shelf) ? (T?)shelf.Take() : null;
+
+    /// <summary>
+    /// A free path for <paramref name="waypointCount"/> waypoints: the smallest that fits, else the largest that does
+    /// not (it grows into this path, so the pool keeps as many tweens as were ever busy at once, not more).
+    /// </summary>
+    public PathTween? TakePath(int waypointCount)
     {
-        if (!free.TryGetValue(typeof(T), out var shelf) || !shelf.Tweens.TryPop(out var tween)) return null;
-        shelf.LeastFree = Math.Min(shelf.LeastFree, shelf.Tweens.Count);
-        return (T)tween;
+        var fits = SizeOf(PathCurve.NodeCapacityFor(waypointCount));
+        for (var i = fits; i < paths.Count; i++)
+        {
+            if (paths[i].Take() is PathTween path) return path;
+        }
+        for (var i = Math.Min(fits, paths.Count) - 1; i >= 0; i--)
+        {
+            if (paths[i].Take() is PathTween path) return path;
+        }
+        return null;
+    }
+
+    private static int SizeOf(int nodeCapacity) => BitOperations.Log2((uint)nodeCapacity);
+
+    private Shelf KindShelf(Type kind)
+    {
+        if (!free.TryGetValue(kind, out var shelf))
+        {
+            free.Add(kind, shelf = new Shelf());
+            shelves.Add(shelf);
+        }
+        return shelf;
+    }
+
+    private Shelf PathShelf(int nodeCapacity)
+    {
+        var size = SizeOf(nodeCapacity);
+        while (paths.Count <= size)
+        {
+            var shelf = new Shelf();
+            paths.Add(shelf);
+            shelves.Add(shelf);
+        }
+        return paths[size];
     }
 
     private sealed class Shelf
@@ -67,6 +105,13 @@ internal sealed class TweenPool
 
         /// <summary>The fewest free tweens this window: that many were never needed in it.</summary>
         public int LeastFree = int.MaxValue;
+
+        public Tween? Take()
+        {
+            if (!Tweens.TryPop(out var tween)) return null;
+            LeastFree = Math.Min(LeastFree, Tweens.Count);
+            return tween;
+        }
 
         public void Trim()
         {

@@ -39,6 +39,17 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Lets the manager reuse this tween for a later one of its kind once it is done (completed or killed), so
+    /// tweens started again and again build no garbage; for value, path and punch tweens. Only for a tween nobody
+    /// touches after it is done: a routine may still yield it, but a kept reference may by then drive someone else's.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween, bool recyclable = true) where T : Tween
+    {
+        tween.ConfigureRecyclable(recyclable);
+        return tween;
+    }
+
     /// <summary>Plays <paramref name="loops"/> times (-1: for ever; 0 counts as 1).</summary>
     public static T SetLoops<T>(this T tween, int loops, LoopType type = LoopType.Restart) where T : Tween
     {

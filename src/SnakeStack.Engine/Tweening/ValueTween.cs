@@ -28,17 +28,6 @@ public sealed class ValueTween<T> : Tween
     /// <summary>The value the first loop ends at (the start plus the change for a relative tween).</summary>
     public T EndValue { get; private set; } = default!;
 
-    /// <summary>
-    /// Lets the manager reuse this tween for a later one of its value type once it is done (completed or
-    /// killed), so tweens started again and again build no garbage. Only for a tween nobody touches after
-    /// it is done: a routine may still yield it, but a kept reference may by then drive someone else's value.
-    /// </summary>
-    public ValueTween<T> SetRecyclable(bool recyclable = true)
-    {
-        IsRecyclable = recyclable;
-        return this;
-    }
-
     /// <summary>Sets up a new or recycled tween on a getter and a setter.</summary>
     internal ValueTween<T> Drive(Func<T> getter, Action<T> setter, T end, TweenMath<T> math)
     {
@@ -60,6 +49,8 @@ public sealed class ValueTween<T> : Tween
         Target = transform;
         return this;
     }
+
+    internal override bool CanRecycle => true;
 
     internal override void ForgetReferences()
     {

@@ -1,6 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Physics;
+using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Audio;
@@ -26,6 +26,8 @@ public sealed class Placer : Component, IPointerHoverTarget
     public Transform? laneGlow;
     private int id;
     private bool ownsAnimation;
+    private Routine? pressRoutine;
+    private PressSteps? pressSteps;
     private (Vector3 Centre, Vector3 Size)? padBox;
 
     public int Id => id;
@@ -58,7 +60,7 @@ public sealed class Placer : Component, IPointerHoverTarget
         if (visual is null) return;
         Host.Tweens.KillTarget(visual.Transform);
         visual.Transform.LocalScale = Vector3.One;
-        visual.Transform.PunchScale(new Vector3(0.35f), 0.5f, 1, 0.5f).SetLoops(beats);
+        visual.Transform.PunchScale(new Vector3(0.35f), 0.5f, 1, 0.5f).SetRecyclable().SetLoops(beats);
     }
 
     protected override void OnPointerDown() => Press();
@@ -69,7 +71,9 @@ public sealed class Placer : Component, IPointerHoverTarget
     public void Press()
     {
         if (isAnimating || !IsOpen) return;
-        StartRoutine(PressRoutine());
+        pressSteps ??= new PressSteps(this);
+        pressSteps.Rewind();
+        pressRoutine = RestartRoutine(pressRoutine, pressSteps);
     }
 
     protected override void OnDestroy()
@@ -96,20 +100,36 @@ public sealed class Placer : Component, IPointerHoverTarget
         laneGlow.LocalPosition = laneGlow.LocalPosition with { Z = (padNearEdge + nearEdge) / 2f };
     }
 
-    private IEnumerator PressRoutine()
+    /// <summary>
+    /// The press, one object per placer started again for every press: the board must still take it; every placer
+    /// is deaf while the pad punches, then the board moves the chosen run here.
+    /// </summary>
+    private sealed class PressSteps(Placer placer) : StepRoutine
     {
-        var board = BoardManager.Instance;
-        if (board is null || !board.CanTouchPlacer) yield break;
-        isAnimating = true;
-        ownsAnimation = true;
-        HapticManager.Instance?.PlayPiecePlaced();
-        if (visual is not null)
+        private BoardManager? board;
+
+        protected override bool Step(int index, out object? wait)
         {
-            visual.Transform.LocalScale = Vector3.One;
-            yield return visual.Transform.PunchScale(PressPunch, 0.2f, 1, 0.5f);
+            wait = null;
+            if (index == 0)
+            {
+                board = BoardManager.Instance;
+                if (board is null || !board.CanTouchPlacer) return false;
+                isAnimating = true;
+                placer.ownsAnimation = true;
+                HapticManager.Instance?.PlayPiecePlaced();
+                if (placer.visual is not null)
+                {
+                    placer.visual.Transform.LocalScale = Vector3.One;
+                    wait = placer.visual.Transform.PunchScale(PressPunch, 0.2f, 1, 0.5f).SetRecyclable();
+                    return true;
+                }
+            }
+            // The pad's punch is over (or there is no pad).
+            board!.OnPlacerClick(placer);
+            placer.ownsAnimation = false;
+            isAnimating = false;
+            return false;
         }
-        board.OnPlacerClick(this);
-        ownsAnimation = false;
-        isAnimating = false;
     }
 }

@@ -176,7 +176,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         PlayChooseAnimation();
     }
 
-    public void PlayChooseAnimation() => Transform.PunchScale(new Vector3(0.1f), 0.2f, 1, 0.5f);
+    public void PlayChooseAnimation() => Transform.PunchScale(new Vector3(0.1f), 0.2f, 1, 0.5f).SetRecyclable();
 
     public void MoveToTarget(List<Vector3> path)
     {
@@ -360,6 +360,8 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         if (stopMoving?.Target != this) stopMoving = () => isMoving = false;
         if (eatPrey?.Target != this) eatPrey = EatPrey;
         if (parts.Count == 0) parts.AddRange(Object.GetComponentsInChildren<ISnakePart>(includeInactive: true));
+        // The head's trail takes an entry a frame of a crawl; the longest crawl takes some 24 frames at 60 a second.
+        headPositions.EnsureCapacity(64);
     }
 
     /// <summary>Head first, each point following the one before; once per clone.</summary>

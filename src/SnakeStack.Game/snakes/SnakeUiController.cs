@@ -57,7 +57,7 @@ public sealed class SnakeUiController : Component, ISnakePart
     public void Change(Duo duo)
     {
         SetText(duo);
-        canvas?.PunchScale(new Vector3(0.2f), 0.15f, 10, 1f);
+        canvas?.PunchScale(new Vector3(0.2f), 0.15f, 10, 1f).SetRecyclable();
     }
 
     protected override void Awake()

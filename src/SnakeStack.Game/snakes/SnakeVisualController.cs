@@ -33,7 +33,7 @@ public sealed class SnakeVisualController : Component, ISnakePart
         if (tounge is not null)
         {
             tounge.Object.SetActive(isActive);
-            if (isActive) tounge.PunchScale(new Vector3(0.5f), 0.3f, 10, 1f);
+            if (isActive) tounge.PunchScale(new Vector3(0.5f), 0.3f, 10, 1f).SetRecyclable();
         }
         if (snakeColor is not null) Paint(snakeColor, isActive);
     }

@@ -68,6 +68,31 @@ public class PathRecyclingTests
     }
 
     [Fact]
+    public void A_free_path_goes_to_the_path_it_fits_not_to_the_last_one_freed()
+    {
+        using var host = TestHosts.Create();
+        var t = host.CreateObject("o").Transform;
+        var longWay = Enumerable.Range(1, 100).Select(i => new Vector3(i, 0f, 0f)).ToArray();
+        var roomy = t.PathTo(longWay, 0.05f).SetRecyclable();
+        var small = t.PathTo([Vector3.One], 0.05f).SetRecyclable();
+        host.RunFrames(8);
+
+        // Last in would be first out: the small one, which would have to grow for the long way.
+        Assert.Same(roomy, t.PathTo(longWay, 1f).SetRecyclable());
+        Assert.Same(small, t.PathTo([Vector3.UnitY, Vector3.UnitZ], 1f).SetRecyclable());
+        // None fits: the largest free one grows into the path rather than a new tween being made.
+        host.RunFrames(70);
+        var twiceAsLong = longWay.Concat(longWay.Reverse()).ToArray();
+        var u = host.CreateObject("u").Transform;
+        var grown = u.PathTo(twiceAsLong, 0.2f);
+        Assert.Same(roomy, grown);
+        host.RunFrames(2);
+        Assert.Equal(199f, grown.PathLength, 1e-3f);
+        host.AdvanceTime(0.3f);
+        Assert.Equal(new Vector3(1f, 0f, 0f), u.Position);
+    }
+
+    [Fact]
     public void A_path_that_is_not_recyclable_is_never_reused()
     {
         using var host = TestHosts.Create();

@@ -24,6 +24,28 @@ public sealed class PlacerPressTests
         Assert.False(Placer.isAnimating);
     }
 
+    [Fact]
+    public void A_placer_pressed_again_plays_its_whole_press_again_and_a_press_during_its_own_press_is_lost()
+    {
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 2)], [(TypeB, 3)]]);
+        var vibrations = RecordHaptics(stage);
+        stage.TapSnake(0, 0);
+        stage.Tap(stage.Placers.Placers[2].Object);
+        Assert.True(Placer.isAnimating);
+        stage.TapPlacer(2);
+        // Back again: the run goes home through the same placer it came by.
+        stage.TapSnake(2, 0);
+        stage.TapPlacer(0);
+        stage.TapSnake(1, 0);
+        stage.TapPlacer(2);
+
+        Assert.Equal(3, vibrations.Count(v => v == HapticManager.HapticType.HeavyImpact));
+        Assert.Equal(TypeA, stage.Snake(0, 0).SnakeType);
+        Assert.Equal(TypeB, stage.Snake(2, 0).SnakeType);
+        Assert.Empty(stage.Colon(1).SnakeControllers);
+        Assert.False(Placer.isAnimating);
+    }
+
     private static List<HapticManager.HapticType> RecordHaptics(BoardStage stage)
     {
         var played = new List<HapticManager.HapticType>();
