@@ -16,7 +16,7 @@ internal sealed class TweenPool
     /// <summary>
     /// Free tweens of a kind (of a path size) that are always kept, however long they stay idle: enough for the few
     /// thousand paths of a level's end (every body point of every snake crawling at once, about 3,300), so neither a
-    /// pause in play nor the next level's end costs new tweens. About 0.5 KB each for the shortest paths.
+    /// pause in play nor the next level's end costs new tweens. About 0.6 KB each for the shortest paths.
     /// </summary>
     public const int KeptIdle = 4096;
 
