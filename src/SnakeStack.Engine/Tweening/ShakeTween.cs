@@ -10,30 +10,42 @@ namespace SnakeStack.Engine.Tweening;
 /// </summary>
 internal sealed class ShakeTween : OffsetTween
 {
-    private readonly Vector3 strength;
-    private readonly int vibrato;
-    private readonly float randomness;
-    private readonly bool fadeOut;
-    private Vector3[] offsets = [];
+    private Vector3 strength;
+    private int vibrato;
+    private float randomness;
+    private bool fadeOut;
 
-    internal ShakeTween(Transform transform, TransformChannel channel, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
-        : base(transform.Object.Host.Tweens, duration)
+    // Kept from shake to shake: a recycled shake draws its next offsets into the same buffer.
+    private Vector3[] offsets = [];
+    private int segments;
+
+    internal ShakeTween(TweenManager manager, float duration)
+        : base(manager, duration)
+    {
+    }
+
+    internal override bool CanRecycle => true;
+
+    /// <summary>Sets up a new or recycled shake of a channel of <paramref name="transform"/>.</summary>
+    internal ShakeTween Drive(Transform transform, TransformChannel channel, Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {
         ValidateStrength(strength, nameof(strength));
         if (vibrato < 0) throw new ArgumentOutOfRangeException(nameof(vibrato), vibrato, "Vibrato must be zero or more.");
         if (!float.IsFinite(randomness)) throw new ArgumentException("Randomness must be a finite number of degrees.", nameof(randomness));
+        Aim(transform, channel);
         this.strength = strength;
         this.vibrato = vibrato;
         this.randomness = Math.Clamp(randomness, 0f, 180f);
         this.fadeOut = fadeOut;
-        Aim(transform, channel);
+        return this;
     }
 
     protected override void StartupOffsets()
     {
         var random = Manager.Host.Random;
-        var segments = Math.Max(2, (int)MathF.Round(vibrato * Duration));
-        offsets = new Vector3[segments + 1];
+        segments = Math.Max(2, (int)MathF.Round(vibrato * Duration));
+        if (offsets.Length < segments + 1) offsets = new Vector3[segments + 1];
+        offsets[0] = offsets[segments] = Vector3.Zero;
         var direction = random.OnUnitSphere;
         for (var i = 1; i < segments; i++)
         {
@@ -45,7 +57,6 @@ internal sealed class ShakeTween : OffsetTween
 
     protected override Vector3 OffsetAt(float p)
     {
-        var segments = offsets.Length - 1;
         var x = p * segments;
         var i = Math.Min((int)x, segments - 1);
         return Vector3.Lerp(offsets[i], offsets[i + 1], x - i);

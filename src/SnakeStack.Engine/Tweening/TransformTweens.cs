@@ -7,7 +7,7 @@ namespace SnakeStack.Engine.Tweening;
 /// Tweens of a transform, run by its host's <see cref="TweenManager"/>. Every one targets the transform,
 /// so <see cref="TweenManager.KillTarget"/> with the transform stops them, and destroying the object stops them quietly.
 /// Punches and shakes work on local values and end exactly where they started. The value tweens read and
-/// write the transform directly (no delegates), and <see cref="TweenSettings.SetRecyclable"/> lets repeated value, path and punch tweens reuse their tween.
+/// write the transform directly (no delegates), and <see cref="TweenSettings.SetRecyclable"/> lets repeated value, path, punch and shake tweens reuse their tween.
 /// </summary>
 public static class TransformTweens
 {
@@ -103,5 +103,5 @@ public static class TransformTweens
         Tweens(transform).Punch(transform, channel, punch, duration, vibrato, elasticity);
 
     private static Tween Shake(Transform transform, TransformChannel channel, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut) =>
-        Tweens(transform).Register(new ShakeTween(transform, channel, duration, strength, vibrato, randomness, fadeOut));
+        Tweens(transform).Shake(transform, channel, duration, strength, vibrato, randomness, fadeOut);
 }

@@ -90,7 +90,7 @@ public abstract class Tween : IYieldCondition
     /// <summary>Handed back to its manager once done, to be reused by a later tween of its kind.</summary>
     public bool IsRecyclable { get; private set; }
 
-    /// <summary>The manager can set up a done tween of this kind again: values, paths and punches.</summary>
+    /// <summary>The manager can set up a done tween of this kind again: values, paths, punches and shakes.</summary>
     internal virtual bool CanRecycle => false;
 
     /// <summary>Seconds played after the delay, over all loops.</summary>
@@ -222,7 +222,7 @@ public abstract class Tween : IYieldCondition
 
     internal void ConfigureRecyclable(bool recyclable)
     {
-        if (recyclable && !CanRecycle) throw new InvalidOperationException($"A {GetType().Name} is never reused; only value, path and punch tweens are.");
+        if (recyclable && !CanRecycle) throw new InvalidOperationException($"A {GetType().Name} is never reused; only value, path, punch and shake tweens are.");
         IsRecyclable = recyclable;
     }
 

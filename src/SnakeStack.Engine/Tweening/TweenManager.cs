@@ -139,24 +139,25 @@ public sealed class TweenManager
     }
 
     /// <summary>A punch of a channel of <paramref name="transform"/>, recycled when one is free.</summary>
-    internal Tween Punch(Transform transform, TransformChannel channel, Vector3 punch, float duration, int vibrato, float elasticity)
-    {
-        var tween = pool.Take<PunchTween>();
-        if (tween is null) tween = new PunchTween(this, duration);
-        else tween.Reinitialize(duration);
-        return Register(tween.Drive(transform, channel, punch, vibrato, elasticity));
-    }
+    internal Tween Punch(Transform transform, TransformChannel channel, Vector3 punch, float duration, int vibrato, float elasticity) =>
+        Register((Reused<PunchTween>(duration) ?? new PunchTween(this, duration)).Drive(transform, channel, punch, vibrato, elasticity));
+
+    /// <summary>A shake of a channel of <paramref name="transform"/>, recycled when one is free.</summary>
+    internal Tween Shake(Transform transform, TransformChannel channel, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut) =>
+        Register((Reused<ShakeTween>(duration) ?? new ShakeTween(this, duration)).Drive(transform, channel, strength, vibrato, randomness, fadeOut));
 
     /// <summary>A tween of a channel of <paramref name="transform"/>, recycled when one is free.</summary>
     internal ValueTween<T> To<T>(Transform transform, TransformChannel channel, TransformAccess<T> access, TweenMath<T> math, T end, float duration) =>
         Register(Value<T>(duration).Drive(transform, channel, access, end, math));
 
     /// <summary>A value tween still to be driven: a free one reset to <paramref name="duration"/>, or a new one.</summary>
-    private ValueTween<T> Value<T>(float duration)
+    private ValueTween<T> Value<T>(float duration) => Reused<ValueTween<T>>(duration) ?? new ValueTween<T>(this, duration);
+
+    /// <summary>A free tween of this kind reset to <paramref name="duration"/>, still to be driven; none when none is free.</summary>
+    private T? Reused<T>(float duration) where T : Tween
     {
-        var tween = pool.Take<ValueTween<T>>();
-        if (tween is null) return new ValueTween<T>(this, duration);
-        tween.Reinitialize(duration);
+        var tween = pool.Take<T>();
+        tween?.Reinitialize(duration);
         return tween;
     }
 

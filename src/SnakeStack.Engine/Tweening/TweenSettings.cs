@@ -41,7 +41,7 @@ public static class TweenSettings
 
     /// <summary>
     /// Lets the manager reuse this tween for a later one of its kind once it is done (completed or killed), so
-    /// tweens started again and again build no garbage; for value, path and punch tweens. Only for a tween nobody
+    /// tweens started again and again build no garbage; for value, path, punch and shake tweens. Only for a tween nobody
     /// touches after it is done: a routine may still yield it, but a kept reference may by then drive someone else's.
     /// </summary>
     public static T SetRecyclable<T>(this T tween, bool recyclable = true) where T : Tween

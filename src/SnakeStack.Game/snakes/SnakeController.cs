@@ -325,7 +325,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         Feedback?.PlayRefused();
         if (pivot is null) return;
         Host.Tweens.KillTarget(pivot, complete: true);
-        pivot.ShakePosition(RefuseShakeSeconds, new Vector3(RefuseShakeStrength, 0f, 0f), 14, 0f);
+        pivot.ShakePosition(RefuseShakeSeconds, new Vector3(RefuseShakeStrength, 0f, 0f), 14, 0f).SetRecyclable();
     }
 
     protected override void OnDestroy() => Host.Tweens.KillTarget(Transform);
