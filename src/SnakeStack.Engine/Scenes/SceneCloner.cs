@@ -131,12 +131,17 @@ internal static class SceneCloner
         }
     }
 
-    // Typed, so that lists of values are copied without boxing each one (a clone has many lists of positions).
+    // Typed, so that lists of values are copied without boxing each one (a clone has many lists of positions). The copy
+    // keeps the template's room, so a list sized up front does not grow in play.
     private static IList CopyListOf<T>(IList source, Dictionary<object, object> map)
     {
         var list = (List<T>)source;
-        if (!RuntimeHelpers.IsReferenceOrContainsReferences<T>()) return new List<T>(list);
-        var copy = new List<T>(list.Count);
+        var copy = new List<T>(list.Capacity);
+        if (!RuntimeHelpers.IsReferenceOrContainsReferences<T>())
+        {
+            copy.AddRange(list);
+            return copy;
+        }
         foreach (var e in list) copy.Add(e is null ? e : (T)MapValue(e, map));
         return copy;
     }

@@ -170,6 +170,8 @@ public class FrameOrderTests
         var link = template.AddComponent<Link>();
         link.Target = head.Transform;
         link.Points = [head.Transform];
+        link.Trail.Add(System.Numerics.Vector3.UnitY);
+        link.Parts.Add(head.Transform);
         link.Speed = 7;
 
         var a = host.Instantiate(template);
@@ -180,6 +182,11 @@ public class FrameOrderTests
         Assert.Same(a.Transform.GetChild(0), la.Target);
         Assert.Same(a.Transform.GetChild(0), la.Points[0]);
         Assert.NotSame(la.Points, lb.Points);
+        // Lists are a clone's own, with the room the template made for them.
+        Assert.Equal((64, 8), (la.Trail.Capacity, la.Parts.Capacity));
+        Assert.Equal([System.Numerics.Vector3.UnitY], la.Trail);
+        Assert.Same(a.Transform.GetChild(0), la.Parts[0]);
+        Assert.NotSame(la.Trail, lb.Trail);
         Assert.Equal(7, la.AwakeSpeed);
         Assert.False(template.IsLive);
         Assert.Equal(0, link.AwakeSpeed);
@@ -214,6 +221,8 @@ public class FrameOrderTests
     {
         public Transform? Target;
         public Transform[] Points = [];
+        public List<System.Numerics.Vector3> Trail = new(64);
+        public List<Transform> Parts = new(8);
         public int Speed;
         public int AwakeSpeed;
 
