@@ -13,7 +13,7 @@ public sealed class SnakePoolTests
     /// <summary>
     /// Fields that differ between any two clones and mean nothing: engine counters, the point's tween name (it holds the
     /// object's id), the tongue's timing (drawn for every snake), and buffers a reused snake keeps and writes before it
-    /// reads them (its head's routine handle and crawl, the meshes of details it does not show, the thinned centre
+    /// reads them (the routine handles and bodies it starts again, the meshes of details it does not show, the thinned centre
     /// line, the particles past the live count).
     /// </summary>
     private static readonly HashSet<string> Unlike =
@@ -21,6 +21,7 @@ public sealed class SnakePoolTests
         "SnakeController.tubeFrameVersion", "TKTubeRenderer.builtTransformVersion", "SnakePoint.tweenId", "TongueFlick.offset",
         "SnakePoint.headRoutine", "SnakePoint.headCrawl", "TKTubeRenderer.detailMeshes", "TKTubeRenderer.ringCentres",
         "ParticleSystem.particles",
+        "SnakeController.eaten", "SnakeController.eatenRoutine", "SnakeController.goalText", "SnakeController.goalTextRoutine",
     ];
 
     public static TheoryData<bool> Sleeping => new() { false, true };

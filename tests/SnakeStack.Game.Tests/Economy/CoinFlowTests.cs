@@ -69,6 +69,29 @@ public class CoinFlowTests
     }
 
     [Fact]
+    public void A_piece_handed_back_mid_flight_and_sent_again_flies_the_new_flight_only()
+    {
+        using var world = EconomyWorld.Create();
+        var start = CurrencyManager.GetAmount(CurrencyType.Coin);
+        CurrencyManager.CurrencyAddFlow(3, world.Sender, CurrencyType.Coin);
+        var piece = world.Counter!.particleParent!.Transform.Children[0].Object.GetComponent<CurrencyFlow>()!;
+        world.Host.AdvanceTime(0.4f);
+        piece.Deactivate();
+        Assert.Equal(start + 3, CurrencyManager.GetAmount(CurrencyType.Coin));
+
+        CurrencyManager.CurrencyAddFlow(5, world.Sender, CurrencyType.Coin);
+        Assert.True(piece.IsActive);
+        // The first flight would have landed by now; the new one lands 0.7 s after it began.
+        world.Host.AdvanceTime(0.4f);
+        Assert.Equal(start + 3, CurrencyManager.GetAmount(CurrencyType.Coin));
+        world.Host.AdvanceTime(0.4f);
+        Assert.Equal(start + 8, CurrencyManager.GetAmount(CurrencyType.Coin));
+        world.Host.AdvanceTime(CurrencyFlow.SettleSeconds + 0.1f);
+        Assert.False(piece.IsActive);
+        Assert.Equal(start + 8, CurrencyManager.GetAmount(CurrencyType.Coin));
+    }
+
+    [Fact]
     public void A_piece_starts_where_the_sender_appears_on_the_canvas()
     {
         using var world = EconomyWorld.Create();
