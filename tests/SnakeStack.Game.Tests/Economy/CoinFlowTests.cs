@@ -133,6 +133,35 @@ public class CoinFlowTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_abbreviated_counter_with_or_without_its_icon_follows_the_amount_as_it_reads(bool withIcon)
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            using var world = EconomyWorld.Create(counterSettings: c =>
+            {
+                c.abbrivate = true;
+                c.useSpecialFormat = withIcon;
+            });
+            var icon = withIcon ? "<sprite=0>" : "";
+            CurrencyManager.CurrencyAdd(12_300 - CurrencyManager.GetAmount(CurrencyType.Coin), CurrencyType.Coin);
+            var text = world.CounterText;
+            Assert.Equal(icon + "12.3k", text);
+            CurrencyManager.CurrencyAdd(5, CurrencyType.Coin);
+            Assert.Equal(text, world.CounterText);
+            CurrencyManager.CurrencyAdd(100, CurrencyType.Coin);
+            Assert.Equal(icon + "12.4k", world.CounterText);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Theory]
     [InlineData(0d, false, false, "0")]
     [InlineData(1234567d, false, true, "1,234,567")]
     [InlineData(1234567d, false, false, "1234567")]
