@@ -69,6 +69,18 @@ public class CoinFlowTests
     }
 
     [Fact]
+    public void The_level_load_makes_the_flying_coins_so_that_eating_clones_none()
+    {
+        using var world = EconomyWorld.Create();
+        static int Idle() => ObjectPooler.Instance!.Transform.Children.Count(c => c.Object.GetComponent<CurrencyFlow>() is not null);
+        Assert.Equal(CurrencyManager.WarmFlowCount, Idle());
+
+        for (var i = 0; i < CurrencyManager.WarmFlowCount; i++) CurrencyManager.CurrencyAddFlow(1, world.Sender, CurrencyType.Coin);
+        Assert.Equal(CurrencyManager.WarmFlowCount, world.Counter!.particleParent!.Transform.Children.Count);
+        Assert.Equal(0, Idle());
+    }
+
+    [Fact]
     public void A_piece_handed_back_mid_flight_and_sent_again_flies_the_new_flight_only()
     {
         using var world = EconomyWorld.Create();
