@@ -236,7 +236,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         Feedback?.PlayPieceReturned();
         prey = prevSnake;
         preyPaysFlow = coinParticle;
-        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.12f).OnComplete(eatPrey);
+        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.12f).SetRecyclable().OnComplete(eatPrey);
     }
 
     private void EatPrey()
