@@ -25,27 +25,26 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     private const string TemporaryPattern = FileName + ".*.tmp";
 
     private readonly Log? log;
-    private readonly Func<string, Stream> openTemporary;
+    private readonly TemporaryWriter writeTemporary;
     private readonly string temporary;
     private readonly ArrayBufferWriter<byte> encoded = new();
     private readonly List<string> sortedKeys = new();
     private Utf8JsonWriter? writer;
 
-    // The file's bytes are written in one go, so the stream needs no buffer of its own.
     public FilePreferenceStorage(string folder, Log? log = null)
-        : this(folder, log, static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        : this(folder, log, WriteToDisk)
     {
     }
 
-    /// <summary>Lets tests hand in a stream that fails part-way through a save.</summary>
-    internal FilePreferenceStorage(string folder, Log? log, Func<string, Stream> openTemporary)
+    /// <summary>Lets tests hand in a writer that fails part-way through a save.</summary>
+    internal FilePreferenceStorage(string folder, Log? log, TemporaryWriter writeTemporary)
     {
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         // One name per storage, made once: no other writer uses it, and a save makes no new path.
         temporary = Path.Combine(Folder, $"{FileName}.{Guid.NewGuid():N}.tmp");
         this.log = log;
-        this.openTemporary = openTemporary;
+        this.writeTemporary = writeTemporary;
     }
 
     public string Folder { get; }
@@ -113,16 +112,12 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
 
     public void SaveAll(IReadOnlyDictionary<string, PreferenceValue> values)
     {
-        Directory.CreateDirectory(Folder);
+        // Made again if it went away; only looked for otherwise, as making it returns a new directory object.
+        if (!Directory.Exists(Folder)) Directory.CreateDirectory(Folder);
         PreferenceFileFormat.Write(values, encoded, ref writer, sortedKeys);
         try
         {
-            using (var stream = openTemporary(temporary))
-            {
-                stream.Write(encoded.WrittenSpan);
-                if (stream is FileStream file) file.Flush(flushToDisk: true);
-                else stream.Flush();
-            }
+            writeTemporary(temporary, encoded.WrittenSpan);
             File.Move(temporary, FilePath, overwrite: true);
         }
         catch
@@ -130,6 +125,17 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
             TryDelete(temporary);
             throw;
         }
+    }
+
+    /// <summary>Writes a save's bytes to a new file at <paramref name="path"/> and flushes them to the disk.</summary>
+    internal delegate void TemporaryWriter(string path, ReadOnlySpan<byte> bytes);
+
+    // A bare file handle: the bytes go in one write, and a save after every coin makes no stream and no buffer.
+    private static void WriteToDisk(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(file, bytes, 0);
+        RandomAccess.FlushToDisk(file);
     }
 
     /// <summary>Keeps an unreadable file for the player or a developer to look at, and starts from defaults.</summary>

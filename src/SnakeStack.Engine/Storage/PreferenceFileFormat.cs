@@ -22,6 +22,9 @@ internal static class PreferenceFileFormat
     /// <summary>The format this build writes; a later build that changes it reads this one and migrates it.</summary>
     public const int CurrentFormat = 1;
 
+    // A comparison kept as a delegate: sorting with a comparer makes one every time.
+    private static readonly Comparison<string> OrdinalOrder = string.CompareOrdinal;
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -38,8 +41,8 @@ internal static class PreferenceFileFormat
         if (writer is null) writer = new Utf8JsonWriter(output, WriterOptions);
         else writer.Reset(output);
         keys.Clear();
-        foreach (var key in values.Keys) keys.Add(key);
-        keys.Sort(StringComparer.Ordinal);
+        keys.AddRange(values.Keys);
+        keys.Sort(OrdinalOrder);
         writer.WriteStartObject();
         writer.WriteNumber(FormatName, CurrentFormat);
         writer.WriteStartObject(EntriesName);

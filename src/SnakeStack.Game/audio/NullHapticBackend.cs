@@ -5,5 +5,8 @@ namespace SnakeStack.Game.Audio;
 /// <summary>The desktop has no vibration motor: presets become debug lines in the log.</summary>
 public sealed class NullHapticBackend(Log log) : IHapticBackend
 {
-    public void Play(HapticManager.HapticType type) => log.Debug("Haptic " + type);
+    // One line per preset, made once: a button press or a placed piece writes one.
+    private static readonly string[] Lines = Enum.GetValues<HapticManager.HapticType>().Select(static t => "Haptic " + t).ToArray();
+
+    public void Play(HapticManager.HapticType type) => log.Debug(Lines[(int)type]);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Audio;
 using SnakeStack.Engine.Routines;
@@ -15,7 +14,8 @@ public sealed class SoundObject : PoolableObject
     /// <summary>The mixer parameter the last <see cref="StopWithVolumeDown"/> faded.</summary>
     public string _paramName = "";
 
-    private ConditionWait whilePlaying = null!;
+    private Playback playback = null!;
+    private Routine? playRoutine;
 
     public AudioClip? Clip
     {
@@ -37,7 +37,11 @@ public sealed class SoundObject : PoolableObject
         return template.AddComponent<SoundObject>(o => o.source = emitterSource);
     }
 
-    public void Play() => StartRoutine(PlayRoutine());
+    public void Play()
+    {
+        playback.Rewind();
+        playRoutine = RestartRoutine(playRoutine, playback);
+    }
 
     public void PlayLoop()
     {
@@ -59,16 +63,35 @@ public sealed class SoundObject : PoolableObject
     protected override void Awake()
     {
         base.Awake();
-        // Made per clone: a template's wait would watch the template's source.
-        whilePlaying = Yield.While(IsSourcePlaying);
+        // Made per clone: a template's body would play the template's source.
+        playback = new Playback(this);
     }
 
-    private bool IsSourcePlaying() => source.IsPlaying;
-
-    private IEnumerator PlayRoutine()
+    /// <summary>Plays the clip, waits while it plays, then hands the emitter back; one per emitter, started again for every sound.</summary>
+    private sealed class Playback : StepRoutine
     {
-        source.Play();
-        yield return whilePlaying;
-        Deactivate();
+        private readonly SoundObject sound;
+        private readonly ConditionWait whilePlaying;
+
+        public Playback(SoundObject owner)
+        {
+            sound = owner;
+            whilePlaying = Yield.While(() => owner.source.IsPlaying);
+        }
+
+        protected override bool Step(int index, out object? wait)
+        {
+            switch (index)
+            {
+                case 0:
+                    sound.source.Play();
+                    wait = whilePlaying;
+                    return true;
+                default:
+                    wait = null;
+                    sound.Deactivate();
+                    return false;
+            }
+        }
     }
 }

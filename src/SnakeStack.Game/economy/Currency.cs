@@ -19,11 +19,27 @@ public sealed class Currency
     /// <summary>Positive amounts stored since the manager was created; memory only.</summary>
     public double SessionAmount;
 
+    private string? amountKey;
+    private CurrencyType amountKeyType;
+
     public string CurrencyFlowName { get; private set; } = "";
     public string CurrencyFlowObjectName { get; private set; } = "";
     public string CurrencyFlowParticleName { get; private set; } = "";
 
-    public string AmountKey => "Currency" + CurrencyType;
+    /// <summary>Made once per type: every coin reads and writes the amount under it.</summary>
+    public string AmountKey
+    {
+        get
+        {
+            if (amountKey is null || amountKeyType != CurrencyType)
+            {
+                amountKeyType = CurrencyType;
+                amountKey = "Currency" + CurrencyType;
+            }
+            return amountKey;
+        }
+    }
+
     public string AmountStartKey => AmountKey + "isStart";
 
     /// <summary>A thousand million million: more than play can earn, and every whole amount up to it is exact.</summary>

@@ -17,6 +17,9 @@ public sealed class CurrencyManager : SceneSingleton<CurrencyManager>
     /// <summary>After every stored change.</summary>
     public static event Action<CurrencyType?>? OnCurrencyValueChanged;
 
+    /// <summary>Flying sprites of a currency kept ready: the coins of four eaten snakes (seven at most each) in the air at once.</summary>
+    public const int WarmFlowCount = 28;
+
     /// <summary>Authored: the currency behind <see cref="Amount"/> and <see cref="SessionAmount"/>.</summary>
     public CurrencyType DefaultCurrencyType = CurrencyType.Coin;
 
@@ -103,6 +106,22 @@ public sealed class CurrencyManager : SceneSingleton<CurrencyManager>
         base.Awake();
         var level = SaveData.CurrentLevel;
         foreach (var currency in allCurrencies) currency.Init(level);
+        WarmFlows();
+    }
+
+    /// <summary>Makes the pool's flying sprites while the level loads, not as the first snakes are eaten mid-play.</summary>
+    private void WarmFlows()
+    {
+        foreach (var currency in allCurrencies)
+        {
+            if (currency.CurrencyFlowTemplate is null) continue;
+            var warm = new List<CurrencyFlow>(WarmFlowCount);
+            for (var i = 0; i < WarmFlowCount; i++)
+            {
+                if (ObjectPooler.GetPooledObject<CurrencyFlow>(currency.CurrencyFlowName) is { } flow) warm.Add(flow);
+            }
+            foreach (var flow in warm) flow.Deactivate();
+        }
     }
 
     private static Currency? Default => Instance is { } manager ? manager.Get(manager.DefaultCurrencyType) : null;

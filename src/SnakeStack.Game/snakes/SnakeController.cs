@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Rendering;
@@ -77,6 +76,12 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     private Action? eatPrey;
     private SnakeController? prey;
     private bool preyPaysFlow;
+
+    // Routine bodies of an eaten snake and of a goal run, made with the callbacks and started again on kept handles.
+    private EatenRoutine? eaten;
+    private Routine? eatenRoutine;
+    private GoalTextRoutine? goalText;
+    private Routine? goalTextRoutine;
 
     // Scratch lists of a move, reused so that moves do not build garbage lists.
     private readonly List<Vector3> targetCoil = new();
@@ -201,7 +206,8 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         movePath.Add(Transform.Position);
         movePath.Add(goal);
         Move(moveSpeed, goal, movePath, 0.5f, isFirstMove: false);
-        StartRoutine(CloseGoalText(placer, goal));
+        goalText!.Begin(placer, goal);
+        goalTextRoutine = RestartRoutine(goalTextRoutine, goalText);
     }
 
     /// <summary>Called by the head point one frame end after its last leg: the body stops and the head straightens.</summary>
@@ -230,7 +236,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         Feedback?.PlayPieceReturned();
         prey = prevSnake;
         preyPaysFlow = coinParticle;
-        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.12f).OnComplete(eatPrey);
+        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.12f).SetRecyclable().OnComplete(eatPrey);
     }
 
     private void EatPrey()
@@ -359,6 +365,8 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         // Bound to this snake, never to the one it was cloned from.
         if (stopMoving?.Target != this) stopMoving = () => isMoving = false;
         if (eatPrey?.Target != this) eatPrey = EatPrey;
+        if (eaten?.Snake != this) eaten = new EatenRoutine(this);
+        if (goalText?.Snake != this) goalText = new GoalTextRoutine(this);
         if (parts.Count == 0) parts.AddRange(Object.GetComponentsInChildren<ISnakePart>(includeInactive: true));
         // The head's trail takes an entry a frame of a crawl; the longest crawl takes some 24 frames at 60 a second.
         headPositions.EnsureCapacity(64);
@@ -422,20 +430,10 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         return movePath;
     }
 
-    private void Eat(bool coinParticle) => StartRoutine(EatRoutine(coinParticle));
-
-    private IEnumerator EatRoutine(bool coinParticle)
+    private void Eat(bool coinParticle)
     {
-        CloseTube();
-        if (cellCollider is not null) cellCollider.Enabled = false;
-        mergeParticle?.Play();
-        pivot?.Object.SetActive(false);
-        boardManager?.RemoveSnake(this);
-        head?.StopIdleAnim();
-        PayCoins(coinParticle);
-        yield return EatenWait;
-        if (boardManager is not null) boardManager.Release(this);
-        else Host.Destroy(Object);
+        eaten!.Begin(coinParticle);
+        eatenRoutine = RestartRoutine(eatenRoutine, eaten);
     }
 
     private void PayCoins(bool coinParticle)
@@ -457,13 +455,6 @@ public sealed class SnakeController : Component, IPointerHoverTarget
             Feedback?.CoinAdd(amount);
             boardManager?.CoinsPaid(amount);
         }
-    }
-
-    private IEnumerator CloseGoalText(IGoalSlot placer, Vector3 goal)
-    {
-        while (HorizontalDistance(Head.HeadPosition, goal) >= 5f) yield return null;
-        placer.CloseText();
-        Feedback?.PlayLinkOpened();
     }
 
     /// <summary>Depth step of one active cell (negative: stacks grow towards −z).</summary>
@@ -491,5 +482,69 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     {
         tubeController?.CloseTube();
         tailTubeController?.CloseTube();
+    }
+
+    /// <summary>An eaten snake: it bursts, leaves the board and pays its coins, and is handed back once the burst has played.</summary>
+    private sealed class EatenRoutine(SnakeController snake) : StepRoutine
+    {
+        private bool coinParticle;
+
+        public SnakeController Snake => snake;
+
+        public void Begin(bool paysFlow)
+        {
+            coinParticle = paysFlow;
+            Rewind();
+        }
+
+        protected override bool Step(int index, out object? wait)
+        {
+            wait = null;
+            switch (index)
+            {
+                case 0:
+                    snake.CloseTube();
+                    if (snake.cellCollider is not null) snake.cellCollider.Enabled = false;
+                    snake.mergeParticle?.Play();
+                    snake.pivot?.Object.SetActive(false);
+                    snake.boardManager?.RemoveSnake(snake);
+                    snake.head?.StopIdleAnim();
+                    snake.PayCoins(coinParticle);
+                    wait = EatenWait;
+                    return true;
+                default:
+                    // The burst has played: back to the board's spares.
+                    if (snake.boardManager is not null) snake.boardManager.Release(snake);
+                    else snake.Host.Destroy(snake.Object);
+                    return false;
+            }
+        }
+    }
+
+    /// <summary>A goal run: once the head is within 5 units of the goal, the goal's number closes and the link sound plays.</summary>
+    private sealed class GoalTextRoutine(SnakeController snake) : StepRoutine
+    {
+        private IGoalSlot? placer;
+        private Vector3 goal;
+
+        public SnakeController Snake => snake;
+
+        public void Begin(IGoalSlot slot, Vector3 goalPosition)
+        {
+            placer = slot;
+            goal = goalPosition;
+            Rewind();
+        }
+
+        protected override bool Step(int index, out object? wait)
+        {
+            wait = null;
+            // Every frame until the head is near: Step is called again with the next index.
+            if (HorizontalDistance(snake.Head.HeadPosition, goal) >= 5f) return true;
+            placer!.CloseText();
+            placer = null;
+            Feedback?.PlayLinkOpened();
+            return false;
+        }
     }
 }

@@ -15,36 +15,11 @@ public sealed class FilePreferenceStorageTests : IDisposable
 
     private PreferenceStore OpenStore() => new(new FilePreferenceStorage(folder.Path, log), log);
 
-    /// <summary>Writes this many bytes and then fails, like a disk that fills up mid-save.</summary>
-    private sealed class FailingStream(Stream inner, int bytesBeforeFailure) : Stream
+    /// <summary>Writes the first 100 bytes and then fails, like a disk that fills up mid-save.</summary>
+    private static void FillUpAfter100Bytes(string path, ReadOnlySpan<byte> bytes)
     {
-        private int written;
-
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => throw new NotSupportedException();
-        public override long Position { get => written; set => throw new NotSupportedException(); }
-        public override void Flush() => inner.Flush();
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
-
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
-        public override void Write(ReadOnlySpan<byte> buffer)
-        {
-            var allowed = Math.Min(buffer.Length, bytesBeforeFailure - written);
-            inner.Write(buffer[..allowed]);
-            written += allowed;
-            if (allowed < buffer.Length) throw new IOException("No space left on device");
-        }
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing) inner.Dispose();
-            base.Dispose(disposing);
-        }
+        using (var file = File.Create(path)) file.Write(bytes[..100]);
+        throw new IOException("No space left on device");
     }
 
     public static TheoryData<string> OddKeys => new() { "", "a/b\\c", "../../etc/passwd", "\"quoted\" 'key'", "con:prn?*", "ключ 🐍", "line\nbreak" };
@@ -90,7 +65,7 @@ public sealed class FilePreferenceStorageTests : IDisposable
         Assert.True(store.Save());
         var before = File.ReadAllBytes(PrefsFile);
 
-        var failing = new PreferenceStore(new FilePreferenceStorage(folder.Path, log, path => new FailingStream(File.Create(path), 100)), log);
+        var failing = new PreferenceStore(new FilePreferenceStorage(folder.Path, log, FillUpAfter100Bytes), log);
         failing.SetInt("CurrentLevel", 8);
         Assert.False(failing.Save());
 

@@ -38,7 +38,12 @@ public class SoundManagerTests
         Assert.False(emitter.IsActive);
         Assert.Empty(game.PlayingEffects());
 
+        // The reused emitter plays its new clip and goes back again when that one ends.
         Assert.Same(emitter, SoundManager.PlaySound(Sounds.ButtonClick, false, false));
+        Assert.Equal(["ButtonClick"], game.PlayingEffects());
+        game.Host.AdvanceTime(emitter.Clip!.Length + 0.05f);
+        Assert.False(emitter.IsActive);
+        Assert.Empty(game.PlayingEffects());
     }
 
     [Fact]

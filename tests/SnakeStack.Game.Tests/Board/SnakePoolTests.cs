@@ -13,7 +13,7 @@ public sealed class SnakePoolTests
     /// <summary>
     /// Fields that differ between any two clones and mean nothing: engine counters, the point's tween name (it holds the
     /// object's id), the tongue's timing (drawn for every snake), and buffers a reused snake keeps and writes before it
-    /// reads them (its head's routine handle and crawl, the meshes of details it does not show, the thinned centre
+    /// reads them (the routine handles and bodies it starts again, the meshes of details it does not show, the thinned centre
     /// line, the particles past the live count).
     /// </summary>
     private static readonly HashSet<string> Unlike =
@@ -21,6 +21,7 @@ public sealed class SnakePoolTests
         "SnakeController.tubeFrameVersion", "TKTubeRenderer.builtTransformVersion", "SnakePoint.tweenId", "TongueFlick.offset",
         "SnakePoint.headRoutine", "SnakePoint.headCrawl", "TKTubeRenderer.detailMeshes", "TKTubeRenderer.ringCentres",
         "ParticleSystem.particles",
+        "SnakeController.eaten", "SnakeController.eatenRoutine", "SnakeController.goalText", "SnakeController.goalTextRoutine",
     ];
 
     public static TheoryData<bool> Sleeping => new() { false, true };
@@ -48,6 +49,33 @@ public sealed class SnakePoolTests
         AssertAlike(reused, fresh);
         stage.Host.RunFrames(1);
         AssertAlike(reused, fresh);
+    }
+
+    [Fact]
+    public void A_snake_handed_back_while_its_burst_played_is_eaten_again_the_whole_way()
+    {
+        using var stage = new SnakeStage(withColors: true);
+        var template = stage.Template.GetComponent<SnakeController>()!;
+        var parent = stage.Host.CreateObject("Snakes").Transform;
+        var pool = new SnakePool();
+        var used = LiveALife(stage, pool, template, parent);
+        pool.Return(stage.Host, used, template);
+        stage.Host.RunFrames(2);
+
+        var reused = pool.Take(stage.Host, template, new Vector3(0f, 0f, -1.5f), parent);
+        Assert.Same(used, reused);
+        reused.Init(SnakeType.TypeA, new Duo(3, 0), new Vector3(0f, 0f, -1.5f), true, (0, 1));
+        var eater = stage.Spawn(new Vector3(0f, 0f, -3f), new Vector3(0f, 0f, -3f));
+        stage.Settle(eater);
+        eater.Merge(reused, coinParticle: false);
+        stage.Host.WaitFor("the snake to be eaten again", () => stage.Board.Removed.Count(s => s == reused) == 2, 120);
+        Assert.False(reused.pivot!.Object.ActiveSelf);
+
+        // Its burst plays its full three seconds again before the board gets it back.
+        stage.Host.AdvanceTime(2.9f);
+        Assert.False(reused.Object.IsDestroyed);
+        stage.Host.AdvanceTime(0.2f);
+        Assert.True(reused.Object.IsDestroyed);
     }
 
     private static void AssertAlike(SnakeController reused, SnakeController fresh)

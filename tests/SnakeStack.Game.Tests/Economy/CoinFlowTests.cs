@@ -69,6 +69,41 @@ public class CoinFlowTests
     }
 
     [Fact]
+    public void The_level_load_makes_the_flying_coins_so_that_eating_clones_none()
+    {
+        using var world = EconomyWorld.Create();
+        static int Idle() => ObjectPooler.Instance!.Transform.Children.Count(c => c.Object.GetComponent<CurrencyFlow>() is not null);
+        Assert.Equal(CurrencyManager.WarmFlowCount, Idle());
+
+        for (var i = 0; i < CurrencyManager.WarmFlowCount; i++) CurrencyManager.CurrencyAddFlow(1, world.Sender, CurrencyType.Coin);
+        Assert.Equal(CurrencyManager.WarmFlowCount, world.Counter!.particleParent!.Transform.Children.Count);
+        Assert.Equal(0, Idle());
+    }
+
+    [Fact]
+    public void A_piece_handed_back_mid_flight_and_sent_again_flies_the_new_flight_only()
+    {
+        using var world = EconomyWorld.Create();
+        var start = CurrencyManager.GetAmount(CurrencyType.Coin);
+        CurrencyManager.CurrencyAddFlow(3, world.Sender, CurrencyType.Coin);
+        var piece = world.Counter!.particleParent!.Transform.Children[0].Object.GetComponent<CurrencyFlow>()!;
+        world.Host.AdvanceTime(0.4f);
+        piece.Deactivate();
+        Assert.Equal(start + 3, CurrencyManager.GetAmount(CurrencyType.Coin));
+
+        CurrencyManager.CurrencyAddFlow(5, world.Sender, CurrencyType.Coin);
+        Assert.True(piece.IsActive);
+        // The first flight would have landed by now; the new one lands 0.7 s after it began.
+        world.Host.AdvanceTime(0.4f);
+        Assert.Equal(start + 3, CurrencyManager.GetAmount(CurrencyType.Coin));
+        world.Host.AdvanceTime(0.4f);
+        Assert.Equal(start + 8, CurrencyManager.GetAmount(CurrencyType.Coin));
+        world.Host.AdvanceTime(CurrencyFlow.SettleSeconds + 0.1f);
+        Assert.False(piece.IsActive);
+        Assert.Equal(start + 8, CurrencyManager.GetAmount(CurrencyType.Coin));
+    }
+
+    [Fact]
     public void A_piece_starts_where_the_sender_appears_on_the_canvas()
     {
         using var world = EconomyWorld.Create();
@@ -107,6 +142,35 @@ public class CoinFlowTests
         CurrencyManager.CurrencyAdd(-EconomyContent.CoinStartAmount, CurrencyType.Coin);
         Assert.False(world.Counter!.IsCounting);
         Assert.Equal("0", world.CounterText);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_abbreviated_counter_with_or_without_its_icon_follows_the_amount_as_it_reads(bool withIcon)
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            using var world = EconomyWorld.Create(counterSettings: c =>
+            {
+                c.abbrivate = true;
+                c.useSpecialFormat = withIcon;
+            });
+            var icon = withIcon ? "<sprite=0>" : "";
+            CurrencyManager.CurrencyAdd(12_300 - CurrencyManager.GetAmount(CurrencyType.Coin), CurrencyType.Coin);
+            var text = world.CounterText;
+            Assert.Equal(icon + "12.3k", text);
+            CurrencyManager.CurrencyAdd(5, CurrencyType.Coin);
+            Assert.Equal(text, world.CounterText);
+            CurrencyManager.CurrencyAdd(100, CurrencyType.Coin);
+            Assert.Equal(icon + "12.4k", world.CounterText);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
     }
 
     [Theory]

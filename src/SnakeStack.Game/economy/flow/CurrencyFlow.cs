@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Tweening;
@@ -46,6 +45,8 @@ public sealed class CurrencyFlow : PoolableObject
     public UiCurrency? uiCoinPanel;
 
     private bool landed = true;
+    private Flight? flight;
+    private Routine? flightRoutine;
 
     /// <summary>Starts the flight from world point <paramref name="pos"/>; the value is stored in the counter's currency.</summary>
     public void FlowSprite(Vector3 pos, double _value, UiCurrency _uiCoinPanel, CurrencyType currencyType, AnimationType animationType)
@@ -57,8 +58,12 @@ public sealed class CurrencyFlow : PoolableObject
         value = _value;
         uiCoinPanel = _uiCoinPanel;
         landed = false;
-        StartRoutine(animationType == AnimationType.Delayed ? DelayedRoute() : StandardRoute());
+        flight!.Begin(animationType == AnimationType.Delayed);
+        flightRoutine = RestartRoutine(flightRoutine, flight);
     }
+
+    // Made per clone: a template's body would fly the template.
+    protected override void Awake() => flight = new Flight(this);
 
     public override void Init()
     {
@@ -77,40 +82,101 @@ public sealed class CurrencyFlow : PoolableObject
         value = 0;
     }
 
-    private IEnumerator StandardRoute()
+    /// <summary>
+    /// The flight, one wait per step; one per sprite, started again for every flight. Standard: out to the counter on
+    /// a curve, shrink, land, settle. Delayed, on the real clock: pop out around the start, pause, fly, shrink, land, settle.
+    /// </summary>
+    private sealed class Flight(CurrencyFlow flow) : StepRoutine
     {
-        var target = TargetLocal();
-        sparkleParticle?.Play();
-        Transform.LocalScale = Vector3.One;
-        if (distortionRoot is not null)
-        {
-            var r = Host.Random.InsideUnitCircle;
-            distortionRoot.Transform.LocalMoveTo(new Vector3(r.X * distortionMax, r.Y * distortionMax, 0f), duration).SetEase(distortionCurve);
-        }
-        yield return Transform.LocalMoveTo(target, duration).SetEase(Ease.InOutSine);
-        yield return Transform.ScaleTo(0f, ShrinkSeconds).SetEase(Ease.InOutSine);
-        Land();
-        yield return Yield.Seconds(SettleSeconds);
-        sparkleParticle?.Stop();
-        Deactivate();
-    }
+        private static readonly SecondsWait ScaledSettle = Yield.Seconds(SettleSeconds);
+        private static readonly SecondsWait RealSettle = Yield.RealSeconds(SettleSeconds);
 
-    private IEnumerator DelayedRoute()
-    {
-        var target = TargetLocal();
-        sparkleParticle?.Play();
-        Transform.LocalScale = Vector3.Zero;
-        yield return Yield.RealSeconds(Host.Random.Range(0.02f, 0.18f));
-        Transform.ScaleTo(1f, 0.12f).SetUpdate(true);
-        var r = Host.Random.InsideUnitCircle * circleScale;
-        yield return Transform.LocalMoveTo(Transform.LocalPosition + new Vector3(r, 0f), duration / 3f).SetEase(Ease.InOutSine).SetUpdate(true);
-        yield return Yield.RealSeconds(duration);
-        yield return Transform.LocalMoveTo(target, duration / 3f).SetEase(Ease.InOutSine).SetUpdate(true);
-        yield return Transform.ScaleTo(0f, ShrinkSeconds).SetEase(Ease.InOutSine).SetUpdate(true);
-        Land();
-        yield return Yield.RealSeconds(SettleSeconds);
-        sparkleParticle?.Stop();
-        Deactivate();
+        private bool delayed;
+        private Vector3 target;
+
+        public void Begin(bool isDelayed)
+        {
+            delayed = isDelayed;
+            Rewind();
+        }
+
+        protected override bool Step(int index, out object? wait) => delayed ? DelayedStep(index, out wait) : StandardStep(index, out wait);
+
+        private bool StandardStep(int index, out object? wait)
+        {
+            var transform = flow.Transform;
+            switch (index)
+            {
+                case 0:
+                    Takeoff(Vector3.One);
+                    if (flow.distortionRoot is { } root)
+                    {
+                        var r = flow.Host.Random.InsideUnitCircle;
+                        root.Transform.LocalMoveTo(new Vector3(r.X * flow.distortionMax, r.Y * flow.distortionMax, 0f), flow.duration).SetEase(flow.distortionCurve).SetRecyclable();
+                    }
+                    wait = transform.LocalMoveTo(target, flow.duration).SetEase(Ease.InOutSine).SetRecyclable();
+                    return true;
+                case 1:
+                    wait = transform.ScaleTo(0f, ShrinkSeconds).SetEase(Ease.InOutSine).SetRecyclable();
+                    return true;
+                case 2:
+                    flow.Land();
+                    wait = ScaledSettle;
+                    return true;
+                default:
+                    wait = null;
+                    Finish();
+                    return false;
+            }
+        }
+
+        private bool DelayedStep(int index, out object? wait)
+        {
+            var transform = flow.Transform;
+            switch (index)
+            {
+                case 0:
+                    Takeoff(Vector3.Zero);
+                    wait = Yield.RealSeconds(flow.Host.Random.Range(0.02f, 0.18f));
+                    return true;
+                case 1:
+                    // Pops out around its start.
+                    transform.ScaleTo(1f, 0.12f).SetUpdate(true).SetRecyclable();
+                    var r = flow.Host.Random.InsideUnitCircle * flow.circleScale;
+                    wait = transform.LocalMoveTo(transform.LocalPosition + new Vector3(r, 0f), flow.duration / 3f).SetEase(Ease.InOutSine).SetUpdate(true).SetRecyclable();
+                    return true;
+                case 2:
+                    wait = Yield.RealSeconds(flow.duration);
+                    return true;
+                case 3:
+                    wait = transform.LocalMoveTo(target, flow.duration / 3f).SetEase(Ease.InOutSine).SetUpdate(true).SetRecyclable();
+                    return true;
+                case 4:
+                    wait = transform.ScaleTo(0f, ShrinkSeconds).SetEase(Ease.InOutSine).SetUpdate(true).SetRecyclable();
+                    return true;
+                case 5:
+                    flow.Land();
+                    wait = RealSettle;
+                    return true;
+                default:
+                    wait = null;
+                    Finish();
+                    return false;
+            }
+        }
+
+        private void Takeoff(Vector3 scale)
+        {
+            target = flow.TargetLocal();
+            flow.sparkleParticle?.Play();
+            flow.Transform.LocalScale = scale;
+        }
+
+        private void Finish()
+        {
+            flow.sparkleParticle?.Stop();
+            flow.Deactivate();
+        }
     }
 
     protected override void OnDestroy() => Land();

@@ -21,6 +21,7 @@ public sealed class UiCurrency : UiElement
     private const float PunchGuardSeconds = 0.1f;
     private const float PunchSeconds = 0.2f;
     private const float PunchStrength = 0.2f;
+    private const string NumberSlot = "{0}";
 
     public CurrencyPanelType panelType;
     public CurrencyAnimationType animationType = CurrencyAnimationType.Flow;
@@ -95,11 +96,42 @@ public sealed class UiCurrency : UiElement
     /// <summary>The text for a value, as the counter's settings format it.</summary>
     public string FormatValue(double value)
     {
-        var number = abbrivate ? value.AbbrivateNum()
-            : format ? value.ToString("N0", CultureInfo.CurrentCulture)
-            : value.ToString("#", CultureInfo.CurrentCulture);
-        if (string.IsNullOrWhiteSpace(number)) number = "0";
-        return useSpecialFormat && !string.IsNullOrWhiteSpace(specialFormat) ? specialFormat.Replace("{0}", number, StringComparison.Ordinal) : number;
+        Span<char> number = stackalloc char[TovikStringExtensions.AbbreviatedMaxLength];
+        return Compose(number[..WriteNumber(value, number)]);
+    }
+
+    /// <summary>The number alone, written into <paramref name="number"/>; returns its length.</summary>
+    private int WriteNumber(double value, Span<char> number)
+    {
+        var written = abbrivate ? value.AbbrivateNum(number)
+            : value.TryFormat(number, out var length, format ? "N0" : "#", CultureInfo.CurrentCulture) ? length
+            : throw new ArgumentException("Too short for the number.", nameof(number));
+        if (!number[..written].IsWhiteSpace()) return written;
+        number[0] = '0';
+        return 1;
+    }
+
+    private bool HasSpecialFormat => useSpecialFormat && !string.IsNullOrWhiteSpace(specialFormat);
+
+    private string Compose(ReadOnlySpan<char> number) =>
+        HasSpecialFormat ? specialFormat.Replace(NumberSlot, new string(number), StringComparison.Ordinal) : new string(number);
+
+    /// <summary>Whether <paramref name="text"/> is what <see cref="Compose"/> makes of <paramref name="number"/>, compared without making it.</summary>
+    private bool Reads(ReadOnlySpan<char> text, ReadOnlySpan<char> number)
+    {
+        if (!HasSpecialFormat) return text.SequenceEqual(number);
+        var pattern = specialFormat.AsSpan();
+        while (true)
+        {
+            var slot = pattern.IndexOf(NumberSlot, StringComparison.Ordinal);
+            var literal = slot < 0 ? pattern : pattern[..slot];
+            if (!text.StartsWith(literal, StringComparison.Ordinal)) return false;
+            text = text[literal.Length..];
+            if (slot < 0) return text.IsEmpty;
+            if (!text.StartsWith(number, StringComparison.Ordinal)) return false;
+            text = text[number.Length..];
+            pattern = pattern[(slot + NumberSlot.Length)..];
+        }
     }
 
     protected override void OnEnable()
@@ -215,7 +247,16 @@ public sealed class UiCurrency : UiElement
     private void Show(double value)
     {
         PunchIcon();
-        if (currencyText is not null) currencyText.Text = FormatValue(value);
+        ShowText(value);
+    }
+
+    /// <summary>A new text only when it reads differently: most coins leave an abbreviated amount as it was.</summary>
+    private void ShowText(double value)
+    {
+        if (currencyText is null) return;
+        Span<char> number = stackalloc char[TovikStringExtensions.AbbreviatedMaxLength];
+        var shown = number[..WriteNumber(value, number)];
+        if (!Reads(currencyText.Text, shown)) currencyText.Text = Compose(shown);
     }
 
     private void PunchIcon()

@@ -57,7 +57,12 @@ public sealed class UiSparkleTrail : Component
         HideAll();
     }
 
-    protected override void Awake() => HideAll();
+    protected override void Awake()
+    {
+        // At most one glint per image: room for all of them now, so the first flights grow no list.
+        glints.EnsureCapacity(sparkles.Count);
+        HideAll();
+    }
 
     protected override void LateUpdate()
     {

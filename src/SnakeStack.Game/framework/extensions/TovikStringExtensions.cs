@@ -10,16 +10,34 @@ public static class TovikStringExtensions
     /// <summary>Suffix n - 1 is for the n-th power of 1000: k, m, b, t, q, aa … zz.</summary>
     private static readonly string[] CURRENCY_ABBREVATIONS = NumberSuffixes.Texts[1..];
 
+    /// <summary>Characters any double's short text fits in (below 1000 it is grouped in full: up to 309 digits).</summary>
+    public const int AbbreviatedMaxLength = 512;
+
     /// <summary>Three significant figures, cut rather than rounded after the two-decimal rounding: 1.23k, 12.3k, 123k.</summary>
     public static string AbbrivateNum(this double num)
     {
+        Span<char> text = stackalloc char[AbbreviatedMaxLength];
+        return new string(text[..num.AbbrivateNum(text)]);
+    }
+
+    /// <summary>Writes <see cref="AbbrivateNum(double)"/>'s text into <paramref name="text"/> (<see cref="AbbreviatedMaxLength"/> long) and returns its length, making no string.</summary>
+    public static int AbbrivateNum(this double num, Span<char> text)
+    {
         var culture = CultureInfo.CurrentCulture;
-        if (num < 1000 || !double.IsFinite(num)) return num.ToString("N0", culture);
+        int written;
+        if (num < 1000 || !double.IsFinite(num))
+        {
+            if (!num.TryFormat(text, out written, "N0", culture)) throw new ArgumentException("Too short for the text.", nameof(text));
+            return written;
+        }
         var n = ThousandsExponent(num);
-        var text = string.Format(culture, "{0:0.00}", num / Math.Pow(1000, n));
-        if (text.Length > 4) text = text[..4];
-        text = text.Trim(culture.NumberFormat.NumberDecimalSeparator.ToCharArray());
-        return string.Format(culture, "{0}{1}", text, CURRENCY_ABBREVATIONS[n - 1]);
+        (num / Math.Pow(1000, n)).TryFormat(text, out written, "0.00", culture);
+        ReadOnlySpan<char> cut = text[..Math.Min(written, 4)];
+        var figures = cut.Trim(culture.NumberFormat.NumberDecimalSeparator);
+        var suffix = CURRENCY_ABBREVATIONS[n - 1];
+        figures.CopyTo(text);
+        suffix.CopyTo(text[figures.Length..]);
+        return figures.Length + suffix.Length;
     }
 
     public static string AbbrivateNum(this ulong num) =>
