@@ -99,9 +99,9 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).Object.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -171,7 +171,8 @@ public sealed class SceneObject
         if (IsTemplate) return;
         var wasLive = IsLive;
         Scene = scene;
-        foreach (var child in Transform.Children) child.Object.AdoptScene(scene);
+        // By index: the children's read-only view would make an enumerator for every re-parenting.
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.AdoptScene(scene);
         if (!wasLive && IsLive && Transform.Parent is null && ActiveInHierarchy) Propagate(true);
     }
 
@@ -186,6 +187,6 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(list);
-        foreach (var child in Transform.Children) child.Object.CollectInChildren(list, includeInactive);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.CollectInChildren(list, includeInactive);
     }
 }
