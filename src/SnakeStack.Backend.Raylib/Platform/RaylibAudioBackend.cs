@@ -35,7 +35,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Start(AudioVoice voice)
     {
         var alias = Raylib.LoadSoundAlias(SoundOf(voice.Clip));
-        voice.BackendData = new VoiceSound(alias);
+        // The voice object comes back for later plays: its holder does too.
+        if (voice.BackendData is VoiceSound kept) kept.Alias = alias;
+        else voice.BackendData = new VoiceSound(alias);
         Apply(voice, alias);
         Raylib.PlaySound(alias);
         if (voice.IsPaused) Raylib.PauseSound(alias);
@@ -43,31 +45,31 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(AudioVoice voice)
     {
-        if (voice.BackendData is not VoiceSound v) return;
-        Raylib.StopSound(v.Alias);
-        Raylib.UnloadSoundAlias(v.Alias);
-        voice.BackendData = null;
+        if (voice.BackendData is not VoiceSound { Alias: { } alias } v) return;
+        Raylib.StopSound(alias);
+        Raylib.UnloadSoundAlias(alias);
+        v.Alias = null;
     }
 
     public void Pause(AudioVoice voice)
     {
-        if (voice.BackendData is VoiceSound v) Raylib.PauseSound(v.Alias);
+        if (voice.BackendData is VoiceSound { Alias: { } alias }) Raylib.PauseSound(alias);
     }
 
     public void Resume(AudioVoice voice)
     {
-        if (voice.BackendData is VoiceSound v) Raylib.ResumeSound(v.Alias);
+        if (voice.BackendData is VoiceSound { Alias: { } alias }) Raylib.ResumeSound(alias);
     }
 
     public void Changed(AudioVoice voice)
     {
-        if (voice.BackendData is VoiceSound v) Apply(voice, v.Alias);
+        if (voice.BackendData is VoiceSound { Alias: { } alias }) Apply(voice, alias);
     }
 
     /// <summary>Raylib sounds do not loop by themselves: start the alias over.</summary>
     public void Looped(AudioVoice voice)
     {
-        if (voice.BackendData is VoiceSound v) Raylib.PlaySound(v.Alias);
+        if (voice.BackendData is VoiceSound { Alias: { } alias }) Raylib.PlaySound(alias);
     }
 
     public void Dispose()
@@ -106,6 +108,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>The alias one voice plays.</summary>
     private sealed class VoiceSound(Sound alias)
     {
-        public Sound Alias { get; } = alias;
+        /// <summary>None once stopped.</summary>
+        public Sound? Alias { get; set; } = alias;
     }
 }

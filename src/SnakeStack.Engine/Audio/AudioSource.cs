@@ -12,6 +12,7 @@ public sealed class AudioSource : Component
     private float volume = 1f;
     private float pitch = 1f;
     private AudioVoice? mainVoice;
+    private int mainVoicePlay;
 
     /// <summary>The main clip; changing it stops the main clip that plays.</summary>
     public AudioClip? Clip
@@ -61,8 +62,9 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the main clip; 0 when it does not play.</summary>
     public new float Time => MainVoice is { } v ? (float)v.Position : 0f;
 
-    // A clone of a playing source copies the field, so a voice counts only for the source it was started by.
-    private AudioVoice? MainVoice => mainVoice is { IsActive: true } v && v.Source == this ? v : null;
+    // A clone of a playing source copies the fields, so a voice counts only for the source it was started by; an ended
+    // voice is handed out again, so it counts only for the play it was started for.
+    private AudioVoice? MainVoice => mainVoice is { IsActive: true } v && v.Source == this && v.Play == mainVoicePlay ? v : null;
 
     /// <summary>Plays the clip from its start (restarting it if it plays).</summary>
     public void Play()
@@ -70,6 +72,7 @@ public sealed class AudioSource : Component
         if (!CanPlay() || clip is null) return;
         StopMainVoice();
         mainVoice = Host.Audio.Start(this, clip, isOneShot: false, volumeScale: 1f);
+        mainVoicePlay = mainVoice.Play;
     }
 
     /// <summary>Plays <paramref name="oneShot"/> once over whatever plays, at <paramref name="volumeScale"/> of the source's volume.</summary>

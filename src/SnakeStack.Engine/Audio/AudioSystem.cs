@@ -11,6 +11,9 @@ public sealed class AudioSystem
     private const double EndTolerance = 1e-6;
 
     private readonly List<AudioVoice> voices = new();
+
+    // Ended voices, handed out again: every pick, placement and click plays one.
+    private readonly Stack<AudioVoice> spareVoices = new();
     private readonly List<AudioMixerGroup> groups = new();
     private IAudioBackend backend = new NullAudioBackend();
     private float masterVolume = 1f;
@@ -98,11 +101,13 @@ public sealed class AudioSystem
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, bool isOneShot, float volumeScale)
     {
-        var voice = new AudioVoice(source, clip, isOneShot, volumeScale, Host.Time.FrameCount);
+        if (!spareVoices.TryPop(out var voice)) voice = new AudioVoice();
+        voice.Begin(source, clip, isOneShot, volumeScale, Host.Time.FrameCount);
         Refresh(voice);
         if (clip.FrameCount == 0)
         {
             voice.IsActive = false;
+            spareVoices.Push(voice);
             return voice;
         }
         voices.Add(voice);
@@ -116,6 +121,7 @@ public sealed class AudioSystem
         voice.IsActive = false;
         voices.Remove(voice);
         backend.Stop(voice);
+        spareVoices.Push(voice);
     }
 
     internal void StopAll(AudioSource source)

@@ -109,6 +109,24 @@ public sealed class AudioSourceTests : IDisposable
         Assert.False(source.IsPlaying);
     }
 
+    /// <summary>An ended voice is handed out again: the one-shot that gets the main clip's old voice is not the main clip.</summary>
+    [Fact]
+    public void A_one_shot_on_the_ended_main_clips_voice_plays_on_when_the_clip_changes()
+    {
+        var source = CreateSource(s => s.Clip = Clip(0.1f));
+        source.Play();
+        host.RunFrames(10);
+        Assert.False(source.IsPlaying);
+
+        source.PlayOneShot(Clip(1f));
+        host.RunFrames(5);
+        Assert.Equal(0f, source.Time);
+        source.Clip = Clip(1f);
+
+        Assert.True(source.IsPlaying);
+        Assert.True(host.Audio.Voices.Single().IsOneShot);
+    }
+
     [Fact]
     public void The_level_multiplies_source_one_shot_group_chain_and_master()
     {
