@@ -64,6 +64,7 @@ public sealed partial class BoardManager
     private void ResetUndo()
     {
         undoJournal = new UndoJournal(undosPerLevel);
+        undoJournal.Prepare(Model);
         coinsPaid = 0;
     }
 
