@@ -14,7 +14,7 @@ public sealed partial class BoardManager
     private readonly List<Vector3> basePath = new();
     private readonly List<Vector3> runPath = new();
     private readonly List<Engine.Rendering.MeshRenderer> choosedRenderers = new();
-    private MoveShow? moveShow;
+    private readonly MoveShow moveShow;
     private Routine? moveRoutine;
 
     /// <summary>Called by an active snake when the pointer goes down on it while the board takes touches.</summary>
@@ -53,7 +53,6 @@ public sealed partial class BoardManager
             DisableChoosing();
             return;
         }
-        moveShow ??= new MoveShow(this);
         moveShow.Begin(move);
         moveRoutine = RestartRoutine(moveRoutine, moveShow);
     }

@@ -10,7 +10,7 @@ public sealed partial class BoardManager
 
     // The snakes of the deal being shown; deals never overlap.
     private readonly List<SnakeController> dealt = new();
-    private DealShow? dealShow;
+    private readonly DealShow dealShow;
     private Routine? dealRoutine;
 
     /// <summary>
@@ -33,13 +33,12 @@ public sealed partial class BoardManager
         {
             var drop = drops[i];
             var colon = boardColons[drop.Colon];
-            var p = spawnColons[drop.Colon].Positions[0];
+            var p = spawnColons[drop.Colon].FirstPosition;
             var snake = CreateSnake(colon, drop.Piece, drop.Data.Duo, new Vector3(p.X, p.Y, colon.LastPosZ - DealSpawnDistance));
             snake.MoveStartPoint();
             snakes.Add(snake);
             dealt.Add(snake);
         }
-        dealShow ??= new DealShow(this);
         dealShow.Rewind();
         dealRoutine = RestartRoutine(dealRoutine, dealShow);
         return LeftAmount;

@@ -10,7 +10,7 @@ public sealed partial class BoardManager
 {
     private readonly List<PlacerPoint> maxPoints = new();
 
-    private EndCheck? endCheck;
+    private readonly EndCheck endCheck;
     private Routine? endCheckRoutine;
 
     /// <summary>
@@ -20,7 +20,6 @@ public sealed partial class BoardManager
     /// </summary>
     private Routine StartEndCheck()
     {
-        endCheck ??= new EndCheck(this);
         endCheck.Rewind();
         return endCheckRoutine = RestartRoutine(endCheckRoutine, endCheck);
     }

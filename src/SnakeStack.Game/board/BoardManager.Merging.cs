@@ -10,7 +10,7 @@ public sealed partial class BoardManager
 
     // One merge check per column, kept with its routine handle: a deal shows merges in several columns at once, and a
     // deal drops at most one snake on a column.
-    private readonly MergeCheck[] mergeChecks = new MergeCheck[ColonCount];
+    private readonly MergeCheck[] mergeChecks;
     private readonly Routine?[] mergeCheckRoutines = new Routine?[ColonCount];
 
     /// <summary>
@@ -20,7 +20,7 @@ public sealed partial class BoardManager
     private Routine StartMergeCheck(SnakeController arrived)
     {
         var colon = arrived.Id.x;
-        var check = mergeChecks[colon] ??= new MergeCheck(this, boardColons[colon]);
+        var check = mergeChecks[colon];
         check.Begin(arrived);
         return mergeCheckRoutines[colon] = RestartRoutine(mergeCheckRoutines[colon], check);
     }
@@ -31,7 +31,7 @@ public sealed partial class BoardManager
     /// eater's slide still runs, so a slow frame cannot make it eat the same snake twice. The snake counts as merged a
     /// frame after the board has come to rest.
     /// </summary>
-    private sealed class MergeCheck(BoardManager board, BoardColon colon) : StepRoutine
+    private sealed class MergeCheck(BoardManager board, int colonIndex) : StepRoutine
     {
         private readonly List<SnakeController> frontSnakes = new();
         private SnakeController? eater;
@@ -60,11 +60,11 @@ public sealed partial class BoardManager
             if (index == 0)
             {
                 // A snake at the back of its column has nothing behind it to eat.
-                var count = snake.Id.y == 0 ? 0 : board.outcome.MergeCount(colon.Index);
+                var count = snake.Id.y == 0 ? 0 : board.outcome.MergeCount(colonIndex);
                 if (count == 0) return Finish(snake);
                 eatsAgain = count > 1;
                 frontSnakes.Clear();
-                var list = colon.SnakeControllers;
+                var list = board.boardColons[colonIndex].SnakeControllers;
                 for (var i = snake.Id.y + 1; i < list.Count; i++) frontSnakes.Add(list[i]);
                 merge = 0;
                 phase = Phase.Eat;
@@ -74,7 +74,7 @@ public sealed partial class BoardManager
                 case Phase.Eat:
                     // The next merge of this column, once the eater's last slide is over.
                     var merges = board.outcome.Merges;
-                    while (merge < merges.Count && merges[merge].Colon != colon.Index) merge++;
+                    while (merge < merges.Count && merges[merge].Colon != colonIndex) merge++;
                     if (merge == merges.Count)
                     {
                         phase = Phase.Rest;
