@@ -74,6 +74,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         moveShow = new MoveShow(this);
         dealShow = new DealShow(this);
         endCheck = new EndCheck(this);
+        undoShow = new UndoShow(this);
         mergeChecks = new MergeCheck[ColonCount];
         for (var i = 0; i < ColonCount; i++) mergeChecks[i] = new MergeCheck(this, i);
     }
