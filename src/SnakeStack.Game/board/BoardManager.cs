@@ -159,6 +159,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         isPoolFilled = false;
         StartRoutine(FillPoolRoutine(ColonCount * (colonLimit + 1) - snakes.Count));
         StartRoutine(BoardReadyRoutine());
+        MakeRoutineHandles();
     }
 
     /// <summary>The snake object that shows the model's piece.</summary>
@@ -270,6 +271,24 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
             list[i].MoveStartPoint();
             if (i < 4) yield return EntryStepWait;
         }
+    }
+
+    /// <summary>
+    /// Makes the handles the board restarts its moves, deals, checks and undos on while the level loads: a routine's
+    /// handle is made when it first starts, and these would first start in play. Each runs nothing.
+    /// </summary>
+    private void MakeRoutineHandles()
+    {
+        moveRoutine = StartRoutine(NoSteps());
+        dealRoutine = StartRoutine(NoSteps());
+        endCheckRoutine = StartRoutine(NoSteps());
+        undoRoutine = StartRoutine(NoSteps());
+        for (var i = 0; i < ColonCount; i++) mergeCheckRoutines[i] = StartRoutine(NoSteps());
+    }
+
+    private static IEnumerator NoSteps()
+    {
+        yield break;
     }
 
     private IEnumerator FillPoolRoutine(int spares)
