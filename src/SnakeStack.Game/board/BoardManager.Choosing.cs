@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Game.Core;
@@ -15,6 +14,8 @@ public sealed partial class BoardManager
     private readonly List<Vector3> basePath = new();
     private readonly List<Vector3> runPath = new();
     private readonly List<Engine.Rendering.MeshRenderer> choosedRenderers = new();
+    private readonly MoveShow moveShow;
+    private Routine? moveRoutine;
 
     /// <summary>Called by an active snake when the pointer goes down on it while the board takes touches.</summary>
     public void SnakeTouched(SnakeController snakeController)
@@ -52,7 +53,8 @@ public sealed partial class BoardManager
             DisableChoosing();
             return;
         }
-        StartRoutine(MoveRoutine(move));
+        moveShow.Begin(move);
+        moveRoutine = RestartRoutine(moveRoutine, moveShow);
     }
 
     /// <summary>
@@ -122,8 +124,49 @@ public sealed partial class BoardManager
         if ((snake is null && placer is null) || (snake is not null && !snake.IsActive)) DisableChoosing();
     }
 
-    /// <summary>The model plays the move at once; the scene then shows it: the crawl, the merges, the goals and the end.</summary>
-    private IEnumerator MoveRoutine(BoardMove move)
+    /// <summary>
+    /// The model plays the move at once; the scene then shows it: the crawl, the merges, the goals and the end. One kept
+    /// for every move: a move starts only while the board takes touches, so never while the last one is still shown.
+    /// </summary>
+    private sealed class MoveShow(BoardManager board) : StepRoutine
+    {
+        private BoardMove move;
+        private SnakeController? first;
+
+        public void Begin(BoardMove next)
+        {
+            move = next;
+            Rewind();
+        }
+
+        protected override bool Step(int index, out object? wait)
+        {
+            switch (index)
+            {
+                case 0:
+                    first = board.choosedSnakes[0];
+                    board.StartMove(move);
+                    wait = board.runMovingWait;
+                    return true;
+                case 1:
+                    wait = SettleWait;
+                    return true;
+                case 2:
+                    // The run joins its new column, which shows its merges.
+                    board.LandRun(move);
+                    wait = board.StartMergeCheck(first!);
+                    return true;
+                case 3:
+                    wait = board.StartEndCheck();
+                    return true;
+                default:
+                    wait = null;
+                    return false;
+            }
+        }
+    }
+
+    private void StartMove(BoardMove move)
     {
         canTouch = false;
         PlacerManager.Instance?.CloseAll();
@@ -131,10 +174,7 @@ public sealed partial class BoardManager
         RecordForUndo();
         Model.Apply(move, outcome);
         var run = choosedSnakes;
-        var first = run[0];
-        var source = boardColons[move.Source];
-        var target = boardColons[move.Target];
-        CalculatePath(source, target, basePath);
+        CalculatePath(boardColons[move.Source], boardColons[move.Target], basePath);
         for (var i = 0; i < run.Count; i++)
         {
             // The snake copies the path it is given.
@@ -142,13 +182,13 @@ public sealed partial class BoardManager
             foreach (var p in basePath) runPath.Add(new Vector3(p.X, SnakeController.GroundY, p.Z + i * CellHeight));
             run[i].MoveToTarget(runPath);
         }
-        yield return runMovingWait;
-        yield return SettleWait;
-        source.RemoveSnakes(run);
-        target.AddSnakes(run);
+    }
+
+    private void LandRun(BoardMove move)
+    {
+        boardColons[move.Source].RemoveSnakes(choosedSnakes);
+        boardColons[move.Target].AddSnakes(choosedSnakes);
         Wake(outcome.SourceWoken);
-        yield return CheckMergeRoutine(first);
-        yield return BoardCheckEndRoutine();
     }
 
     private void Wake(BoardPiece? piece)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Game.Snakes;
@@ -11,6 +10,8 @@ public sealed partial class BoardManager
 
     // The snakes of the deal being shown; deals never overlap.
     private readonly List<SnakeController> dealt = new();
+    private readonly DealShow dealShow;
+    private Routine? dealRoutine;
 
     /// <summary>
     /// Drops one reserve snake onto every column with room, left to right, while the reserve lasts (the model draws
@@ -32,29 +33,59 @@ public sealed partial class BoardManager
         {
             var drop = drops[i];
             var colon = boardColons[drop.Colon];
-            var p = spawnColons[drop.Colon].Positions[0];
+            var p = spawnColons[drop.Colon].FirstPosition;
             var snake = CreateSnake(colon, drop.Piece, drop.Data.Duo, new Vector3(p.X, p.Y, colon.LastPosZ - DealSpawnDistance));
             snake.MoveStartPoint();
             snakes.Add(snake);
             dealt.Add(snake);
         }
-        StartRoutine(DealRoutine(dealt));
+        dealShow.Rewind();
+        dealRoutine = RestartRoutine(dealRoutine, dealShow);
         return LeftAmount;
     }
 
-    private IEnumerator DealRoutine(List<SnakeController> created)
+    /// <summary>
+    /// The dealt snakes come in, each column shows its merges, then the end check; a deal that decided the level keeps
+    /// the board locked, like a move does: presses after the end would play on.
+    /// </summary>
+    private sealed class DealShow(BoardManager board) : StepRoutine
     {
-        yield return ReadyWait;
-        yield return anySnakeMoving;
-        foreach (var snake in created) StartRoutine(CheckMergeRoutine(snake));
-        foreach (var snake in created)
+        // The dealt snake whose merges are awaited, and whether the end check has begun.
+        private int waitingFor;
+        private bool endChecked;
+
+        protected override bool Step(int index, out object? wait)
         {
-            while (!snake.IsMergingDone) yield return null;
+            var created = board.dealt;
+            wait = null;
+            switch (index)
+            {
+                case 0:
+                    wait = ReadyWait;
+                    return true;
+                case 1:
+                    wait = board.anySnakeMoving;
+                    return true;
+                case 2:
+                    foreach (var snake in created) board.StartMergeCheck(snake);
+                    waitingFor = 0;
+                    endChecked = false;
+                    goto default;
+                default:
+                    if (endChecked)
+                    {
+                        board.canTouch = !board.IsLevelEnded;
+                        board.isDealing = false;
+                        return false;
+                    }
+                    // Every column's merges are over, checked snake by snake.
+                    while (waitingFor < created.Count && created[waitingFor].IsMergingDone) waitingFor++;
+                    if (waitingFor < created.Count) return true;
+                    board.CheckMaxColons();
+                    endChecked = true;
+                    wait = board.StartEndCheck();
+                    return true;
+            }
         }
-        CheckMaxColons();
-        yield return BoardCheckEndRoutine();
-        // A deal that decided the level keeps the board locked, like a move does: presses after the end would play on.
-        canTouch = !IsLevelEnded;
-        isDealing = false;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Game.Core;
@@ -11,36 +10,46 @@ public sealed partial class BoardManager
 {
     private readonly List<PlacerPoint> maxPoints = new();
 
+    private readonly EndCheck endCheck;
+    private Routine? endCheckRoutine;
+
     /// <summary>
-    /// Sends the snakes that filled goals into their slots, renumbers the columns, reports progress, then shows the
-    /// model's end: won (no goal left, tested first), lost (every column full, or nothing left to move or deal) or the
-    /// touch comes back.
+    /// Sends the snakes that filled goals into their slots; a frame later renumbers the columns, reports progress, then
+    /// shows the model's end: won (no goal left, tested first), lost (every column full, or nothing left to move or deal)
+    /// or the touch comes back. The handle is finished once it has.
     /// </summary>
-    public IEnumerator BoardCheckEndRoutine()
+    private Routine StartEndCheck()
     {
-        yield return CheckGoalRoutine();
-        foreach (var colon in boardColons) colon.UpdateColonLastPos();
-        mergeCalculator?.UpdateMergeCount();
-        if (outcome.Result == BoardResult.Won)
+        endCheck.Rewind();
+        return endCheckRoutine = RestartRoutine(endCheckRoutine, endCheck);
+    }
+
+    private sealed class EndCheck(BoardManager board) : StepRoutine
+    {
+        protected override bool Step(int index, out object? wait)
         {
-            IsLevelEnded = true;
-            while (AnyMoving(choosedSnakes)) yield return null;
-            PlacerManager.Instance?.CloseAllMax();
-            foreach (var snake in finalSnakes) snake.PlayWinAnimation();
-            LevelEndController.Instance?.PlayLevelWin();
-            yield break;
+            wait = null;
+            switch (index)
+            {
+                case 0:
+                    board.SendGoalSnakes();
+                    return true;
+                case 1:
+                    board.ShowProgress();
+                    if (board.outcome.Result != BoardResult.Won) return board.EndUnlessWon();
+                    board.IsLevelEnded = true;
+                    goto default;
+                default:
+                    // The win plays once the moved run is still.
+                    if (AnyMoving(board.choosedSnakes)) return true;
+                    board.PlayWin();
+                    return false;
+            }
         }
-        CheckMaxColons();
-        if (outcome.Result == BoardResult.Lost)
-        {
-            IsLevelEnded = true;
-            LevelEndController.Instance?.PlayLevelFail(snakes, finalSnakes);
-        }
-        else canTouch = true;
     }
 
     /// <summary>Each goal the model filled takes its snake off the board into the goal's slot; the snakes behind wake.</summary>
-    public IEnumerator CheckGoalRoutine()
+    private void SendGoalSnakes()
     {
         // Indexed loops: the outcome's read-only lists would allocate enumerators.
         var fills = outcome.Goals;
@@ -60,7 +69,32 @@ public sealed partial class BoardManager
             snake.GoalMove(goal.TargetPlacer);
         }
         for (var i = 0; i < fills.Count; i++) Wake(fills[i].Woken);
-        yield break;
+    }
+
+    private void ShowProgress()
+    {
+        foreach (var colon in boardColons) colon.UpdateColonLastPos();
+        mergeCalculator?.UpdateMergeCount();
+    }
+
+    private void PlayWin()
+    {
+        PlacerManager.Instance?.CloseAllMax();
+        foreach (var snake in finalSnakes) snake.PlayWinAnimation();
+        LevelEndController.Instance?.PlayLevelWin();
+    }
+
+    /// <summary>Lost, or the touch comes back; the end check is over either way.</summary>
+    private bool EndUnlessWon()
+    {
+        CheckMaxColons();
+        if (outcome.Result == BoardResult.Lost)
+        {
+            IsLevelEnded = true;
+            LevelEndController.Instance?.PlayLevelFail(snakes, finalSnakes);
+        }
+        else canTouch = true;
+        return false;
     }
 
     /// <summary>Shows a "full" sign in front of every full column; true when all of them are full.</summary>

@@ -9,6 +9,9 @@ public sealed partial class BoardManager
     /// <summary>More corners than this means the detours go round in circles; the path then heads straight for the target.</summary>
     public const int MaxDetourPoints = 16;
 
+    /// <summary>The most points a path has: its start (twice when a detour pulled it deeper), the detours and the end.</summary>
+    public const int MaxPathPoints = MaxDetourPoints + 3;
+
     private const float StartOffsetZ = -1.2f;
     private static readonly Vector3 SweepHalfExtents = new(0.001f);
 

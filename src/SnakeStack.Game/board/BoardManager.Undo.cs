@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Game.Core;
@@ -18,6 +17,8 @@ public sealed partial class BoardManager
     private UndoJournal undoJournal = new(0);
     private long coinsPaid;
     private bool isUndoing;
+    private readonly UndoShow undoShow;
+    private Routine? undoRoutine;
 
     /// <summary>Authored from the game's content: moves or deals a level may take back; <see cref="UndoJournal.Unlimited"/> for no limit.</summary>
     public int undosPerLevel = 5;
@@ -55,7 +56,8 @@ public sealed partial class BoardManager
         Model.CopyFrom(entry.Board);
         ShowModel();
         OnUndone?.Invoke(LeftAmount);
-        StartRoutine(UndoRoutine());
+        undoShow.Rewind();
+        undoRoutine = RestartRoutine(undoRoutine, undoShow);
         return true;
     }
 
@@ -64,15 +66,30 @@ public sealed partial class BoardManager
     private void ResetUndo()
     {
         undoJournal = new UndoJournal(undosPerLevel);
+        undoJournal.Prepare(Model);
         coinsPaid = 0;
     }
 
-    private IEnumerator UndoRoutine()
+    /// <summary>The board takes touches again once the undo's slides are over; an undo starts only after the last one.</summary>
+    private sealed class UndoShow(BoardManager board) : StepRoutine
     {
-        yield return UndoWait;
-        yield return anySnakeMoving;
-        isUndoing = false;
-        canTouch = true;
+        protected override bool Step(int index, out object? wait)
+        {
+            switch (index)
+            {
+                case 0:
+                    wait = UndoWait;
+                    return true;
+                case 1:
+                    wait = board.anySnakeMoving;
+                    return true;
+                default:
+                    wait = null;
+                    board.isUndoing = false;
+                    board.canTouch = true;
+                    return false;
+            }
+        }
     }
 
     /// <summary>
@@ -86,9 +103,11 @@ public sealed partial class BoardManager
         undoShown.UnionWith(finalSnakes);
         snakes.Clear();
         finalSnakes.Clear();
-        foreach (var delivery in Model.Delivered)
+        // Indexed loops: the model's read-only lists would allocate enumerators.
+        var delivered = Model.Delivered;
+        for (var i = 0; i < delivered.Count; i++)
         {
-            var snake = SnakeOf(delivery.Piece);
+            var snake = SnakeOf(delivered[i].Piece);
             finalSnakes.Add(snake);
             undoShown.Remove(snake);
         }
@@ -99,7 +118,8 @@ public sealed partial class BoardManager
             goal.SnakeController = null;
             goal.TargetPlacer.OpenText();
         }
-        foreach (var open in Model.OpenGoals) goals.Add(goalsBySlot[open.Index]);
+        var openGoals = Model.OpenGoals;
+        for (var i = 0; i < openGoals.Count; i++) goals.Add(goalsBySlot[openGoals[i].Index]);
         for (var c = 0; c < ColonCount; c++) ShowColon(boardColons[c]);
         foreach (var gone in undoShown) Recycle(gone);
         undoShown.Clear();
@@ -112,8 +132,9 @@ public sealed partial class BoardManager
         colon.SnakeControllers.Clear();
         colon.LastPosZ = 0f;
         var pieces = Model.Colon(colon.Index);
-        foreach (var piece in pieces)
+        for (var i = 0; i < pieces.Count; i++)
         {
+            var piece = pieces[i];
             var shown = piece.Id < snakesById.Count ? snakesById[piece.Id] : null;
             // Eaten snakes left the board already and finish on their own; only snakes still shown are reused or removed.
             var onBoard = shown is not null && undoShown.Remove(shown);

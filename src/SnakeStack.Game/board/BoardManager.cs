@@ -71,6 +71,12 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     {
         anySnakeMoving = Yield.While(() => AnyMoving(snakes));
         runMovingWait = Yield.While(() => AnyMoving(choosedSnakes));
+        moveShow = new MoveShow(this);
+        dealShow = new DealShow(this);
+        endCheck = new EndCheck(this);
+        undoShow = new UndoShow(this);
+        mergeChecks = new MergeCheck[ColonCount];
+        for (var i = 0; i < ColonCount; i++) mergeChecks[i] = new MergeCheck(this, i);
     }
 
     protected override void Awake()
@@ -143,6 +149,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         CreateColons();
         model = boardModel;
         colonLimit = boardModel.ColonLimit;
+        ReserveLists(boardModel);
         ResetUndo();
         CreateGoals(map);
         CreateSnakes();
@@ -152,6 +159,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         isPoolFilled = false;
         StartRoutine(FillPoolRoutine(ColonCount * (colonLimit + 1) - snakes.Count));
         StartRoutine(BoardReadyRoutine());
+        MakeRoutineHandles();
     }
 
     /// <summary>The snake object that shows the model's piece.</summary>
@@ -189,6 +197,24 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
 
     private RandomSource NewLevelRandom() => new(Host.Random.Range(int.MinValue, int.MaxValue));
 
+    /// <summary>Room for every snake the level can show at once and every piece it can have, so that play grows no list.</summary>
+    private void ReserveLists(BoardModel boardModel)
+    {
+        var onBoard = ColonCount * colonLimit;
+        snakes.EnsureCapacity(onBoard);
+        choosedSnakes.EnsureCapacity(colonLimit);
+        dealt.EnsureCapacity(ColonCount);
+        finalSnakes.EnsureCapacity(boardModel.Targets.Count);
+        // Piece ids count up from the first board's pieces, one more for each reserve snake dealt.
+        snakesById.EnsureCapacity(boardModel.SnakeCount + boardModel.Reserve.Count);
+        foreach (var colon in boardColons) colon.SnakeControllers.EnsureCapacity(colonLimit);
+        outcome.Reserve(onBoard, boardModel.Targets.Count);
+        sweepHits.EnsureCapacity(onBoard);
+        pathPoints.EnsureCapacity(MaxPathPoints);
+        basePath.EnsureCapacity(MaxPathPoints);
+        runPath.EnsureCapacity(MaxPathPoints);
+    }
+
     private void CreateColons()
     {
         boardColons.Clear();
@@ -208,7 +234,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private void CreateSnakes()
     {
         spawnPlaces.Clear();
-        foreach (var spawn in spawnColons) spawnPlaces.Add(spawn.Positions[0]);
+        foreach (var spawn in spawnColons) spawnPlaces.Add(spawn.FirstPosition);
         for (var c = 0; c < ColonCount; c++)
         {
             var pieces = Model.Colon(c);
@@ -245,6 +271,24 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
             list[i].MoveStartPoint();
             if (i < 4) yield return EntryStepWait;
         }
+    }
+
+    /// <summary>
+    /// Makes the handles the board restarts its moves, deals, checks and undos on while the level loads: a routine's
+    /// handle is made when it first starts, and these would first start in play. Each runs nothing.
+    /// </summary>
+    private void MakeRoutineHandles()
+    {
+        moveRoutine = StartRoutine(NoSteps());
+        dealRoutine = StartRoutine(NoSteps());
+        endCheckRoutine = StartRoutine(NoSteps());
+        undoRoutine = StartRoutine(NoSteps());
+        for (var i = 0; i < ColonCount; i++) mergeCheckRoutines[i] = StartRoutine(NoSteps());
+    }
+
+    private static IEnumerator NoSteps()
+    {
+        yield break;
     }
 
     private IEnumerator FillPoolRoutine(int spares)

@@ -44,10 +44,11 @@ public sealed class MoveChooser
         public bool IsProductive => Gain >= MergeValue * NextMoveWeight && Value >= MergeValue * NextMoveWeight;
     }
 
-    /// <summary>Forgets the positions of the last level.</summary>
-    public void Reset()
+    /// <summary>Forgets the positions of the last level and makes room for <paramref name="positions"/> of the next.</summary>
+    public void Reset(int positions = 0)
     {
         seen.Clear();
+        seen.EnsureCapacity(positions);
         unreachable.Clear();
     }
 

@@ -53,7 +53,7 @@ internal sealed class SnakePool
             holder.SetActive(false);
         }
         var snake = host.Instantiate(template.Object, position, Quaternion.Identity, holder.Transform).GetComponent<SnakeController>()!;
-        snake.PrepareTube();
+        snake.PrepareTube(BoardManager.MaxPathPoints);
         return snake;
     }
 

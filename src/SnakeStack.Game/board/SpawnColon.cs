@@ -21,6 +21,9 @@ public sealed class SpawnColon : Component
         }
     }
 
+    /// <summary>Where the first point stands now: a dealt snake comes in behind it.</summary>
+    public Vector3 FirstPosition => points[0].Position;
+
     /// <summary>Lays the points out along −z, alternating left and right of the line.</summary>
     internal void SetDistance()
     {

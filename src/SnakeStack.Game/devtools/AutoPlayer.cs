@@ -110,7 +110,8 @@ public sealed class AutoPlayer : Component
         var current = BoardManager.Instance;
         if (current == board) return;
         board = current;
-        chooser.Reset();
+        // A position is remembered per move and per deal; room for a level played to its move budget.
+        chooser.Reset(2 * MaxMovesPerLevel);
         MovesMade = 0;
         DealsMade = 0;
         endTimer = 0f;
@@ -186,9 +187,10 @@ public sealed class AutoPlayer : Component
     {
         var panels = UIManager.Instance?.ActivePanels;
         if (panels is null) return null;
-        foreach (var panel in panels)
+        // Indexed: the read-only list would allocate an enumerator.
+        for (var i = 0; i < panels.Count; i++)
         {
-            if (panel is UiPanelInGame { IsShown: true } hud) return hud;
+            if (panels[i] is UiPanelInGame { IsShown: true } hud) return hud;
         }
         return null;
     }

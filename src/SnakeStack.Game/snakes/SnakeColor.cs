@@ -32,10 +32,13 @@ public sealed class SnakeColor
         return look;
     }
 
-    /// <summary>After the materials were restyled in place: the heads follow, as the bodies do.</summary>
+    /// <summary>
+    /// After the materials were restyled in place (each level's load): the heads follow, as the bodies do. Both are
+    /// merged here, so the first snake of the type dealt or woken in play merges none.
+    /// </summary>
     public void RepaintHeads()
     {
-        head?.Repaint(Body(true), Detail(true));
-        headDeactive?.Repaint(Body(false), Detail(false));
+        Head(true);
+        Head(false);
     }
 }

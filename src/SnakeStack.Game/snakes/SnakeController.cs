@@ -159,10 +159,16 @@ public sealed class SnakeController : Component, IPointerHoverTarget
 
     /// <summary>
     /// Builds the coiled body's tubes at every detail, and takes the detail for where the snake stands, before the
-    /// snake wakes: a snake made while a level loads has all its meshes when play takes it.
+    /// snake wakes: a snake made while a level loads has all its meshes when play takes it. Its move lists get room for
+    /// a board path of up to <paramref name="pathPoints"/> points, so its first move in play grows none of them.
     /// </summary>
-    public void PrepareTube()
+    public void PrepareTube(int pathPoints)
     {
+        targetCoil.EnsureCapacity(spiralPositions.Count);
+        spiralDown.EnsureCapacity(spiralDownPoints.Count);
+        // The move adds two points before the coil; each leg is smoothed into a few.
+        movePath.EnsureCapacity(pathPoints + 2);
+        smoothedPath.EnsureCapacity((pathPoints + 2) * SnakePathSmoother.MaxPointsPerLeg);
         mergeParticle?.Prepare();
         tubeController?.tubeRenderer?.PrepareMesh();
         tailTubeController?.tubeRenderer?.PrepareMesh();

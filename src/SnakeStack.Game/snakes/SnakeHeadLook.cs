@@ -38,10 +38,16 @@ public sealed class SnakeHeadLook
         Material.OutlineColor = body.OutlineColor;
         if (painted == (body.Color, detail.Color)) return;
         painted = (body.Color, detail.Color);
+        Merge(body.Color, detail.Color);
+    }
+
+    // Apart from Repaint, so the closure over the colours is built only when the head is merged again, not on every repaint.
+    private void Merge(Color body, Color detail)
+    {
         foreach (var level in (ReadOnlySpan<SnakeDetailLevel>)[SnakeDetailLevel.Full, SnakeDetailLevel.Small])
         {
             SnakeHeadMeshes.Paint(Face.For(level), level, slot => !EyesOpen || !SnakeHeadMeshes.IsEye(slot),
-                slot => slot == SnakeHeadMeshes.DetailSlot ? detail.Color : body.Color);
+                slot => slot == SnakeHeadMeshes.DetailSlot ? detail : body);
         }
     }
 }

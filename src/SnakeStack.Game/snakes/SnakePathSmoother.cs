@@ -13,6 +13,9 @@ public static class SnakePathSmoother
     private const float MinLegLength = 0.02f;
     private const float ShortLegLength = 0.3f;
 
+    /// <summary>The most points one leg of a path becomes.</summary>
+    public const int MaxPointsPerLeg = 5;
+
     public static void Smooth(List<Vector3> path, AnimationCurve? moveXCurve, AnimationCurve? moveZCurve, List<Vector3> into)
     {
         for (var k = 0; k < path.Count - 1; k++)
@@ -25,7 +28,7 @@ public static class SnakePathSmoother
                 into.Add(a);
                 continue;
             }
-            var n = length < ShortLegLength ? 2 : 5;
+            var n = length < ShortLegLength ? 2 : MaxPointsPerLeg;
             var towardsBack = b.Z > a.Z;
             for (var i = 0; i < n; i++)
             {

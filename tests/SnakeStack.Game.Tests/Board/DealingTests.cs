@@ -77,4 +77,27 @@ public sealed class DealingTests
         Assert.All(stage.Placers.Placers, p => Assert.False(p.IsOpen));
         stage.Settle();
     }
+
+    // Every column shows its merges with the same kept check each deal and each move: a check left over from the deal
+    // before would eat with the wrong snake or never mark the new one done.
+    [Fact]
+    public void Deals_and_a_move_one_after_another_each_show_their_own_merges()
+    {
+        var two = new[] { (TypeA, 1) };
+        using var stage = TestGame.Board(FarGoal, [two, two, two, two, two], Enumerable.Repeat(BoardStage.Data(TypeA, 1), 16).ToList());
+        int[][] afterDeal = [[2], [2, 1], [3]];
+        foreach (var expected in afterDeal)
+        {
+            stage.Board.Deal();
+            stage.Settle();
+            Assert.All(stage.Board.BoardColons, c => Assert.Equal(expected, c.SnakeControllers.Select(s => s.Duo.ToInt())));
+            Assert.All(stage.Board.Snakes, s => Assert.True(s.IsMergingDone));
+            Assert.True(stage.Board.CanTouch);
+        }
+        stage.Move(0, 0, 1);
+        stage.Settle();
+        Assert.Equal(new[] { 4 }, stage.Colon(1).SnakeControllers.Select(s => s.Duo.ToInt()));
+        Assert.True(stage.Colon(1).FrontSnake!.IsMergingDone);
+        Assert.True(stage.Board.CanTouch);
+    }
 }

@@ -48,10 +48,10 @@ public sealed partial class BoardModel
         ColonLimit = other.ColonLimit;
         Random = other.Random.Clone();
         colons = new List<BoardPiece>[ColonCount];
-        for (var c = 0; c < ColonCount; c++) colons[c] = new List<BoardPiece>(other.colons[c]);
-        reserve = new List<Map.SnakeData>(other.reserve);
-        openGoals = new List<BoardGoal>(other.openGoals);
-        delivered = new List<Delivery>(other.delivered);
+        for (var c = 0; c < ColonCount; c++) colons[c] = Copy(other.colons[c]);
+        reserve = Copy(other.reserve);
+        openGoals = Copy(other.openGoals);
+        delivered = Copy(other.delivered);
         nextId = other.nextId;
         Result = other.Result;
         ActionCount = other.ActionCount;
@@ -167,6 +167,14 @@ public sealed partial class BoardModel
         var parts = new string[ColonCount];
         for (var c = 0; c < ColonCount; c++) parts[c] = string.Join(",", colons[c]);
         return $"{string.Join(" | ", parts)}; reserve {reserve.Count}; goals {string.Join(",", openGoals)}; {Result}";
+    }
+
+    // With the original's room, so that copying a later board into the copy grows nothing.
+    private static List<T> Copy<T>(List<T> from)
+    {
+        var to = new List<T>(from.Capacity);
+        to.AddRange(from);
+        return to;
     }
 
     private static void CopyList<T>(List<T> from, List<T> to)

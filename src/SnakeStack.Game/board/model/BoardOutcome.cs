@@ -44,6 +44,15 @@ public sealed class BoardOutcome
         return count;
     }
 
+    /// <summary>Room for an action on a board of <paramref name="pieces"/> pieces and <paramref name="goalCount"/> goals, so that filling it grows nothing.</summary>
+    public void Reserve(int pieces, int goalCount)
+    {
+        run.EnsureCapacity(pieces);
+        dealt.EnsureCapacity(BoardModel.ColonCount);
+        merges.EnsureCapacity(pieces);
+        goals.EnsureCapacity(goalCount);
+    }
+
     internal List<BoardPiece> RunList => run;
     internal List<DealtSnake> DealtList => dealt;
     internal List<MergeStep> MergeList => merges;

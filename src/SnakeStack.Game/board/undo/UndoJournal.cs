@@ -20,6 +20,17 @@ public sealed class UndoJournal
         remaining = undosPerLevel;
     }
 
+    /// <summary>
+    /// Makes, while the level loads, every board a limited journal can hold, as copies of <paramref name="board"/>, so
+    /// that recording in play copies into them and builds none.
+    /// </summary>
+    public void Prepare(BoardModel board)
+    {
+        if (IsUnlimited) return;
+        entries.Capacity = Math.Max(entries.Capacity, remaining);
+        while (spareBoards.Count < remaining) spareBoards.Push(board.Clone());
+    }
+
     /// <summary>What the board was before one move or deal.</summary>
     public readonly record struct Entry(BoardModel Board, long CoinsPaid, int Score);
 

@@ -20,6 +20,10 @@ public sealed class UiDealButton : UiElement
     private Action<int>? boardReady;
     private Action<int>? boardUndone;
 
+    // The count's text for every count up to the largest reserve seen, made when a board is ready: a deal then
+    // shows its count without building a string.
+    private readonly List<string> leftTexts = new();
+
     /// <summary>Shown and taking presses now.</summary>
     public bool IsPressable => button is { IsInteractable: true } && canvasGroup is { Alpha: >= 1f, Interactable: true };
 
@@ -78,6 +82,7 @@ public sealed class UiDealButton : UiElement
     private void OnBoardReady(int leftAmount)
     {
         BoardManager.OnBoardInit -= boardReady;
+        for (var i = leftTexts.Count; i <= leftAmount; i++) leftTexts.Add(LeftText(i));
         ShowReserve(leftAmount);
     }
 
@@ -101,6 +106,8 @@ public sealed class UiDealButton : UiElement
 
     private void SetText(int leftAmount)
     {
-        if (leftAmountText is not null) leftAmountText.Text = leftAmount + " Left";
+        if (leftAmountText is not null) leftAmountText.Text = leftAmount < leftTexts.Count ? leftTexts[leftAmount] : LeftText(leftAmount);
     }
+
+    private static string LeftText(int leftAmount) => leftAmount + " Left";
 }
