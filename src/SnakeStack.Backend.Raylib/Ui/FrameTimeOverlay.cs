@@ -9,7 +9,8 @@ namespace SnakeStack.Desktop.Ui;
 
 /// <summary>
 /// The frame-time readout in the top-left corner, shown and hidden with F3: frames per second, the
-/// frame, game and draw times, and the triangles and draw calls of the world. Figures are averaged
+/// frame, game and draw times, the triangles and draw calls of the world, and the managed bytes a frame
+/// allocates (the game aims at none while it plays). Figures are averaged
 /// over a quarter second so they can be read, and written into a fixed buffer, so showing them allocates nothing.
 /// </summary>
 internal sealed unsafe class FrameTimeOverlay
@@ -17,8 +18,9 @@ internal sealed unsafe class FrameTimeOverlay
     private const double RefreshSeconds = 0.25;
     private const float TextSize = 18f;
     private static readonly double MsPerTick = 1000.0 / Stopwatch.Frequency;
-    private readonly byte[] text = new byte[192];
+    private readonly byte[] text = new byte[256];
     private long windowStart = Stopwatch.GetTimestamp();
+    private long windowBytes = GC.GetAllocatedBytesForCurrentThread();
     private int frames;
     private long frameTicks;
     private long longestFrame;
@@ -44,8 +46,10 @@ internal sealed unsafe class FrameTimeOverlay
         drawTicks += draw;
         var now = Stopwatch.GetTimestamp();
         if ((now - windowStart) * MsPerTick < RefreshSeconds * 1000.0) return;
-        Format(triangles, drawCalls);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        Format(triangles, drawCalls, bytes - windowBytes);
         windowStart = now;
+        windowBytes = bytes;
         frames = 0;
         frameTicks = longestFrame = gameTicks = drawTicks = 0;
     }
@@ -61,13 +65,13 @@ internal sealed unsafe class FrameTimeOverlay
         }
     }
 
-    private void Format(int triangles, int drawCalls)
+    private void Format(int triangles, int drawCalls, long allocated)
     {
         var ms = MsPerTick / frames;
         var fps = 1000.0 / Math.Max(1e-6, frameTicks * ms);
         var span = text.AsSpan(0, text.Length - 1);
         Utf8.TryWrite(span, CultureInfo.InvariantCulture,
-            $"{fps:0} fps  frame {frameTicks * ms:0.0} ms (max {longestFrame * MsPerTick:0.0})\ngame {gameTicks * ms:0.00} ms  draw {drawTicks * ms:0.00} ms\n{triangles:N0} triangles  {drawCalls} draws",
+            $"{fps:0} fps  frame {frameTicks * ms:0.0} ms (max {longestFrame * MsPerTick:0.0})\ngame {gameTicks * ms:0.00} ms  draw {drawTicks * ms:0.00} ms\n{triangles:N0} triangles  {drawCalls} draws\n{allocated / (double)frames:0} B allocated a frame",
             out var written);
         text[written] = 0;
     }
