@@ -50,7 +50,8 @@ public sealed class SmallMeshBatchesTests : IDisposable
     private static List<(Material Material, Vector3[] Vertices, int[] Indices)> Draw(SmallMeshBatches batches)
     {
         var drawn = new List<(Material, Vector3[], int[])>();
-        batches.Draw((mesh, material) => drawn.Add((material, mesh.Vertices.ToArray(), mesh.Indices.ToArray())));
+        // Only the triangles handed over are drawn; the rest of the batch's mesh is room.
+        batches.Draw((mesh, material, triangles) => drawn.Add((material, mesh.Vertices.ToArray(), mesh.Indices[..(triangles * 3)])));
         return drawn;
     }
 

@@ -7,12 +7,16 @@ namespace SnakeStack.Desktop.Rendering;
 /// <summary>
 /// Small opaque meshes without a contour that share a material, drawn as one: each frame their vertices are
 /// moved to world space into one mesh per material. On a software GL a draw call costs more than moving a few
-/// hundred vertices, and eyes, pupils and tongues come by the dozen.
+/// hundred vertices, and eyes, pupils and tongues come by the dozen. A batch's mesh keeps room to spare, so snakes
+/// waking, coming and going (the set changes with every move) neither make new arrays nor new GPU buffers.
 /// </summary>
 internal sealed class SmallMeshBatches
 {
     /// <summary>Larger meshes are drawn on their own: moving them would cost more than the call saved.</summary>
     public const int MaxVertices = 300;
+
+    /// <summary>A power of two, so a batch's room (grown by doubling) stays within 16-bit indices.</summary>
+    public const int MaxBatchVertices = 32768;
 
     private readonly Dictionary<Material, Batch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<Batch> filled = new();
@@ -28,20 +32,23 @@ internal sealed class SmallMeshBatches
             batch = new Batch(material);
             batches.Add(material, batch);
         }
-        if (batch.VertexCount + mesh.VertexCount > ushort.MaxValue) return false;
+        if (batch.VertexCount + mesh.VertexCount > MaxBatchVertices) return false;
         if (batch.Parts.Count == 0) filled.Add(batch);
         batch.Parts.Add(new MeshPart(mesh, r.Transform.LocalToWorld, Color.White));
         batch.VertexCount += mesh.VertexCount;
         return true;
     }
 
-    /// <summary>Merges and hands over every batch filled this frame (its mesh is in world space), then empties them.</summary>
-    public void Draw(Action<EngineMesh, Material> draw)
+    /// <summary>
+    /// Merges and hands over every batch filled this frame (its mesh is in world space, with the number of its
+    /// triangles to draw: the rest is room), then empties them.
+    /// </summary>
+    public void Draw(Action<EngineMesh, Material, int> draw)
     {
         foreach (var batch in filled)
         {
-            batch.Mesh.Merge(CollectionsMarshal.AsSpan(batch.Parts));
-            draw(batch.Mesh, batch.Material);
+            var indices = batch.Mesh.MergeWithRoom(CollectionsMarshal.AsSpan(batch.Parts));
+            draw(batch.Mesh, batch.Material, indices / 3);
             batch.Parts.Clear();
             batch.VertexCount = 0;
         }

@@ -27,7 +27,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<DepthSorted> transparent = new();
     private readonly List<(Raylib_cs.Mesh Gpu, MeshRenderer Renderer)> hulls = new();
     private readonly SmallMeshBatches batches = new();
-    private readonly Action<Engine.Rendering.Mesh, Engine.Rendering.Material> drawBatch;
+    private readonly Action<Engine.Rendering.Mesh, Engine.Rendering.Material, int> drawBatch;
 
     public WorldRenderer(EngineHost host, FontLibrary fonts)
     {
@@ -101,10 +101,11 @@ internal sealed class WorldRenderer : IDisposable
         if (material.OutlineWidth > 0f) hulls.Add((gpu, r));
     }
 
-    /// <summary>A batch of small meshes, already in world space.</summary>
-    private void DrawBatch(Engine.Rendering.Mesh mesh, Engine.Rendering.Material material)
+    /// <summary>A batch of small meshes, already in world space: its first <paramref name="triangles"/>, the rest is room.</summary>
+    private void DrawBatch(Engine.Rendering.Mesh mesh, Engine.Rendering.Material material, int triangles)
     {
         if (!meshes.TryGet(mesh, out var gpu)) return;
+        gpu.TriangleCount = triangles;
         toon.Draw(gpu, material, textures.Get(material.Texture), Matrix4x4.Identity);
         Count(gpu);
     }
@@ -202,6 +203,7 @@ internal sealed class WorldRenderer : IDisposable
 
     private readonly record struct DepthSorted(MeshRenderer Renderer, float Depth)
     {
-        public static readonly IComparer<DepthSorted> FarFirst = Comparer<DepthSorted>.Create(static (a, b) => b.Depth.CompareTo(a.Depth));
+        // A comparison, not a comparer: sorting with a comparer wraps it in a new delegate every time.
+        public static readonly Comparison<DepthSorted> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
     }
 }

@@ -12,6 +12,36 @@ public static class MeshMerging
     public static void Merge(this Mesh target, ReadOnlySpan<MeshPart> parts)
     {
         ArgumentNullException.ThrowIfNull(target);
+        var (vertexCount, indexCount) = Sizes(parts);
+        target.Resize(vertexCount, indexCount, withColors: true);
+        Fill(target, parts);
+        target.MarkChanged();
+    }
+
+    /// <summary>
+    /// Fills the start of <paramref name="target"/> with the parts, for a merge redone every frame whose parts come and go:
+    /// the buffers grow to the next power of two only when the parts do not fit, and never shrink, so a changing set
+    /// makes no new arrays. The indices past the parts' all point at the first vertex (nothing to see); returns how many
+    /// indices the parts took, the ones to draw.
+    /// </summary>
+    public static int MergeWithRoom(this Mesh target, ReadOnlySpan<MeshPart> parts)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var (vertexCount, indexCount) = Sizes(parts);
+        if (vertexCount > target.VertexCount || indexCount > target.Indices.Length || target.Colors.Length != target.VertexCount)
+        {
+            var room = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(vertexCount, target.VertexCount));
+            var indexRoom = 3 * (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(indexCount, target.Indices.Length) / 3);
+            target.Resize(room, indexRoom, withColors: true);
+        }
+        Fill(target, parts);
+        Array.Clear(target.Indices, indexCount, target.Indices.Length - indexCount);
+        target.MarkChanged();
+        return indexCount;
+    }
+
+    private static (int Vertices, int Indices) Sizes(ReadOnlySpan<MeshPart> parts)
+    {
         var vertexCount = 0;
         var indexCount = 0;
         foreach (var part in parts)
@@ -19,7 +49,11 @@ public static class MeshMerging
             vertexCount += part.Mesh.VertexCount;
             indexCount += part.Mesh.Indices.Length;
         }
-        target.Resize(vertexCount, indexCount, withColors: true);
+        return (vertexCount, indexCount);
+    }
+
+    private static void Fill(Mesh target, ReadOnlySpan<MeshPart> parts)
+    {
         var v = 0;
         var k = 0;
         foreach (var part in parts)
@@ -36,7 +70,6 @@ public static class MeshMerging
             foreach (var index in mesh.Indices) target.Indices[k++] = v + index;
             v += mesh.VertexCount;
         }
-        target.MarkChanged();
     }
 
     /// <summary>Normals follow the inverse transpose, so a part scaled unevenly keeps them at right angles to its faces.</summary>

@@ -51,6 +51,31 @@ public class MeshMergingTests
         }
     }
 
+    /// <summary>A batch redone every frame as its parts come and go: its arrays outlast the changes, the tail shows nothing.</summary>
+    [Fact]
+    public void Merging_with_room_grows_by_doubling_keeps_its_arrays_as_parts_leave_and_draws_nothing_past_them()
+    {
+        var triangle = Triangle(withColors: false);
+        MeshPart At(float x) => new(triangle, Matrix4x4.CreateTranslation(x, 0f, 0f), Red);
+        var batch = new Mesh("batch");
+
+        Assert.Equal(9, batch.MergeWithRoom([At(0f), At(1f), At(2f)]));
+        Assert.Equal((16, 12), (batch.VertexCount, batch.Indices.Length));
+        var vertices = batch.Vertices;
+        var layout = batch.LayoutVersion;
+
+        Assert.Equal(3, batch.MergeWithRoom([At(7f)]));
+        Assert.Same(vertices, batch.Vertices);
+        Assert.Equal(layout, batch.LayoutVersion);
+        Assert.Equal(new Vector3(7f, 1f, 1f), batch.Vertices[1]);
+        Assert.Equal([0, 1, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0], batch.Indices);
+
+        Assert.Equal(15, batch.MergeWithRoom([At(0f), At(1f), At(2f), At(3f), At(4f)]));
+        Assert.Equal((16, 24), (batch.VertexCount, batch.Indices.Length));
+        Assert.Equal(batch.VertexCount, batch.Colors.Length);
+        Assert.Equal([12, 13, 14, 0, 0, 0], batch.Indices[12..18]);
+    }
+
     private static Vector3 FaceNormal(Mesh mesh, int first)
     {
         var v = mesh.Vertices;
