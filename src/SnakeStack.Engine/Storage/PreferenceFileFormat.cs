@@ -117,6 +117,12 @@ internal static class PreferenceFileFormat
                 break;
             default:
                 writer.WriteString(TypeName, "string");
+                if (value.HoldsNumber)
+                {
+                    Span<char> number = stackalloc char[PreferenceValue.NumberTextMaxLength];
+                    writer.WriteString(ValueName, value.TextSpan(number));
+                    break;
+                }
                 var text = value.Text!;
                 if (IsWellFormed(text)) writer.WriteString(ValueName, text);
                 else writer.WriteString(Utf16Name, Convert.ToBase64String(CodeUnitBytes(text)));

@@ -49,6 +49,17 @@ public sealed class PreferenceStore
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
     public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value));
 
+    /// <summary>A string entry with the number's shortest invariant text, made only when the file is written (see <see cref="PreferenceValue.OfNumberText"/>).</summary>
+    public void SetNumberText(string key, double value) => Set(key, PreferenceValue.OfNumberText(value));
+
+    /// <summary>The number of an entry <see cref="SetNumberText"/> wrote; false for any other entry, whose text <see cref="FindString"/> gives.</summary>
+    public bool TryGetNumberText(string key, out double value)
+    {
+        var found = values.TryGetValue(key, out var stored) && stored.HoldsNumber;
+        value = stored.Number;
+        return found;
+    }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     /// <summary>The kind the key holds; false when it holds nothing.</summary>

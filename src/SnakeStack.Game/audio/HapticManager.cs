@@ -41,6 +41,9 @@ public sealed class HapticManager : SceneSingleton<HapticManager>
     private bool hapticsEnabled = true;
     private Routine? sampleSequence;
 
+    // As many as have ever overlapped; a finished one plays the next placement.
+    private readonly List<VoxelPattern> voxelPatterns = new();
+
     /// <summary>The global switch: off silences every preset.</summary>
     public static bool IsHapticEnabled => Instance?.hapticsEnabled ?? false;
 
@@ -91,8 +94,13 @@ public sealed class HapticManager : SceneSingleton<HapticManager>
         PlayWarningThenHeavyImpact();
     }
 
-    /// <summary>Four sound-and-pulse pairs a quarter second apart; calls overlap freely.</summary>
-    public void PlayVoxelPlace() => StartRoutine(VoxelPlacePattern());
+    /// <summary>Four sound-and-pulse pairs a quarter second apart; calls overlap freely, each on a kept pattern that has finished.</summary>
+    public void PlayVoxelPlace()
+    {
+        var pattern = FinishedVoxelPattern();
+        pattern.Rewind();
+        pattern.Handle = RestartRoutine(pattern.Handle, pattern);
+    }
 
     public void SampleVibration() => PlayHapticPreset(HapticType.MediumImpact);
 
@@ -125,13 +133,30 @@ public sealed class HapticManager : SceneSingleton<HapticManager>
         Wait.JustWait(DelayedImpactSeconds).OnComplete(static () => PlayHapticPreset(HapticType.HeavyImpact));
     }
 
-    private static IEnumerator VoxelPlacePattern()
+    private VoxelPattern FinishedVoxelPattern()
     {
-        for (var i = 0; i < VoxelPulses; i++)
+        foreach (var pattern in voxelPatterns)
         {
+            if (pattern.Handle is { IsDone: true }) return pattern;
+        }
+        var made = new VoxelPattern();
+        voxelPatterns.Add(made);
+        return made;
+    }
+
+    /// <summary>One placement's pulses, a step each; started again on its own handle once it has finished.</summary>
+    private sealed class VoxelPattern : StepRoutine
+    {
+        public Routine? Handle;
+
+        protected override bool Step(int index, out object? wait)
+        {
+            wait = null;
+            if (index >= VoxelPulses) return false;
             Sound?.PlayVoxelPlace();
             PlayHapticPreset(HapticType.SoftImpact);
-            yield return VoxelPulseSeconds.GetWait();
+            wait = VoxelPulseSeconds.GetWait();
+            return true;
         }
     }
 

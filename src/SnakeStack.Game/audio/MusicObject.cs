@@ -1,5 +1,5 @@
-using System.Collections;
 using SnakeStack.Engine.Audio;
+using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Scenes;
 
 namespace SnakeStack.Game.Audio;
@@ -13,6 +13,9 @@ public sealed class MusicObject : Component
     /// <summary>The mixer parameter the last <see cref="StopWithVolumeDown"/> faded.</summary>
     public string _paramName = "";
 
+    private Playback playback = null!;
+    private Routine? playRoutine;
+
     public AudioClip? Clip
     {
         get => source.Clip;
@@ -25,7 +28,11 @@ public sealed class MusicObject : Component
         set => source.OutputGroup = value;
     }
 
-    public void Play() => StartRoutine(PlayRoutine());
+    public void Play()
+    {
+        playback.Rewind();
+        playRoutine = RestartRoutine(playRoutine, playback);
+    }
 
     public void PlayLoop()
     {
@@ -46,9 +53,17 @@ public sealed class MusicObject : Component
         MixerFade.StopWithVolumeDown(this, source, parameterName, endValue, duration);
     }
 
-    private IEnumerator PlayRoutine()
+    protected override void Awake() => playback = new Playback(this);
+
+    /// <summary>Starts the source and waits a frame; one per music object, started again for every piece of music.</summary>
+    private sealed class Playback(MusicObject music) : StepRoutine
     {
-        source.Play();
-        yield return null;
+        protected override bool Step(int index, out object? wait)
+        {
+            wait = null;
+            if (index > 0) return false;
+            music.source.Play();
+            return true;
+        }
     }
 }

@@ -18,6 +18,9 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     /// <summary>Authored: the type <see cref="SoundTest"/> plays.</summary>
     public Sounds testSound;
 
+    /// <summary>Emitters made while the game loads: a run of forty levels of automatic play never heard more than six sounds at once.</summary>
+    public const int WarmEmitterCount = 8;
+
     /// <summary>Whether sound effects play at all.</summary>
     public static bool isActive = true;
 
@@ -83,6 +86,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     {
         base.Awake();
         isActive = TNPrefs.GetBool(SoundKey, true);
+        ObjectPooler.Warm<SoundObject>("", WarmEmitterCount);
         foreach (var type in Enum.GetValues<Sounds>())
         {
             if (Find(type) is null) Log.Error($"Sound '{type}' has no definition with a clip.");

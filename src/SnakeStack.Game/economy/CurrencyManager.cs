@@ -114,13 +114,7 @@ public sealed class CurrencyManager : SceneSingleton<CurrencyManager>
     {
         foreach (var currency in allCurrencies)
         {
-            if (currency.CurrencyFlowTemplate is null) continue;
-            var warm = new List<CurrencyFlow>(WarmFlowCount);
-            for (var i = 0; i < WarmFlowCount; i++)
-            {
-                if (ObjectPooler.GetPooledObject<CurrencyFlow>(currency.CurrencyFlowName) is { } flow) warm.Add(flow);
-            }
-            foreach (var flow in warm) flow.Deactivate();
+            if (currency.CurrencyFlowTemplate is not null) ObjectPooler.Warm<CurrencyFlow>(currency.CurrencyFlowName, WarmFlowCount);
         }
     }
 

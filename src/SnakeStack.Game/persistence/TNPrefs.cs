@@ -53,11 +53,12 @@ public static partial class TNPrefs
         return ((long)high << 32) | (uint)low;
     }
 
-    /// <summary>The shortest decimal text that reads back to the same value, whatever the player's locale.</summary>
-    public static void SetDouble(string key, double value) => Store.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    /// <summary>The shortest decimal text that reads back to the same value, whatever the player's locale; written out with the file, so a coin makes no string.</summary>
+    public static void SetDouble(string key, double value) => Store.SetNumberText(key, value);
 
     public static double GetDouble(string key, double defaultReturn)
     {
+        if (Store.TryGetNumberText(key, out var number)) return number;
         var text = StoredText(key);
         if (text is null) return defaultReturn;
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;

@@ -238,7 +238,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     {
         isMoving = true;
         Transform.LocalScale = Vector3.One;
-        Transform.PunchScale(new Vector3(0.4f), 0.1f, 1, 0.5f);
+        Transform.PunchScale(new Vector3(0.4f), 0.1f, 1, 0.5f).SetRecyclable();
         Feedback?.PlayPieceReturned();
         prey = prevSnake;
         preyPaysFlow = coinParticle;

@@ -57,6 +57,25 @@ public sealed class FilePreferenceStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_number_text_is_written_as_the_text_it_reads_as_and_loads_as_that_text()
+    {
+        double[] numbers = [0, -0.0, 12_345, 0.1, 1e15, double.Epsilon, double.MaxValue, double.NaN, double.NegativeInfinity];
+        var asNumbers = OpenStore();
+        for (var i = 0; i < numbers.Length; i++) asNumbers.SetNumberText($"n{i}", numbers[i]);
+        Assert.True(asNumbers.Save());
+        var written = File.ReadAllBytes(PrefsFile);
+
+        File.Delete(PrefsFile);
+        var asTexts = OpenStore();
+        for (var i = 0; i < numbers.Length; i++) asTexts.SetString($"n{i}", numbers[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(asTexts.Save());
+        Assert.Equal(written, File.ReadAllBytes(PrefsFile));
+
+        var loaded = OpenStore();
+        for (var i = 0; i < numbers.Length; i++) Assert.Equal(numbers[i].ToString(System.Globalization.CultureInfo.InvariantCulture), loaded.GetString($"n{i}"));
+    }
+
+    [Fact]
     public void A_save_that_fails_part_way_leaves_the_old_file_and_no_temporary_file()
     {
         var store = OpenStore();

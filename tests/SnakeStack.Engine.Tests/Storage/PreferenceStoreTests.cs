@@ -36,6 +36,40 @@ public class PreferenceStoreTests
         Assert.Equal(1, store.Count);
     }
 
+    [Theory]
+    [InlineData(123.0, "123")]
+    [InlineData(-0.0, "-0")]
+    [InlineData(0.1, "0.1")]
+    [InlineData(double.NaN, "NaN")]
+    [InlineData(double.MinValue, "-1.7976931348623157E+308")]
+    public void A_number_text_reads_as_its_text_and_counts_as_a_change_only_when_its_text_changes(double number, string text)
+    {
+        var storage = new MemoryPreferenceStorage();
+        var store = new PreferenceStore(storage);
+        store.SetNumberText("n", number);
+        Assert.True(store.TryGetKind("n", out var kind));
+        Assert.Equal(PreferenceKind.String, kind);
+        Assert.Equal(text, store.GetString("n"));
+        Assert.True(store.TryGetNumberText("n", out var read));
+        Assert.Equal(BitConverter.DoubleToInt64Bits(number), BitConverter.DoubleToInt64Bits(read));
+        Assert.True(store.Save());
+
+        // The same text, given either way, is no change (the entry stays as it was); another text is.
+        store.SetString("n", text);
+        store.SetNumberText("n", number);
+        Assert.False(store.IsDirty);
+        Assert.True(store.TryGetNumberText("n", out _));
+        store.SetString("s", text);
+        store.SetNumberText("s", number);
+        Assert.True(store.Save());
+        Assert.False(store.TryGetNumberText("s", out _));
+        Assert.Equal(text, store.GetString("s"));
+        store.SetNumberText("n", 7);
+        Assert.True(store.IsDirty);
+        Assert.True(store.TryGetNumberText("n", out read));
+        Assert.Equal(7, read);
+    }
+
     [Fact]
     public void Missing_keys_read_as_the_defaults()
     {

@@ -78,6 +78,34 @@ public class HapticManagerTests
         Assert.Equal([0, 0.25, 0.5, 0.75], pulses.Select(p => Math.Round(p * 4) / 4));
     }
 
+    [Fact]
+    public void Overlapping_voxel_patterns_each_play_all_four_pulses_and_a_later_one_plays_all_four_again()
+    {
+        using var game = new FeedbackTestGame().Start();
+        var pulses = new List<double>();
+        var start = game.Host.Time.UnscaledElapsed;
+        var seen = 0;
+        void RunUntil(double seconds)
+        {
+            while (game.Host.Time.UnscaledElapsed - start < seconds)
+            {
+                game.Host.RunFrames(1);
+                for (; seen < game.Vibrations.Count; seen++) pulses.Add(game.Host.Time.UnscaledElapsed - start);
+            }
+        }
+
+        // The second starts while the first plays; the third once both have finished.
+        HapticManager.Instance!.PlayVoxelPlace();
+        RunUntil(0.5);
+        HapticManager.Instance.PlayVoxelPlace();
+        RunUntil(2);
+        HapticManager.Instance.PlayVoxelPlace();
+        RunUntil(3);
+
+        Assert.Equal(12, game.Vibrations.Count);
+        Assert.Equal([0, 0.25, 0.5, 0.5, 0.75, 0.75, 1, 1.25, 2, 2.25, 2.5, 2.75], pulses.Select(p => Math.Round(p * 4) / 4));
+    }
+
     [Theory]
     [InlineData(true, new[] { HapticType.MediumImpact })]
     [InlineData(false, new HapticType[0])]

@@ -1,3 +1,4 @@
+using SnakeStack.Game.Framework;
 using SnakeStack.Game.Audio;
 
 namespace SnakeStack.Game.Tests.Audio;
@@ -44,6 +45,21 @@ public class SoundManagerTests
         game.Host.AdvanceTime(emitter.Clip!.Length + 0.05f);
         Assert.False(emitter.IsActive);
         Assert.Empty(game.PlayingEffects());
+    }
+
+    [Fact]
+    public void The_game_load_makes_the_emitters_so_that_a_burst_of_sounds_clones_none()
+    {
+        using var game = new FeedbackTestGame().Start();
+        MusicManager.ActivateMusic(false);
+        // Emitters live under the pool whether they play or not.
+        static int Emitters() => ObjectPooler.Instance!.Transform.Children.Count(c => c.Object.GetComponent<SoundObject>() is not null);
+        Assert.Equal(SoundManager.WarmEmitterCount, Emitters());
+
+        var burst = new List<SoundObject>();
+        for (var i = 0; i < SoundManager.WarmEmitterCount; i++) burst.Add(SoundManager.PlaySound(Sounds.PiecePickUp, false, false)!);
+        Assert.Equal(SoundManager.WarmEmitterCount, burst.Distinct().Count(e => e.IsActive));
+        Assert.Equal(SoundManager.WarmEmitterCount, Emitters());
     }
 
     [Fact]

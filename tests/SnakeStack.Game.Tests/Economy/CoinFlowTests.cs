@@ -1,4 +1,5 @@
 using System.Numerics;
+using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
@@ -142,6 +143,36 @@ public class CoinFlowTests
         CurrencyManager.CurrencyAdd(-EconomyContent.CoinStartAmount, CurrencyType.Coin);
         Assert.False(world.Counter!.IsCounting);
         Assert.Equal("0", world.CounterText);
+    }
+
+    [Fact]
+    public void The_icon_punch_stops_only_the_icon_even_after_its_tween_went_back_to_the_pool_and_punches_another_node()
+    {
+        using var world = EconomyWorld.Create();
+        var icon = world.Counter!.icon!;
+        CurrencyManager.CurrencyAdd(1, CurrencyType.Coin);
+        Assert.True(world.Host.Tweens.IsTweening(icon));
+        world.Host.AdvanceTime(0.5f);
+        Assert.False(world.Host.Tweens.IsTweening(icon));
+        Assert.Equal(Vector3.One, icon.LocalScale);
+
+        // The icon's done punch is free again: this punch takes it over.
+        var other = world.Sender;
+        other.PunchScale(new Vector3(0.2f), 1f, vibrato: 0, elasticity: 0f).SetRecyclable();
+        world.Host.RunFrames(1);
+        CurrencyManager.CurrencyAdd(1, CurrencyType.Coin);
+        Assert.True(world.Host.Tweens.IsTweening(other));
+        Assert.True(world.Host.Tweens.IsTweening(icon));
+
+        // A change inside the punch's guard leaves the punch running; one after it starts the punch again from rest.
+        world.Host.AdvanceTime(0.05f);
+        CurrencyManager.CurrencyAdd(1, CurrencyType.Coin);
+        world.Host.AdvanceTime(0.1f);
+        CurrencyManager.CurrencyAdd(1, CurrencyType.Coin);
+        Assert.Equal(Vector3.One, icon.LocalScale);
+        world.Host.AdvanceTime(0.5f);
+        Assert.Equal(Vector3.One, icon.LocalScale);
+        Assert.True(world.Host.Tweens.IsTweening(other));
     }
 
     [Theory]

@@ -52,7 +52,6 @@ public sealed class UiCurrency : UiElement
     public UiGroup? canvasGroup;
 
     private Routine? countRoutine;
-    private Tween? iconTween;
     private double shownCurrency;
     private float displayedCurrency;
     private double iconGuardUntil = double.NegativeInfinity;
@@ -263,8 +262,8 @@ public sealed class UiCurrency : UiElement
     {
         if (icon is null || Time.Elapsed < iconGuardUntil) return;
         iconGuardUntil = Time.Elapsed + PunchGuardSeconds;
-        iconTween?.Kill();
+        Host.Tweens.KillTarget(icon);
         icon.LocalScale = Vector3.One;
-        iconTween = icon.PunchScale(new Vector3(PunchStrength), PunchSeconds, vibrato: 0, elasticity: 0f);
+        icon.PunchScale(new Vector3(PunchStrength), PunchSeconds, vibrato: 0, elasticity: 0f).SetRecyclable();
     }
 }

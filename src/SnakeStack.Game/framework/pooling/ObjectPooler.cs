@@ -52,6 +52,17 @@ public sealed class ObjectPooler : SceneSingleton<ObjectPooler>
         return null;
     }
 
+    /// <summary>Makes the clones of the type (of the template named <paramref name="key"/>) that <paramref name="count"/> at once would need, so a load makes them and play does not.</summary>
+    public static void Warm<T>(string? key, int count) where T : PoolableObject
+    {
+        var taken = new List<T>(count);
+        for (var i = 0; i < count; i++)
+        {
+            if (GetPooledObject<T>(key) is { } clone) taken.Add(clone);
+        }
+        foreach (var clone in taken) clone.Deactivate();
+    }
+
     /// <summary>
     /// Before a scene is unloaded: recalls every clone that now lives in <paramref name="fromScene"/>, and every
     /// handed-out clone that is not flagged to stay out.
