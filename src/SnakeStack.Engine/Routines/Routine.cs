@@ -27,6 +27,8 @@ public sealed class Routine : IYieldCondition
     /// <summary>Counts restarts, so an end-of-frame wait queued by an earlier run is not resumed by a later one.</summary>
     internal int Run { get; private set; }
 
+    internal static Routine Done(Component? owner) => new(EmptyBody.Instance, owner) { IsDone = true };
+
     internal void Restart(IEnumerator body)
     {
         Body = body;
@@ -50,7 +52,7 @@ public sealed class Routine : IYieldCondition
     /// <summary>Lets go of the finished body and owner, so a handle waiting for reuse keeps nothing alive.</summary>
     internal void Clear()
     {
-        Body = Finished.Body;
+        Body = EmptyBody.Instance;
         Owner = null;
         Condition = null;
         Child = null;
@@ -72,7 +74,7 @@ internal enum WaitKind
 }
 
 /// <summary>The body a cleared handle holds: it has nothing left to run.</summary>
-file static class Finished
+file static class EmptyBody
 {
-    public static readonly IEnumerator Body = Array.Empty<object>().GetEnumerator();
+    public static readonly IEnumerator Instance = Array.Empty<object>().GetEnumerator();
 }

@@ -29,6 +29,9 @@ public sealed class RoutineScheduler
         return Begin(new Routine(body, owner));
     }
 
+    /// <summary>A finished handle owned by <paramref name="owner"/>, to be run on later through <see cref="Restart"/>.</summary>
+    public Routine CreateHandle(Component? owner = null) => Routine.Done(owner);
+
     /// <summary>
     /// Stops <paramref name="previous"/> and runs <paramref name="body"/> on the same handle, so a routine that runs again
     /// and again needs no new one. Only for a handle its owner keeps to itself: whoever waits on it sees the new run.

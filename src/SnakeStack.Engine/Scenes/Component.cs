@@ -50,6 +50,12 @@ public abstract class Component
     /// <summary>Starts a step routine owned by this component; it runs up to its first yield at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => Host.Routines.Start(routine, this);
 
+    /// <summary>
+    /// A finished handle of this component's, for routines it will run on it with <see cref="RestartRoutine"/>: made
+    /// while a level loads (even while the component is inactive), so the first run in play makes none.
+    /// </summary>
+    public Routine CreateRoutineHandle() => Host.Routines.CreateHandle(this);
+
     /// <summary>Stops <paramref name="previous"/> (a handle this component keeps) and runs <paramref name="routine"/> on it.</summary>
     public Routine RestartRoutine(Routine? previous, IEnumerator routine) => Host.Routines.Restart(previous, routine, this);
 

@@ -49,4 +49,22 @@ public class StepRoutineTests
         // The restart inside step 1 ran step 0 at once; the old run's step 2 never came.
         Assert.Equal(["0", "1", "0", "1", "2"], log);
     }
+
+    [Fact]
+    public void A_handle_made_while_its_owner_is_inactive_is_finished_and_runs_what_is_later_restarted_on_it()
+    {
+        using var host = TestHosts.Create();
+        var obj = host.CreateObject("o");
+        var owner = obj.AddComponent<Owner>();
+        obj.SetActive(false);
+        var handle = owner.CreateRoutineHandle();
+        Assert.True(handle.IsDone);
+        host.RunFrames(2);
+
+        obj.SetActive(true);
+        var log = new List<string>();
+        Assert.Same(handle, owner.RestartRoutine(handle, new Counting(log)));
+        Assert.True(host.RunUntil(() => handle.IsDone, maxFrames: 10));
+        Assert.Equal(["0", "1", "2"], log);
+    }
 }
