@@ -174,6 +174,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         tailTubeController?.tubeRenderer?.PrepareMesh();
         CollectParts();
         LinkPoints();
+        if (points.Count > 0) points[0].PrepareHead();
         RebuildTube();
         GetComponent<SnakeDetail>()?.PrepareLevels();
     }
