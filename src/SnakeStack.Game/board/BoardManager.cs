@@ -203,6 +203,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         var onBoard = ColonCount * colonLimit;
         snakes.EnsureCapacity(onBoard);
         choosedSnakes.EnsureCapacity(colonLimit);
+        choosedRenderers.EnsureCapacity(colonLimit * SnakeVisualController.OutlinedParts);
+        highLightController?.Reserve(colonLimit * SnakeVisualController.OutlinedParts);
+        placerPoints.EnsureCapacity(ColonCount);
         dealt.EnsureCapacity(ColonCount);
         finalSnakes.EnsureCapacity(boardModel.Targets.Count);
         // Piece ids count up from the first board's pieces, one more for each reserve snake dealt.
@@ -286,7 +289,8 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         for (var i = 0; i < ColonCount; i++) mergeCheckRoutines[i] = StartRoutine(NoSteps());
     }
 
-    private static IEnumerator NoSteps()
+    /// <summary>Runs nothing: started while a level loads, it makes the handle a routine of play is restarted on.</summary>
+    internal static IEnumerator NoSteps()
     {
         yield break;
     }

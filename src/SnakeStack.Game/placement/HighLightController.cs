@@ -11,6 +11,13 @@ public sealed class HighLightController : Component
 
     public bool IsOn => isOn;
 
+    /// <summary>Room for an outline of up to <paramref name="count"/> renderers, made while a level loads.</summary>
+    public void Reserve(int count)
+    {
+        renderers.EnsureCapacity(count);
+        Host.Render.Highlighted.EnsureCapacity(count);
+    }
+
     /// <summary>Exactly these renderers get the outline.</summary>
     public void OpenHighLight(List<MeshRenderer> outlined)
     {

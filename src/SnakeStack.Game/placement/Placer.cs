@@ -33,9 +33,12 @@ public sealed class Placer : Component, IPointerHoverTarget
     public int Id => id;
     public bool IsOpen => visual?.ActiveSelf ?? false;
 
+    /// <summary>Places the pad of column <paramref name="_id"/>, closed, while the level loads; its press body and handle are made here, so a first press in play builds neither.</summary>
     public void Init(int _id)
     {
         id = _id;
+        pressSteps = new PressSteps(this);
+        pressRoutine = StartRoutine(BoardManager.NoSteps());
         Transform.LocalPosition = new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * id, 0f, 0f);
         SetActive(false);
     }

@@ -174,6 +174,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         tailTubeController?.tubeRenderer?.PrepareMesh();
         CollectParts();
         LinkPoints();
+        if (points.Count > 0) points[0].PrepareHead();
         RebuildTube();
         GetComponent<SnakeDetail>()?.PrepareLevels();
     }
@@ -259,7 +260,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     {
         isMoving = true;
         PlayChooseAnimation();
-        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.08f).OnComplete(stopMoving);
+        Transform.MoveTo(Transform.Position - new Vector3(0f, 0f, CellHeight), 0.08f).SetRecyclable().OnComplete(stopMoving);
     }
 
     /// <summary>An undo sends the snake back where it stood: a straight slide, touchable again (a goal snake comes out of its slot).</summary>
@@ -270,14 +271,14 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         targetPosition = restPosition;
         if (cellCollider is not null) cellCollider.Enabled = true;
         isMoving = true;
-        Transform.MoveTo(restPosition, seconds).SetEase(Ease.OutCubic).OnComplete(stopMoving);
+        Transform.MoveTo(restPosition, seconds).SetRecyclable().SetEase(Ease.OutCubic).OnComplete(stopMoving);
     }
 
     /// <summary>A snake an undo brings back (eaten, or asleep again) grows into its cell.</summary>
     public void PopIn(float seconds)
     {
         Transform.LocalScale = new Vector3(0.5f);
-        Transform.ScaleTo(1f, seconds).SetEase(Ease.OutBack);
+        Transform.ScaleTo(1f, seconds).SetRecyclable().SetEase(Ease.OutBack);
     }
 
     public void PlayWinAnimation()
@@ -373,6 +374,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         if (eatPrey?.Target != this) eatPrey = EatPrey;
         if (eaten?.Snake != this) eaten = new EatenRoutine(this);
         if (goalText?.Snake != this) goalText = new GoalTextRoutine(this);
+        head?.MakeCallbacks();
         if (parts.Count == 0) parts.AddRange(Object.GetComponentsInChildren<ISnakePart>(includeInactive: true));
         // The head's trail takes an entry a frame of a crawl; the longest crawl takes some 24 frames at 60 a second.
         headPositions.EnsureCapacity(64);

@@ -38,6 +38,13 @@ public sealed class SnakeHead : Component, ISnakePart
 
     public void Init() => autoRotate?.Activate(false, !isSpecial);
 
+    /// <summary>Makes the callbacks that forget a killed tween, bound to this head (never to the one it was cloned from); the snake does so while it loads.</summary>
+    public void MakeCallbacks()
+    {
+        if (forgetIdleTween?.Target != this) forgetIdleTween = () => headIdleTween = null;
+        if (forgetMoveTween?.Target != this) forgetMoveTween = () => headMoveTween = null;
+    }
+
     public void StartAutoRotate()
     {
         autoRotate?.Activate(true, !isSpecial);
@@ -57,7 +64,7 @@ public sealed class SnakeHead : Component, ISnakePart
         headMoveTween?.Kill();
         headMoveTween = WithCurve(sneakHead.LocalMoveXTo(side, 5f / moveSpeed).SetRecyclable(), headAnimCurve)
             .SetLoops(-1, LoopType.Restart)
-            .OnKill(forgetMoveTween ??= () => headMoveTween = null);
+            .OnKill(forgetMoveTween);
     }
 
     public void StopMoveAnim()
@@ -89,7 +96,7 @@ public sealed class SnakeHead : Component, ISnakePart
         headIdleTween = WithCurve(sneakHead.LocalMoveYTo(0.1f, 3f).SetRecyclable(), headIdleAnimCurve)
             .SetDelay(Host.Random.Range(0f, 0.3f))
             .SetLoops(-1, LoopType.Restart)
-            .OnKill(forgetIdleTween ??= () => headIdleTween = null);
+            .OnKill(forgetIdleTween);
     }
 
     private void StopAutoRotate() => autoRotate?.Activate(false, !isSpecial);

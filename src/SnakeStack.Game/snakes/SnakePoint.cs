@@ -12,7 +12,7 @@ namespace SnakeStack.Game.Snakes;
 /// One body point of a snake. The head point crawls the move's legs; every other point first runs
 /// up the coil to where the head began, then replays the head's trail one recorded entry per frame,
 /// so the body keeps its spacing along the same wavy line. Legs run on recycled path tweens and the
-/// head keeps its legs in its own buffers, so a move builds next to no garbage.
+/// head reads its legs from its snake's move lists, so a move builds next to no garbage.
 /// </summary>
 public sealed class SnakePoint : Component, ISnakePart
 {
@@ -29,9 +29,10 @@ public sealed class SnakePoint : Component, ISnakePart
     private HeadCrawl? headCrawl;
     private Tween? followLeg;
     private string tweenId = "";
-    private readonly List<Vector3> spiralDownLeg = new();
-    private readonly List<Vector3> pathLeg = new();
-    private readonly List<Vector3> targetSpiralLeg = new();
+    // The head's legs are its snake's move lists: only the snake's next move rewrites them, and that move restarts the crawl.
+    private List<Vector3>? spiralDownLeg;
+    private List<Vector3>? pathLeg;
+    private List<Vector3>? targetSpiralLeg;
 
     /// <summary>The neighbour towards the head; none for the head point.</summary>
     public SnakePoint? NextPoint => nextPoint;
@@ -57,12 +58,18 @@ public sealed class SnakePoint : Component, ISnakePart
     public void MoveHead(float moveSpeed, List<Vector3> spiralDownPositions, List<Vector3> path, List<Vector3> targetSpiralPositions, float moveHeadAmount)
     {
         StopRoutine(headRoutine);
-        Refill(spiralDownLeg, spiralDownPositions);
-        Refill(pathLeg, path);
-        Refill(targetSpiralLeg, targetSpiralPositions);
-        headCrawl ??= new HeadCrawl(this);
-        headCrawl.Begin(moveSpeed, moveHeadAmount);
+        spiralDownLeg = spiralDownPositions;
+        pathLeg = path;
+        targetSpiralLeg = targetSpiralPositions;
+        PrepareHead();
+        headCrawl!.Begin(moveSpeed, moveHeadAmount);
         headRoutine = RestartRoutine(headRoutine, headCrawl);
+    }
+
+    /// <summary>Makes the head's crawl (bound to this point, never to the one it was cloned from); a snake does so before it wakes, so its first move in play builds none.</summary>
+    public void PrepareHead()
+    {
+        if (headCrawl?.Point != this) headCrawl = new HeadCrawl(this);
     }
 
     /// <summary>
@@ -103,9 +110,9 @@ public sealed class SnakePoint : Component, ISnakePart
         canMove = false;
         headPosIndex = 0;
         followLeg = null;
-        spiralDownLeg.Clear();
-        pathLeg.Clear();
-        targetSpiralLeg.Clear();
+        spiralDownLeg = null;
+        pathLeg = null;
+        targetSpiralLeg = null;
     }
 
     public void ResetLocalPosition()
@@ -129,12 +136,6 @@ public sealed class SnakePoint : Component, ISnakePart
         followLeg = null;
     }
 
-    private static void Refill(List<Vector3> buffer, List<Vector3> from)
-    {
-        buffer.Clear();
-        buffer.AddRange(from);
-    }
-
     /// <summary>A straight-segment path at constant speed; empty legs take no time.</summary>
     private Tween? Leg(ReadOnlySpan<Vector3> waypoints, float speed, PathSpace space)
     {
@@ -155,6 +156,8 @@ public sealed class SnakePoint : Component, ISnakePart
         private float moveSpeed;
         private float moveHeadAmount;
         private SnakeHead? head;
+
+        public SnakePoint Point => point;
 
         public void Begin(float speed, float headAmount)
         {

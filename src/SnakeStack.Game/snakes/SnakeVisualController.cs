@@ -12,6 +12,9 @@ namespace SnakeStack.Game.Snakes;
 /// </summary>
 public sealed class SnakeVisualController : Component, ISnakePart
 {
+    /// <summary>The renderers a snake is outlined by: body, tail and head.</summary>
+    public const int OutlinedParts = 3;
+
     /// <summary>Body, tail and head, for outlining; built on the first frame.</summary>
     public List<MeshRenderer> MeshRenderers = new();
     public MeshRenderer? bodyMeshRenderer;

@@ -31,6 +31,34 @@ public sealed class SnakeMoveTests : IDisposable
         Assert.Empty(snake.HeadPositions);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(20)]
+    public void A_move_given_mid_crawl_takes_over_the_crawl_and_rests_on_its_own_target(int framesIntoFirst)
+    {
+        var snake = stage.Spawn(new Vector3(-3f, 0f, -1.5f), new Vector3(-3f, 0f, -1.5f));
+        stage.Host.RunFrames(2);
+        snake.MoveToTarget([new Vector3(-3f, SnakeController.GroundY, -4f), new Vector3(3f, SnakeController.GroundY, -3f)]);
+        stage.Host.RunFrames(framesIntoFirst);
+
+        // The head crawls the snake's own move lists, which this move rewrites: it must crawl the new ones. (A path's
+        // first point becomes the foot of the coil.)
+        snake.MoveToTarget([Vector3.Zero, new Vector3(0f, SnakeController.GroundY, -9f), new Vector3(-1.5f, SnakeController.GroundY, -6f)]);
+        var nearest = float.MaxValue;
+        for (var i = 0; i < 600 && snake.IsMoving; i++)
+        {
+            stage.Host.RunFrames(1);
+            var head = snake.Head.HeadPosition;
+            nearest = Math.Min(nearest, Vector2.Distance(new Vector2(head.X, head.Z), new Vector2(0f, -9f)));
+        }
+        stage.Settle(snake);
+
+        Assert.Equal(new Vector3(-1.5f, 0f, -6f), snake.Transform.Position);
+        foreach (var p in snake.points) Assert.Equal(p.StartLocalPosition, p.Transform.LocalPosition);
+        Assert.True(nearest < 1f, $"the head came no closer than {nearest} to the second move's waypoint");
+    }
+
     [Fact]
     public void The_coil_a_crawl_ends_in_is_the_rest_coil_under_the_moved_root()
     {

@@ -63,7 +63,7 @@ public sealed class UiDealButton : UiElement
         if (button is null) return;
         Host.Tweens.KillTarget(button.Transform);
         button.Transform.LocalScale = System.Numerics.Vector3.One;
-        button.Transform.PunchScale(new System.Numerics.Vector3(0.15f), 0.5f, 1, 0.5f).SetLoops(beats);
+        button.Transform.PunchScale(new System.Numerics.Vector3(0.15f), 0.5f, 1, 0.5f).SetRecyclable().SetLoops(beats);
     }
 
     protected override void Awake()
