@@ -276,23 +276,14 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         }
     }
 
-    /// <summary>
-    /// Makes the handles the board restarts its moves, deals, checks and undos on while the level loads: a routine's
-    /// handle is made when it first starts, and these would first start in play. Each runs nothing.
-    /// </summary>
+    /// <summary>Makes the handles the board restarts its moves, deals, checks and undos on while the level loads, not in play.</summary>
     private void MakeRoutineHandles()
     {
-        moveRoutine = StartRoutine(NoSteps());
-        dealRoutine = StartRoutine(NoSteps());
-        endCheckRoutine = StartRoutine(NoSteps());
-        undoRoutine = StartRoutine(NoSteps());
-        for (var i = 0; i < ColonCount; i++) mergeCheckRoutines[i] = StartRoutine(NoSteps());
-    }
-
-    /// <summary>Runs nothing: started while a level loads, it makes the handle a routine of play is restarted on.</summary>
-    internal static IEnumerator NoSteps()
-    {
-        yield break;
+        moveRoutine = CreateRoutineHandle();
+        dealRoutine = CreateRoutineHandle();
+        endCheckRoutine = CreateRoutineHandle();
+        undoRoutine = CreateRoutineHandle();
+        for (var i = 0; i < ColonCount; i++) mergeCheckRoutines[i] = CreateRoutineHandle();
     }
 
     private IEnumerator FillPoolRoutine(int spares)

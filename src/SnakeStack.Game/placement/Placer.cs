@@ -38,7 +38,7 @@ public sealed class Placer : Component, IPointerHoverTarget
     {
         id = _id;
         pressSteps = new PressSteps(this);
-        pressRoutine = StartRoutine(BoardManager.NoSteps());
+        pressRoutine = CreateRoutineHandle();
         Transform.LocalPosition = new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * id, 0f, 0f);
         SetActive(false);
     }

@@ -374,6 +374,8 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         if (eatPrey?.Target != this) eatPrey = EatPrey;
         if (eaten?.Snake != this) eaten = new EatenRoutine(this);
         if (goalText?.Snake != this) goalText = new GoalTextRoutine(this);
+        if (eatenRoutine?.Owner != this) eatenRoutine = CreateRoutineHandle();
+        if (goalTextRoutine?.Owner != this) goalTextRoutine = CreateRoutineHandle();
         head?.MakeCallbacks();
         if (parts.Count == 0) parts.AddRange(Object.GetComponentsInChildren<ISnakePart>(includeInactive: true));
         // The head's trail takes an entry a frame of a crawl; the longest crawl takes some 24 frames at 60 a second.

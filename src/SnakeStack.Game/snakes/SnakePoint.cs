@@ -66,10 +66,11 @@ public sealed class SnakePoint : Component, ISnakePart
         headRoutine = RestartRoutine(headRoutine, headCrawl);
     }
 
-    /// <summary>Makes the head's crawl (bound to this point, never to the one it was cloned from); a snake does so before it wakes, so its first move in play builds none.</summary>
+    /// <summary>Makes the head's crawl and its routine handle (bound to this point, never to the one it was cloned from); a snake does so before it wakes, so its first move in play builds none.</summary>
     public void PrepareHead()
     {
         if (headCrawl?.Point != this) headCrawl = new HeadCrawl(this);
+        if (headRoutine?.Owner != this) headRoutine = CreateRoutineHandle();
     }
 
     /// <summary>

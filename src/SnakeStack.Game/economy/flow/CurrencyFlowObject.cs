@@ -70,8 +70,8 @@ public sealed class CurrencyFlowObject : PoolableObject
     {
         KillTweens();
         if (visual is not null) visual.LocalPosition = Vector3.Zero;
-        Transform.ScaleTo(0.4f, 0.18f);
-        Transform.MoveTo(targetPos, speed).SetSpeedBased().OnComplete(() =>
+        Transform.ScaleTo(0.4f, 0.18f).SetRecyclable();
+        Transform.MoveTo(targetPos, speed).SetSpeedBased().SetRecyclable().OnComplete(() =>
         {
             CurrencyManager.CurrencyAdd(_amount, currencyType);
             Deactivate();

@@ -80,7 +80,7 @@ public sealed class UiCurrency : UiElement
             return;
         }
         canvasGroup.Alpha = 0f;
-        canvasGroup.FadeTo(1f, FadeSeconds);
+        canvasGroup.FadeTo(1f, FadeSeconds).SetRecyclable();
     }
 
     public override void Disappear(bool isInstant, float duration)
@@ -89,7 +89,7 @@ public sealed class UiCurrency : UiElement
         if (canvasGroup is null) return;
         Host.Tweens.KillTarget(canvasGroup);
         if (isInstant) canvasGroup.Alpha = 0f;
-        else canvasGroup.FadeTo(0f, FadeSeconds);
+        else canvasGroup.FadeTo(0f, FadeSeconds).SetRecyclable();
     }
 
     /// <summary>The text for a value, as the counter's settings format it.</summary>

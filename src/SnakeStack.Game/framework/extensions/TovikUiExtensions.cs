@@ -3,7 +3,10 @@ using SnakeStack.Engine.Ui;
 
 namespace SnakeStack.Game.Framework;
 
-/// <summary>Shows and hides a UI group with a fade. A group takes input only while fully shown.</summary>
+/// <summary>
+/// Shows and hides a UI group with a fade. A group takes input only while fully shown. The fades go back to the tween
+/// pool when done, so a caller may yield one but not keep it.
+/// </summary>
 public static class TovikUiExtensions
 {
     /// <summary>
@@ -18,7 +21,7 @@ public static class TovikUiExtensions
             group.Show();
             return null;
         }
-        return group.FadeTo(1f, duration).OnComplete(() =>
+        return group.FadeTo(1f, duration).SetRecyclable().OnComplete(() =>
         {
             group.Interactable = true;
             group.BlocksInput = true;
@@ -36,6 +39,6 @@ public static class TovikUiExtensions
         }
         group.Interactable = false;
         group.BlocksInput = false;
-        return group.FadeTo(0f, duration);
+        return group.FadeTo(0f, duration).SetRecyclable();
     }
 }

@@ -18,8 +18,8 @@ public abstract class UiSlidingBar : UiElementBar
 
     protected void FadeAndSlide(float alpha, float fadeTime, Vector3 to, float moveTime, bool relative)
     {
-        canvasGroup?.FadeTo(alpha, fadeTime);
-        var move = Transform.LocalMoveTo(to, moveTime);
+        canvasGroup?.FadeTo(alpha, fadeTime).SetRecyclable();
+        var move = Transform.LocalMoveTo(to, moveTime).SetRecyclable();
         if (relative) move.SetRelative();
     }
 

@@ -70,7 +70,7 @@ public sealed class UiTutorialPanel : UiElement
         visual2?.SetActive(tip == DealTip);
         if (tutorialText is not null) tutorialText.Text = tutorialTexts[tip];
         Host.Tweens.KillTarget(visual.Transform);
-        visual.Transform.ScaleTo(ShownScale, PopTime);
+        visual.Transform.ScaleTo(ShownScale, PopTime).SetRecyclable();
     }
 
     /// <summary>The level the deal tip belongs to; the first level from the third on with a reserve to deal claims it.</summary>
@@ -89,7 +89,7 @@ public sealed class UiTutorialPanel : UiElement
         screenGroup?.TNDeactivate(false, PopTime);
         var shown = visual;
         Host.Tweens.KillTarget(shown.Transform);
-        shown.Transform.ScaleTo(0f, PopTime).OnComplete(() => shown.SetActive(false));
+        shown.Transform.ScaleTo(0f, PopTime).SetRecyclable().OnComplete(() => shown.SetActive(false));
     }
 
     protected override void Awake()

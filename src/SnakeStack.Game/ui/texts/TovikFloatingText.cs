@@ -69,8 +69,8 @@ public sealed class TovikFloatingText : PoolableObject
         var distance = moveAmount.MinMaxRandom();
         Transform.LocalScale = Vector3.Zero;
         Transform.Position += offset;
-        Transform.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack);
-        yield return Transform.MoveTo(direction * distance, moveTime).SetRelative().SetEase(moveEase);
+        Transform.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack).SetRecyclable();
+        yield return Transform.MoveTo(direction * distance, moveTime).SetRelative().SetEase(moveEase).SetRecyclable();
         if (text is not null)
         {
             var label = text;
