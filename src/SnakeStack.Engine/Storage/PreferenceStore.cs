@@ -109,10 +109,17 @@ public sealed class PreferenceStore
         return true;
     }
 
+    /// <summary>
+    /// While set, the host's end-of-frame save leaves changes in memory, for stretches where a write a frame would be
+    /// too many (a level in play, where coins land every few frames); they are written once it is cleared, or by
+    /// <see cref="Save"/>, which the host also calls when it shuts down.
+    /// </summary>
+    public bool HoldsWrites { get; set; }
+
     /// <summary>The host's save at the end of a frame: after a failure it waits for the next change instead of retrying every frame.</summary>
     internal void SaveIfChanged()
     {
-        if (IsDirty && failedAtChanges != changes) Save();
+        if (IsDirty && !HoldsWrites && failedAtChanges != changes) Save();
     }
 
     private PreferenceValue? Find(string key, PreferenceKind kind)

@@ -30,6 +30,8 @@ public static class GameScene
         var snakeTemplate = SnakeTemplateBuilder.Build(scene.Manager.Host).GetComponent<SnakeController>()!;
         BoardSceneBuilder.Build(scene, snakeTemplate).undosPerLevel = undosPerLevel;
         // Last: creating the game manager builds the level, so every manager above has woken by then.
-        scene.CreateObject("GameManager").AddComponent<GameManager>(manager => manager.skipMainMenu = false);
+        var manager = scene.CreateObject("GameManager");
+        manager.AddComponent<GameManager>(m => m.skipMainMenu = false);
+        manager.AddComponent<SaveWhenPlayStops>();
     }
 }

@@ -27,6 +27,33 @@ public sealed class HostStorageTests : IDisposable
         Assert.Equal(6, next.Preferences.GetInt("CurrentLevel"));
     }
 
+    [Fact]
+    public void Held_writes_wait_in_memory_until_the_hold_ends_or_the_host_shuts_down()
+    {
+        var file = folder.File(FilePreferenceStorage.FileName);
+        using (var host = CreateHost())
+        {
+            host.Preferences.HoldsWrites = true;
+            host.Preferences.SetInt("Coins", 1);
+            host.RunFrames(3);
+            Assert.True(host.Preferences.IsDirty);
+            Assert.False(File.Exists(file));
+
+            host.Preferences.HoldsWrites = false;
+            host.RunFrames(1);
+            Assert.False(host.Preferences.IsDirty);
+            Assert.True(File.Exists(file));
+
+            host.Preferences.HoldsWrites = true;
+            host.Preferences.SetInt("Coins", 2);
+            host.RunFrames(1);
+            Assert.True(host.Preferences.IsDirty);
+        }
+
+        using var next = CreateHost();
+        Assert.Equal(2, next.Preferences.GetInt("Coins"));
+    }
+
     [Theory]
     [InlineData(false, new[] { "CurrentLevel" })]
     [InlineData(true, new string[0])]

@@ -105,4 +105,37 @@ public class PauseTests
         Assert.Equal(pauses, menu.IsOpen);
         Assert.Equal(pauses ? 0f : 1f, host.Time.TimeScale);
     }
+
+    /// <summary>Coins land every few frames in play: the preference file is written when play stops, not each time.</summary>
+    [Fact]
+    public void Changes_made_in_play_are_written_when_the_game_pauses_loses_focus_or_the_level_ends()
+    {
+        using var host = TestGame.Start(3, portrait: true);
+        Ui.UiTestGame.ToMainMenu(host);
+        GameManager.GameStarted();
+        host.RunFrames(30);
+        void Change()
+        {
+            host.Preferences.SetInt("Coins", host.Preferences.GetInt("Coins") + 1);
+            host.RunFrames(3);
+            Assert.True(host.Preferences.IsDirty);
+        }
+
+        Change();
+        PressEscape(host);
+        Assert.False(host.Preferences.IsDirty);
+        PressEscape(host);
+
+        Change();
+        host.Input.WindowFocused = false;
+        host.RunFrames(2);
+        Assert.False(host.Preferences.IsDirty);
+        host.Input.WindowFocused = true;
+        PressEscape(host);
+
+        Change();
+        GameManager.LevelCompleted();
+        host.RunFrames(2);
+        Assert.False(host.Preferences.IsDirty);
+    }
 }
