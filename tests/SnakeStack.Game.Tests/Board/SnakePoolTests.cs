@@ -31,12 +31,7 @@ public sealed class SnakePoolTests
     public void A_snake_back_from_a_full_life_is_a_fresh_clone(bool asleep)
     {
         using var stage = new SnakeStage(withColors: true);
-        var template = stage.Template.GetComponent<SnakeController>()!;
-        var parent = stage.Host.CreateObject("Snakes").Transform;
-        var pool = new SnakePool();
-        var used = LiveALife(stage, pool, template, parent);
-        pool.Return(stage.Host, used, template);
-        stage.Host.RunFrames(2);
+        var (template, parent, pool, used) = BackInThePool(stage);
 
         var spawn = new Vector3(1.5f, 0f, -6f);
         var reused = pool.Take(stage.Host, template, spawn, parent);
@@ -55,12 +50,7 @@ public sealed class SnakePoolTests
     public void A_snake_handed_back_while_its_burst_played_is_eaten_again_the_whole_way()
     {
         using var stage = new SnakeStage(withColors: true);
-        var template = stage.Template.GetComponent<SnakeController>()!;
-        var parent = stage.Host.CreateObject("Snakes").Transform;
-        var pool = new SnakePool();
-        var used = LiveALife(stage, pool, template, parent);
-        pool.Return(stage.Host, used, template);
-        stage.Host.RunFrames(2);
+        var (template, parent, pool, used) = BackInThePool(stage);
 
         var reused = pool.Take(stage.Host, template, new Vector3(0f, 0f, -1.5f), parent);
         Assert.Same(used, reused);
@@ -82,6 +72,18 @@ public sealed class SnakePoolTests
     {
         var differences = CloneState.Differences(reused.Object, fresh.Object, Unlike);
         Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
+    }
+
+    /// <summary>A snake that has lived a life (<see cref="LiveALife"/>) and been handed back to its pool a couple of frames ago.</summary>
+    private static (SnakeController Template, Transform Parent, SnakePool Pool, SnakeController Used) BackInThePool(SnakeStage stage)
+    {
+        var template = stage.Template.GetComponent<SnakeController>()!;
+        var parent = stage.Host.CreateObject("Snakes").Transform;
+        var pool = new SnakePool();
+        var used = LiveALife(stage, pool, template, parent);
+        pool.Return(stage.Host, used, template);
+        stage.Host.RunFrames(2);
+        return (template, parent, pool, used);
     }
 
     /// <summary>Crawls, punches, is woken, plays the win pose, is eaten mid-tween: nearly everything a snake can go through.</summary>
