@@ -247,7 +247,7 @@ public sealed class UiCurrency : UiElement
         ShowText(value);
     }
 
-    /// <summary>Set as characters: the label keeps them in its own buffer, so a coin landing makes no string.</summary>
+    /// <summary>Set as characters, which the label copies into its own buffer only when they read differently: a coin landing makes no string.</summary>
     private void ShowText(double value) => currencyText?.SetText(Compose(value));
 
     private void PunchIcon()
