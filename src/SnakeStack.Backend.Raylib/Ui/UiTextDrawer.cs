@@ -62,7 +62,7 @@ internal sealed class UiTextDrawer(FontLibrary fonts, TextureCache textures)
             var visible = text.VisibleCharacters(piece);
             if (piece.IsSprite || visible == 0) continue;
             var sink = new WorldGlyphSink(Point(LineTop(rect, piece, size), toScreen) + shift, right, down, color, text.CharacterScale);
-            face.Layout(text.Text.AsSpan(piece.Start, visible), face.BaseSize, 0f, ref sink);
+            face.Layout(text.TextSpan.Slice(piece.Start, visible), face.BaseSize, 0f, ref sink);
         }
     }
 

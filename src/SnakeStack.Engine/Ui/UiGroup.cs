@@ -8,6 +8,8 @@ namespace SnakeStack.Engine.Ui;
 public sealed class UiGroup : UiBehaviour
 {
     private float alpha = 1f;
+    private Func<float>? alphaGetter;
+    private Action<float>? alphaSetter;
 
     public float Alpha
     {
@@ -29,6 +31,10 @@ public sealed class UiGroup : UiBehaviour
 
     /// <summary>Hidden and letting input through at once.</summary>
     public void Hide() => Set(0f, false);
+
+    // Made on the first fade and kept: later fades of the group build no delegate.
+    internal Func<float> AlphaGetter => alphaGetter ??= () => Alpha;
+    internal Action<float> AlphaSetter => alphaSetter ??= a => Alpha = a;
 
     private void Set(float a, bool input)
     {

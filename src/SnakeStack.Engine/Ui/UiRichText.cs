@@ -11,16 +11,16 @@ public static class UiRichText
 {
     private const string TagStart = "<sprite";
 
-    public static void Parse(string text, List<UiTextRun> runs)
+    public static void Parse(ReadOnlySpan<char> text, List<UiTextRun> runs)
     {
-        ArgumentNullException.ThrowIfNull(text);
         runs.Clear();
         var plainStart = 0;
         var i = 0;
         while (i < text.Length)
         {
-            var open = text.IndexOf(TagStart, i, StringComparison.OrdinalIgnoreCase);
-            if (open < 0) break;
+            var found = text[i..].IndexOf(TagStart, StringComparison.OrdinalIgnoreCase);
+            if (found < 0) break;
+            var open = i + found;
             if (TryParseTag(text, open, out var end, out var name, out var index))
             {
                 AddPlain(runs, plainStart, open);
@@ -37,15 +37,16 @@ public static class UiRichText
         if (end > start) runs.Add(new UiTextRun(UiTextRunKind.Text, start, end - start));
     }
 
-    private static bool TryParseTag(string text, int open, out int end, out string? name, out int index)
+    private static bool TryParseTag(ReadOnlySpan<char> text, int open, out int end, out string? name, out int index)
     {
         end = 0;
         name = null;
         index = -1;
         var innerStart = open + TagStart.Length;
-        var close = text.IndexOf('>', innerStart);
-        if (close < 0) return false;
-        var inner = text.AsSpan(innerStart, close - innerStart);
+        var closing = text[innerStart..].IndexOf('>');
+        if (closing < 0) return false;
+        var close = innerStart + closing;
+        var inner = text[innerStart..close];
         if (inner.IsEmpty || inner.Contains('<')) return false;
         end = close + 1;
         if (inner[0] == '=') return TryValue(inner[1..].Trim(), ValueKind.Shorthand, ref name, ref index);

@@ -7,13 +7,17 @@ namespace SnakeStack.Engine.Ui;
 /// A text label in its node's rect: size, colour, alignment, word wrap, optional auto-size, outline, and
 /// inline sprite tags. The text is split into <see cref="Runs"/> when it changes and laid out into
 /// <see cref="Pieces"/> when it, its settings or its rect's size change; a steady label costs nothing.
+/// A text that changes often (a counter) can be set from characters (<see cref="SetText"/>), which the label
+/// copies into a buffer it keeps, so a new number makes no string.
 /// </summary>
 public sealed class UiText : UiGraphic
 {
     private const float FitTolerance = 0.01f;
     private readonly List<UiTextRun> runs = new();
     private readonly List<UiTextPiece> pieces = new();
-    private string text = "";
+    private ReadOnlyMemory<char> content = ReadOnlyMemory<char>.Empty;
+    private string? text = "";
+    private char[] kept = [];
     private float fontSize = 36f;
     private UiAlignment alignment = UiAlignment.MiddleCenter;
     private bool wordWrap = true;
@@ -29,18 +33,32 @@ public sealed class UiText : UiGraphic
     private ITextMeasurer? laidOutMeasurer;
     private int laidOutAtlasCount;
 
+    /// <summary>The text; after <see cref="SetText"/> the string is made when first asked for.</summary>
     public string Text
     {
-        get => text;
+        get => text ??= new string(content.Span);
         set
         {
             value ??= "";
-            if (value == text) return;
+            if (value.AsSpan().SequenceEqual(content.Span)) return;
             text = value;
-            UiRichText.Parse(text, runs);
-            Characters = CountCharacters();
-            settingsVersion++;
+            content = value.AsMemory();
+            TextChanged();
         }
+    }
+
+    /// <summary>The text's characters, read without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => content.Span;
+
+    /// <summary>Sets the text to a copy of <paramref name="characters"/>, in a buffer the label keeps and reuses.</summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(content.Span)) return;
+        if (kept.Length < characters.Length) kept = new char[characters.Length];
+        characters.CopyTo(kept);
+        content = kept.AsMemory(0, characters.Length);
+        text = null;
+        TextChanged();
     }
 
     /// <summary>Font size in canvas units (the height of a capital roughly); the size used unless auto-sizing.</summary>
@@ -130,7 +148,7 @@ public sealed class UiText : UiGraphic
                     width += SpriteWidth(run, fontSize);
                     continue;
                 }
-                var span = text.AsSpan(run.Start, run.Length);
+                var span = TextSpan.Slice(run.Start, run.Length);
                 for (var newline = span.IndexOf('\n'); newline >= 0; newline = span.IndexOf('\n'))
                 {
                     widest = Math.Max(widest, width + measurer.Measure(span[..newline], fontSize).X);
@@ -176,6 +194,7 @@ public sealed class UiText : UiGraphic
     private bool LayOut(ITextMeasurer measurer, Vector2 box, float size)
     {
         pieces.Clear();
+        var text = TextSpan;
         var line = new LineBuilder(this, measurer, box, size);
         for (var r = 0; r < runs.Count; r++)
         {
@@ -200,8 +219,8 @@ public sealed class UiText : UiGraphic
                 while (wordEnd < end && text[wordEnd] != ' ' && text[wordEnd] != '\n') wordEnd++;
                 var tokenEnd = wordEnd;
                 while (tokenEnd < end && text[tokenEnd] == ' ') tokenEnd++;
-                var wordWidth = measurer.Measure(text.AsSpan(i, wordEnd - i), size).X;
-                var tokenWidth = measurer.Measure(text.AsSpan(i, tokenEnd - i), size).X;
+                var wordWidth = measurer.Measure(text[i..wordEnd], size).X;
+                var tokenWidth = measurer.Measure(text[i..tokenEnd], size).X;
                 line.Add(r, i, tokenEnd - i, wordWidth, tokenWidth, isSprite: false);
                 i = tokenEnd;
             }
@@ -217,12 +236,19 @@ public sealed class UiText : UiGraphic
 
     private static float LineHeight(ITextMeasurer measurer, float size) => measurer.Measure(ReadOnlySpan<char>.Empty, size).Y;
 
+    private void TextChanged()
+    {
+        UiRichText.Parse(TextSpan, runs);
+        Characters = CountCharacters();
+        settingsVersion++;
+    }
+
     private int CountCharacters()
     {
         var count = 0;
         foreach (var run in runs)
         {
-            count += run.IsSprite ? 1 : run.Length - text.AsSpan(run.Start, run.Length).Count('\n');
+            count += run.IsSprite ? 1 : run.Length - TextSpan.Slice(run.Start, run.Length).Count('\n');
         }
         return count;
     }
@@ -253,7 +279,7 @@ public sealed class UiText : UiGraphic
             if (!isSprite && last >= lineFirstPiece && pieces[last] is { IsSprite: false } previous && previous.Run == run && previous.Start + previous.Length == start)
             {
                 var merged = previous.Length + length;
-                var width = measurer.Measure(owner.text.AsSpan(previous.Start, merged), size).X;
+                var width = measurer.Measure(owner.TextSpan.Slice(previous.Start, merged), size).X;
                 pieces[last] = previous with { Length = merged, Box = previous.Box with { Width = width } };
             }
             else

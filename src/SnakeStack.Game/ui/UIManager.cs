@@ -130,7 +130,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         if (!isStatePictureDue || loadingBlackout is { IsCovering: true }) return;
         isStatePictureDue = false;
-        Host.RequestScreenshot(GameManager.CurrentState.ToString());
+        Host.RequestScreenshot(StateName(GameManager.CurrentState));
     }
 
     protected override void OnDestroy()
@@ -139,6 +139,9 @@ public sealed class UIManager : SceneSingleton<UIManager>
         if (switchHandler is not null) GameManager.OnGameStateChange -= switchHandler;
         base.OnDestroy();
     }
+
+    // The enum's kept name: ToString would box the state.
+    private static string StateName(GameStates state) => Enum.GetName(state) ?? state.ToString();
 
     private static void ShowAndAppear(UiPanelBase panel, float delay)
     {

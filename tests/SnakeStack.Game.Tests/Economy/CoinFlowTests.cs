@@ -230,4 +230,34 @@ public class CoinFlowTests
             System.Globalization.CultureInfo.CurrentCulture = previous;
         }
     }
+
+    /// <summary>The counter writes its text into a buffer it keeps and the label copies it: any format fills every slot.</summary>
+    [Theory]
+    [InlineData("<sprite=0>{0}")]
+    [InlineData("{0} of {0}")]
+    [InlineData("{0}{0}{0}")]
+    [InlineData("no number")]
+    [InlineData("  ")]
+    public void A_special_format_puts_the_number_in_every_slot_and_a_value_written_aside_leaves_the_shown_text(string specialFormat)
+    {
+        using var world = EconomyWorld.Create(counterSettings: c =>
+        {
+            c.abbrivate = true;
+            c.useSpecialFormat = true;
+            c.specialFormat = specialFormat;
+        });
+        var counter = world.Counter!;
+        string Expected(double value) => string.IsNullOrWhiteSpace(specialFormat) ? Number(value) : specialFormat.Replace("{0}", Number(value), StringComparison.Ordinal);
+        string Number(double value) => value.AbbrivateNum();
+
+        CurrencyManager.CurrencyAdd(999 - CurrencyManager.GetAmount(CurrencyType.Coin), CurrencyType.Coin);
+        Assert.Equal(Expected(999), world.CounterText);
+        Assert.Equal(Expected(123_456), counter.FormatValue(123_456));
+        Assert.Equal(Expected(999), world.CounterText);
+
+        CurrencyManager.CurrencyAdd(1, CurrencyType.Coin);
+        Assert.Equal(Expected(1000), world.CounterText);
+        CurrencyManager.CurrencyAdd(-993, CurrencyType.Coin);
+        Assert.Equal(Expected(7), world.CounterText);
+    }
 }

@@ -62,8 +62,12 @@ public sealed class CurrencyFlow : PoolableObject
         flightRoutine = RestartRoutine(flightRoutine, flight);
     }
 
-    // Made per clone: a template's body would fly the template.
-    protected override void Awake() => flight = new Flight(this);
+    // Made per clone (a template's body would fly the template), with the handle it runs on, so a first flight makes neither.
+    protected override void Awake()
+    {
+        flight = new Flight(this);
+        flightRoutine = CreateRoutineHandle();
+    }
 
     public override void Init()
     {

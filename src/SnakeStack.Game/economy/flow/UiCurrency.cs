@@ -56,6 +56,7 @@ public sealed class UiCurrency : UiElement
     private float displayedCurrency;
     private double iconGuardUntil = double.NegativeInfinity;
     private bool subscribed;
+    private char[] composed = [];
 
     public CurrencyType CurrencyType => currencyType;
 
@@ -93,11 +94,7 @@ public sealed class UiCurrency : UiElement
     }
 
     /// <summary>The text for a value, as the counter's settings format it.</summary>
-    public string FormatValue(double value)
-    {
-        Span<char> number = stackalloc char[TovikStringExtensions.AbbreviatedMaxLength];
-        return Compose(number[..WriteNumber(value, number)]);
-    }
+    public string FormatValue(double value) => new(Compose(value));
 
     /// <summary>The number alone, written into <paramref name="number"/>; returns its length.</summary>
     private int WriteNumber(double value, Span<char> number)
@@ -112,23 +109,24 @@ public sealed class UiCurrency : UiElement
 
     private bool HasSpecialFormat => useSpecialFormat && !string.IsNullOrWhiteSpace(specialFormat);
 
-    private string Compose(ReadOnlySpan<char> number) =>
-        HasSpecialFormat ? specialFormat.Replace(NumberSlot, new string(number), StringComparison.Ordinal) : new string(number);
-
-    /// <summary>Whether <paramref name="text"/> is what <see cref="Compose"/> makes of <paramref name="number"/>, compared without making it.</summary>
-    private bool Reads(ReadOnlySpan<char> text, ReadOnlySpan<char> number)
+    /// <summary>The counter's text for <paramref name="value"/>, written into the buffer it keeps: the number, or the special format with the number in its slots.</summary>
+    private ReadOnlySpan<char> Compose(double value)
     {
-        if (!HasSpecialFormat) return text.SequenceEqual(number);
-        var pattern = specialFormat.AsSpan();
+        Span<char> number = stackalloc char[TovikStringExtensions.AbbreviatedMaxLength];
+        number = number[..WriteNumber(value, number)];
+        var pattern = HasSpecialFormat ? specialFormat.AsSpan() : NumberSlot;
+        var length = pattern.Length + pattern.Count(NumberSlot) * (number.Length - NumberSlot.Length);
+        if (composed.Length < length) composed = new char[length];
+        var written = 0;
         while (true)
         {
             var slot = pattern.IndexOf(NumberSlot, StringComparison.Ordinal);
             var literal = slot < 0 ? pattern : pattern[..slot];
-            if (!text.StartsWith(literal, StringComparison.Ordinal)) return false;
-            text = text[literal.Length..];
-            if (slot < 0) return text.IsEmpty;
-            if (!text.StartsWith(number, StringComparison.Ordinal)) return false;
-            text = text[number.Length..];
+            literal.CopyTo(composed.AsSpan(written));
+            written += literal.Length;
+            if (slot < 0) return composed.AsSpan(0, written);
+            number.CopyTo(composed.AsSpan(written));
+            written += number.Length;
             pattern = pattern[(slot + NumberSlot.Length)..];
         }
     }
@@ -249,14 +247,8 @@ public sealed class UiCurrency : UiElement
         ShowText(value);
     }
 
-    /// <summary>A new text only when it reads differently: most coins leave an abbreviated amount as it was.</summary>
-    private void ShowText(double value)
-    {
-        if (currencyText is null) return;
-        Span<char> number = stackalloc char[TovikStringExtensions.AbbreviatedMaxLength];
-        var shown = number[..WriteNumber(value, number)];
-        if (!Reads(currencyText.Text, shown)) currencyText.Text = Compose(shown);
-    }
+    /// <summary>Set as characters, which the label copies into its own buffer only when they read differently: a coin landing makes no string.</summary>
+    private void ShowText(double value) => currencyText?.SetText(Compose(value));
 
     private void PunchIcon()
     {

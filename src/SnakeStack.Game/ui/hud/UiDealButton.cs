@@ -17,12 +17,13 @@ public sealed class UiDealButton : UiElement
     public UiText? leftAmountText;
     public UiButton? button;
 
+    private const string LeftSuffix = " Left";
+
+    // An int's longest text: ten digits and a sign.
+    private const int LongestCount = 11;
+
     private Action<int>? boardReady;
     private Action<int>? boardUndone;
-
-    // The count's text for every count up to the largest reserve seen, made when a board is ready: a deal then
-    // shows its count without building a string.
-    private readonly List<string> leftTexts = new();
 
     /// <summary>Shown and taking presses now.</summary>
     public bool IsPressable => button is { IsInteractable: true } && canvasGroup is { Alpha: >= 1f, Interactable: true };
@@ -82,7 +83,6 @@ public sealed class UiDealButton : UiElement
     private void OnBoardReady(int leftAmount)
     {
         BoardManager.OnBoardInit -= boardReady;
-        for (var i = leftTexts.Count; i <= leftAmount; i++) leftTexts.Add(LeftText(i));
         ShowReserve(leftAmount);
     }
 
@@ -104,10 +104,13 @@ public sealed class UiDealButton : UiElement
         else canvasGroup?.TNDeactivate(false, FadeTime);
     }
 
+    /// <summary>Written as characters the label copies: a deal shows its count without building a string.</summary>
     private void SetText(int leftAmount)
     {
-        if (leftAmountText is not null) leftAmountText.Text = leftAmount < leftTexts.Count ? leftTexts[leftAmount] : LeftText(leftAmount);
+        if (leftAmountText is null) return;
+        Span<char> text = stackalloc char[LongestCount + LeftSuffix.Length];
+        leftAmount.TryFormat(text, out var digits);
+        LeftSuffix.CopyTo(text[digits..]);
+        leftAmountText.SetText(text[..(digits + LeftSuffix.Length)]);
     }
-
-    private static string LeftText(int leftAmount) => leftAmount + " Left";
 }
