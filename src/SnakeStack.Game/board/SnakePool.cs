@@ -16,6 +16,7 @@ internal sealed class SnakePool
     private readonly Stack<SnakeController> unwoken = new();
     private readonly Stack<SnakeController> used = new();
     private SceneObject? holder;
+    private int made;
 
     public int SpareCount => unwoken.Count + used.Count;
 
@@ -54,6 +55,8 @@ internal sealed class SnakePool
         }
         var snake = host.Instantiate(template.Object, position, Quaternion.Identity, holder.Transform).GetComponent<SnakeController>()!;
         snake.PrepareTube(BoardManager.MaxPathPoints);
+        // Room for every snake this pool made, so a snake handed back in play never grows the stack.
+        used.EnsureCapacity(++made);
         return snake;
     }
 

@@ -6,8 +6,8 @@ namespace SnakeStack.Game.Core;
 
 /// <summary>
 /// The game's number: 2 to the power of its integer form <c>value + 10 × baseValue</c>.
-/// Held by reference and shared between level data and snakes, so the game never changes one in place
-/// (only ++ and -- do, and nothing in play uses them).
+/// Held by reference and shared between level data, the board and its deals, so none of them changes one in place.
+/// A snake copies its number into one of its own (<see cref="CopyFrom"/>) and doubles that one in place (++) when it eats.
 /// </summary>
 public sealed partial class Duo : IEquatable<Duo>
 {
@@ -41,6 +41,13 @@ public sealed partial class Duo : IEquatable<Duo>
     }
 
     public Duo(Duo num) : this(num.value, num.baseValue) { }
+
+    /// <summary>Takes <paramref name="other"/>'s value, in place.</summary>
+    public void CopyFrom(Duo other)
+    {
+        value = other.value;
+        baseValue = other.baseValue;
+    }
 
     /// <summary>Both parts inside the text tables.</summary>
     public bool IsInRange => value is >= 0 and <= MaxValue && baseValue is >= 0 and <= MaxBaseValue;

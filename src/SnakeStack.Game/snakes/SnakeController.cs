@@ -63,7 +63,11 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     private bool isMoveHead;
     private bool isActiveValue;
     private SnakeType snakeType;
+
+    // The snake's own number, doubled in place when it eats: never the one it was given, which level data and deals share,
+    // nor the one of the snake it was cloned from (a clone starts with that reference).
     private Duo duo = new();
+    private int duoOwnerId = -1;
     private Vector3 targetPosition;
     private readonly List<Vector3> headPositions = new();
     private ISnakeBoard? boardManager;
@@ -117,7 +121,8 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         id = _id;
         boardManager = Board;
         snakeType = _snakeType;
-        duo = _duo;
+        OwnDuo();
+        duo.CopyFrom(_duo);
         isActive = _isActive;
         targetPosition = _targetPos;
         visualController?.InitColor(snakeType, isActive);
@@ -248,7 +253,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
 
     private void EatPrey()
     {
-        duo = duo + 1;
+        duo++;
         uiController?.Change(duo);
         var eaten = prey!;
         prey = null;
@@ -370,6 +375,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     private void CollectParts()
     {
         // Bound to this snake, never to the one it was cloned from.
+        OwnDuo();
         if (stopMoving?.Target != this) stopMoving = () => isMoving = false;
         if (eatPrey?.Target != this) eatPrey = EatPrey;
         if (eaten?.Snake != this) eaten = new EatenRoutine(this);
@@ -380,6 +386,14 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         if (parts.Count == 0) parts.AddRange(Object.GetComponentsInChildren<ISnakePart>(includeInactive: true));
         // The head's trail takes an entry a frame of a crawl; the longest crawl takes some 24 frames at 60 a second.
         headPositions.EnsureCapacity(64);
+    }
+
+    /// <summary>A number of this snake's own, made once per clone (while it loads when it is a spare).</summary>
+    private void OwnDuo()
+    {
+        if (duoOwnerId == Object.InstanceId) return;
+        duo = new Duo(duo);
+        duoOwnerId = Object.InstanceId;
     }
 
     /// <summary>Head first, each point following the one before; once per clone.</summary>

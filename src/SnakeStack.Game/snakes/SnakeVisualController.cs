@@ -16,7 +16,8 @@ public sealed class SnakeVisualController : Component, ISnakePart
     public const int OutlinedParts = 3;
 
     /// <summary>Body, tail and head, for outlining; built on the first frame.</summary>
-    public List<MeshRenderer> MeshRenderers = new();
+    /// <remarks>Sized for all three up front: a clone's list keeps the template's room, so a spare snake woken in play grows none.</remarks>
+    public List<MeshRenderer> MeshRenderers = new(OutlinedParts);
     public MeshRenderer? bodyMeshRenderer;
     public MeshRenderer? tailMeshRenderer;
     public MeshRenderer? headMeshRenderer;

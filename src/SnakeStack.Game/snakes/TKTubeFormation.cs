@@ -39,14 +39,26 @@ public sealed class TKTubeFormation : Component, ISnakePart
     private Tween? finishTween;
     private float authoredAngleMultiplier;
 
+    // Bound to this coil (never to the one it was cloned from), made at its first win: the breathing tween goes back to
+    // the tween pool once killed, so it forgets itself then.
+    private Action<float>? changeAngleMultiplier;
+    private Action? forgetFinishTween;
+
     /// <summary>The win pose: the coil breathes, its loops widening and narrowing for ever.</summary>
     public void PlayFinishAnimation()
     {
+        if (forgetFinishTween?.Target != this)
+        {
+            changeAngleMultiplier = ChangeAngleMultiplier;
+            forgetFinishTween = () => finishTween = null;
+        }
         finishTween?.Kill();
-        finishTween = Host.Tweens.To(static () => 25f, ChangeAngleMultiplier, 35f, 1.2f)
+        finishTween = Host.Tweens.To(static () => 25f, changeAngleMultiplier!, 35f, 1.2f)
+            .SetRecyclable()
             .SetEase(Ease.InOutSine)
             .SetLoops(-1, LoopType.Yoyo)
-            .SetId(FinishTweenId);
+            .SetId(FinishTweenId)
+            .OnKill(forgetFinishTween);
     }
 
     /// <summary>The breathing coil's tween has no transform for the engine to find.</summary>

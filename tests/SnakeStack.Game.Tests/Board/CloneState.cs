@@ -5,6 +5,7 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
+using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Tests.Board;
 
@@ -80,6 +81,10 @@ internal static class CloneState
                 CompareValues(ma.Normals, mb.Normals, at + " normals", found, pa, pb);
                 CompareValues(ma.Uv, mb.Uv, at + " uv", found, pa, pb);
                 CompareValues(ma.Indices, mb.Indices, at + " indices", found, pa, pb);
+                return;
+            // Each snake owns its number: what matters is its value.
+            case Duo da when b is Duo db:
+                if (da != db) found.Add($"{at}: {da} against {db}");
                 return;
             // Pooled by the engine: what matters is whether one runs.
             case Tween or Routine:

@@ -50,6 +50,25 @@ public sealed class DealingTests
         stage.AssertColumnInvariant();
     }
 
+    /// <summary>Every reserve entry is one shared definition: a dealt snake that eats leaves it as it was, so the next deal drops a two again.</summary>
+    [Fact]
+    public void A_dealt_snake_that_eats_leaves_the_reserve_definition_it_came_from_as_it_was()
+    {
+        var full = Enumerable.Repeat((TypeB, 1), 8).ToArray();
+        var two = BoardStage.Data(TypeA, 1);
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 1)], full, full, full, full], [two, two]);
+        stage.Board.Deal();
+        stage.Host.WaitFor("the first deal to end", () => !stage.Board.IsDealing, 60 * 10);
+        Assert.Equal(new[] { 2 }, stage.Colon(0).SnakeControllers.Select(s => s.Duo.ToInt()));
+        Assert.Equal(1, two.Duo.ToInt());
+
+        stage.Board.Deal();
+        stage.Host.WaitFor("the second deal to end", () => !stage.Board.IsDealing, 60 * 10);
+        Assert.Equal(new[] { 2, 1 }, stage.Colon(0).SnakeControllers.Select(s => s.Duo.ToInt()));
+        Assert.Equal(1, two.Duo.ToInt());
+        stage.AssertColumnInvariant();
+    }
+
     /// <summary>A press in a frame where the board takes touches but the deal still runs would start a move the deal's end then unlocks.</summary>
     [Fact]
     public void The_board_takes_touches_again_only_once_the_deal_is_over()

@@ -11,14 +11,14 @@ namespace SnakeStack.Game.Tests.Board;
 public sealed class SnakePoolTests
 {
     /// <summary>
-    /// Fields that differ between any two clones and mean nothing: engine counters, the point's tween name (it holds the
-    /// object's id), the tongue's timing (drawn for every snake), and buffers a reused snake keeps and writes before it
+    /// Fields that differ between any two clones and mean nothing: engine counters, the point's tween name and the owner of
+    /// the snake's number (they hold the object's id), the tongue's timing (drawn for every snake), and buffers a reused snake keeps and writes before it
     /// reads them (the routine handles and bodies it starts again, the meshes of details it does not show, the thinned centre
     /// line, the particles past the live count).
     /// </summary>
     private static readonly HashSet<string> Unlike =
     [
-        "SnakeController.tubeFrameVersion", "TKTubeRenderer.builtTransformVersion", "SnakePoint.tweenId", "TongueFlick.offset",
+        "SnakeController.tubeFrameVersion", "TKTubeRenderer.builtTransformVersion", "SnakePoint.tweenId", "SnakeController.duoOwnerId", "TongueFlick.offset",
         "SnakePoint.headRoutine", "SnakePoint.headCrawl", "TKTubeRenderer.detailMeshes", "TKTubeRenderer.ringCentres",
         "ParticleSystem.particles",
         "SnakeController.eaten", "SnakeController.eatenRoutine", "SnakeController.goalText", "SnakeController.goalTextRoutine",

@@ -82,6 +82,29 @@ public sealed class SnakeFeedbackTests : IDisposable
         Assert.True(eaten.Object.IsDestroyed);
     }
 
+    /// <summary>Clones of one template given one number: the eater doubles its own, never the number it was given nor another snake's.</summary>
+    [Fact]
+    public void A_merge_doubles_only_the_eater_when_snakes_were_given_one_number()
+    {
+        var data = new Duo(3, 0);
+        var eater = stage.Spawn(new Vector3(0, 0, -3f), new Vector3(0, 0, -3f), duo: data);
+        var eaten = stage.Spawn(new Vector3(0, 0, -1.5f), new Vector3(0, 0, -1.5f), duo: data);
+        var bystander = stage.Spawn(new Vector3(3f, 0, -3f), new Vector3(3f, 0, -3f), duo: data);
+        stage.Host.RunFrames(1);
+
+        eater.Merge(eaten, coinParticle: false);
+        stage.Settle(eater);
+        eater.Merge(stage.Spawn(new Vector3(0, 0, -1.5f), new Vector3(0, 0, -1.5f), duo: new Duo(4, 0)), coinParticle: false);
+        stage.Settle(eater);
+
+        Assert.Equal(new Duo(5, 0), eater.Duo);
+        Assert.Equal("32", eater.uiController!.textUi!.Text);
+        Assert.Equal(new Duo(3, 0), data);
+        Assert.Equal(new Duo(3, 0), bystander.Duo);
+        Assert.Equal("8", bystander.uiController!.textUi!.Text);
+        Assert.Equal(new Duo(3, 0), eaten.Duo);
+    }
+
     [Fact]
     public void A_lift_slides_one_cell_back()
     {

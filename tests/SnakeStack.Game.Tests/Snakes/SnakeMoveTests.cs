@@ -1,4 +1,5 @@
 using System.Numerics;
+using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Snakes;
@@ -157,6 +158,28 @@ public sealed class SnakeMoveTests : IDisposable
         stage.Host.Destroy(snake.Object);
         stage.Host.RunFrames(1);
         Assert.Equal(0, stage.Host.Tweens.CountById(TKTubeFormation.FinishTweenId));
+    }
+
+    /// <summary>The breathing tween goes back to the tween pool when killed: the coil forgets it, so stopping the snake later stops nothing else.</summary>
+    [Fact]
+    public void A_win_pose_killed_by_its_id_is_forgotten_and_the_tween_reused_from_it_plays_on()
+    {
+        var snake = stage.Spawn(Vector3.Zero, Vector3.Zero);
+        stage.Host.RunFrames(1);
+        snake.PlayWinAnimation();
+        stage.Host.RunFrames(2);
+        stage.Host.Tweens.Kill(TKTubeFormation.FinishTweenId);
+        stage.Host.RunFrames(2);
+
+        var pooled = stage.Host.Tweens.PooledCount;
+        var value = 0f;
+        var other = stage.Host.Tweens.To(() => value, v => value = v, 1f, 5f).SetRecyclable();
+        Assert.Equal(pooled - 1, stage.Host.Tweens.PooledCount);
+        stage.Host.Destroy(snake.Object);
+        stage.Host.RunFrames(2);
+
+        Assert.True(other.IsActive);
+        Assert.True(value > 0f);
     }
 
     private sealed class GoalSlot(Vector3 position) : IGoalSlot
