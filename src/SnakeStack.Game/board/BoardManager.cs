@@ -206,6 +206,8 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         choosedRenderers.EnsureCapacity(colonLimit * SnakeVisualController.OutlinedParts);
         highLightController?.Reserve(colonLimit * SnakeVisualController.OutlinedParts);
         placerPoints.EnsureCapacity(ColonCount);
+        maxPoints.EnsureCapacity(ColonCount);
+        foreach (var check in mergeChecks) check.Reserve(colonLimit);
         dealt.EnsureCapacity(ColonCount);
         finalSnakes.EnsureCapacity(boardModel.Targets.Count);
         // Piece ids count up from the first board's pieces, one more for each reserve snake dealt.
