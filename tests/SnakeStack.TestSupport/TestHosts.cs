@@ -20,6 +20,14 @@ public static class TestHosts
         host.RunFrames(1);
     }
 
+    /// <summary>A touchpad tap: down and up again between two frames, so one frame sees both.</summary>
+    public static void QuickTap(this EngineHost host, Vector2 screen)
+    {
+        host.Input.SetPointer(screen, false);
+        host.Input.AddPointerEdges(pressed: true, released: true);
+        host.RunFrames(1);
+    }
+
     /// <summary>
     /// Runs fixed-step frames until <paramref name="condition"/> holds; fails the test, naming <paramref name="what"/> it
     /// waited for (and <paramref name="situation"/>, read when it gave up), when it never does.

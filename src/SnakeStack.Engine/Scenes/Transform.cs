@@ -23,6 +23,9 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Room for <paramref name="count"/> children, so a parent that fills up in play grows no list then.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     /// <summary>Bumped on every change of this transform or an ancestor; renderers watch it.</summary>
     public int Version { get; private set; }
 

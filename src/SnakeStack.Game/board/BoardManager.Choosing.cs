@@ -15,6 +15,7 @@ public sealed partial class BoardManager
     private readonly List<Vector3> runPath = new();
     private readonly List<Engine.Rendering.MeshRenderer> choosedRenderers = new();
     private readonly MoveShow moveShow;
+    private int chosenFrame = -1;
     private Routine? moveRoutine;
 
     /// <summary>Called by an active snake when the pointer goes down on it while the board takes touches.</summary>
@@ -97,6 +98,7 @@ public sealed partial class BoardManager
 
     private void EnableChoosing()
     {
+        chosenFrame = Host.Time.FrameCount;
         choosedRenderers.Clear();
         foreach (var snake in choosedSnakes) choosedRenderers.AddRange(snake.OutMeshRenderers);
         highLightController?.OpenHighLight(choosedRenderers);
@@ -111,10 +113,14 @@ public sealed partial class BoardManager
         PlacerManager.Instance?.CloseAll();
     }
 
-    /// <summary>A press that lands on something other than an active snake or a placer drops the choice; a press on nothing keeps it.</summary>
+    /// <summary>
+    /// A press that lands on something other than an active snake or a placer drops the choice; a press on nothing keeps
+    /// it. A press over a button counts too, but not a choice made in this frame: a tap that goes down and up between two
+    /// frames has already clicked (the hint button chooses), and its own press must not drop what its click chose.
+    /// </summary>
     protected override void Update()
     {
-        if (!InputManager.ScreenTouchDownRegardless || !CanTouch) return;
+        if (!InputManager.ScreenTouchDownRegardless || !CanTouch || chosenFrame == Host.Time.FrameCount) return;
         var camera = CameraManager.MainCamera;
         if (camera is null) return;
         var ray = camera.ScreenPointToRay(InputManager.TouchPos);

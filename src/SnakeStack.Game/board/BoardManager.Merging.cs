@@ -47,6 +47,8 @@ public sealed partial class BoardManager
             Done,
         }
 
+        public void Reserve(int colonLimit) => frontSnakes.EnsureCapacity(colonLimit);
+
         public void Begin(SnakeController arrived)
         {
             eater = arrived;

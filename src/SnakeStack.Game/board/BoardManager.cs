@@ -154,10 +154,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         CreateGoals(map);
         CreateSnakes();
         for (var i = 0; i < boardColons.Count; i++) StartRoutine(ColonEntryRoutine(boardColons[i]));
-        // Every snake the level can have at once is made while it comes in: as many as the columns hold, a few more for
-        // eaten snakes still bursting. The same for every load of a level, whatever its deal.
+        // Every snake the level can have at once is made while it comes in, the same for every load of a level, whatever its deal.
         isPoolFilled = false;
-        StartRoutine(FillPoolRoutine(ColonCount * (colonLimit + 1) - snakes.Count));
+        StartRoutine(FillPoolRoutine(SnakesAtOnce - snakes.Count));
         StartRoutine(BoardReadyRoutine());
         MakeRoutineHandles();
     }
@@ -191,6 +190,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         pool.Return(Host, snake, Template);
     }
 
+    /// <summary>Snakes the level can show at once: as many as the columns hold and a few more for eaten snakes still bursting.</summary>
+    private int SnakesAtOnce => ColonCount * (colonLimit + 1);
+
     private Transform SnakeParent => snakeParent ?? throw new InvalidOperationException("The board has no snake parent.");
 
     private SnakeController Template => snakeFab ?? throw new InvalidOperationException("The board has no snake template.");
@@ -206,6 +208,10 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         choosedRenderers.EnsureCapacity(colonLimit * SnakeVisualController.OutlinedParts);
         highLightController?.Reserve(colonLimit * SnakeVisualController.OutlinedParts);
         placerPoints.EnsureCapacity(ColonCount);
+        maxPoints.EnsureCapacity(ColonCount);
+        // Every snake the pool makes ends up under the snake parent, beside the spares' holder.
+        snakeParent?.EnsureChildCapacity(SnakesAtOnce + 1);
+        foreach (var check in mergeChecks) check.Reserve(colonLimit);
         dealt.EnsureCapacity(ColonCount);
         finalSnakes.EnsureCapacity(boardModel.Targets.Count);
         // Piece ids count up from the first board's pieces, one more for each reserve snake dealt.

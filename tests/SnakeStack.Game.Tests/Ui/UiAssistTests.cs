@@ -63,6 +63,32 @@ public class UiAssistTests
         Assert.False(undo.button.Interactable);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_the_hint_button_leaves_its_hint_shown_whether_it_is_held_over_frames_or_not(bool oneFrame)
+    {
+        using var host = TestGame.Start(8, portrait: true);
+        var board = PlayLevel(host);
+        var hint = Panel<UiPanelInGame>().hintButton!;
+        // The button's top edge lies over the board's floor, so the press also reaches the board.
+        var button = UIManager.ScreenRectOf(hint.button!.Element);
+        var at = new System.Numerics.Vector2(button.Center.X, button.Top - button.Height * 0.1f);
+        Assert.True(host.Physics.Raycast(Placement.CameraManager.MainCamera!.ScreenPointToRay(at), out _), $"nothing under {at} of {button}");
+        // A touchpad taps down and up between two frames: the click and the press land in one frame.
+        if (oneFrame) host.QuickTap(at);
+        else Tap(host, at);
+        host.RunFrames(5);
+
+        Assert.Equal(HintKind.Move, hint.LastHint.Kind);
+        var target = Placement.PlacerManager.Instance!.Placers[hint.LastHint.Move.Target];
+        Assert.True(target.IsOpen, "The hinted column's placer closed again.");
+        // A later press on the board's floor still drops the choice.
+        host.QuickTap(new System.Numerics.Vector2(270f, 700f));
+        host.RunFrames(5);
+        Assert.False(target.IsOpen);
+    }
+
     [Fact]
     public void The_undo_and_hint_keys_wait_while_a_tip_card_is_up()
     {

@@ -104,6 +104,31 @@ public class UiHudTests
         Assert.Equal((0f, false), (tutorial.screenGroup.Alpha, tutorial.screenGroup.BlocksInput));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_while_the_tip_is_up_closes_it_and_goes_on_to_what_it_falls_on_unless_that_is_the_card(bool onDealButton)
+    {
+        using var host = TestGame.Start(3, portrait: true);
+        ToMainMenu(host);
+        // Started by a touchpad tap, which brings the card up in the frame it presses.
+        host.QuickTap(UIManager.ScreenRectOf(Panel<UiPanelMainMenu>().startButton!.Element).Center);
+        var deal = Panel<UiPanelInGame>().dealButton!;
+        host.WaitFor("the deal button to be pressable", () => deal.IsPressable, 1200);
+        var tutorial = Panel<UiPanelTutorial>().tutorial!;
+        Assert.True(tutorial.IsShowing);
+        var board = BoardManager.Instance!;
+        var left = board.SpawnSnakeDatas.Count;
+
+        var card = UIManager.ScreenRectOf(tutorial.visual!.GetComponent<Engine.Ui.UiRect>()!);
+        Tap(host, onDealButton ? UIManager.ScreenRectOf(deal.button!.Element).Center : new Vector2(card.Center.X, card.Y + card.Height * 0.3f));
+        host.AdvanceTime(0.3f);
+
+        Assert.False(tutorial.IsShowing);
+        Assert.False(tutorial.visual.ActiveSelf);
+        Assert.Equal(onDealButton, board.SpawnSnakeDatas.Count < left);
+    }
+
     [Fact]
     public void The_tip_card_steps_aside_while_the_pause_menu_is_up_and_comes_back_after()
     {

@@ -110,13 +110,14 @@ internal static class HudBuilder
     {
         var screen = Stretch(panel, "TutorialScreen");
         var screenGroup = screen.Object.AddComponent<UiGroup>(static g => g.Hide());
-        Image(screen, UiStyle.Dim.WithAlpha(0.3f), UiImageShape.Rectangle, 0f, catchesPointer: true);
-        var screenButton = screen.Object.AddComponent<UiButton>(static b => b.PressedScale = 1f);
+        // The dimmed screen lets taps through: the tap that closes the card also presses what it falls on, such as
+        // the deal button the tip points at.
+        Image(screen, UiStyle.Dim.WithAlpha(0.3f), UiImageShape.Rectangle, 0f);
 
         // Built at 1/1.3 of its shown size (the overlay pops up to 1.3), over the empty middle of the board:
         // the first rows, which the tips talk about, stay in view above it.
         var visual = Node(panel, "TutorialVisual", new Vector2(0.5f, 0.42f), new Vector2(700f, 330f));
-        var card = Image(visual, UiStyle.Paper);
+        var card = Image(visual, UiStyle.Paper, catchesPointer: true);
         card.OutlineColor = UiStyle.Outline;
         card.OutlineWidth = 5f;
         card.ShadowOffset = new Vector2(0f, -12f);
@@ -141,8 +142,6 @@ internal static class HudBuilder
             t.tutorialTexts = TutorialTexts.ToList();
             t.closeButton = ok;
         });
-        // A tap anywhere on the dimmed screen closes the overlay too.
-        screenButton.Clicked += tutorial.ClosePanel;
         return tutorial;
     }
 

@@ -14,6 +14,7 @@ namespace SnakeStack.Game.Ui;
 /// screen layer, shown on every opening of its panel there until the player closes it. Each tip comes on
 /// the first level that has what it explains: moving on the first, eating on the second, and dealing on
 /// the first level from the third on whose board has a reserve (remembered, so a replay shows it again).
+/// Any press after the card came up closes it, and the press goes on to what is under it, card aside.
 /// </summary>
 public sealed class UiTutorialPanel : UiElement
 {
@@ -41,6 +42,9 @@ public sealed class UiTutorialPanel : UiElement
     /// <summary>Up (or popping up) and not yet closed.</summary>
     public bool IsShowing { get; private set; }
 
+    // A tap that starts play brings the card up in its own frame: that press must not close it.
+    private int shownFrame;
+
     /// <summary>The tip of a level, or -1: the move and merge tips on the first two levels, the deal tip on its remembered level.</summary>
     public static int TipFor(int level, int dealTipLevel) => level switch
     {
@@ -62,6 +66,7 @@ public sealed class UiTutorialPanel : UiElement
             return;
         }
         IsShowing = true;
+        shownFrame = Host.Time.FrameCount;
         visual.SetActive(true);
         visual.Transform.LocalScale = Vector3.Zero;
         screenGroup?.TNActivate(false, 0.2f);
@@ -84,7 +89,7 @@ public sealed class UiTutorialPanel : UiElement
 
     public void ClosePanel()
     {
-        if (visual is null) return;
+        if (visual is null || !IsShowing) return;
         IsShowing = false;
         screenGroup?.TNDeactivate(false, PopTime);
         var shown = visual;
@@ -95,6 +100,11 @@ public sealed class UiTutorialPanel : UiElement
     protected override void Awake()
     {
         if (closeButton is not null) closeButton.Clicked += ClosePanel;
+    }
+
+    protected override void Update()
+    {
+        if (IsShowing && visual is { ActiveSelf: true } && Host.Input.PointerDown && Host.Time.FrameCount > shownFrame) ClosePanel();
     }
 
     protected override void LateUpdate()
