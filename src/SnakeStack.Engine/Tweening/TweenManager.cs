@@ -30,6 +30,17 @@ public sealed class TweenManager
     /// <summary>Done recyclable tweens waiting for reuse.</summary>
     public int PooledCount => pool.FreeCount;
 
+    /// <summary>
+    /// Makes value tweens of <typeparamref name="T"/> until <paramref name="count"/> of them are free. A tween taken from
+    /// the pool and never made recyclable stays with its taker, so fades and the like drain the pool; a game tops it up
+    /// while a level loads to what its play needs at once, and play then makes none.
+    /// </summary>
+    public void KeepFree<T>(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        pool.KeepFree(count, () => new ValueTween<T>(this, 0f));
+    }
+
     /// <summary>Running (or paused, or completed but kept) top-level tweens and sequences.</summary>
     public int ActiveCount => Count(id: null, target: null, playingOnly: false);
 

@@ -57,6 +57,13 @@ internal sealed class TweenPool
 
     public T? Take<T>() where T : Tween => free.TryGetValue(typeof(T), out var shelf) ? (T?)shelf.Take() : null;
 
+    /// <summary>Adds new tweens of a kind until <paramref name="count"/> of them are free.</summary>
+    public void KeepFree<T>(int count, Func<T> make) where T : Tween
+    {
+        var shelf = KindShelf(typeof(T));
+        while (shelf.Tweens.Count < count) shelf.Tweens.Push(make());
+    }
+
     /// <summary>
     /// A free path for <paramref name="waypointCount"/> waypoints: the smallest that fits, else the largest that does
     /// not (it grows into this path, so the pool keeps as many tweens as were ever busy at once, not more).

@@ -190,6 +190,8 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         pool.Return(Host, snake, Template);
     }
 
+    private const int FloatTweensInPlay = 48;
+
     /// <summary>Snakes the level can show at once: as many as the columns hold and a few more for eaten snakes still bursting.</summary>
     private int SnakesAtOnce => ColonCount * (colonLimit + 1);
 
@@ -222,6 +224,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         pathPoints.EnsureCapacity(MaxPathPoints);
         basePath.EnsureCapacity(MaxPathPoints);
         runPath.EnsureCapacity(MaxPathPoints);
+        // The heads' wiggles take float tweens, up to about forty at once; the fades of the last level's end and this
+        // load kept the free ones they took.
+        Host.Tweens.KeepFree<float>(FloatTweensInPlay);
     }
 
     private void CreateColons()
