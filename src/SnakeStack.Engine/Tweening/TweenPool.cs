@@ -82,6 +82,31 @@ internal sealed class TweenPool
         return null;
     }
 
+    /// <summary>
+    /// Adds new paths until <paramref name="times"/> runs of paths of <paramref name="waypointCounts"/> waypoints at once
+    /// would each find a free one that fits without growing.
+    /// </summary>
+    public int KeepFreePaths(ReadOnlySpan<int> waypointCounts, int times, Func<int, PathTween> make)
+    {
+        Span<int> wanted = stackalloc int[32];
+        wanted.Clear();
+        var largest = 0;
+        foreach (var count in waypointCounts)
+        {
+            var size = SizeOf(PathCurve.NodeCapacityFor(count));
+            wanted[size] += times;
+            largest = Math.Max(largest, size);
+        }
+        var made = 0;
+        for (var size = 0; size <= largest; size++)
+        {
+            if (wanted[size] == 0) continue;
+            var shelf = PathShelf(1 << size);
+            for (; shelf.Tweens.Count < wanted[size]; made++) shelf.Tweens.Push(make((1 << size) - 1));
+        }
+        return made;
+    }
+
     private static int SizeOf(int nodeCapacity) => BitOperations.Log2((uint)nodeCapacity);
 
     private Shelf KindShelf(Type kind)
