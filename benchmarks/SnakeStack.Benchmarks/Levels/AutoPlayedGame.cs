@@ -23,11 +23,11 @@ internal sealed class AutoPlayedGame : IDisposable
     public EngineHost Host { get; }
     public AutoPlayer Player { get; }
 
-    /// <summary>Runs frames until a board other than <paramref name="last"/> takes touches; returns how many.</summary>
+    /// <summary>Runs frames until a board other than <paramref name="last"/> takes touches in play (past the start screen); returns how many.</summary>
     public int RunUntilNextBoard(BoardManager? last)
     {
         var frames = 0;
-        for (; BoardManager.Instance is not { CanTouch: true } next || next == last; frames++)
+        for (; BoardManager.Instance is not { CanTouch: true } next || next == last || GameManager.CurrentState != GameStates.Gameplay; frames++)
         {
             if (frames > 60 * 60) throw new InvalidOperationException("No next board within a minute of game time.");
             Host.RunFrame(1f / 60f);

@@ -6,9 +6,10 @@ namespace SnakeStack.Benchmarks.Levels;
 
 /// <summary>
 /// The whole game headless with the automatic player: for each level, the managed bytes allocated and the frames that
-/// allocate between its board taking touches and the level being decided or given up (level loads and end panels left
-/// out), the bytes of the frame that decides it (it starts the level's end) apart, the time a frame of play takes, and
-/// the bytes from the end of the level before to this board taking touches (the end panel and the load).
+/// allocate between its board taking touches in play and the level being decided or given up (level loads, the start
+/// screen and end panels left out), the bytes of the frame that decides it (it starts the level's end) apart, the time a
+/// frame of play takes, and the bytes from the end of the level before to this board taking touches in play (the end
+/// panel, the load and the start screen).
 /// </summary>
 internal static class LevelAllocationBenchmark
 {

@@ -27,6 +27,14 @@ internal sealed class PathCurve
     /// <summary>The node buffer for <paramref name="waypointCount"/> waypoints, in the powers of two the buffers grow by.</summary>
     public static int NodeCapacityFor(int waypointCount) => (int)Math.Max(MinNodeCapacity, BitOperations.RoundUpToPowerOf2((uint)waypointCount + 1));
 
+    /// <summary>Buffers for a straight path of <paramref name="waypointCount"/> waypoints, before it has any.</summary>
+    public void Reserve(int waypointCount)
+    {
+        var capacity = NodeCapacityFor(waypointCount);
+        if (nodes.Length < capacity) nodes = new Vector3[capacity];
+        EnsureCapacity(ref lengths, capacity);
+    }
+
     /// <summary>Copies the waypoints; the start is given when the curve is built.</summary>
     public void SetWaypoints(ReadOnlySpan<Vector3> waypoints)
     {

@@ -27,6 +27,13 @@ public sealed class PathTween : Tween
         Configure(transform, waypoints, type, space, resolution);
     }
 
+    /// <summary>A free tween made ahead of its first path, with room for <paramref name="waypointCount"/> straight waypoints.</summary>
+    internal PathTween(TweenManager manager, int waypointCount)
+        : base(manager, 0f)
+    {
+        curve.Reserve(waypointCount);
+    }
+
     /// <summary>Length of the path in world (or local) units, known once the tween has started.</summary>
     public float PathLength => built ? curve.Length : 0f;
 

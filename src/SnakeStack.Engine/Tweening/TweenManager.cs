@@ -30,6 +30,29 @@ public sealed class TweenManager
     /// <summary>Done recyclable tweens waiting for reuse.</summary>
     public int PooledCount => pool.FreeCount;
 
+    /// <summary>
+    /// Makes value tweens of <typeparamref name="T"/> until <paramref name="count"/> of them are free. A tween taken from
+    /// the pool and never made recyclable stays with its taker, so fades and the like drain the pool; a game tops it up
+    /// while a level loads to what its play needs at once, and play then makes none.
+    /// </summary>
+    public void KeepFree<T>(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        pool.KeepFree(count, () => new ValueTween<T>(this, 0f));
+    }
+
+    /// <summary>
+    /// Makes path tweens until <paramref name="times"/> runs of paths with <paramref name="waypointCounts"/> waypoints at
+    /// once (say every body point of every piece crawling together) would each take a free one with room for its path.
+    /// For bursts a game knows ahead, such as a level's end; made while a level loads, play then makes none. Returns how
+    /// many it made.
+    /// </summary>
+    public int KeepFreePaths(ReadOnlySpan<int> waypointCounts, int times)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(times);
+        return pool.KeepFreePaths(waypointCounts, times, waypoints => new PathTween(this, waypoints));
+    }
+
     /// <summary>Running (or paused, or completed but kept) top-level tweens and sequences.</summary>
     public int ActiveCount => Count(id: null, target: null, playingOnly: false);
 

@@ -57,6 +57,13 @@ internal sealed class TweenPool
 
     public T? Take<T>() where T : Tween => free.TryGetValue(typeof(T), out var shelf) ? (T?)shelf.Take() : null;
 
+    /// <summary>Adds new tweens of a kind until <paramref name="count"/> of them are free.</summary>
+    public void KeepFree<T>(int count, Func<T> make) where T : Tween
+    {
+        var shelf = KindShelf(typeof(T));
+        while (shelf.Tweens.Count < count) shelf.Tweens.Push(make());
+    }
+
     /// <summary>
     /// A free path for <paramref name="waypointCount"/> waypoints: the smallest that fits, else the largest that does
     /// not (it grows into this path, so the pool keeps as many tweens as were ever busy at once, not more).
@@ -73,6 +80,31 @@ internal sealed class TweenPool
             if (paths[i].Take() is PathTween path) return path;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Adds new paths until <paramref name="times"/> runs of paths of <paramref name="waypointCounts"/> waypoints at once
+    /// would each find a free one that fits without growing.
+    /// </summary>
+    public int KeepFreePaths(ReadOnlySpan<int> waypointCounts, int times, Func<int, PathTween> make)
+    {
+        Span<int> wanted = stackalloc int[32];
+        wanted.Clear();
+        var largest = 0;
+        foreach (var count in waypointCounts)
+        {
+            var size = SizeOf(PathCurve.NodeCapacityFor(count));
+            wanted[size] += times;
+            largest = Math.Max(largest, size);
+        }
+        var made = 0;
+        for (var size = 0; size <= largest; size++)
+        {
+            if (wanted[size] == 0) continue;
+            var shelf = PathShelf(1 << size);
+            for (; shelf.Tweens.Count < wanted[size]; made++) shelf.Tweens.Push(make((1 << size) - 1));
+        }
+        return made;
     }
 
     private static int SizeOf(int nodeCapacity) => BitOperations.Log2((uint)nodeCapacity);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Runtime;
@@ -33,6 +34,8 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     // Spares cloned per frame while the board comes in: the first frame of a level waits for none of them, and the
     // whole pool is there well before the board's one-second entry ends.
     private const int SparesPerFrame = 3;
+    private const int CrawlsMadePerFrame = 5;
+    private const int FloatTweensInPlay = 48;
 
     /// <summary>Authored: the snake template cloned for every snake.</summary>
     public SnakeController? snakeFab;
@@ -56,6 +59,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private readonly SnakePool pool = new();
     private bool isPoolFilled;
     private readonly List<Vector3> spawnPlaces = new();
+    private readonly List<int> crawlLegs = new();
     private readonly List<SnakeController> choosedSnakes = new();
     private BoardModel? model;
     private MergeCalculator? mergeCalculator;
@@ -190,6 +194,10 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         pool.Return(Host, snake, Template);
     }
 
+
+    /// <summary>Snakes that crawl off when the level is lost: those in the columns and those in the goal slots.</summary>
+    private int CrawlingAtOnce => ColonCount * colonLimit + goalsBySlot.Count;
+
     /// <summary>Snakes the level can show at once: as many as the columns hold and a few more for eaten snakes still bursting.</summary>
     private int SnakesAtOnce => ColonCount * (colonLimit + 1);
 
@@ -222,6 +230,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         pathPoints.EnsureCapacity(MaxPathPoints);
         basePath.EnsureCapacity(MaxPathPoints);
         runPath.EnsureCapacity(MaxPathPoints);
+        // The heads' wiggles take float tweens, up to about forty at once; the fades of the last level's end and this
+        // load kept the free ones they took.
+        Host.Tweens.KeepFree<float>(FloatTweensInPlay);
     }
 
     private void CreateColons()
@@ -298,6 +309,16 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         {
             pool.Fill(Host, Template, SnakeParent, spawnPlaces, Math.Min(spares, pool.SpareCount + SparesPerFrame));
             yield return null;
+        }
+        // A lost level sends every snake crawling off at once: the paths of that crawl are made while the first level
+        // loads, a few snakes' worth a frame, not on the frame that decides a level. Later loads find them made.
+        if (snakes.Count > 0)
+        {
+            snakes[0].CrawlLegs(crawlLegs);
+            for (var crawls = CrawlsMadePerFrame; crawls < CrawlingAtOnce + CrawlsMadePerFrame; crawls += CrawlsMadePerFrame)
+            {
+                if (Host.Tweens.KeepFreePaths(CollectionsMarshal.AsSpan(crawlLegs), Math.Min(crawls, CrawlingAtOnce)) > 0) yield return null;
+            }
         }
         isPoolFilled = true;
     }

@@ -204,6 +204,15 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         Move(moveSpeed, target, movePath, 0.5f, isFirstMove: false);
     }
 
+    /// <summary>The waypoints of each path the snake's points run at once as it crawls: the head's longest leg (the coil it ends in) and each body point's run up the coil.</summary>
+    public void CrawlLegs(List<int> into)
+    {
+        into.Clear();
+        var coil = spiralPositions.Count;
+        into.Add(coil);
+        for (var i = 1; i < points.Count; i++) into.Add(Math.Min(i, coil));
+    }
+
     public void MoveStartPoint() => Move(22f, targetPosition, Placeholder(), 1f, isFirstMove: true);
 
     public void MoveSpecial(Vector3 _targetPosition) => Move(moveSpeed, _targetPosition, Placeholder(), 0.1f, isFirstMove: true);

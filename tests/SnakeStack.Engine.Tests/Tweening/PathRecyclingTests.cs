@@ -46,6 +46,36 @@ public class PathRecyclingTests
     }
 
     [Fact]
+    public void Paths_kept_free_for_a_burst_are_what_the_burst_takes_and_are_made_once()
+    {
+        using var host = TestHosts.Create();
+        int[] legs = [1, 15, 16, 40, 100];
+        Assert.Equal(10, host.Tweens.KeepFreePaths(legs, 2));
+        Assert.Equal(0, host.Tweens.KeepFreePaths(legs, 2));
+        var made = new HashSet<PathTween>();
+        for (var i = 0; i < 2; i++) made.UnionWith(Burst(i));
+        Assert.Equal(10, made.Count);
+        Assert.Equal(0, host.Tweens.PooledCount);
+
+        // Once done they are free again, so the next burst neither takes new ones nor makes the pool make any.
+        host.RunFrames(30);
+        Assert.Equal(0, host.Tweens.KeepFreePaths(legs, 2));
+        var again = new HashSet<PathTween>();
+        for (var i = 0; i < 2; i++) again.UnionWith(Burst(i));
+        Assert.Equal(made, again);
+
+        IEnumerable<PathTween> Burst(int run)
+        {
+            foreach (var count in legs)
+            {
+                var points = new Vector3[count];
+                for (var p = 0; p < count; p++) points[p] = new Vector3(run, 0f, p);
+                yield return host.CreateObject("leg").Transform.PathTo(points, 0.1f).SetRecyclable();
+            }
+        }
+    }
+
+    [Fact]
     public void A_burst_of_paths_is_let_go_once_it_has_sat_idle_while_steady_use_keeps_its_tweens()
     {
         using var host = TestHosts.Create();

@@ -77,4 +77,28 @@ public class ValueRecyclingTests
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(new Vector3(5f), t.LocalScale);
     }
+
+    [Fact]
+    public void Tweens_kept_free_ahead_are_what_later_tweens_take_and_a_drained_pool_is_topped_up_to_the_count()
+    {
+        using var host = TestHosts.Create();
+        var value = 0f;
+        Func<float> get = () => value;
+        Action<float> set = v => value = v;
+        host.Tweens.KeepFree<float>(3);
+        host.Tweens.KeepFree<float>(3);
+        Assert.Equal(3, host.Tweens.PooledCount);
+
+        // A fade that is never made recyclable keeps the tween it took.
+        host.Tweens.To(get, set, 1f, 0.02f);
+        Assert.Equal(2, host.Tweens.PooledCount);
+        host.Tweens.KeepFree<float>(3);
+        Assert.Equal(3, host.Tweens.PooledCount);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++) host.Tweens.To(get, set, i, 0.02f).SetRecyclable();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        host.AdvanceTime(0.1f);
+        Assert.Equal(2f, value);
+    }
 }
