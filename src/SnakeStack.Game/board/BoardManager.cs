@@ -36,6 +36,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private const int SparesPerFrame = 3;
     private const int CrawlsMadePerFrame = 5;
     private const int FloatTweensInPlay = 48;
+    private const int VectorTweensInPlay = 64;
 
     /// <summary>Authored: the snake template cloned for every snake.</summary>
     public SnakeController? snakeFab;
@@ -122,6 +123,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
 
     /// <summary>The rules' view of the board; it runs ahead of the scene while a move or a deal is being shown.</summary>
     public BoardModel Model => model ?? throw new InvalidOperationException("The board has not been built.");
+    public bool IsBuilt => model is not null;
     public MergeCalculator? Calculator => mergeCalculator;
     public int ColonLimit => colonLimit;
 
@@ -233,6 +235,8 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         // The heads' wiggles take float tweens, up to about forty at once; the fades of the last level's end and this
         // load kept the free ones they took.
         Host.Tweens.KeepFree<float>(FloatTweensInPlay);
+        // The coins in the air take two vector tweens each, the snakes' punches and slides a few more.
+        Host.Tweens.KeepFree<Vector3>(VectorTweensInPlay);
     }
 
     private void CreateColons()
