@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SnakeStack.Engine.Physics;
+using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Scenes;
@@ -314,6 +315,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
             pool.Fill(Host, Template, SnakeParent, spawnPlaces, Math.Min(spares, pool.SpareCount + SparesPerFrame));
             yield return null;
         }
+        // The spares' renderers and numbers register as they wake in play.
+        var look = Template.Object;
+        Host.Render.Reserve(spares * look.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count, spares * look.GetComponentsInChildren<WorldText>(includeInactive: true).Count);
         // A lost level sends every snake crawling off at once: the paths of that crawl are made while the first level
         // loads, a few snakes' worth a frame, not on the frame that decides a level. Later loads find them made.
         if (snakes.Count > 0)

@@ -378,6 +378,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         if (spiralDownPoints.Count > 0) GroundY = spiralDownPoints[^1].Position.Y;
         head?.Init();
         LinkPoints();
+        if (points.Count > 0) points[0].PrepareHead();
         RebuildTube();
     }
 
