@@ -59,6 +59,16 @@ public sealed class RenderSettings
     public Color HighlightColor { get; set; } = new(1f, 1f, 1f);
     public float HighlightWidth { get; set; } = 4f;
 
+    /// <summary>
+    /// Room for <paramref name="moreRenderers"/> renderers and <paramref name="moreTexts"/> world texts beyond those
+    /// enabled now, for objects a game wakes in play (pooled pieces), so that waking them grows neither list.
+    /// </summary>
+    public void Reserve(int moreRenderers, int moreTexts)
+    {
+        renderers.EnsureCapacity(renderers.Count + moreRenderers);
+        worldTexts.EnsureCapacity(worldTexts.Count + moreTexts);
+    }
+
     internal void Register(MeshRenderer r) => renderers.Add(r);
     internal void Unregister(MeshRenderer r) => renderers.Remove(r);
     internal void Register(ParticleSystem p) => particleSystems.Add(p);

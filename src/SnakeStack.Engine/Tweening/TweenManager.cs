@@ -44,12 +44,14 @@ public sealed class TweenManager
     /// <summary>
     /// Makes path tweens until <paramref name="times"/> runs of paths with <paramref name="waypointCounts"/> waypoints at
     /// once (say every body point of every piece crawling together) would each take a free one with room for its path.
-    /// For bursts a game knows ahead, such as a level's end; made while a level loads, play then makes none. Returns how
-    /// many it made.
+    /// For bursts a game knows ahead, such as a level's end; made while a level loads, play then makes none, and the list
+    /// of running tweens gets room for the burst. Returns how many it made.
     /// </summary>
     public int KeepFreePaths(ReadOnlySpan<int> waypointCounts, int times)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(times);
+        // The burst runs at once: room for it beside what runs now, so starting it grows no list either.
+        tweens.EnsureCapacity(tweens.Count + waypointCounts.Length * times);
         return pool.KeepFreePaths(waypointCounts, times, waypoints => new PathTween(this, waypoints));
     }
 

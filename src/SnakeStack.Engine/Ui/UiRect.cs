@@ -214,6 +214,13 @@ public sealed class UiRect : UiBehaviour
 
     internal IReadOnlyList<UiRect> LaidOutChildren => laidOutChildren;
 
+    /// <summary>Room for <paramref name="count"/> listed children, so a node whose children come and go (pooled sprites) is listed again without growing.</summary>
+    public void ReserveChildren(int count)
+    {
+        children.EnsureCapacity(count);
+        laidOutChildren.EnsureCapacity(count);
+    }
+
     // A node not listed yet may be new under a canvas that has not looked since.
     private UiCanvas? ListingCanvas => Canvas ?? GetComponentInParent<UiCanvas>();
 

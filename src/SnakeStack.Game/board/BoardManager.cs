@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SnakeStack.Engine.Physics;
+using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Scenes;
@@ -36,6 +37,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private const int SparesPerFrame = 3;
     private const int CrawlsMadePerFrame = 5;
     private const int FloatTweensInPlay = 48;
+    private const int VectorTweensInPlay = 64;
 
     /// <summary>Authored: the snake template cloned for every snake.</summary>
     public SnakeController? snakeFab;
@@ -122,6 +124,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
 
     /// <summary>The rules' view of the board; it runs ahead of the scene while a move or a deal is being shown.</summary>
     public BoardModel Model => model ?? throw new InvalidOperationException("The board has not been built.");
+    public bool IsBuilt => model is not null;
     public MergeCalculator? Calculator => mergeCalculator;
     public int ColonLimit => colonLimit;
 
@@ -233,6 +236,8 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         // The heads' wiggles take float tweens, up to about forty at once; the fades of the last level's end and this
         // load kept the free ones they took.
         Host.Tweens.KeepFree<float>(FloatTweensInPlay);
+        // The coins in the air take two vector tweens each, the snakes' punches and slides a few more.
+        Host.Tweens.KeepFree<Vector3>(VectorTweensInPlay);
     }
 
     private void CreateColons()
@@ -310,6 +315,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
             pool.Fill(Host, Template, SnakeParent, spawnPlaces, Math.Min(spares, pool.SpareCount + SparesPerFrame));
             yield return null;
         }
+        // The spares' renderers and numbers register as they wake in play.
+        var look = Template.Object;
+        Host.Render.Reserve(spares * look.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count, spares * look.GetComponentsInChildren<WorldText>(includeInactive: true).Count);
         // A lost level sends every snake crawling off at once: the paths of that crawl are made while the first level
         // loads, a few snakes' worth a frame, not on the frame that decides a level. Later loads find them made.
         if (snakes.Count > 0)

@@ -52,6 +52,20 @@ public sealed class MoveChooser
         unreachable.Clear();
     }
 
+    /// <summary>Gives the look-ahead copies, move lists and outcome the room of <paramref name="board"/>, so that choosing on it grows none of them.</summary>
+    public void Reserve(BoardModel board)
+    {
+        for (var i = 0; i < levels.Length; i++)
+        {
+            if (levels[i] is { } level) level.MakeRoomFor(board);
+            else levels[i] = board.Clone();
+        }
+        // Every run start of every column to every other column.
+        var onBoard = BoardModel.ColonCount * board.ColonLimit;
+        foreach (var list in moves) list.EnsureCapacity(onBoard * (BoardModel.ColonCount - 1));
+        outcome.Reserve(onBoard, board.Targets.Count);
+    }
+
     /// <summary>The move could not be played through the pointer on this board; it is not offered again here.</summary>
     public void MarkUnreachable(BoardModel board, BoardMove move) => unreachable.Add((board.Hash(), move));
 

@@ -37,8 +37,17 @@ public sealed class LevelEndController : SceneSingleton<LevelEndController>
     /// </summary>
     public void PlayLevelFail(IReadOnlyList<SnakeController> snakeControllers, IReadOnlyList<SnakeController> finalSnakeControllers)
     {
-        foreach (var snake in snakeControllers) snake.MoveSpecial(FailMoveTarget(snake.Id.x, snake.Id.y, snake.Transform.Position));
-        foreach (var snake in finalSnakeControllers) snake.MoveSpecial(DeliveredFailMoveTarget(snake.Transform.Position));
+        // Indexed: a foreach over the read-only lists would box their enumerators.
+        for (var i = 0; i < snakeControllers.Count; i++)
+        {
+            var snake = snakeControllers[i];
+            snake.MoveSpecial(FailMoveTarget(snake.Id.x, snake.Id.y, snake.Transform.Position));
+        }
+        for (var i = 0; i < finalSnakeControllers.Count; i++)
+        {
+            var snake = finalSnakeControllers[i];
+            snake.MoveSpecial(DeliveredFailMoveTarget(snake.Transform.Position));
+        }
         Reveal(failText)?.StartAnimation();
         CameraManager.ChangeCamera(CameraType.Fail);
         HapticManager.Instance?.PlayPieceWrongPlaced();

@@ -34,6 +34,7 @@ public sealed class AutoPlayer : Component
 
     private readonly MoveChooser chooser = new();
     private BoardManager? board;
+    private bool chooserReserved;
     private Phase phase;
     private int wait;
     private SnakeController? plannedSnake;
@@ -78,6 +79,7 @@ public sealed class AutoPlayer : Component
     protected override void Update()
     {
         FollowBoard();
+        ReserveChooser();
         if (board is { IsLevelEnded: true }) NoteEnd(board);
         if (wait > 0)
         {
@@ -112,11 +114,20 @@ public sealed class AutoPlayer : Component
         board = current;
         // A position is remembered per move and per deal; room for a level played to its move budget.
         chooser.Reset(2 * MaxMovesPerLevel);
+        chooserReserved = false;
         MovesMade = 0;
         DealsMade = 0;
         endTimer = 0f;
         endNoted = false;
         phase = Phase.Idle;
+    }
+
+    /// <summary>The chooser takes the room of the new board while it comes in, not on its first choice in play.</summary>
+    private void ReserveChooser()
+    {
+        if (chooserReserved || board is not { IsBuilt: true }) return;
+        chooser.Reserve(board.Model);
+        chooserReserved = true;
     }
 
     private void NoteEnd(BoardManager ended)

@@ -17,8 +17,11 @@ public sealed class CurrencyManager : SceneSingleton<CurrencyManager>
     /// <summary>After every stored change.</summary>
     public static event Action<CurrencyType?>? OnCurrencyValueChanged;
 
-    /// <summary>Flying sprites of a currency kept ready: the coins of four eaten snakes (seven at most each) in the air at once.</summary>
-    public const int WarmFlowCount = 28;
+    /// <summary>
+    /// Flying sprites of a currency kept ready: the coins of five eaten snakes (seven at most each) in the air at once,
+    /// as a chain of merges has them. Made once, the pool outlives the levels.
+    /// </summary>
+    public const int WarmFlowCount = 35;
 
     /// <summary>Authored: the currency behind <see cref="Amount"/> and <see cref="SessionAmount"/>.</summary>
     public CurrencyType DefaultCurrencyType = CurrencyType.Coin;

@@ -28,6 +28,9 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     public const float RefuseShakeSeconds = 0.3f;
     public const float RefuseShakeStrength = 0.12f;
 
+    /// <summary>Points of the path of a move from the coil (a crawl off or the way in): its start and two before the coil.</summary>
+    private const int CrawlOffPoints = 3;
+
     /// <summary>How long an eaten snake's burst plays before the snake is handed back.</summary>
     private static readonly SecondsWait EatenWait = Yield.Seconds(3f);
 
@@ -169,8 +172,6 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     /// </summary>
     public void PrepareTube(int pathPoints)
     {
-        targetCoil.EnsureCapacity(spiralPositions.Count);
-        spiralDown.EnsureCapacity(spiralDownPoints.Count);
         // The move adds two points before the coil; each leg is smoothed into a few.
         movePath.EnsureCapacity(pathPoints + 2);
         smoothedPath.EnsureCapacity((pathPoints + 2) * SnakePathSmoother.MaxPointsPerLeg);
@@ -377,6 +378,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         if (spiralDownPoints.Count > 0) GroundY = spiralDownPoints[^1].Position.Y;
         head?.Init();
         LinkPoints();
+        if (points.Count > 0) points[0].PrepareHead();
         RebuildTube();
     }
 
@@ -395,6 +397,11 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         if (parts.Count == 0) parts.AddRange(Object.GetComponentsInChildren<ISnakePart>(includeInactive: true));
         // The head's trail takes an entry a frame of a crawl; the longest crawl takes some 24 frames at 60 a second.
         headPositions.EnsureCapacity(64);
+        // Room for a move's coil and run down and a crawl off's path, so a snake outside the pool (the staged ones that
+        // carry the end texts) grows none of them on the frame that decides a level.
+        targetCoil.EnsureCapacity(spiralPositions.Count);
+        spiralDown.EnsureCapacity(spiralDownPoints.Count);
+        movePath.EnsureCapacity(CrawlOffPoints);
     }
 
     /// <summary>A number of this snake's own, made once per clone (while it loads when it is a spare).</summary>

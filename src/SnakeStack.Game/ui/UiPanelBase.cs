@@ -14,6 +14,12 @@ public class UiPanelBase : Component
 {
     private UiGroup? _cg;
     private Tween? fadeTween;
+    private Func<float>? getAlpha;
+    private Action<float>? setAlpha;
+    private Action? appearStarted;
+    private Action? appearEnded;
+    private Action? disappearStarted;
+    private Action? disappearEnded;
 
     public List<UiElement> uiElements = new();
     public float appearTime = 0.5f;
@@ -35,16 +41,9 @@ public class UiPanelBase : Component
     {
         Object.SetActive(true);
         IsShown = true;
+        MakeFadeCallbacks();
         fadeTween?.Kill();
-        fadeTween = FadeTo(1f, PlayerOptions.Fade(appearTime), appearDelay + delay)
-            .OnStart(OnAppearStart)
-            .OnComplete(() =>
-            {
-                cg.Interactable = true;
-                cg.BlocksInput = true;
-                UIManager.Instance?.PanelShown();
-                OnAppearEnd();
-            });
+        fadeTween = FadeTo(1f, PlayerOptions.Fade(appearTime), appearDelay + delay).OnStart(appearStarted!).OnComplete(appearEnded!);
         for (var i = 0; i < uiElements.Count; i++) uiElements[i].Activate(true, 0f, 0f);
         return PlayerOptions.Fade(appearTime) + appearDelay;
     }
@@ -54,19 +53,9 @@ public class UiPanelBase : Component
     {
         for (var i = 0; i < uiElements.Count; i++) uiElements[i].Deactivate(true, 0f, 0f);
         IsShown = false;
+        MakeFadeCallbacks();
         fadeTween?.Kill();
-        fadeTween = FadeTo(0f, PlayerOptions.Fade(disappearTime), disappearDelay + delay)
-            .OnStart(() =>
-            {
-                cg.Interactable = false;
-                cg.BlocksInput = false;
-                OnDisappearStart();
-            })
-            .OnComplete(() =>
-            {
-                OnDisappearEnd();
-                Object.SetActive(false);
-            });
+        fadeTween = FadeTo(0f, PlayerOptions.Fade(disappearTime), disappearDelay + delay).OnStart(disappearStarted!).OnComplete(disappearEnded!);
         return PlayerOptions.Fade(disappearTime) + disappearDelay;
     }
 
@@ -91,8 +80,35 @@ public class UiPanelBase : Component
         cg.BlocksInput = true;
     }
 
+    /// <summary>The fades' accessors and ends, made on the first fade of this panel (a clone makes its own), not on every level's.</summary>
+    private void MakeFadeCallbacks()
+    {
+        if (appearEnded?.Target == this) return;
+        getAlpha = () => cg.Alpha;
+        setAlpha = a => cg.Alpha = a;
+        appearStarted = OnAppearStart;
+        appearEnded = () =>
+        {
+            cg.Interactable = true;
+            cg.BlocksInput = true;
+            UIManager.Instance?.PanelShown();
+            OnAppearEnd();
+        };
+        disappearStarted = () =>
+        {
+            cg.Interactable = false;
+            cg.BlocksInput = false;
+            OnDisappearStart();
+        };
+        disappearEnded = () =>
+        {
+            OnDisappearEnd();
+            Object.SetActive(false);
+        };
+    }
+
     private ValueTween<float> FadeTo(float alpha, float duration, float delay) =>
-        Host.Tweens.To(() => cg.Alpha, a => cg.Alpha = a, alpha, duration)
+        Host.Tweens.To(getAlpha!, setAlpha!, alpha, duration)
             .SetDelay(delay)
             .SetEase(Ease.Linear)
             .SetTarget(this);

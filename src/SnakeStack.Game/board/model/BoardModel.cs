@@ -169,6 +169,16 @@ public sealed partial class BoardModel
         return $"{string.Join(" | ", parts)}; reserve {reserve.Count}; goals {string.Join(",", openGoals)}; {Result}";
     }
 
+    /// <summary>Grows each list to the room <paramref name="other"/>'s has, so that copying it in grows nothing.</summary>
+    public void MakeRoomFor(BoardModel other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        for (var c = 0; c < ColonCount; c++) colons[c].EnsureCapacity(other.colons[c].Capacity);
+        reserve.EnsureCapacity(other.reserve.Capacity);
+        openGoals.EnsureCapacity(other.openGoals.Capacity);
+        delivered.EnsureCapacity(other.delivered.Capacity);
+    }
+
     // With the original's room, so that copying a later board into the copy grows nothing.
     private static List<T> Copy<T>(List<T> from)
     {

@@ -67,6 +67,8 @@ public sealed class CurrencyFlow : PoolableObject
     {
         flight = new Flight(this);
         flightRoutine = CreateRoutineHandle();
+        // Its rects have room for their children, so the first flight lists it on the canvas without growing a list.
+        foreach (var rect in Object.GetComponentsInChildren<UiRect>(includeInactive: true)) rect.ReserveChildren(rect.Transform.ChildCount);
     }
 
     public override void Init()

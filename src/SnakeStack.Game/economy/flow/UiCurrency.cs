@@ -157,6 +157,8 @@ public sealed class UiCurrency : UiElement
             case CurrencyPanelType.Regular:
                 if (!subscribed) CurrencyManager.OnCurrencyChange += OnCurrencyChange;
                 subscribed = true;
+                // Every sprite the pool keeps ready may fly under the particle parent at once.
+                particleParent?.ReserveChildren(particleParent.Transform.ChildCount + CurrencyManager.WarmFlowCount);
                 shownCurrency = CurrencyManager.GetAmount(currencyType);
                 Show(shownCurrency);
                 break;

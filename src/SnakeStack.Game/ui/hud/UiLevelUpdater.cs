@@ -1,3 +1,4 @@
+using System.Globalization;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
 
@@ -9,15 +10,33 @@ public sealed class UiLevelUpdater : UiElement
     public UiText? levelText;
     public bool addLevelText = true;
 
-    public static string LevelLabel(int levelIndex, bool addLevelText) => addLevelText ? $"Level {levelIndex + 1}" : $"{levelIndex + 1}";
+    private const string LevelPrefix = "Level ";
+    private const int LabelLength = 24;
+
+    public static string LevelLabel(int levelIndex, bool addLevelText)
+    {
+        Span<char> label = stackalloc char[LabelLength];
+        return new string(label[..WriteLabel(levelIndex, addLevelText, label)]);
+    }
 
     /// <summary>Also on opening: a panel that stayed on through a reload shows the new level too.</summary>
     public override void Appear(bool isInstant, float duration) => Refresh();
 
     protected override void OnEnable() => Refresh();
 
+    /// <summary>Written as characters, which the label keeps only when they read differently: a panel opening makes no string.</summary>
     private void Refresh()
     {
-        if (levelText is not null) levelText.Text = LevelLabel(SaveData.CurrentLevel, addLevelText);
+        if (levelText is null) return;
+        Span<char> label = stackalloc char[LabelLength];
+        levelText.SetText(label[..WriteLabel(SaveData.CurrentLevel, addLevelText, label)]);
+    }
+
+    private static int WriteLabel(int levelIndex, bool addLevelText, Span<char> into)
+    {
+        var prefix = addLevelText ? LevelPrefix : "";
+        prefix.CopyTo(into);
+        (levelIndex + 1).TryFormat(into[prefix.Length..], out var digits, provider: CultureInfo.CurrentCulture);
+        return prefix.Length + digits;
     }
 }
