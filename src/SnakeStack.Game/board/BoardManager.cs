@@ -197,7 +197,6 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         pool.Return(Host, snake, Template);
     }
 
-
     /// <summary>Snakes that crawl off when the level is lost: those in the columns and those in the goal slots.</summary>
     private int CrawlingAtOnce => ColonCount * colonLimit + goalsBySlot.Count;
 
