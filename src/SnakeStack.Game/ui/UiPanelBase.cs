@@ -14,8 +14,6 @@ public class UiPanelBase : Component
 {
     private UiGroup? _cg;
     private Tween? fadeTween;
-    private Func<float>? getAlpha;
-    private Action<float>? setAlpha;
     private Action? appearStarted;
     private Action? appearEnded;
     private Action? disappearStarted;
@@ -80,12 +78,10 @@ public class UiPanelBase : Component
         cg.BlocksInput = true;
     }
 
-    /// <summary>The fades' accessors and ends, made on the first fade of this panel (a clone makes its own), not on every level's.</summary>
+    /// <summary>The fades' starts and ends, made on the first fade of this panel (a clone makes its own), not on every level's.</summary>
     private void MakeFadeCallbacks()
     {
         if (appearEnded?.Target == this) return;
-        getAlpha = () => cg.Alpha;
-        setAlpha = a => cg.Alpha = a;
         appearStarted = OnAppearStart;
         appearEnded = () =>
         {
@@ -108,7 +104,7 @@ public class UiPanelBase : Component
     }
 
     private ValueTween<float> FadeTo(float alpha, float duration, float delay) =>
-        Host.Tweens.To(getAlpha!, setAlpha!, alpha, duration)
+        cg.FadeTo(alpha, duration)
             .SetDelay(delay)
             .SetEase(Ease.Linear)
             .SetTarget(this);
