@@ -58,7 +58,7 @@ public static class Program
             : host => GameBootstrap.Start(host, game.Options);
         try
         {
-            using var app = new DesktopApp(settings, new GameWindow(), start);
+            using var app = new DesktopApp(settings, new GameWindow(logoFirst: settings.Preview is null && !game.Options.SkipLogo), start);
             return app.Run();
         }
         catch (ContentException e)
