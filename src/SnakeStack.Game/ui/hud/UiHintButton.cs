@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Ui;
 
@@ -21,6 +22,7 @@ public sealed class UiHintButton : Component
         var board = BoardManager.Instance;
         if (board is null) return;
         LastHint = board.ShowHint();
+        if (LastHint.Kind != HintKind.None) PlayStatistics.RecordHint();
         switch (LastHint.Kind)
         {
             case HintKind.Deal:
