@@ -30,12 +30,14 @@ public static class GameBootstrap
         var assists = AssistRules.Load(AssistRules.DefaultPath);
         var undosPerLevel = options.DeveloperMode ? Board.UndoJournal.Unlimited : assists.UndosPerLevel;
         _ = SnakePalette.Types;
+        // One board session for the run: each level's board attaches to it, the HUD and the automatic player command it.
+        var session = new Board.Session.BoardSession(new BoardEconomy());
 
         // The logo comes first: it hands over to the next scene in this list.
         host.Scenes.AddToBuild(LogoScene.Name, LogoScene.Build);
-        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, themes));
-        host.Scenes.AddToBuild(UiScene.Name, scene => UiScene.Build(scene, upgrades));
-        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel, undosPerLevel));
+        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, themes, session));
+        host.Scenes.AddToBuild(UiScene.Name, scene => UiScene.Build(scene, upgrades, session));
+        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel, undosPerLevel, session));
         host.Scenes.LoadScene(options.SkipLogo ? LoadingScene.Name : LogoScene.Name);
     }
 }

@@ -30,10 +30,8 @@ internal static class GameStatics
         UiStarBar.OnUpdateBar = null;
         UiWarBar.OnUpdateBar = null;
         RemoteConfigManager.remoteConfigService = null;
-        SnakeController.Board = null;
         SnakeController.Feedback = new SnakeFeedback();
         SnakeController.GroundY = 0f;
-        Placer.isAnimating = false;
         SoundManager.isActive = true;
         TovikWait.UseTimeScale(true);
         PlayerOptions.ResetNotifications();

@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 
 namespace SnakeStack.Game.Ui;
 
@@ -13,14 +14,16 @@ public sealed class UiHintButton : Component
     public UiDealButton? dealButton;
     public UiUnwinnableCard? unwinnableCard;
 
+    /// <summary>Authored by the scene builder: the board session asked for the hint.</summary>
+    public BoardSession? session;
+
     /// <summary>What the last press showed.</summary>
     public BoardHint LastHint { get; private set; }
 
     public void HintClicked()
     {
-        var board = BoardManager.Instance;
-        if (board is null) return;
-        LastHint = board.ShowHint();
+        if (session is null) return;
+        LastHint = session.Hint();
         switch (LastHint.Kind)
         {
             case HintKind.Deal:
@@ -39,6 +42,6 @@ public sealed class UiHintButton : Component
 
     protected override void Update()
     {
-        if (button is not null) button.Interactable = BoardManager.Instance is { CanHint: true };
+        if (button is not null) button.Interactable = session is { CanHint: true };
     }
 }
