@@ -20,6 +20,9 @@ internal sealed class DesktopApp : IDisposable
     private const int MinimizedFrameRate = 10;
     private const float FixedStepSeconds = 1f / 60f;
 
+    /// <summary>The exit status of a run whose <c>--screenshot</c> could not be saved.</summary>
+    public const int ScreenshotFailed = 1;
+
     private readonly DesktopSettings settings;
     private readonly EngineHost host;
     private readonly Action<EngineHost> start;
@@ -31,6 +34,7 @@ internal sealed class DesktopApp : IDisposable
     private FrameTimeOverlay? frameTimes;
     private int appliedFrameRate = -2;
     private int requestedShots;
+    private volatile string? stopRequest;
 
     /// <param name="game">The icon and the window choices of what is shown.</param>
     /// <param name="start">Builds what runs on the host (the game or the showcase) once the window is open.</param>
@@ -43,6 +47,9 @@ internal sealed class DesktopApp : IDisposable
     }
 
     public EngineHost Host => host;
+
+    /// <summary>Ends the loop after the frame, as closing the window does; safe from any thread (a stop signal's).</summary>
+    public void RequestStop(string reason) => stopRequest = reason;
 
     public int Run()
     {
@@ -59,7 +66,8 @@ internal sealed class DesktopApp : IDisposable
         start(host);
         var frames = 0;
         var frameStart = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+        var screenshotFailed = false;
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested && stopRequest is null)
         {
             ApplyFrameRate();
             // Polled first: the window's own keys come from the same queue, so a short press is not lost.
@@ -77,7 +85,7 @@ internal sealed class DesktopApp : IDisposable
             var drawEnd = Stopwatch.GetTimestamp();
             frameTimes.Draw(fonts.For(18f).Font);
             SaveRequestedScreenshot();
-            if (last && settings.ScreenshotPath is not null) ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
+            if (last && settings.ScreenshotPath is not null) screenshotFailed = !ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
             else if (InputBridge.ScreenshotKeyPressed) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
             Raylib.EndDrawing();
             var frameEnd = Stopwatch.GetTimestamp();
@@ -87,7 +95,9 @@ internal sealed class DesktopApp : IDisposable
             if (frames == 1) host.Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start.");
             if (last) break;
         }
-        return 0;
+        if (stopRequest is { } reason) host.Log.Info($"Stopping on {reason}.");
+        // The screenshot was what the run was for: not having it is a failure, not a normal end.
+        return screenshotFailed ? ScreenshotFailed : 0;
     }
 
     public void Dispose()
@@ -105,7 +115,13 @@ internal sealed class DesktopApp : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log)) | window.StartFlags);
-        Raylib.InitWindow(window.Placement.Width, window.Placement.Height, Title);
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            var error = new WindowUnavailableException(problem);
+            host.Log.Error(error.Message);
+            throw error;
+        }
+        Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, Title);
         window.Opened();
         // Escape belongs to the game (it closes panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
