@@ -115,13 +115,7 @@ internal sealed class DesktopApp : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log)) | window.StartFlags);
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            var error = new WindowUnavailableException(problem);
-            host.Log.Error(error.Message);
-            throw error;
-        }
-        Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, Title);
+        WindowOpening.Open(window.OpeningSize.Width, window.OpeningSize.Height, Title, host.Log);
         window.Opened();
         // Escape belongs to the game (it closes panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -14,8 +14,8 @@ public static class Program
 {
     public const int ContentError = 1;
 
-    /// <summary>No window could be opened (no display, no usable OpenGL).</summary>
-    public const int NoWindow = 1;
+    /// <summary>No window could be opened (no display, no usable OpenGL); the log says why.</summary>
+    public const int NoWindow = WindowOpening.ExitStatus;
     public const int UsageError = 2;
 
     public static int Main(string[] args)
@@ -92,17 +92,9 @@ public static class Program
         if (settings.Preview is null) StartupWarmUp.Begin();
         Action<EngineHost> start = settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
             : host => GameBootstrap.Start(host, options, content);
-        try
-        {
-            using var app = new DesktopApp(settings, new GameWindow(), start);
-            // A stop signal ends the run as closing the window does: through the host's shutdown, which saves.
-            using var signals = new StopSignals(app.RequestStop);
-            return app.Run();
-        }
-        catch (WindowUnavailableException)
-        {
-            // The log has said why, on the console and in its file.
-            return NoWindow;
-        }
+        using var app = new DesktopApp(settings, new GameWindow(), start);
+        // A stop signal ends the run as closing the window does: through the host's shutdown, which saves.
+        using var signals = new StopSignals(app.RequestStop);
+        return app.Run();
     }
 }

@@ -9,8 +9,8 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "snakestack.lock";
 
-    // The error a lock held by another process gives.
-    private const int SharingViolation = unchecked((int)0x80070020);
+    // What a lock held by another process gives: a sharing violation on Windows, "would block" elsewhere (Linux, macOS).
+    private static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), 11, 35];
 
     private readonly FileStream file;
 
@@ -33,7 +33,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            throw new DataFolderException(folder, $"it cannot be made ({e.Message})");
+            throw new DataFolderException(folder, $"it cannot be made ({e.Message})", e);
         }
         var path = Path.Combine(folder, FileName);
         try
@@ -43,13 +43,13 @@ public sealed class DataFolderLock : IDisposable
             // The system holds the lock for as long as the handle is open, and lets it go when the process ends however it ends.
             return new DataFolderLock(folder, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (Array.IndexOf(HeldElsewhere, e.HResult) >= 0)
         {
-            throw new DataFolderException(folder, "another game is running on it; close that one first, or give this one its own --data-dir");
+            throw new DataFolderException(folder, "another game is running on it; close that one first, or give this one its own --data-dir", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderException(folder, $"files cannot be made in it ({e.Message})");
+            throw new DataFolderException(folder, $"files cannot be made in it ({e.Message})", e);
         }
     }
 
@@ -63,7 +63,8 @@ public sealed class DataFolderLock : IDisposable
 }
 
 /// <summary>A data folder the game cannot save in; the message names the folder and the reason.</summary>
-public sealed class DataFolderException(string folder, string problem) : Exception($"The data folder {folder} cannot be used: {problem}.")
+public sealed class DataFolderException(string folder, string problem, Exception? inner = null)
+    : Exception($"The data folder {folder} cannot be used: {problem}.", inner)
 {
     public string Folder { get; } = folder;
 }
