@@ -25,12 +25,14 @@ public static class GameBootstrap
         if (options.Level is { } level) SaveData.CurrentLevel = level;
         PlayerOptions.ApplyAtStart(host);
         var undosPerLevel = options.DeveloperMode ? Board.UndoJournal.Unlimited : content.Assists.UndosPerLevel;
+        // One board session for the run: each level's board attaches to it, the HUD and the automatic player command it.
+        var session = new Board.Session.BoardSession(new BoardEconomy());
 
         // The logo comes first: it hands over to the next scene in this list.
         host.Scenes.AddToBuild(LogoScene.Name, LogoScene.Build);
-        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, content.Themes));
-        host.Scenes.AddToBuild(UiScene.Name, scene => UiScene.Build(scene, content.Upgrades));
-        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, content.Levels, content.AssignedLevel, undosPerLevel));
+        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, content.Themes, session));
+        host.Scenes.AddToBuild(UiScene.Name, scene => UiScene.Build(scene, content.Upgrades, session));
+        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, content.Levels, content.AssignedLevel, undosPerLevel, session));
         host.Scenes.LoadScene(options.SkipLogo ? LoadingScene.Name : LogoScene.Name);
     }
 }
