@@ -88,7 +88,7 @@ internal sealed class DesktopApp : IDisposable
                 world.Draw(host);
                 ui.Draw(host);
                 var drawEnd = Stopwatch.GetTimestamp();
-                frameTimes.Draw(fonts.For(18f).Font);
+                frameTimes.Draw(fonts.For(18f).Font, host.Ui);
                 SaveRequestedScreenshot();
                 if (last && settings.ScreenshotPath is not null) screenshotFailed = !ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
                 else if (InputBridge.ScreenshotKeyPressed) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
