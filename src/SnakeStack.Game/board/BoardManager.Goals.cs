@@ -81,7 +81,7 @@ public sealed partial class BoardManager
     {
         PlacerManager.Instance?.CloseAllMax();
         foreach (var snake in finalSnakes) snake.PlayWinAnimation();
-        LevelEndController.Instance?.PlayLevelWin();
+        levelEnd?.PlayLevelWin();
     }
 
     /// <summary>Lost, or the touch comes back; the end check is over either way.</summary>
@@ -91,7 +91,7 @@ public sealed partial class BoardManager
         if (Outcome.Result == BoardResult.Lost)
         {
             Session.LevelDecided();
-            LevelEndController.Instance?.PlayLevelFail(snakes, finalSnakes);
+            levelEnd?.PlayLevelFail(snakes, finalSnakes);
         }
         else Session.MoveShown();
         return false;

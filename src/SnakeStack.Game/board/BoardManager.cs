@@ -55,6 +55,12 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     /// <summary>Authored by the scene builder: the session this board shows; it holds the model, the undo journal and the phase.</summary>
     public BoardSession? session;
 
+    /// <summary>Authored by the scene builder: hears the share of the level's merges done after every move and deal (the progress bar).</summary>
+    public Action<float>? reportProgress;
+
+    /// <summary>Authored by the scene builder: plays the level's win or loss.</summary>
+    public ILevelEnd? levelEnd;
+
     private readonly List<BoardColon> boardColons = new();
     private readonly List<SnakeController> snakes = new();
     private readonly List<SnakeController> finalSnakes = new();
@@ -332,7 +338,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         yield return anySnakeMoving;
         while (!isPoolFilled) yield return null;
         OnBoardInit?.Invoke(LeftAmount);
-        mergeCalculator = new MergeCalculator(Model);
+        mergeCalculator = new MergeCalculator(Model, reportProgress);
         Session.BoardReady();
     }
 
