@@ -11,7 +11,6 @@ public sealed partial class BoardManager
     /// <summary>How long the board takes to show an undo: moved snakes slide back, changed ones grow in again.</summary>
     public const float UndoSeconds = 0.3f;
 
-    private static readonly SecondsWait UndoWait = Yield.Seconds(UndoSeconds);
 
     private readonly HashSet<SnakeController> undoShown = new();
     private readonly UndoShow undoShow;
@@ -45,27 +44,6 @@ public sealed partial class BoardManager
         OnUndone?.Invoke(LeftAmount);
         undoShow.Rewind();
         undoRoutine = RestartRoutine(undoRoutine, undoShow);
-    }
-
-    /// <summary>The board takes touches again once the undo's slides are over; an undo starts only after the last one.</summary>
-    private sealed class UndoShow(BoardManager board) : StepRoutine
-    {
-        protected override bool Step(int index, out object? wait)
-        {
-            switch (index)
-            {
-                case 0:
-                    wait = UndoWait;
-                    return true;
-                case 1:
-                    wait = board.anySnakeMoving;
-                    return true;
-                default:
-                    wait = null;
-                    board.Session.RestoreShown();
-                    return false;
-            }
-        }
     }
 
     /// <summary>

@@ -31,7 +31,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     public const float CellDeactiveHeight = -1f;
 
     private static readonly SecondsWait EntryStepWait = Yield.Seconds(0.2f);
-    private static readonly SecondsWait ReadyWait = Yield.Seconds(1f);
+    internal static readonly SecondsWait ReadyWait = Yield.Seconds(1f);
 
     // Spares cloned per frame while the board comes in: the first frame of a level waits for none of them, and the
     // whole pool is there well before the board's one-second entry ends.
@@ -78,6 +78,13 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     // The board's waits on its snakes, made once: a wait is immutable, so every routine may yield the same one.
     private readonly ConditionWait anySnakeMoving;
     private readonly ConditionWait runMovingWait;
+
+    /// <summary>For the shows: a wait while any snake on the board moves, and one while the chosen run moves.</summary>
+    internal ConditionWait AnySnakeMoving => anySnakeMoving;
+    internal ConditionWait RunMoving => runMovingWait;
+
+    /// <summary>The chosen run is still moving (a won level's win plays once it is still).</summary>
+    internal bool IsRunMoving => AnyMoving(choosedSnakes);
 
     public BoardManager()
     {
@@ -130,7 +137,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     /// <summary>Whether the level has been decided (won or lost); the board keeps its touch locked from then on.</summary>
     public bool IsLevelEnded => Session.IsLevelEnded;
 
-    private BoardOutcome Outcome => Session.Outcome;
+    internal BoardOutcome Outcome => Session.Outcome;
 
     private int LeftAmount => Model.Reserve.Count;
 
@@ -186,6 +193,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     }
 
     void ISnakeBoard.Release(SnakeController snakeController) => Recycle(snakeController);
+
+    /// <summary>The snake object that shows the piece with this id, while one does.</summary>
+    internal SnakeController? SnakeById(int id) => id < snakesById.Count ? snakesById[id] : null;
 
     /// <summary>Spare snakes waiting for a deal or an undo to reuse them.</summary>
     internal int SpareSnakeCount => pool.SpareCount;
