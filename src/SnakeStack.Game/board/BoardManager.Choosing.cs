@@ -117,15 +117,5 @@ public sealed partial class BoardManager
         }
     }
 
-    internal void LandRun(BoardMove move)
-    {
-        boardColons[move.Source].RemoveSnakes(choosedSnakes);
-        boardColons[move.Target].AddSnakes(choosedSnakes);
-        Wake(Outcome.SourceWoken);
-    }
-
-    private void Wake(BoardPiece? piece)
-    {
-        if (piece is { } woken) SnakeOf(woken).Activate();
-    }
+    internal void LandRun(BoardMove move) => view.LandRun(choosedSnakes, move, Outcome.SourceWoken);
 }

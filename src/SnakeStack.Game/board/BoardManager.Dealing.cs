@@ -37,7 +37,7 @@ public sealed partial class BoardManager
             var drop = drops[i];
             var colon = boardColons[drop.Colon];
             var p = spawnColons[drop.Colon].FirstPosition;
-            var snake = CreateSnake(colon, drop.Piece, drop.Data.Duo, new Vector3(p.X, p.Y, colon.LastPosZ - DealSpawnDistance));
+            var snake = view.CreateSnake(colon, drop.Piece, drop.Data.Duo, new Vector3(p.X, p.Y, colon.LastPosZ - DealSpawnDistance));
             snake.MoveStartPoint();
             snakes.Add(snake);
             dealt.Add(snake);

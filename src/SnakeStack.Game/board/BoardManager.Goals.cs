@@ -25,27 +25,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>Each goal the model filled takes its snake off the board into the goal's slot; the snakes behind wake.</summary>
-    internal void SendGoalSnakes()
-    {
-        // Indexed loops: the outcome's read-only lists would allocate enumerators.
-        var fills = Outcome.Goals;
-        for (var i = 0; i < fills.Count; i++)
-        {
-            var goal = goalsBySlot[fills[i].Goal.Index];
-            goal.SnakeController = SnakeOf(fills[i].Piece);
-            goals.Remove(goal);
-        }
-        for (var i = 0; i < fills.Count; i++)
-        {
-            var goal = goalsBySlot[fills[i].Goal.Index];
-            var snake = goal.SnakeController!;
-            boardColons[snake.Id.x].RemoveSnake(snake);
-            snakes.Remove(snake);
-            finalSnakes.Add(snake);
-            snake.GoalMove(goal.TargetPlacer);
-        }
-        for (var i = 0; i < fills.Count; i++) Wake(fills[i].Woken);
-    }
+    internal void SendGoalSnakes() => view.SendGoalSnakes(Outcome);
 
     internal void ShowProgress()
     {
