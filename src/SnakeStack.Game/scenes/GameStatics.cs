@@ -35,5 +35,6 @@ internal static class GameStatics
         SoundManager.isActive = true;
         TovikWait.UseTimeScale(true);
         PlayerOptions.ResetNotifications();
+        LevelProgress.Reset();
     }
 }

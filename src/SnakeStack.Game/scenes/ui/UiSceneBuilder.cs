@@ -31,9 +31,10 @@ public static class UiSceneBuilder
 
         var hud = HudBuilder.Build(root, session);
         var tutorial = HudBuilder.BuildTutorialPanel(root);
-        MenuPanelsBuilder.BuildMainMenu(root);
+        var mainMenu = MenuPanelsBuilder.BuildMainMenu(root);
         MenuPanelsBuilder.BuildLevelComplete(root, hud.Object.AddComponent<LevelTally>());
         MenuPanelsBuilder.BuildGameOver(root);
+        MenuPagesBuilder.Build(root, mainMenu);
         FeedbackBuilder.BuildPerfectText(root);
         var pause = SettingsUiBuilder.BuildPauseLayers(root);
         tutorial.tutorial!.pause = pause;

@@ -2,6 +2,7 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Ui;
 
@@ -24,6 +25,7 @@ public sealed class UiHintButton : Component
     {
         if (session is null) return;
         LastHint = session.Hint();
+        if (LastHint.Kind != HintKind.None) PlayStatistics.RecordHint();
         switch (LastHint.Kind)
         {
             case HintKind.Deal:
