@@ -54,10 +54,17 @@ public sealed partial class BoardModel
     {
         for (var s = 0; s < ColonCount; s++)
         {
-            for (var t = 0; t < ColonCount; t++)
-            {
-                if (GetAccess(s, t) == ColonAccess.Open) return true;
-            }
+            if (CanMoveFrom(s)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the front snake of <paramref name="source"/> can go somewhere.</summary>
+    public bool CanMoveFrom(int source)
+    {
+        for (var t = 0; t < ColonCount; t++)
+        {
+            if (GetAccess(source, t) == ColonAccess.Open) return true;
         }
         return false;
     }
