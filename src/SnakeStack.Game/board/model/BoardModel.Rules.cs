@@ -109,7 +109,11 @@ public sealed partial class BoardModel
         if (!CanApply(move)) throw new InvalidOperationException($"The board cannot play {move}: {this}");
         outcome.Begin(move);
         ActionCount++;
-        if (move.IsDeal) ApplyDeal(outcome);
+        if (move.IsDeal)
+        {
+            DealCount++;
+            ApplyDeal(outcome);
+        }
         else ApplyMove(move, outcome);
         FillGoals(outcome);
         Result = openGoals.Count == 0 ? BoardResult.Won
