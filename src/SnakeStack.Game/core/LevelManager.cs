@@ -43,9 +43,10 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
     /// </summary>
     public void Create()
     {
+        LevelProgress.BeginLevel();
         if (allMaps.Count > 0 && loadedMap is null)
         {
-            mapIndex = SelectLevel(SaveData.CurrentLevel, allMaps.Count, repeatIndex);
+            mapIndex = SelectLevel(LevelProgress.PlayedLevel, allMaps.Count, repeatIndex);
             loadedMap = allMaps[mapIndex];
         }
         if (loadedMap is null) throw new InvalidOperationException("No level to build: the level list is empty and no level was assigned.");

@@ -3,8 +3,10 @@ using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Ui;
 using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Scenes;
@@ -47,33 +49,44 @@ public static class BoardSceneBuilder
     private static readonly Color FullColor = new(0.92f, 0.26f, 0.24f);
     private static readonly Color SlotColor = new(0.98f, 0.95f, 0.88f);
 
-    /// <summary>Builds the board's objects into <paramref name="scene"/>; <paramref name="snakeTemplate"/> is cloned for every snake.</summary>
+    /// <summary>
+    /// Builds the board's objects into <paramref name="scene"/>; <paramref name="snakeTemplate"/> is cloned for every snake.
+    /// The board, its snakes, placers and floor all play through <paramref name="session"/> (a new one on the game's
+    /// economy when none is given: a board on its own, in tools and tests).
+    /// </summary>
     /// <param name="autoPlay">Adds the automatic player, which plays the board through the pointer.</param>
-    public static BoardManager Build(Scene scene, SnakeController snakeTemplate, bool autoPlay = false)
+    public static BoardManager Build(Scene scene, SnakeController snakeTemplate, bool autoPlay = false, BoardSession? session = null)
     {
+        session ??= new BoardSession(new BoardEconomy());
         Layers.Define(BoardManager.SnakeLayerName);
         var host = scene.Manager.Host;
-        BuildFloor(scene);
+        BuildFloor(scene, session);
         BuildCameras(scene);
         scene.CreateObject("InputManager").AddComponent<InputManager>();
         var highlight = scene.CreateObject("HighLightController").AddComponent<HighLightController>();
-        BuildPlacers(scene);
+        BuildPlacers(scene, session);
         BuildColumnFocus(scene);
         BuildGoalRow(scene, host);
         var spawnColons = BuildSpawnColons(scene);
         var snakeParent = scene.CreateObject("Snakes").Transform;
-        if (autoPlay) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
-        return scene.CreateObject("BoardManager").AddComponent<BoardManager>(board =>
+        if (autoPlay) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>(player => player.session = session);
+        var board = scene.CreateObject("BoardManager").AddComponent<BoardManager>(board =>
         {
             board.snakeFab = snakeTemplate;
             board.spawnColons = spawnColons;
             board.colonLimit = ColonLimit;
             board.highLightController = highlight;
             board.snakeParent = snakeParent;
+            board.session = session;
+            board.reportProgress = static ratio => UiProgressBar.UpdateBar?.Invoke(ratio);
+            board.levelEnd = new LevelEndPort();
         });
+        snakeTemplate.touch = session;
+        snakeTemplate.board = board;
+        return board;
     }
 
-    private static void BuildFloor(Scene scene)
+    private static void BuildFloor(Scene scene, BoardSession session)
     {
         var floor = scene.CreateObject("BoardFloor");
         var size = new Vector3(FloorWidth, 0.5f, FloorFarZ - FloorNearZ);
@@ -82,6 +95,7 @@ public static class BoardSceneBuilder
         AddShape(floor, size, FloorColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.PlayArea);
         // Pressing the floor drops the chosen run.
         floor.AddComponent<BoxCollider>(c => c.Size = size);
+        floor.AddComponent<BoardFloor>(f => f.session = session);
         for (var i = 0; i < BoardManager.ColonCount; i++)
         {
             var lane = floor.CreateChild("Lane" + i);
@@ -90,14 +104,14 @@ public static class BoardSceneBuilder
         }
     }
 
-    private static void BuildPlacers(Scene scene)
+    private static void BuildPlacers(Scene scene, BoardSession session)
     {
         var root = scene.CreateObject("Placers");
         var placers = new List<Placer>();
         var notifiers = new List<SceneObject>();
         for (var i = 0; i < BoardManager.ColonCount; i++)
         {
-            placers.Add(BuildPlacer(root, i));
+            placers.Add(BuildPlacer(root, i, session));
             notifiers.Add(BuildFullSign(root, i));
         }
         root.AddComponent<PlacerManager>(manager =>
@@ -107,7 +121,7 @@ public static class BoardSceneBuilder
         });
     }
 
-    /// <summary>A thin white frame round column 0's lane; the focus moves it to the column in focus.</summary>
+    /// <summary>A thin frame round column 0's lane; the focus moves it to the column in focus.</summary>
     private static void BuildColumnFocus(Scene scene)
     {
         var root = scene.CreateObject("ColumnFocus");
@@ -116,14 +130,19 @@ public static class BoardSceneBuilder
         const float width = 1.45f, bar = 0.08f;
         foreach (var side in new[] { -1f, 1f })
         {
-            AddShape(frame.CreateChild("Side"), new Vector3(bar, 0.02f, LaneLength + bar), Color.White, unlit: true).Transform.LocalPosition = new Vector3(side * width / 2f, 0f, 0f);
-            AddShape(frame.CreateChild("End"), new Vector3(width + bar, 0.02f, bar), Color.White, unlit: true).Transform.LocalPosition = new Vector3(0f, 0f, side * LaneLength / 2f);
+            AddMark(frame.CreateChild("Side"), new Vector3(bar, 0.02f, LaneLength + bar), ThemeSurface.Outline).Transform.LocalPosition = new Vector3(side * width / 2f, 0f, 0f);
+            AddMark(frame.CreateChild("End"), new Vector3(width + bar, 0.02f, bar), ThemeSurface.Outline).Transform.LocalPosition = new Vector3(0f, 0f, side * LaneLength / 2f);
         }
-        root.AddComponent<ColumnFocus>(f => f.frame = frame);
+        root.AddComponent<ColumnFocus>(f =>
+        {
+            f.frame = frame;
+            f.colonStartX = BoardManager.CellStartX;
+            f.colonWidth = BoardManager.CellWidth;
+        });
     }
 
     /// <summary>A glowing pad with an arrow pointing into the column; its collider takes the press.</summary>
-    private static Placer BuildPlacer(SceneObject root, int index)
+    private static Placer BuildPlacer(SceneObject root, int index, BoardSession session)
     {
         var obj = root.CreateChild("Placer" + index);
         var visual = obj.CreateChild("Visual");
@@ -138,7 +157,7 @@ public static class BoardSceneBuilder
             wing.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, -side * 40f, 0f);
         }
         // Beside the pad, not under it: a hint's pulse beats the pad, and would stretch the strip off the board.
-        var glow = AddShape(obj.CreateChild("LaneGlow"), new Vector3(1.2f, 0.01f, 1f), PlacerColor.WithAlpha(0.3f), unlit: true);
+        var glow = AddMark(obj.CreateChild("LaneGlow"), new Vector3(1.2f, 0.01f, 1f), ThemeSurface.OpenLane);
         glow.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
         var collider = obj.AddComponent<BoxCollider>(c =>
         {
@@ -151,6 +170,8 @@ public static class BoardSceneBuilder
             p.cellCollider = collider;
             p.laneNearZ = LaneCentreZ - LaneLength / 2f;
             p.laneGlow = glow.Transform;
+            p.board = session;
+            p.colonX = BoardManager.CellStartX + BoardManager.CellWidth * index;
         });
     }
 
@@ -270,6 +291,14 @@ public static class BoardSceneBuilder
         });
         camera.Enabled = false;
         return camera;
+    }
+
+    /// <summary>A mark on the lanes in the theme's shade for it; the shade for the builder's own lanes where no theme paints it.</summary>
+    private static SceneObject AddMark(SceneObject obj, Vector3 size, ThemeSurface mark)
+    {
+        var color = mark == ThemeSurface.OpenLane ? BoardMarks.OpenLane(LaneColor) : BoardMarks.Outline(LaneColor);
+        AddShape(obj, size, color, unlit: true).AddComponent<ThemeTarget>(t => t.surface = mark);
+        return obj;
     }
 
     private static SceneObject AddShape(SceneObject obj, Vector3 size, Color color, bool unlit = false)
