@@ -44,6 +44,11 @@ public class ShippedLevelsSolverTests
     [InlineData("a line of words")]
     [InlineData("1 2 00000000000000ff Winnable 0.0>x")]
     [InlineData("1 2 00000000000000ff Maybe")]
+    [InlineData("1 2 00000000000000ff 7")]
+    [InlineData("1 2 00000000000000ff 1")]
+    [InlineData("1 2 00000000000000ff Unknown")]
+    [InlineData("1 2 00000000000000ff winnable")]
+    [InlineData("1 2 00000000000000ff Lost 0.0>1")]
     public void A_damaged_proof_line_is_refused_by_name(string line)
     {
         var error = Assert.Throws<FormatException>(() => LevelProof.Parse(line));
