@@ -63,11 +63,24 @@ public static class BoardSceneBuilder
         BuildCameras(scene);
         scene.CreateObject("InputManager").AddComponent<InputManager>();
         var highlight = scene.CreateObject("HighLightController").AddComponent<HighLightController>();
-        BuildPlacers(scene, session);
+        var placers = BuildPlacers(scene, session);
         BuildColumnFocus(scene);
         BuildGoalRow(scene, host);
         var spawnColons = BuildSpawnColons(scene);
         var snakeParent = scene.CreateObject("Snakes").Transform;
+        scene.CreateObject("DragToMove").AddComponent<DragToMove>(d =>
+        {
+            d.session = session;
+            d.placers = placers;
+            d.laneNearZ = LaneCentreZ - LaneLength / 2f;
+            d.laneFarZ = LaneCentreZ + LaneLength / 2f;
+        });
+        scene.CreateObject("KeptChoice").AddComponent<KeptChoice>(k =>
+        {
+            k.session = session;
+            k.highlight = highlight;
+            k.placers = placers;
+        });
         if (autoPlay) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>(player => player.session = session);
         var board = scene.CreateObject("BoardManager").AddComponent<BoardManager>(board =>
         {
@@ -101,7 +114,7 @@ public static class BoardSceneBuilder
         }
     }
 
-    private static void BuildPlacers(Scene scene, BoardSession session)
+    private static PlacerManager BuildPlacers(Scene scene, BoardSession session)
     {
         var root = scene.CreateObject("Placers");
         var placers = new List<Placer>();
@@ -111,7 +124,7 @@ public static class BoardSceneBuilder
             placers.Add(BuildPlacer(root, i, session));
             notifiers.Add(BuildFullSign(root, i));
         }
-        root.AddComponent<PlacerManager>(manager =>
+        return root.AddComponent<PlacerManager>(manager =>
         {
             manager.placers = placers;
             manager.maxNotifiers = notifiers;
