@@ -163,7 +163,8 @@ public static class BoardSceneBuilder
         }
         // Beside the pad, not under it: a hint's pulse beats the pad, and would stretch the strip off the board.
         var glow = AddMark(obj.CreateChild("LaneGlow"), new Vector3(1.2f, 0.01f, 1f), ThemeSurface.OpenLane);
-        glow.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
+        // Just over the lane's top (0.015), so the two never fight for the same depth.
+        glow.Transform.LocalPosition = new Vector3(0f, 0.025f, 0f);
         var collider = obj.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(1.4f, 0.4f, 1.4f);
