@@ -20,8 +20,12 @@ internal sealed class DesktopApp : IDisposable
     private const int MinimizedFrameRate = 10;
     private const float FixedStepSeconds = 1f / 60f;
 
+    /// <summary>The exit status of a run whose <c>--screenshot</c> could not be saved.</summary>
+    public const int ScreenshotFailed = 1;
+
     private readonly DesktopSettings settings;
     private readonly EngineHost host;
+    private readonly IWindowGame game;
     private readonly Action<EngineHost> start;
     private readonly DesktopWindow window;
     private FontLibrary? fonts;
@@ -33,12 +37,14 @@ internal sealed class DesktopApp : IDisposable
     private readonly RedrawGate redraw = new();
     private readonly PictureWatch picture = new();
     private int requestedShots;
+    private volatile string? stopRequest;
 
     /// <param name="game">The icon and the window choices of what is shown.</param>
     /// <param name="start">Builds what runs on the host (the game or the showcase) once the window is open.</param>
     public DesktopApp(DesktopSettings settings, IWindowGame game, Action<EngineHost> start)
     {
         this.settings = settings;
+        this.game = game;
         this.start = start;
         host = new EngineHost(new EngineOptions { Seed = settings.Seed, DataFolder = DataPaths.Resolve(settings.DataDir) });
         window = new DesktopWindow(host.Preferences, game, new WindowPlacement(null, null, settings.WindowWidth, settings.WindowHeight), uncapped: settings.FixedStep);
@@ -46,11 +52,18 @@ internal sealed class DesktopApp : IDisposable
 
     public EngineHost Host => host;
 
+    /// <summary>Ends the loop after the frame, as closing the window does; safe from any thread (a stop signal's).</summary>
+    public void RequestStop(string reason) => stopRequest = reason;
+
     public int Run()
     {
         // The glyphs are rasterised while the window opens.
         var font = FontBake.Start(settings.FontPath, FontLibrary.AtlasSizes);
         OpenWindow();
+        // A player sees the window filled at once; the fonts, the renderers, the sound and the game are made behind it.
+        ShowCover();
+        window.ShowIcon();
+        InputBridge.Open(host.Input);
         fonts = new FontLibrary(font.Result, settings.FontPath, host.Log);
         world = new WorldRenderer(host, fonts);
         ui = new UiRenderer(fonts, world.Textures);
@@ -61,7 +74,8 @@ internal sealed class DesktopApp : IDisposable
         start(host);
         var frames = 0;
         var lastFrameEnd = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+        var screenshotFailed = false;
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested && stopRequest is null)
         {
             var delta = pacer.BeginFrame();
             var frameStart = Stopwatch.GetTimestamp();
@@ -82,7 +96,7 @@ internal sealed class DesktopApp : IDisposable
                 var drawEnd = Stopwatch.GetTimestamp();
                 frameTimes.Draw(fonts.For(18f).Font, host.Ui);
                 SaveRequestedScreenshot();
-                if (last && settings.ScreenshotPath is not null) ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
+                if (last && settings.ScreenshotPath is not null) screenshotFailed = !ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
                 else if (InputBridge.ScreenshotKeyPressed) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
                 Raylib.EndDrawing();
                 var frameEnd = Stopwatch.GetTimestamp();
@@ -94,12 +108,12 @@ internal sealed class DesktopApp : IDisposable
                 // Nothing new to show: the events a drawn frame would have read still come in.
                 Raylib.PollInputEvents();
             }
-            // Start-up as a player waits for it; the start-up benchmark watches for this line.
-            if (frames == 1) host.Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start.");
             if (last) break;
             pacer.Wait(FrameRate());
         }
-        return 0;
+        if (stopRequest is { } reason) host.Log.Info($"Stopping on {reason}.");
+        // The screenshot was what the run was for: not having it is a failure, not a normal end.
+        return screenshotFailed ? ScreenshotFailed : 0;
     }
 
     public void Dispose()
@@ -117,13 +131,21 @@ internal sealed class DesktopApp : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log)) | window.StartFlags);
-        Raylib.InitWindow(window.Placement.Width, window.Placement.Height, Title);
+        WindowOpening.Open(window.OpeningSize.Width, window.OpeningSize.Height, Title, host.Log);
         // The loop keeps its own pace (see FramePacer), drawn frame or not.
         Raylib.SetTargetFPS(0);
         window.Opened();
         // Escape belongs to the game (it closes panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        InputBridge.Open(host.Input);
+    }
+
+    private void ShowCover()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(game.CoverColor));
+        Raylib.EndDrawing();
+        // Start-up as a player waits for it; the start-up benchmark watches for this line.
+        host.Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start.");
     }
 
     private int FrameRate() => settings.FixedStep ? 0

@@ -105,7 +105,7 @@ public sealed class CommandLineTests
         Assert.Equal((12, -3, "a.png", "d", "f.ttf"), (settings.Frames, settings.Seed, settings.ScreenshotPath, settings.DataDir, settings.FontPath));
     }
 
-    private static (int Code, string Output, string Error) Run(string[] args)
+    internal static (int Code, string Output, string Error) Run(string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();

@@ -13,6 +13,7 @@ internal sealed class DesktopWindow
 {
     private readonly PreferenceStore store;
     private readonly IWindowGame game;
+    private readonly WindowPlacement defaults;
     private WindowPlacement windowed;
     private readonly bool firstRun;
     private readonly bool uncapped;
@@ -26,27 +27,39 @@ internal sealed class DesktopWindow
         this.store = store;
         this.game = game;
         this.uncapped = uncapped;
+        this.defaults = defaults;
         windowed = WindowPlacement.Load(store, defaults);
         firstRun = !WindowPlacement.IsStored(store);
         vsync = WantsVsync();
     }
 
-    /// <summary>The window's size to open with.</summary>
+    /// <summary>
+    /// The size to open the window at: the default one. The stored size is only known to fit once the monitors can
+    /// be asked, which is after the window opens (<see cref="Opened"/> applies it then).
+    /// </summary>
+    public WindowPlacement OpeningSize => defaults;
+
+    /// <summary>The windowed size and place: the stored one, fitted to the monitors once the window is open.</summary>
     public WindowPlacement Placement => windowed;
 
     /// <summary>Flags that only take effect when set before the window opens.</summary>
     public ConfigFlags StartFlags => vsync ? ConfigFlags.VSyncHint : 0;
 
-    /// <summary>Once the window is open: the icon, the minimum size, the saved place and the saved fullscreen.</summary>
+    /// <summary>Once the window is open, before its first frame: the minimum size, the saved place and the saved fullscreen.</summary>
     public void Opened()
     {
-        if (game.PaintIcon(WindowIcon.WindowSize) is { } icon) WindowIcon.Apply(icon);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (firstRun) windowed = windowed.Scaled(PixelsPerPoint());
         windowed = windowed.Fit(Monitors());
         Raylib.SetWindowSize(windowed.Width, windowed.Height);
         if (windowed is { X: { } x, Y: { } y }) Raylib.SetWindowPosition(x, y);
         Follow();
+    }
+
+    /// <summary>The icon: painting it can wait until the first frame is shown.</summary>
+    public void ShowIcon()
+    {
+        if (game.PaintIcon(WindowIcon.WindowSize) is { } icon) WindowIcon.Apply(icon);
     }
 
     /// <summary>Each frame: F11, and the settings page's choices (read from the store, so a restarted game's are too).</summary>
