@@ -1,11 +1,11 @@
 using System.Numerics;
 using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Scenes;
-using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 
-namespace SnakeStack.Game.Placement;
+namespace SnakeStack.Game.Board;
 
 /// <summary>
 /// A press on a snake and a release over another column's lane moves the chosen run there, as a tap on that lane

@@ -1,9 +1,9 @@
 using SnakeStack.Engine.Scenes;
-using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 
-namespace SnakeStack.Game.Placement;
+namespace SnakeStack.Game.Board;
 
 /// <summary>
 /// A snake pressed while the board was busy (and the lane given after it): outlined while it waits, so the player
