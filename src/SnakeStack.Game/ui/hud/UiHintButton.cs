@@ -39,7 +39,10 @@ public sealed class UiHintButton : Component
 
     public void HintClicked()
     {
-        if (session is not { CanHint: true }) return;
+        if (session is null) return;
+        // A press while the board is busy is kept and given again once it takes touches.
+        if (session.Keep(WaitingCommand.Hint)) return;
+        if (!session.CanHint) return;
         Worker.Ask(session.Model, session.Journal);
         askedFrame = Time.FrameCount;
         thinkingFor = 0f;
@@ -59,6 +62,11 @@ public sealed class UiHintButton : Component
 
     protected override void Update()
     {
+        if (session is { CanTouch: true, Waiting.Kind: WaitingKind.Hint })
+        {
+            session.TakeWaiting();
+            HintClicked();
+        }
         if (session is { HasBoard: true })
         {
             var model = session.Model;
@@ -67,7 +75,11 @@ public sealed class UiHintButton : Component
             if (Time.FrameCount > askedFrame && Worker.TryTake(model, out var result)) Show(result);
         }
         thinkingFor = Worker.IsThinking ? thinkingFor + Time.UnscaledDeltaTime : 0f;
-        if (button is not null) button.Interactable = session is { CanHint: true } && !Worker.IsThinking;
+        if (button is not null)
+        {
+            button.Interactable = session is { CanHint: true } or { IsBusy: true } && !Worker.IsThinking;
+            button.ShowsHeld = session?.Waiting.Kind == WaitingKind.Hint;
+        }
         if (mark is not null) mark.Text = IsShowingThinking ? ThinkingMark : IdleMark;
     }
 
