@@ -83,7 +83,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public static void NextLevel()
     {
-        SaveData.CurrentLevel++;
+        // A daily board is played beside the levels: it moves no level on.
+        if (LevelManager.Instance is not { IsDaily: true }) SaveData.CurrentLevel++;
         ReloadLevel();
     }
 
