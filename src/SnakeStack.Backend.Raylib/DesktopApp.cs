@@ -29,7 +29,9 @@ internal sealed class DesktopApp : IDisposable
     private UiRenderer? ui;
     private IAudioBackend? audio;
     private FrameTimeOverlay? frameTimes;
-    private int appliedFrameRate = -2;
+    private readonly FramePacer pacer = new();
+    private readonly RedrawGate redraw = new();
+    private readonly PictureWatch picture = new();
     private int requestedShots;
 
     /// <param name="game">The icon and the window choices of what is shown.</param>
@@ -58,34 +60,44 @@ internal sealed class DesktopApp : IDisposable
         frameTimes = new FrameTimeOverlay(settings.ShowFrameTimes);
         start(host);
         var frames = 0;
-        var frameStart = Stopwatch.GetTimestamp();
+        var lastFrameEnd = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
-            ApplyFrameRate();
+            var delta = pacer.BeginFrame();
+            var frameStart = Stopwatch.GetTimestamp();
             // Polled first: the window's own keys come from the same queue, so a short press is not lost.
             InputBridge.Poll(host.Input);
             window.Update(host.Input);
             frameTimes.HandleKeys(host.Input);
-            host.RunFrame(settings.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
+            host.RunFrame(settings.FixedStep ? FixedStepSeconds : delta);
             InputBridge.ShowCursor(host.Input);
             var gameEnd = Stopwatch.GetTimestamp();
             frames++;
             var last = settings.Frames is { } limit ? frames >= limit : settings.ScreenshotPath is not null;
-            Raylib.BeginDrawing();
-            world.Draw(host);
-            ui.Draw(host);
-            var drawEnd = Stopwatch.GetTimestamp();
-            frameTimes.Draw(fonts.For(18f).Font);
-            SaveRequestedScreenshot();
-            if (last && settings.ScreenshotPath is not null) ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
-            else if (InputBridge.ScreenshotKeyPressed) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
-            Raylib.EndDrawing();
-            var frameEnd = Stopwatch.GetTimestamp();
-            frameTimes.Add(frameEnd - frameStart, gameEnd - frameStart, drawEnd - gameEnd, world.Triangles, world.DrawCalls);
-            frameStart = frameEnd;
+            if (ShouldDraw(last || frames == 1, gameEnd))
+            {
+                Raylib.BeginDrawing();
+                world.Draw(host);
+                ui.Draw(host);
+                var drawEnd = Stopwatch.GetTimestamp();
+                frameTimes.Draw(fonts.For(18f).Font);
+                SaveRequestedScreenshot();
+                if (last && settings.ScreenshotPath is not null) ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
+                else if (InputBridge.ScreenshotKeyPressed) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
+                Raylib.EndDrawing();
+                var frameEnd = Stopwatch.GetTimestamp();
+                frameTimes.Add(frameEnd - lastFrameEnd, gameEnd - frameStart, drawEnd - gameEnd, world.Triangles, world.DrawCalls);
+                lastFrameEnd = frameEnd;
+            }
+            else
+            {
+                // Nothing new to show: the events a drawn frame would have read still come in.
+                Raylib.PollInputEvents();
+            }
             // Start-up as a player waits for it; the start-up benchmark watches for this line.
             if (frames == 1) host.Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start.");
             if (last) break;
+            pacer.Wait(FrameRate());
         }
         return 0;
     }
@@ -106,20 +118,26 @@ internal sealed class DesktopApp : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log)) | window.StartFlags);
         Raylib.InitWindow(window.Placement.Width, window.Placement.Height, Title);
+        // The loop keeps its own pace (see FramePacer), drawn frame or not.
+        Raylib.SetTargetFPS(0);
         window.Opened();
         // Escape belongs to the game (it closes panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         InputBridge.Open(host.Input);
     }
 
-    private void ApplyFrameRate()
+    private int FrameRate() => settings.FixedStep ? 0
+        : Raylib.IsWindowMinimized() ? MinimizedFrameRate
+        : host.Time.TargetFrameRate > 0 ? host.Time.TargetFrameRate : DefaultFrameRate;
+
+    /// <summary>Drawn when the picture changed, or when asked for: the readout and screenshots always draw.</summary>
+    private bool ShouldDraw(bool mustDraw, long now)
     {
-        var wanted = settings.FixedStep ? 0
-            : Raylib.IsWindowMinimized() ? MinimizedFrameRate
-            : host.Time.TargetFrameRate > 0 ? host.Time.TargetFrameRate : DefaultFrameRate;
-        if (wanted == appliedFrameRate) return;
-        Raylib.SetTargetFPS(wanted);
-        appliedFrameRate = wanted;
+        mustDraw |= frameTimes!.Visible || InputBridge.ScreenshotKeyPressed || host.ScreenshotRequest is not null;
+        var changed = picture.Changed(host, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (!redraw.ShouldDraw(changed, mustDraw, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), now)) return false;
+        picture.Shown();
+        return true;
     }
 
     private void SaveRequestedScreenshot()

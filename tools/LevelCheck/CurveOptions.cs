@@ -8,7 +8,7 @@ namespace SnakeStack.LevelCheck;
 internal sealed record CurveOptions(int Last, LevelDifficulty Difficulty, string ChartPath, string? ProofsPath, string LevelsPath)
 {
     public const string Usage =
-        "dotnet run -c Release --project tools/LevelCheck -- curve [--last N (300)] [--difficulty Relaxed|Normal|Hard (Normal)] [--chart FILE.png (level-curve-300.png)] [--proofs FILE: also write levels 33-132 of every difficulty for the generated-level tests] [--levels FILE]";
+        "dotnet run -c Release --project tools/LevelCheck -- curve [--last N (300)] [--difficulty Relaxed|Normal|Hard (Normal)] [--chart FILE.png (level-curve-300.png)] [--proofs FILE: also write levels 33-132 of every difficulty, as the game keeps them in content/generated-levels.txt] [--levels FILE]";
 
     /// <summary>Generated levels the proof test checks, for every difficulty.</summary>
     public const int ProofLevels = 100;

@@ -32,7 +32,7 @@ internal sealed class StallWatch(EngineHost host)
         Stalls++;
         var player = host.Scenes.OpenScenes.SelectMany(s => s.RootObjects).Select(o => o.GetComponent<AutoPlayer>()).FirstOrDefault(p => p is not null);
         var columns = string.Join(" | ", current.BoardColons.Select(c => string.Join(",", c.SnakeControllers.Select(s => $"{s.SnakeType.ToString()[^1]}{s.Duo}{(s.IsActive ? "" : "z")}{(s.IsMoving ? "m" : "")}"))));
-        Console.WriteLine($"Stall at level {SaveData.CurrentLevel}: state {GameManager.CurrentState}, can touch {current.CanTouch}, placer animating {Placer.isAnimating}, "
+        Console.WriteLine($"Stall at level {SaveData.CurrentLevel}: state {GameManager.CurrentState}, can touch {current.CanTouch}, phase {current.Session.Phase}, "
             + $"moves {player?.MovesMade}, deals {player?.DealsMade}, missed taps {player?.MissedTaps}, reserve {current.SpawnSnakeDatas.Count}, "
             + $"goals {string.Join(",", current.Goals.Select(g => g.SnakeData))}, columns {columns}");
         SaveData.CurrentLevel++;

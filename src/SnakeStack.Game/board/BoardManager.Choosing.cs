@@ -1,6 +1,6 @@
 using System.Numerics;
 using SnakeStack.Engine.Routines;
-using SnakeStack.Game.Core;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 
@@ -15,45 +15,36 @@ public sealed partial class BoardManager
     private readonly List<Vector3> runPath = new();
     private readonly List<Engine.Rendering.MeshRenderer> choosedRenderers = new();
     private readonly MoveShow moveShow;
-    private int chosenFrame = -1;
     private Routine? moveRoutine;
 
-    /// <summary>Called by an active snake when the pointer goes down on it while the board takes touches.</summary>
-    public void SnakeTouched(SnakeController snakeController)
+    /// <summary>Called by an active snake when the pointer goes down on it: the session chooses the run from it, or closes the choice.</summary>
+    public void SnakeTouched(SnakeController snakeController) => Session.Choose(snakeController.Id.x, snakeController.Id.y);
+
+    /// <summary>Called by a placer after its press animation: the session moves the run still shown there, when the model allows it.</summary>
+    public void OnPlacerClick(Placer placer) => Session.Place(placer.Id);
+
+    void IBoardStage.ShowChoice(int colon, int row)
     {
-        canTouchPlacer = true;
-        var colon = boardColons[snakeController.Id.x];
-        var type = Model.GetStackType(snakeController.Id.x, snakeController.Id.y);
-        if (type == StackType.None)
-        {
-            DisableChoosing();
-            return;
-        }
         // One list for every choice: a move keeps its run in it, and nothing can be chosen until the move is shown.
+        var list = boardColons[colon].SnakeControllers;
         choosedSnakes.Clear();
-        if (type == StackType.Last) choosedSnakes.Add(snakeController);
-        else
-        {
-            for (var i = snakeController.Id.y; i < colon.SnakeControllers.Count; i++) choosedSnakes.Add(colon.SnakeControllers[i]);
-        }
+        for (var i = row; i < list.Count; i++) choosedSnakes.Add(list[i]);
         EnableChoosing();
     }
 
-    /// <summary>
-    /// Called by a placer after its press animation. The run still shown (snake presses were ignored since the press)
-    /// moves when the model allows it: another column, empty or with a front snake of the run's colour, and room.
-    /// A move the model refuses closes the choice and moves nothing.
-    /// </summary>
-    public void OnPlacerClick(Placer placer)
+    void IBoardStage.CloseChoice() => DisableChoosing();
+
+    bool IBoardStage.TryChosenMove(int colon, out BoardMove move)
     {
-        if (choosedSnakes.Count == 0 || !canTouch) return;
+        move = default;
+        if (choosedSnakes.Count == 0 || !IsFrontOfItsColon(choosedSnakes)) return false;
         var first = choosedSnakes[0];
-        var move = new BoardMove(first.Id.x, first.Id.y, placer.Id);
-        if (!IsFrontOfItsColon(choosedSnakes) || !Model.CanApply(move))
-        {
-            DisableChoosing();
-            return;
-        }
+        move = new BoardMove(first.Id.x, first.Id.y, colon);
+        return true;
+    }
+
+    void IBoardStage.ShowMove(BoardMove move)
+    {
         moveShow.Begin(move);
         moveRoutine = RestartRoutine(moveRoutine, moveShow);
     }
@@ -98,7 +89,6 @@ public sealed partial class BoardManager
 
     private void EnableChoosing()
     {
-        chosenFrame = Host.Time.FrameCount;
         choosedRenderers.Clear();
         foreach (var snake in choosedSnakes) choosedRenderers.AddRange(snake.OutMeshRenderers);
         highLightController?.OpenHighLight(choosedRenderers);
@@ -114,24 +104,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>
-    /// A press that lands on something other than an active snake or a placer drops the choice; a press on nothing keeps
-    /// it. A press over a button counts too, but not a choice made in this frame: a tap that goes down and up between two
-    /// frames has already clicked (the hint button chooses), and its own press must not drop what its click chose.
-    /// </summary>
-    protected override void Update()
-    {
-        if (!InputManager.ScreenTouchDownRegardless || !CanTouch || chosenFrame == Host.Time.FrameCount) return;
-        var camera = CameraManager.MainCamera;
-        if (camera is null) return;
-        var ray = camera.ScreenPointToRay(InputManager.TouchPos);
-        if (!Host.Physics.Raycast(ray, out var hit)) return;
-        var snake = hit.Object.GetComponentInParent<SnakeController>();
-        var placer = hit.Object.GetComponentInParent<Placer>();
-        if ((snake is null && placer is null) || (snake is not null && !snake.IsActive)) DisableChoosing();
-    }
-
-    /// <summary>
-    /// The model plays the move at once; the scene then shows it: the crawl, the merges, the goals and the end. One kept
+    /// The session has played the move on the model; the scene shows it: the crawl, the merges, the goals and the end. One kept
     /// for every move: a move starts only while the board takes touches, so never while the last one is still shown.
     /// </summary>
     private sealed class MoveShow(BoardManager board) : StepRoutine
@@ -174,11 +147,8 @@ public sealed partial class BoardManager
 
     private void StartMove(BoardMove move)
     {
-        canTouch = false;
         PlacerManager.Instance?.CloseAll();
         highLightController?.CloseHighLight();
-        RecordForUndo();
-        Model.Apply(move, outcome);
         var run = choosedSnakes;
         CalculatePath(boardColons[move.Source], boardColons[move.Target], basePath);
         for (var i = 0; i < run.Count; i++)
@@ -194,7 +164,7 @@ public sealed partial class BoardManager
     {
         boardColons[move.Source].RemoveSnakes(choosedSnakes);
         boardColons[move.Target].AddSnakes(choosedSnakes);
-        Wake(outcome.SourceWoken);
+        Wake(Outcome.SourceWoken);
     }
 
     private void Wake(BoardPiece? piece)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnakeStack.Engine.Routines;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Board;
@@ -19,16 +20,15 @@ public sealed partial class BoardManager
     /// </summary>
     public int Deal()
     {
-        if (isDealing || !canTouch) return LeftAmount;
-        isDealing = true;
-        DisableChoosing();
-        canTouch = false;
-        canTouchPlacer = false;
-        RecordForUndo();
-        Model.Apply(BoardMove.Deal, outcome);
+        Session.Deal();
+        return LeftAmount;
+    }
+
+    void IBoardStage.ShowDeal()
+    {
         dealt.Clear();
         // Indexed: the outcome's read-only list would allocate an enumerator.
-        var drops = outcome.Dealt;
+        var drops = Outcome.Dealt;
         for (var i = 0; i < drops.Count; i++)
         {
             var drop = drops[i];
@@ -41,7 +41,6 @@ public sealed partial class BoardManager
         }
         dealShow.Rewind();
         dealRoutine = RestartRoutine(dealRoutine, dealShow);
-        return LeftAmount;
     }
 
     /// <summary>
@@ -74,8 +73,7 @@ public sealed partial class BoardManager
                 default:
                     if (endChecked)
                     {
-                        board.canTouch = !board.IsLevelEnded;
-                        board.isDealing = false;
+                        board.Session.DealShown();
                         return false;
                     }
                     // Every column's merges are over, checked snake by snake.

@@ -36,8 +36,8 @@ public sealed partial class BoardManager
                     return true;
                 case 1:
                     board.ShowProgress();
-                    if (board.outcome.Result != BoardResult.Won) return board.EndUnlessWon();
-                    board.IsLevelEnded = true;
+                    if (board.Outcome.Result != BoardResult.Won) return board.EndUnlessWon();
+                    board.Session.LevelDecided();
                     goto default;
                 default:
                     // The win plays once the moved run is still.
@@ -52,7 +52,7 @@ public sealed partial class BoardManager
     private void SendGoalSnakes()
     {
         // Indexed loops: the outcome's read-only lists would allocate enumerators.
-        var fills = outcome.Goals;
+        var fills = Outcome.Goals;
         for (var i = 0; i < fills.Count; i++)
         {
             var goal = goalsBySlot[fills[i].Goal.Index];
@@ -88,12 +88,12 @@ public sealed partial class BoardManager
     private bool EndUnlessWon()
     {
         CheckMaxColons();
-        if (outcome.Result == BoardResult.Lost)
+        if (Outcome.Result == BoardResult.Lost)
         {
-            IsLevelEnded = true;
+            Session.LevelDecided();
             LevelEndController.Instance?.PlayLevelFail(snakes, finalSnakes);
         }
-        else canTouch = true;
+        else Session.MoveShown();
         return false;
     }
 

@@ -1,3 +1,4 @@
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 
@@ -14,37 +15,29 @@ public sealed partial class BoardManager
     private BoardSolver? hintSolver;
 
     /// <summary>A hint can be asked now: the board is still and waiting and the level goes on.</summary>
-    public bool CanHint => CanTouch && !isUndoing && !IsLevelEnded;
+    public bool CanHint => Session.CanHint;
 
     /// <summary>
-    /// Asks the solver about the board as it stands. For a move it picks the run up, as a touch on it would (outlined),
-    /// and opens and pulses only the placer it should go to; the player still makes the move. A deal or a lost level
-    /// is returned for the HUD to show. Never moves anything.
+    /// Asks the solver about the board as it stands. For a move the session picks the run up, as a touch on it would
+    /// (outlined), and only the placer it should go to opens and pulses; the player still makes the move. A deal or a
+    /// lost level is returned for the HUD to show. Never moves anything.
     /// </summary>
-    public BoardHint ShowHint()
+    public BoardHint ShowHint() => Session.Hint();
+
+    BoardHint IBoardStage.FindHint()
     {
-        if (!CanHint) return BoardHint.None;
         hintSolver ??= new BoardSolver(BoardSolver.DefaultNodeBudget, HintTimeBudget);
         var answer = hintSolver.Solve(Model);
-        if (answer.Verdict == SolverVerdict.Lost) return Closed(new BoardHint(HintKind.CannotWin, default));
+        if (answer.Verdict == SolverVerdict.Lost) return new BoardHint(HintKind.CannotWin, default);
         if (answer.BestMove is not { } best) return BoardHint.None;
-        if (best.IsDeal) return Closed(new BoardHint(HintKind.Deal, best));
-        ChooseForHint(best);
-        return new BoardHint(HintKind.Move, best);
+        return new BoardHint(best.IsDeal ? HintKind.Deal : HintKind.Move, best);
     }
 
-    private BoardHint Closed(BoardHint hint)
-    {
-        DisableChoosing();
-        return hint;
-    }
-
-    private void ChooseForHint(BoardMove move)
+    void IBoardStage.ShowHintedChoice(BoardMove move)
     {
         var colon = boardColons[move.Source].SnakeControllers;
         choosedSnakes.Clear();
         for (var i = move.Row; i < colon.Count; i++) choosedSnakes.Add(colon[i]);
-        canTouchPlacer = true;
         EnableChoosing();
         hintPoint.Clear();
         foreach (var point in placerPoints)

@@ -62,7 +62,7 @@ public sealed partial class BoardManager
             if (index == 0)
             {
                 // A snake at the back of its column has nothing behind it to eat.
-                var count = snake.Id.y == 0 ? 0 : board.outcome.MergeCount(colonIndex);
+                var count = snake.Id.y == 0 ? 0 : board.Outcome.MergeCount(colonIndex);
                 if (count == 0) return Finish(snake);
                 eatsAgain = count > 1;
                 frontSnakes.Clear();
@@ -75,7 +75,7 @@ public sealed partial class BoardManager
             {
                 case Phase.Eat:
                     // The next merge of this column, once the eater's last slide is over.
-                    var merges = board.outcome.Merges;
+                    var merges = board.Outcome.Merges;
                     while (merge < merges.Count && merges[merge].Colon != colonIndex) merge++;
                     if (merge == merges.Count)
                     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Routines;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
-using SnakeStack.Game.Economy;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Board;
@@ -14,9 +14,6 @@ public sealed partial class BoardManager
     private static readonly SecondsWait UndoWait = Yield.Seconds(UndoSeconds);
 
     private readonly HashSet<SnakeController> undoShown = new();
-    private UndoJournal undoJournal = new(0);
-    private long coinsPaid;
-    private bool isUndoing;
     private readonly UndoShow undoShow;
     private Routine? undoRoutine;
 
@@ -27,47 +24,27 @@ public sealed partial class BoardManager
     public static event Action<int>? OnUndone;
 
     /// <summary>Undos left this level; <see cref="UndoJournal.Unlimited"/> without a limit.</summary>
-    public int UndosLeft => undoJournal.Remaining;
+    public int UndosLeft => Session.Journal.Remaining;
 
     /// <summary>The last move or deal can be taken back now: the board is still and waiting, the level goes on, an undo is left.</summary>
-    public bool CanUndo => CanHint && undoJournal.CanUndo;
+    public bool CanUndo => Session.CanUndo;
 
-    public bool IsUndoing => isUndoing;
+    public bool IsUndoing => Session.IsUndoing;
 
-    void ISnakeBoard.CoinsPaid(int amount) => coinsPaid += amount;
+    void ISnakeBoard.CoinsPaid(int amount) => Session.AddCoinsPaid(amount);
 
     /// <summary>
-    /// Takes back the last move or deal: the model returns to the board before it (random state included), the coins it
-    /// paid are taken back, and the scene shows the old board within <see cref="UndoSeconds"/>. False, and nothing
-    /// changed, when <see cref="CanUndo"/> is false.
+    /// Takes back the last move or deal (the session puts the model, the coins and the score back), and the scene shows
+    /// the old board within <see cref="UndoSeconds"/>. False, and nothing changed, when <see cref="CanUndo"/> is false.
     /// </summary>
-    public bool Undo()
+    public bool Undo() => Session.Undo() == CommandOutcome.Done;
+
+    void IBoardStage.ShowRestored()
     {
-        if (!CanUndo) return false;
-        var entry = undoJournal.Take();
-        DisableChoosing();
-        canTouch = false;
-        canTouchPlacer = false;
-        isUndoing = true;
-        var earned = coinsPaid - entry.CoinsPaid;
-        if (earned > 0) SnakeController.Feedback?.CoinTakeBack((int)earned);
-        coinsPaid = entry.CoinsPaid;
-        ScoreManager.Score = entry.Score;
-        Model.CopyFrom(entry.Board);
         ShowModel();
         OnUndone?.Invoke(LeftAmount);
         undoShow.Rewind();
         undoRoutine = RestartRoutine(undoRoutine, undoShow);
-        return true;
-    }
-
-    private void RecordForUndo() => undoJournal.Record(Model, coinsPaid, ScoreManager.Score);
-
-    private void ResetUndo()
-    {
-        undoJournal = new UndoJournal(undosPerLevel);
-        undoJournal.Prepare(Model);
-        coinsPaid = 0;
     }
 
     /// <summary>The board takes touches again once the undo's slides are over; an undo starts only after the last one.</summary>
@@ -85,8 +62,7 @@ public sealed partial class BoardManager
                     return true;
                 default:
                     wait = null;
-                    board.isUndoing = false;
-                    board.canTouch = true;
+                    board.Session.RestoreShown();
                     return false;
             }
         }

@@ -6,6 +6,7 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Placement;
@@ -19,7 +20,7 @@ namespace SnakeStack.Game.Board;
 /// this class animates the outcomes with the board's waits. Set-up lives here; choosing and moving, merging, dealing
 /// and the end of the board each have their own file.
 /// </summary>
-public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeBoard
+public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeBoard, IBoardStage
 {
     public const int ColonCount = BoardModel.ColonCount;
     public const string SnakeLayerName = "Snake";
@@ -51,24 +52,23 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     public HighLightController? highLightController;
     public Transform? snakeParent;
 
+    /// <summary>Authored by the scene builder: the session this board shows; it holds the model, the undo journal and the phase.</summary>
+    public BoardSession? session;
+
     private readonly List<BoardColon> boardColons = new();
     private readonly List<SnakeController> snakes = new();
     private readonly List<SnakeController> finalSnakes = new();
     private readonly List<Goal> goals = new();
     private readonly List<Goal> goalsBySlot = new();
     private readonly List<SnakeController?> snakesById = new();
-    private readonly BoardOutcome outcome = new();
     private readonly SnakePool pool = new();
     private bool isPoolFilled;
     private readonly List<Vector3> spawnPlaces = new();
     private readonly List<int> crawlLegs = new();
     private readonly List<SnakeController> choosedSnakes = new();
-    private BoardModel? model;
+    private bool isBuilt;
     private MergeCalculator? mergeCalculator;
     private int snakeLayer;
-    private bool canTouch;
-    private bool canTouchPlacer;
-    private bool isDealing;
     // The board's waits on its snakes, made once: a wait is immutable, so every routine may yield the same one.
     private readonly ConditionWait anySnakeMoving;
     private readonly ConditionWait runMovingWait;
@@ -85,15 +85,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         for (var i = 0; i < ColonCount; i++) mergeChecks[i] = new MergeCheck(this, i);
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        SnakeController.Board = this;
-    }
-
     protected override void OnDestroy()
     {
-        if (SnakeController.Board == this) SnakeController.Board = null;
+        session?.End(this);
         base.OnDestroy();
     }
 
@@ -106,14 +100,13 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         OnUndone = null;
     }
 
-    /// <summary>
-    /// Snakes take presses; not while a placer plays its press, so the run shown then is the run that moves, and not
-    /// until a deal is over (its end check gives the touch back a frame before the deal counts as done).
-    /// </summary>
-    public bool CanTouch => canTouch && !isDealing && !Placer.isAnimating;
+    public BoardSession Session => session ?? throw new InvalidOperationException("The board was given no session.");
+
+    /// <summary>Snakes take presses: the session is ready or a run is chosen (not while a placer plays its press, a move, deal or undo is shown, or after the end).</summary>
+    public bool CanTouch => Session.CanTouch;
     float ISnakeBoard.CellHeight => CellHeight;
-    public bool CanTouchPlacer => canTouchPlacer;
-    public bool IsDealing => isDealing;
+    public bool CanTouchPlacer => Session.CanTouchPlacer;
+    public bool IsDealing => Session.IsDealing;
 
     public IReadOnlyList<BoardColon> BoardColons => boardColons;
     public IReadOnlyList<SnakeController> Snakes => snakes;
@@ -122,14 +115,16 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     public IReadOnlyList<Goal> Goals => goals;
     public IReadOnlyList<Map.SnakeData> SpawnSnakeDatas => Model.Reserve;
 
-    /// <summary>The rules' view of the board; it runs ahead of the scene while a move or a deal is being shown.</summary>
-    public BoardModel Model => model ?? throw new InvalidOperationException("The board has not been built.");
-    public bool IsBuilt => model is not null;
+    /// <summary>The rules' view of the board (the session's); it runs ahead of the scene while a move or a deal is being shown.</summary>
+    public BoardModel Model => isBuilt ? Session.Model : throw new InvalidOperationException("The board has not been built.");
+    public bool IsBuilt => isBuilt;
     public MergeCalculator? Calculator => mergeCalculator;
     public int ColonLimit => colonLimit;
 
     /// <summary>Whether the level has been decided (won or lost); the board keeps its touch locked from then on.</summary>
-    public bool IsLevelEnded { get; private set; }
+    public bool IsLevelEnded => Session.IsLevelEnded;
+
+    private BoardOutcome Outcome => Session.Outcome;
 
     private int LeftAmount => Model.Reserve.Count;
 
@@ -154,10 +149,10 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         ArgumentNullException.ThrowIfNull(boardModel);
         snakeLayer = LayerMask.GetMask(SnakeLayerName);
         CreateColons();
-        model = boardModel;
+        Session.Begin(this, boardModel, undosPerLevel);
+        isBuilt = true;
         colonLimit = boardModel.ColonLimit;
         ReserveLists(boardModel);
-        ResetUndo();
         CreateGoals(map);
         CreateSnakes();
         for (var i = 0; i < boardColons.Count; i++) StartRoutine(ColonEntryRoutine(boardColons[i]));
@@ -227,7 +222,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         // Piece ids count up from the first board's pieces, one more for each reserve snake dealt.
         snakesById.EnsureCapacity(boardModel.SnakeCount + boardModel.Reserve.Count);
         foreach (var colon in boardColons) colon.SnakeControllers.EnsureCapacity(colonLimit);
-        outcome.Reserve(onBoard, boardModel.Targets.Count);
+        Outcome.Reserve(onBoard, boardModel.Targets.Count);
         sweepHits.EnsureCapacity(onBoard);
         pathPoints.EnsureCapacity(MaxPathPoints);
         basePath.EnsureCapacity(MaxPathPoints);
@@ -338,7 +333,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         while (!isPoolFilled) yield return null;
         OnBoardInit?.Invoke(LeftAmount);
         mergeCalculator = new MergeCalculator(Model);
-        canTouch = true;
+        Session.BoardReady();
     }
 
     private static bool AnyMoving(List<SnakeController> list)

@@ -43,25 +43,29 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         OnGameStarted?.Invoke();
         CurrentState = GameStates.Gameplay;
-        TovikAnalytics.LevelStartEvent(SaveData.CurrentLevel + 1);
+        TovikAnalytics.LevelStartEvent(LevelProgress.PlayedLevel + 1);
     }
 
     /// <summary>The level is lost; the level index stays, so the same level comes again.</summary>
     public static void GameOver()
     {
         ScoreManager.Instance?.SaveGains();
+        PlayStatistics.RecordLoss();
         OnGameOver?.Invoke();
         CurrentState = GameStates.GameOver;
-        TovikAnalytics.LevelFailEvent(SaveData.CurrentLevel + 1);
+        TovikAnalytics.LevelFailEvent(LevelProgress.PlayedLevel + 1);
     }
 
-    /// <summary>The level is won; the index is advanced only by <see cref="NextLevel"/>.</summary>
+    /// <summary>The level is won: the next level becomes current here, before the card, so closing the game on it keeps the win.</summary>
     public static void LevelCompleted()
     {
+        // A daily board is played beside the levels: it moves no level on.
+        if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.RecordWin();
+        PlayStatistics.RecordWin();
         ScoreManager.Instance?.SaveGains();
         OnLevelComplete?.Invoke();
         CurrentState = GameStates.LevelCompleted;
-        TovikAnalytics.LevelCompleteEvent(SaveData.CurrentLevel + 1);
+        TovikAnalytics.LevelCompleteEvent(LevelProgress.PlayedLevel + 1);
     }
 
     /// <summary>Plays the current level again in a fresh game scene.</summary>
@@ -81,10 +85,17 @@ public sealed class GameManager : SceneSingleton<GameManager>
         UIManager.ShowLoading(static () => LoadingManager.LoadScene(LoadingManager.GameSceneName), false);
     }
 
+    /// <summary>Goes on to the level after the one on the board (the win already made it current).</summary>
     public static void NextLevel()
     {
-        // A daily board is played beside the levels: it moves no level on.
-        if (LevelManager.Instance is not { IsDaily: true }) SaveData.CurrentLevel++;
+        if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.MoveOn();
+        ReloadLevel();
+    }
+
+    /// <summary>Plays <paramref name="level"/>, one reached so far, in a fresh game scene; the current level stays.</summary>
+    public static void PlayLevel(int level)
+    {
+        LevelProgress.Replay(level);
         ReloadLevel();
     }
 

@@ -26,8 +26,8 @@ public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount,
     public LevelKey? KeyFor(int levelIndex) =>
         levelIndex < authoredCount || PlayerOptions.RepeatsAfterLastLevel ? null : new LevelKey(levelIndex + 1, (LevelDifficulty)PlayerOptions.Difficulty);
 
-    /// <summary>What the next game scene builds: the daily board while one is played, else the saved level when it is generated.</summary>
-    public LevelKey? Upcoming => daily.Playing is { } date ? DailyBoard.KeyOf(date) : KeyFor(SaveData.CurrentLevel);
+    /// <summary>What the next game scene builds: the daily board while one is played, else the level to play when it is generated.</summary>
+    public LevelKey? Upcoming => daily.Playing is { } date ? DailyBoard.KeyOf(date) : KeyFor(LevelProgress.NextToPlay);
 
     /// <summary>Starts making the level on the worker unless it is made or being made.</summary>
     public void Prefetch(LevelKey key)

@@ -52,12 +52,13 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
     /// </summary>
     public void Create()
     {
+        LevelProgress.BeginLevel();
         if (allMaps.Count > 0 && loadedMap is null)
         {
             if (generatedLevels?.Upcoming is { } key) TakeGenerated(key);
             if (Generated is null)
             {
-                mapIndex = SelectLevel(SaveData.CurrentLevel, allMaps.Count, repeatIndex);
+                mapIndex = SelectLevel(LevelProgress.PlayedLevel, allMaps.Count, repeatIndex);
                 loadedMap = allMaps[mapIndex];
             }
         }
@@ -68,7 +69,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         else BoardManager.Instance?.Init(loadedMap);
         ThemeManager.Init();
         // Made while this one is played, so the next level is ready when it is asked for.
-        if (!IsDaily && generatedLevels?.KeyFor(SaveData.CurrentLevel + 1) is { } next) generatedLevels.Prefetch(next);
+        if (!IsDaily && generatedLevels?.KeyFor(LevelProgress.PlayedLevel + 1) is { } next) generatedLevels.Prefetch(next);
     }
 
     /// <summary>The generated level, as the worker made it; a failure there is logged and the authored tail plays instead.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Placement;
@@ -31,6 +32,9 @@ public sealed class AutoPlayer : Component
 
     /// <summary>How many times faster than real time the game runs while this player plays (tools and CI runs).</summary>
     public float Speed = 1f;
+
+    /// <summary>Authored by the scene builder: the board session whose phase says when the board takes a tap.</summary>
+    public BoardSession? session;
 
     private readonly MoveChooser chooser = new();
     private BoardManager? board;
@@ -80,7 +84,7 @@ public sealed class AutoPlayer : Component
     {
         FollowBoard();
         ReserveChooser();
-        if (board is { IsLevelEnded: true }) NoteEnd(board);
+        if (board is not null && session is { IsLevelEnded: true }) NoteEnd(board);
         if (wait > 0)
         {
             wait--;
@@ -101,7 +105,7 @@ public sealed class AutoPlayer : Component
                 break;
             case Phase.AwaitMove:
                 // The move has started once the board locks; a press that started nothing gives up after a second.
-                if (board is null || !board.CanTouch || ++awaitFrames > 60) phase = Phase.Idle;
+                if (session is not { CanTouch: true } || ++awaitFrames > 60) phase = Phase.Idle;
                 break;
         }
     }
@@ -158,7 +162,7 @@ public sealed class AutoPlayer : Component
     private void PlayBoard(BoardManager current)
     {
         var camera = CameraManager.MainCamera;
-        if (camera is null || current.IsLevelEnded || !current.CanTouch || Placer.isAnimating) return;
+        if (camera is null || session is not { CanTouch: true }) return;
         if (GaveUp)
         {
             // A level with progress asks before it restarts; the answer is yes.
@@ -240,7 +244,7 @@ public sealed class AutoPlayer : Component
     private void Missed(BoardManager current)
     {
         MissedTaps++;
-        if (current.CanTouch) chooser.MarkUnreachable(current.Model, plannedMove);
+        if (session is { CanTouch: true }) chooser.MarkUnreachable(current.Model, plannedMove);
         phase = Phase.Idle;
         wait = FramesBetweenTaps;
     }

@@ -13,11 +13,11 @@ public sealed class Placer : Component, IPointerHoverTarget
 {
     private static readonly Vector3 PressPunch = new(0.2f);
 
-    /// <summary>Shared by all placers: while one plays its press animation, presses on every placer are ignored.</summary>
-    public static bool isAnimating;
-
     public SceneObject? visual;
     public Collider? cellCollider;
+
+    /// <summary>Authored by the scene builder: where the press goes (the board session). While one placer plays its press, it takes no other.</summary>
+    public IPlacerTouch? board;
 
     /// <summary>Authored: world z where the column's lane ends nearest the player. An open placer takes presses down its lane to there, not only on its pad.</summary>
     public float laneNearZ = float.NaN;
@@ -25,7 +25,6 @@ public sealed class Placer : Component, IPointerHoverTarget
     /// <summary>Authored: a faint strip (one unit long) that shows how far down the lane the press area reaches.</summary>
     public Transform? laneGlow;
     private int id;
-    private bool ownsAnimation;
     private Routine? pressRoutine;
     private PressSteps? pressSteps;
     private (Vector3 Centre, Vector3 Size)? padBox;
@@ -68,21 +67,15 @@ public sealed class Placer : Component, IPointerHoverTarget
 
     protected override void OnPointerDown() => Press();
 
-    public bool TakesPressNow => IsOpen && !isAnimating;
+    public bool TakesPressNow => IsOpen && board is { CanTouchPlacer: true };
 
     /// <summary>As a press on the pad: plays the press, then the board moves the chosen run here.</summary>
     public void Press()
     {
-        if (isAnimating || !IsOpen) return;
+        if (!TakesPressNow) return;
         pressSteps ??= new PressSteps(this);
         pressSteps.Rewind();
         pressRoutine = RestartRoutine(pressRoutine, pressSteps);
-    }
-
-    protected override void OnDestroy()
-    {
-        // A level torn down mid-press must not leave every placer of the next level deaf.
-        if (ownsAnimation) isAnimating = false;
     }
 
     /// <summary>Stretches the press box from the pad's far edge to the lane's near end; the pad itself stays as authored.</summary>
@@ -109,17 +102,13 @@ public sealed class Placer : Component, IPointerHoverTarget
     /// </summary>
     private sealed class PressSteps(Placer placer) : StepRoutine
     {
-        private BoardManager? board;
-
         protected override bool Step(int index, out object? wait)
         {
             wait = null;
+            var board = placer.board;
             if (index == 0)
             {
-                board = BoardManager.Instance;
-                if (board is null || !board.CanTouchPlacer) return false;
-                isAnimating = true;
-                placer.ownsAnimation = true;
+                if (board is null || !board.BeginPlacerPress()) return false;
                 HapticManager.Instance?.PlayPiecePlaced();
                 if (placer.visual is not null)
                 {
@@ -129,9 +118,7 @@ public sealed class Placer : Component, IPointerHoverTarget
                 }
             }
             // The pad's punch is over (or there is no pad).
-            board!.OnPlacerClick(placer);
-            placer.ownsAnimation = false;
-            isAnimating = false;
+            board?.Place(placer.id);
             return false;
         }
     }

@@ -3,6 +3,7 @@ using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
@@ -47,33 +48,42 @@ public static class BoardSceneBuilder
     private static readonly Color FullColor = new(0.92f, 0.26f, 0.24f);
     private static readonly Color SlotColor = new(0.98f, 0.95f, 0.88f);
 
-    /// <summary>Builds the board's objects into <paramref name="scene"/>; <paramref name="snakeTemplate"/> is cloned for every snake.</summary>
+    /// <summary>
+    /// Builds the board's objects into <paramref name="scene"/>; <paramref name="snakeTemplate"/> is cloned for every snake.
+    /// The board, its snakes, placers and floor all play through <paramref name="session"/> (a new one on the game's
+    /// economy when none is given: a board on its own, in tools and tests).
+    /// </summary>
     /// <param name="autoPlay">Adds the automatic player, which plays the board through the pointer.</param>
-    public static BoardManager Build(Scene scene, SnakeController snakeTemplate, bool autoPlay = false)
+    public static BoardManager Build(Scene scene, SnakeController snakeTemplate, bool autoPlay = false, BoardSession? session = null)
     {
+        session ??= new BoardSession(new BoardEconomy());
         Layers.Define(BoardManager.SnakeLayerName);
         var host = scene.Manager.Host;
-        BuildFloor(scene);
+        BuildFloor(scene, session);
         BuildCameras(scene);
         scene.CreateObject("InputManager").AddComponent<InputManager>();
         var highlight = scene.CreateObject("HighLightController").AddComponent<HighLightController>();
-        BuildPlacers(scene);
+        BuildPlacers(scene, session);
         BuildColumnFocus(scene);
         BuildGoalRow(scene, host);
         var spawnColons = BuildSpawnColons(scene);
         var snakeParent = scene.CreateObject("Snakes").Transform;
-        if (autoPlay) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
-        return scene.CreateObject("BoardManager").AddComponent<BoardManager>(board =>
+        if (autoPlay) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>(player => player.session = session);
+        var board = scene.CreateObject("BoardManager").AddComponent<BoardManager>(board =>
         {
             board.snakeFab = snakeTemplate;
             board.spawnColons = spawnColons;
             board.colonLimit = ColonLimit;
             board.highLightController = highlight;
             board.snakeParent = snakeParent;
+            board.session = session;
         });
+        snakeTemplate.touch = session;
+        snakeTemplate.board = board;
+        return board;
     }
 
-    private static void BuildFloor(Scene scene)
+    private static void BuildFloor(Scene scene, BoardSession session)
     {
         var floor = scene.CreateObject("BoardFloor");
         var size = new Vector3(FloorWidth, 0.5f, FloorFarZ - FloorNearZ);
@@ -82,6 +92,7 @@ public static class BoardSceneBuilder
         AddShape(floor, size, FloorColor).AddComponent<ThemeTarget>(t => t.surface = ThemeSurface.PlayArea);
         // Pressing the floor drops the chosen run.
         floor.AddComponent<BoxCollider>(c => c.Size = size);
+        floor.AddComponent<BoardFloor>(f => f.session = session);
         for (var i = 0; i < BoardManager.ColonCount; i++)
         {
             var lane = floor.CreateChild("Lane" + i);
@@ -90,14 +101,14 @@ public static class BoardSceneBuilder
         }
     }
 
-    private static void BuildPlacers(Scene scene)
+    private static void BuildPlacers(Scene scene, BoardSession session)
     {
         var root = scene.CreateObject("Placers");
         var placers = new List<Placer>();
         var notifiers = new List<SceneObject>();
         for (var i = 0; i < BoardManager.ColonCount; i++)
         {
-            placers.Add(BuildPlacer(root, i));
+            placers.Add(BuildPlacer(root, i, session));
             notifiers.Add(BuildFullSign(root, i));
         }
         root.AddComponent<PlacerManager>(manager =>
@@ -123,7 +134,7 @@ public static class BoardSceneBuilder
     }
 
     /// <summary>A glowing pad with an arrow pointing into the column; its collider takes the press.</summary>
-    private static Placer BuildPlacer(SceneObject root, int index)
+    private static Placer BuildPlacer(SceneObject root, int index, BoardSession session)
     {
         var obj = root.CreateChild("Placer" + index);
         var visual = obj.CreateChild("Visual");
@@ -151,6 +162,7 @@ public static class BoardSceneBuilder
             p.cellCollider = collider;
             p.laneNearZ = LaneCentreZ - LaneLength / 2f;
             p.laneGlow = glow.Transform;
+            p.board = session;
         });
     }
 

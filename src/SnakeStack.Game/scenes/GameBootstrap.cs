@@ -29,14 +29,16 @@ public static class GameBootstrap
         var upgrades = UpgradeContent.Load(UpgradeContent.DefaultPath);
         var assists = AssistRules.Load(AssistRules.DefaultPath);
         var undosPerLevel = options.DeveloperMode ? Board.UndoJournal.Unlimited : assists.UndosPerLevel;
-        var generatedLevels = new GeneratedLevels(new Board.LevelGenerator(new Board.SolverProver(), BoardSceneBuilder.ColonLimit), levels.Maps.Count, new DailyBoard(static () => DateOnly.FromDateTime(DateTime.Now)));
+        var generatedLevels = new GeneratedLevels(new Board.LevelGenerator(new Board.KeptLevels(Board.KeptLevels.Read(Board.KeptLevels.DefaultPath), new Board.SolverProver()), BoardSceneBuilder.ColonLimit), levels.Maps.Count, new DailyBoard(static () => DateOnly.FromDateTime(DateTime.Now)));
         _ = SnakePalette.Types;
+        // One board session for the run: each level's board attaches to it, the HUD and the automatic player command it.
+        var session = new Board.Session.BoardSession(new BoardEconomy());
 
         // The logo comes first: it hands over to the next scene in this list.
         host.Scenes.AddToBuild(LogoScene.Name, LogoScene.Build);
-        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, themes, generatedLevels));
-        host.Scenes.AddToBuild(UiScene.Name, scene => UiScene.Build(scene, upgrades));
-        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel, undosPerLevel, generatedLevels));
+        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, themes, session, generatedLevels));
+        host.Scenes.AddToBuild(UiScene.Name, scene => UiScene.Build(scene, upgrades, session));
+        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel, undosPerLevel, session, generatedLevels));
         host.Scenes.LoadScene(options.SkipLogo ? LoadingScene.Name : LogoScene.Name);
     }
 }

@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
@@ -15,8 +16,9 @@ public static class GameScene
 
     /// <param name="assignedLevel">A level to play whatever the saved index says; none selects from the list.</param>
     /// <param name="undosPerLevel">Moves the player may take back per level; <see cref="UndoJournal.Unlimited"/> for no limit.</param>
-    /// <param name="generatedLevels">The levels past the list and the daily boards; none repeats the list's tail.</param>
-    public static void Build(Scene scene, LevelList levels, Map? assignedLevel, int undosPerLevel, GeneratedLevels generatedLevels)
+    /// <param name="session">The board session of the run; each level's board attaches to it.</param>
+    /// <param name="generatedLevels">The levels past the list and the daily boards.</param>
+    public static void Build(Scene scene, LevelList levels, Map? assignedLevel, int undosPerLevel, BoardSession session, GeneratedLevels generatedLevels)
     {
         scene.CreateObject("LevelManager").AddComponent<LevelManager>(manager =>
         {
@@ -30,7 +32,7 @@ public static class GameScene
         scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
         scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
         var snakeTemplate = SnakeTemplateBuilder.Build(scene.Manager.Host).GetComponent<SnakeController>()!;
-        BoardSceneBuilder.Build(scene, snakeTemplate).undosPerLevel = undosPerLevel;
+        BoardSceneBuilder.Build(scene, snakeTemplate, session: session).undosPerLevel = undosPerLevel;
         // Last: creating the game manager builds the level, so every manager above has woken by then.
         var manager = scene.CreateObject("GameManager");
         // A daily board is chosen on the main menu, so it starts at once.

@@ -30,12 +30,11 @@ internal static class GameStatics
         UiStarBar.OnUpdateBar = null;
         UiWarBar.OnUpdateBar = null;
         RemoteConfigManager.remoteConfigService = null;
-        SnakeController.Board = null;
         SnakeController.Feedback = new SnakeFeedback();
         SnakeController.GroundY = 0f;
-        Placer.isAnimating = false;
         SoundManager.isActive = true;
         TovikWait.UseTimeScale(true);
         PlayerOptions.ResetNotifications();
+        LevelProgress.Reset();
     }
 }

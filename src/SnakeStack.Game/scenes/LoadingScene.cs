@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.DevTools;
@@ -17,7 +18,7 @@ public static class LoadingScene
 {
     public const string Name = "LoadingScene";
 
-    public static void Build(Scene scene, GameLaunchOptions options, (List<ThemeManager.Theme> Themes, int LevelsPerTheme) themes, GeneratedLevels generatedLevels)
+    public static void Build(Scene scene, GameLaunchOptions options, (List<ThemeManager.Theme> Themes, int LevelsPerTheme) themes, BoardSession session, GeneratedLevels generatedLevels)
     {
         // The pool comes first: the loading manager loads the other scenes as it wakes, and their objects may ask for it.
         scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler =>
@@ -38,6 +39,7 @@ public static class LoadingScene
         {
             player.LevelBudget = options.AutoPlayLevels ?? 0;
             player.Speed = options.AutoPlaySpeed;
+            player.session = session;
         });
         scene.CreateObject("LoadingManager").AddComponent<LoadingManager>(manager =>
         {

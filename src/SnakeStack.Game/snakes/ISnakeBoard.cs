@@ -3,14 +3,8 @@ namespace SnakeStack.Game.Snakes;
 /// <summary>What a snake needs from the board it lies on; the board manager implements it.</summary>
 public interface ISnakeBoard
 {
-    /// <summary>The board accepts presses now.</summary>
-    bool CanTouch { get; }
-
     /// <summary>Depth step of one active cell; negative, as stacks grow towards −z.</summary>
     float CellHeight { get; }
-
-    /// <summary>An active snake was pressed while the board accepted presses.</summary>
-    void SnakeTouched(SnakeController snakeController);
 
     /// <summary>An eaten snake leaves its column and the board.</summary>
     void RemoveSnake(SnakeController snakeController);

@@ -14,9 +14,6 @@ public interface ISnakeFeedback
     /// <summary>Pays <paramref name="amount"/> coins at once.</summary>
     void CoinAdd(int amount);
 
-    /// <summary>Takes back <paramref name="amount"/> coins that an undone move had paid (flown ones included, landed or not).</summary>
-    void CoinTakeBack(int amount);
-
     void PlayPiecePick();
     void PlayPieceReturned();
     void PlayVoxelPlace();

@@ -19,9 +19,6 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     /// <summary>World height the snakes crawl at between columns; every snake that starts up writes it.</summary>
     public static float GroundY;
 
-    /// <summary>The board snakes report presses and deaths to; the board sets itself here.</summary>
-    public static ISnakeBoard? Board { get; set; }
-
     /// <summary>Coin rewards and haptics; none means snakes play without them.</summary>
     public static ISnakeFeedback? Feedback { get; set; }
 
@@ -53,6 +50,12 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     public Transform? pivot;
     public MergeParticle? mergeParticle;
 
+    /// <summary>Authored by the scene builder on the template: where presses go (the board session).</summary>
+    public ISnakeTouch? touch;
+
+    /// <summary>Authored by the scene builder on the template: the board the snake lies on, told of its death and its coins.</summary>
+    public ISnakeBoard? board;
+
     /// <summary>The coil in the body points' frame, tail first; one entry per body point.</summary>
     public List<Vector3> spiralPositions = new();
 
@@ -73,7 +76,6 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     private int duoOwnerId = -1;
     private Vector3 targetPosition;
     private readonly List<Vector3> headPositions = new();
-    private ISnakeBoard? boardManager;
     private bool started;
     private bool linked;
     private readonly List<ISnakePart> parts = new();
@@ -122,7 +124,6 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     public void Init(SnakeType _snakeType, Duo _duo, Vector3 _targetPos, bool _isActive, (int x, int y) _id)
     {
         id = _id;
-        boardManager = Board;
         snakeType = _snakeType;
         OwnDuo();
         duo.CopyFrom(_duo);
@@ -335,10 +336,15 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         if (isMoving || BodyFrameVersion != tubeFrameVersion) RebuildTube();
     }
 
-    protected override void OnPointerDown() => Touch();
+    /// <summary>A press on an inactive snake picks nothing: it drops the chosen run, as a press on the floor does.</summary>
+    protected override void OnPointerDown()
+    {
+        if (isActive) Touch();
+        else if (touch is { CanTouch: true }) touch.DropChoice();
+    }
 
     /// <summary>An active snake answers a press while the board takes touches (a run it cannot choose shakes).</summary>
-    public bool TakesPressNow => boardManager is { CanTouch: true } && isActive;
+    public bool TakesPressNow => touch is { CanTouch: true } && isActive;
 
     /// <summary>
     /// As a press on the snake: the board chooses the run from here. A snake whose run cannot be chosen gives a
@@ -346,10 +352,9 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     /// </summary>
     public void Touch()
     {
-        if (boardManager is null || !boardManager.CanTouch || !isActive) return;
+        if (touch is null || !touch.CanTouch || !isActive) return;
         Feedback?.PlayPiecePick();
-        boardManager.SnakeTouched(this);
-        if (IsOutlined()) return;
+        if (touch.Choose(this)) return;
         Feedback?.PlayRefused();
         if (pivot is null) return;
         Host.Tweens.KillTarget(pivot, complete: true);
@@ -357,17 +362,6 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     }
 
     protected override void OnDestroy() => Host.Tweens.KillTarget(Transform);
-
-    /// <summary>The board outlines a run it has chosen; this snake's body in the outline means it is part of it.</summary>
-    private bool IsOutlined()
-    {
-        var outlined = Host.Render.Highlighted;
-        foreach (var r in OutMeshRenderers)
-        {
-            if (outlined.Contains(r)) return true;
-        }
-        return false;
-    }
 
     private void StartInit()
     {
@@ -486,19 +480,19 @@ public sealed class SnakeController : Component, IPointerHoverTarget
             {
                 var amount = random.Range(1, 3);
                 Feedback?.CoinAddFlow(amount, particleTransform ?? Transform);
-                boardManager?.CoinsPaid(amount);
+                board?.CoinsPaid(amount);
             }
         }
         else
         {
             var amount = random.Range(3, 7);
             Feedback?.CoinAdd(amount);
-            boardManager?.CoinsPaid(amount);
+            board?.CoinsPaid(amount);
         }
     }
 
     /// <summary>Depth step of one active cell (negative: stacks grow towards −z).</summary>
-    private float CellHeight => boardManager?.CellHeight ?? 0f;
+    private float CellHeight => board?.CellHeight ?? 0f;
 
     private static float HorizontalDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
@@ -547,14 +541,14 @@ public sealed class SnakeController : Component, IPointerHoverTarget
                     if (snake.cellCollider is not null) snake.cellCollider.Enabled = false;
                     snake.mergeParticle?.Play();
                     snake.pivot?.Object.SetActive(false);
-                    snake.boardManager?.RemoveSnake(snake);
+                    snake.board?.RemoveSnake(snake);
                     snake.head?.StopIdleAnim();
                     snake.PayCoins(coinParticle);
                     wait = EatenWait;
                     return true;
                 default:
                     // The burst has played: back to the board's spares.
-                    if (snake.boardManager is not null) snake.boardManager.Release(snake);
+                    if (snake.board is not null) snake.board.Release(snake);
                     else snake.Host.Destroy(snake.Object);
                     return false;
             }

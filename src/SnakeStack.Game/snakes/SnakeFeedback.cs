@@ -10,7 +10,6 @@ internal sealed class SnakeFeedback : ISnakeFeedback
 {
     public void CoinAddFlow(int amount, Transform from) => CurrencyManager.CurrencyAddFlow(amount, from, CurrencyType.Coin);
     public void CoinAdd(int amount) => CurrencyManager.CurrencyAdd(amount, CurrencyType.Coin);
-    public void CoinTakeBack(int amount) => CurrencyManager.TakeBack(amount, CurrencyType.Coin);
     public void PlayPiecePick() => HapticManager.Instance?.PlayPiecePick();
     public void PlayPieceReturned() => HapticManager.Instance?.PlayPieceReturned();
     public void PlayVoxelPlace() => HapticManager.Instance?.PlayVoxelPlace();

@@ -84,7 +84,7 @@ public sealed class ThemeManager : SceneSingleton<ThemeManager>
     private void SetUp()
     {
         if (themes.Count == 0) return;
-        var index = SelectTheme(SaveData.CurrentLevel, themeRepaintCount, themes.Count);
+        var index = SelectTheme(LevelProgress.PlayedLevel, themeRepaintCount, themes.Count);
         // A manager that has shown nothing yet has nothing to fade from, whatever a stale stored flag says.
         if (SaveData.CurrentLIsSessionFirstPlay || !hasShownTheme)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using static SnakeStack.Game.Core.SnakeType;
 
@@ -163,7 +164,7 @@ public sealed class ChoosingTests
         var targetFront = stage.Snake(1, 0);
         stage.TapSnake(0, 0);
         stage.Tap(stage.Placers.Placers[1].Object);
-        Assert.True(Placement.Placer.isAnimating, "The placer's press animation is not running.");
+        Assert.True(stage.Board.Session.Phase == BoardPhase.Placing, "The placer's press animation is not running.");
         switch (press)
         {
             case PressDuringPlacer.AnotherColumnsSnake: stage.Tap(other.Object); break;
@@ -171,7 +172,7 @@ public sealed class ChoosingTests
             case PressDuringPlacer.DealButton: stage.Board.Deal(); break;
         }
         Assert.Same(run, stage.Board.ChoosedSnakes[0]);
-        stage.Host.WaitFor("the placer's press animation to end", () => !Placement.Placer.isAnimating, 60);
+        stage.Host.WaitFor("the placer's press animation to end", () => stage.Board.Session.Phase != BoardPhase.Placing, 60);
         stage.Settle();
 
         Assert.Same(other, stage.Snake(2, 0));

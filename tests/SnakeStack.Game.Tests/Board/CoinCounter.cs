@@ -1,16 +1,29 @@
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Economy;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Board;
 
-/// <summary>Counts the coin payments snakes make, in place of the economy.</summary>
-internal sealed class CoinCounter : ISnakeFeedback, IDisposable
+/// <summary>Counts the coin payments snakes make and the coins the board's undos take back, in place of the economy.</summary>
+internal sealed class CoinCounter : ISnakeFeedback, IBoardEconomy, IDisposable
 {
-    public CoinCounter() => SnakeController.Feedback = this;
+    public CoinCounter()
+    {
+        SnakeController.Feedback = this;
+        if (BoardManager.Instance is { } board) board.Session.Economy = this;
+    }
 
     public int FlowPieces { get; private set; }
     public int DirectPayments { get; private set; }
     public int Coins { get; private set; }
+
+    public int Score
+    {
+        get => ScoreManager.Score;
+        set => ScoreManager.Score = value;
+    }
 
     public void CoinAddFlow(int amount, Transform from)
     {
@@ -24,7 +37,7 @@ internal sealed class CoinCounter : ISnakeFeedback, IDisposable
         Coins += amount;
     }
 
-    public void CoinTakeBack(int amount) => Coins -= amount;
+    public void TakeBack(int coins) => Coins -= coins;
 
     public void PlayPiecePick() { }
     public void PlayPieceReturned() { }

@@ -1,4 +1,5 @@
 using SnakeStack.Game.Audio;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Placement;
 using static SnakeStack.Game.Core.SnakeType;
@@ -21,7 +22,7 @@ public sealed class PlacerPressTests
 
         Assert.Equal([HapticManager.HapticType.HeavyImpact], vibrations);
         Assert.Single(stage.Colon(2).SnakeControllers);
-        Assert.False(Placer.isAnimating);
+        Assert.NotEqual(BoardPhase.Placing, stage.Board.Session.Phase);
     }
 
     [Fact]
@@ -31,7 +32,7 @@ public sealed class PlacerPressTests
         var vibrations = RecordHaptics(stage);
         stage.TapSnake(0, 0);
         stage.Tap(stage.Placers.Placers[2].Object);
-        Assert.True(Placer.isAnimating);
+        Assert.Equal(BoardPhase.Placing, stage.Board.Session.Phase);
         stage.TapPlacer(2);
         // Back again: the run goes home through the same placer it came by.
         stage.TapSnake(2, 0);
@@ -43,7 +44,7 @@ public sealed class PlacerPressTests
         Assert.Equal(TypeA, stage.Snake(0, 0).SnakeType);
         Assert.Equal(TypeB, stage.Snake(2, 0).SnakeType);
         Assert.Empty(stage.Colon(1).SnakeControllers);
-        Assert.False(Placer.isAnimating);
+        Assert.NotEqual(BoardPhase.Placing, stage.Board.Session.Phase);
     }
 
     private static List<HapticManager.HapticType> RecordHaptics(BoardStage stage)

@@ -121,6 +121,7 @@ public sealed class GameStaticsTests
         else if (type.IsEnum) dirty = Enum.ToObject(type, Convert.ToInt64(value) + 1);
         else if (type.IsPrimitive) dirty = Convert.ChangeType(Convert.ToDouble(value) + 1, type);
         else if (type == typeof(string)) dirty = value + "~";
+        else if (Nullable.GetUnderlyingType(type) is { IsPrimitive: true } inner) dirty = Convert.ChangeType(value is null ? 1 : Convert.ToDouble(value) + 1, inner);
         else if (type.IsValueType) return false;
         else if (value is not null) dirty = null;
         else if (type.IsInterface) dirty = DispatchProxy.Create(type, typeof(InertProxy));

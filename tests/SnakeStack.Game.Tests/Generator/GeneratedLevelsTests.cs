@@ -5,17 +5,19 @@ using SnakeStack.Game.Scenes;
 namespace SnakeStack.Game.Tests.Generator;
 
 /// <summary>
-/// Levels 33-132 of every difficulty, as kept in a file by the level checker's curve command (a search of a minute or
-/// two): each is rebuilt here from its key and the kept verdicts, and its proof replayed, which takes a second.
+/// Levels 33-132 of every difficulty, as the level checker's curve command keeps them in the game's content (a search of
+/// a minute or two): each is rebuilt here from its key and the kept verdicts, and its proof replayed, which takes a second.
 /// </summary>
 [NoEngineHost]
 public class GeneratedLevelsTests
 {
-    private const string Rewrite = "Re-run `dotnet run -c Release --project tools/LevelCheck -- curve --proofs tests/SnakeStack.Game.Tests/Content/generated-levels.txt` after changing the generator.";
-    private static readonly string RecordsPath = Path.Combine(AppContext.BaseDirectory, "Content", "generated-levels.txt");
+    private const string Rewrite = "Re-run `dotnet run -c Release --project tools/LevelCheck -- curve --proofs src/SnakeStack.Game/content/generated-levels.txt` after changing the generator.";
     private static readonly int ColonLimit = BoardSceneBuilder.ColonLimit;
 
-    private static IReadOnlyList<GeneratedLevelRecord> Records() => File.ReadLines(RecordsPath).Select(GeneratedLevelRecord.Parse).ToList();
+    private static IReadOnlyList<GeneratedLevelRecord> Records() => KeptLevels.Read(KeptLevels.DefaultPath);
+
+    /// <summary>The kept levels, searching nothing: a try whose proof is not kept is not won.</summary>
+    private static LevelGenerator Replaying(IReadOnlyList<GeneratedLevelRecord> records) => new(new KeptLevels(records, new NoWins()), ColonLimit);
 
     [Fact]
     public void The_list_holds_levels_33_to_132_of_every_difficulty()
@@ -31,7 +33,7 @@ public class GeneratedLevelsTests
     public void Every_level_is_the_board_of_the_kept_list()
     {
         var records = Records();
-        var generator = new LevelGenerator(new ProofBook(records), ColonLimit);
+        var generator = Replaying(records);
         var failures = new List<string>();
         foreach (var record in records)
         {
@@ -75,7 +77,7 @@ public class GeneratedLevelsTests
     public void A_level_is_rebuilt_alike_and_differs_from_its_neighbours_and_from_another_difficulty()
     {
         var records = Records();
-        var generator = new LevelGenerator(new ProofBook(records), ColonLimit);
+        var generator = Replaying(records);
         var level = generator.Generate(new LevelKey(40, LevelDifficulty.Normal));
         Assert.Equal(level.Fingerprint(), generator.Generate(new LevelKey(40, LevelDifficulty.Normal)).Fingerprint());
         Assert.NotEqual(level.Fingerprint(), generator.Generate(new LevelKey(41, LevelDifficulty.Normal)).Fingerprint());
@@ -85,7 +87,7 @@ public class GeneratedLevelsTests
     [Fact]
     public void A_prover_that_wins_nothing_ends_in_an_error_naming_the_level()
     {
-        var generator = new LevelGenerator(new ProofBook([]), ColonLimit);
+        var generator = Replaying([]);
         var error = Assert.Throws<InvalidOperationException>(() => generator.Generate(new LevelKey(50, LevelDifficulty.Hard)));
         Assert.Contains("level 50 (Hard)", error.Message);
     }
@@ -98,5 +100,10 @@ public class GeneratedLevelsTests
     {
         var error = Assert.Throws<FormatException>(() => GeneratedLevelRecord.Parse(line));
         Assert.Contains("'", error.Message);
+    }
+
+    private sealed class NoWins : ILevelProver
+    {
+        public LevelProof? Prove(LevelKey key, Map map, int seed, int colonLimit) => null;
     }
 }

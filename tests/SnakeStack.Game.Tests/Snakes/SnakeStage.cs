@@ -15,7 +15,9 @@ internal sealed class SnakeStage : IDisposable
         GameStatics.Reset();
         Host = TestHosts.Create();
         Template = SnakeTemplateBuilder.Build(Host);
-        SnakeController.Board = Board;
+        var template = Template.GetComponent<SnakeController>()!;
+        template.touch = Board;
+        template.board = Board;
         SnakeController.Feedback = Feedback;
         if (withColors)
         {
@@ -53,21 +55,21 @@ internal sealed class SnakeStage : IDisposable
         GameStatics.Reset();
     }
 
-    public sealed class RecordingBoard : ISnakeBoard
+    public sealed class RecordingBoard : ISnakeBoard, ISnakeTouch
     {
         public bool CanTouch { get; set; } = true;
         public float CellHeight => -1.5f;
         public List<SnakeController> Touched { get; } = new();
         public List<SnakeController> Removed { get; } = new();
 
-        /// <summary>Chooses the touched snake alone and outlines it, as the board outlines every run it chooses.</summary>
-        public void SnakeTouched(SnakeController snakeController)
+        /// <summary>Chooses the touched snake alone.</summary>
+        public bool Choose(SnakeController snakeController)
         {
             Touched.Add(snakeController);
-            var outlined = snakeController.Host.Render.Highlighted;
-            outlined.Clear();
-            outlined.AddRange(snakeController.OutMeshRenderers);
+            return true;
         }
+
+        public void DropChoice() { }
         public void RemoveSnake(SnakeController snakeController) => Removed.Add(snakeController);
         public void Release(SnakeController snakeController) => snakeController.Host.Destroy(snakeController.Object);
         public void CoinsPaid(int amount) { }
@@ -87,7 +89,6 @@ internal sealed class SnakeStage : IDisposable
         }
 
         public void CoinAdd(int amount) => Paid.Add(amount);
-        public void CoinTakeBack(int amount) => Paid.Add(-amount);
         public void PlayPiecePick() => Haptics.Add("pick");
         public void PlayPieceReturned() => Haptics.Add("returned");
         public void PlayVoxelPlace() => Haptics.Add("place");

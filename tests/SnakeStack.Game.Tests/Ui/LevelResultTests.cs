@@ -34,7 +34,7 @@ public sealed class LevelResultTests
 
         var result = Panel<UiPanelLevelComplete>().GetComponentInChildren<UiLevelResult>()!;
         Assert.Equal(expectedStars, result.stars.Count(s => s.Color == UiLevelResult.EarnedColor));
-        Assert.Equal(UiLevelResult.Reason(deals), result.reasonText!.Text);
+        Assert.Equal(UiLevelResult.Reason(deals, 0), result.reasonText!.Text);
         // The 12 given in play, and whatever the dealt snakes' merges paid; nothing from before the level.
         var earned = CurrencyManager.GetAmount(CurrencyType.Coin) - coinsAtStart;
         Assert.True(earned >= 12);

@@ -25,7 +25,7 @@ public sealed class LevelGenerator(ILevelProver prover, int colonLimit)
             var candidate = LevelRecipe.Make(key, attempt, target);
             var estimate = BoardEstimate.Actions(LevelTrial.Start(candidate.Map, candidate.Seed, colonLimit));
             if (Math.Abs(estimate - target) > DifficultyCurve.Tolerance(target, attempt)) continue;
-            if (prover.Prove(candidate.Map, key.Level, candidate.Seed, colonLimit) is not { } proof) continue;
+            if (prover.Prove(key, candidate.Map, candidate.Seed, colonLimit) is not { } proof) continue;
             return new GeneratedLevel(key, attempt, candidate.Map, candidate.Seed, colonLimit, target, estimate, proof);
         }
         throw new InvalidOperationException($"No try at {key} in {MaxAttempts} was both on the curve and won.");

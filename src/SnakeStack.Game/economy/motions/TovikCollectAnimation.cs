@@ -1,51 +1,35 @@
 using System.Collections;
 using System.Numerics;
 using SnakeStack.Engine.Routines;
+using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 
 namespace SnakeStack.Game.Economy;
 
 /// <summary>A pick-up: the object scatters a little, spinning, then is pulled into a (possibly moving) collector and shrinks away.</summary>
-public sealed class TovikCollectAnimation : Component
+public sealed class TovikCollectAnimation : TovikMotion
 {
     public float scatterRangeHorizontal => 2f;
     public float scatterRangeVertical => 0f;
 
     /// <summary>Leaves the object at scale 0 on the target; hiding or recycling it is up to <paramref name="onComplete"/>.</summary>
-    public Routine CollectAnimation(Transform target, Action? onComplete = null, Action? onStart = null)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        return StartRoutine(Collect(target, onComplete, onStart));
-    }
+    public Routine CollectAnimation(Transform target, Action? onComplete = null, Action? onStart = null) => Begin(target, onComplete, onStart);
 
-    private IEnumerator Collect(Transform target, Action? onComplete, Action? onStart)
+    protected override IEnumerator Move(Transform target, RandomSource random)
     {
-        onStart?.Invoke();
-        Transform.LocalScale = Vector3.One;
-        var random = Host.Random;
         var offset = new Vector3(
             random.Range(-scatterRangeHorizontal, scatterRangeHorizontal),
             random.Range(-scatterRangeVertical, scatterRangeVertical),
             random.Range(-scatterRangeHorizontal, scatterRangeHorizontal));
         var scatterTime = random.Range(0.25f, 0.55f);
         var collectTime = random.Range(0.25f, 0.55f);
-        var spin = new Vector3(random.Range(0f, 720f), random.Range(0f, 720f), random.Range(0f, 720f));
-
-        Transform.RotateTo(spin, scatterTime + collectTime).SetRelative().SetEase(Ease.OutSine);
+        Spin(RandomSpin(random), scatterTime + collectTime);
         yield return Transform.MoveTo(offset, scatterTime).SetRelative().SetEase(Ease.OutSine);
 
         var from = Transform.Position;
-        Transform.ScaleTo(0f, collectTime * 0.4f).SetDelay(collectTime * 0.6f).SetEase(Ease.InQuad);
-        var timer = 0f;
-        while (timer < collectTime)
-        {
-            timer += Time.DeltaTime;
-            var e = Math.Clamp(Easing.Evaluate(Ease.InQuad, timer / collectTime), 0f, 1f);
-            Transform.Position = from + e * (target.Position - from);
-            yield return null;
-        }
-        Transform.Position = target.Position;
-        onComplete?.Invoke();
+        ShrinkAway(collectTime * 0.4f, collectTime * 0.6f);
+        var pull = Glide(collectTime, t => from + Easing.Evaluate(Ease.InQuad, t) * (target.Position - from), () => target.Position);
+        while (pull.MoveNext()) yield return pull.Current;
     }
 }

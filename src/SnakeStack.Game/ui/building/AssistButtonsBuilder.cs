@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Board.Session;
 using static SnakeStack.Game.Ui.UiWidgets;
 
 namespace SnakeStack.Game.Ui;
@@ -14,10 +15,10 @@ internal static class AssistButtonsBuilder
     private const float Lift = 75f;
     private static readonly Vector2 Size = new(190f, 190f);
 
-    public static (UiUndoButton Undo, UiHintButton Hint) Build(UiRect parent, UiDealButton deal) =>
-        (BuildUndo(parent), BuildHint(parent, deal, BuildUnwinnableCard(parent)));
+    public static (UiUndoButton Undo, UiHintButton Hint) Build(UiRect parent, UiDealButton deal, BoardSession session) =>
+        (BuildUndo(parent, session), BuildHint(parent, deal, BuildUnwinnableCard(parent), session));
 
-    private static UiUndoButton BuildUndo(UiRect parent)
+    private static UiUndoButton BuildUndo(UiRect parent, BoardSession session)
     {
         var button = Button(parent, "UndoButton", "", UiStyle.Blue, Bottom, Size, new Vector2(-SideOffset, Lift));
         Title(button, "UNDO");
@@ -26,10 +27,11 @@ internal static class AssistButtonsBuilder
         {
             u.button = button;
             u.countText = count;
+            u.session = session;
         });
     }
 
-    private static UiHintButton BuildHint(UiRect parent, UiDealButton deal, UiUnwinnableCard card)
+    private static UiHintButton BuildHint(UiRect parent, UiDealButton deal, UiUnwinnableCard card, BoardSession session)
     {
         var button = Button(parent, "HintButton", "", UiStyle.Green, Bottom, Size, new Vector2(SideOffset, Lift));
         Title(button, "HINT");
@@ -39,6 +41,7 @@ internal static class AssistButtonsBuilder
             h.button = button;
             h.dealButton = deal;
             h.unwinnableCard = card;
+            h.session = session;
         });
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
 using static SnakeStack.Game.Ui.UiWidgets;
@@ -21,7 +22,7 @@ internal static class HudBuilder
         "Stuck? Press DEAL for new snakes",
     ];
 
-    public static UiPanelInGame Build(UiRect root)
+    public static UiPanelInGame Build(UiRect root, BoardSession session)
     {
         var panel = Panel<UiPanelInGame>(root, "UiPanelInGame", default, blocksBoard: false, GameStates.MainMenu, GameStates.Gameplay);
         var safe = Stretch(panel.Object.GetComponent<UiRect>()!, "SafeArea");
@@ -37,8 +38,8 @@ internal static class HudBuilder
 
         CoinCounterBuilder.Build(safe, TopRight, UiStyle.Hud.CoinsAt);
         var progress = BuildProgressBar(play);
-        var deal = BuildDealButton(play);
-        (panel.undoButton, panel.hintButton) = AssistButtonsBuilder.Build(play, deal);
+        var deal = BuildDealButton(play, session);
+        (panel.undoButton, panel.hintButton) = AssistButtonsBuilder.Build(play, deal, session);
         var settings = SettingsUiBuilder.BuildSettings(play);
         var confirm = BuildRestartConfirm(play);
         panel.uiElements = [level, progress, deal, settings, confirm];
@@ -91,7 +92,7 @@ internal static class HudBuilder
         return track.Object.AddComponent<UiProgressBar>(b => b.fillImage = fill);
     }
 
-    private static UiDealButton BuildDealButton(UiRect parent)
+    private static UiDealButton BuildDealButton(UiRect parent, BoardSession session)
     {
         var node = Node(parent, "DealButton", Bottom, UiStyle.Hud.DealSize, new Vector2(0f, UiStyle.Hud.DealBottom));
         var group = node.Object.AddComponent<UiGroup>();
@@ -103,6 +104,7 @@ internal static class HudBuilder
             d.canvasGroup = group;
             d.leftAmountText = left;
             d.button = button;
+            d.session = session;
         });
     }
 

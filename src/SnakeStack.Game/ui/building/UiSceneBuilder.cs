@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Persistence;
 using static SnakeStack.Game.Ui.UiWidgets;
@@ -16,7 +17,8 @@ public static class UiSceneBuilder
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
-    public static UIManager Build(Scene scene)
+    /// <param name="session">The board session of the run: the HUD's deal, undo and hint buttons and the play controls command it.</param>
+    public static UIManager Build(Scene scene, BoardSession session)
     {
         var canvasObject = scene.CreateObject("UI");
         var canvas = canvasObject.AddComponent<UiCanvas>(c =>
@@ -30,11 +32,12 @@ public static class UiSceneBuilder
         var botLeft = Node(root, "BotLeftPoint", Vector2.Zero, Vector2.Zero);
         var topRight = Node(root, "TopRightPoint", Vector2.One, Vector2.Zero);
 
-        var hud = HudBuilder.Build(root);
+        var hud = HudBuilder.Build(root, session);
         var tutorial = HudBuilder.BuildTutorialPanel(root);
-        MenuPanelsBuilder.BuildMainMenu(root);
+        var mainMenu = MenuPanelsBuilder.BuildMainMenu(root);
         MenuPanelsBuilder.BuildLevelComplete(root, hud.Object.AddComponent<LevelTally>());
         MenuPanelsBuilder.BuildGameOver(root);
+        MenuPagesBuilder.Build(root, mainMenu);
         FeedbackBuilder.BuildPerfectText(root);
         var pause = SettingsUiBuilder.BuildPauseLayers(root);
         tutorial.tutorial!.pause = pause;
@@ -42,6 +45,7 @@ public static class UiSceneBuilder
         {
             c.pause = pause;
             c.hud = hud;
+            c.session = session;
         });
         var cover = BuildCover(root);
 

@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Ui;
 
@@ -15,6 +16,9 @@ public sealed class PlayControls : Component
 {
     public UiPauseShortcut? pause;
     public UiPanelInGame? hud;
+
+    /// <summary>Authored by the scene builder: the board session whose phase says when the board takes a command.</summary>
+    public BoardSession? session;
 
     private int focus = BoardManager.ColonCount / 2;
 
@@ -90,11 +94,11 @@ public sealed class PlayControls : Component
         && UIManager.PrimaryButton() is null;
 
     /// <summary>An open placer takes the chosen run; otherwise the column's front run is chosen, as a press on its deepest snake would.</summary>
-    private static void ActOnColumn(int index)
+    private void ActOnColumn(int index)
     {
         var board = BoardManager.Instance;
         var placers = PlacerManager.Instance;
-        if (board is null || placers is null || !board.CanTouch || index < 0 || index >= placers.Placers.Count) return;
+        if (board is null || placers is null || session is not { CanTouch: true } || index < 0 || index >= placers.Placers.Count) return;
         var placer = placers.Placers[index];
         if (placer.IsOpen)
         {

@@ -1,17 +1,35 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
 
 namespace SnakeStack.Game.Ui;
 
-/// <summary>Counts what the level in play used and earned, from the moment its board is ready; the level-complete card reads it.</summary>
+/// <summary>
+/// Counts what the level in play used and earned, from the moment its board is ready: deals that still stand (an undone
+/// deal no longer counts), coins, and the player's record (undos, time played). The win keeps its stars at once; the
+/// level-complete card reads the same count.
+/// </summary>
 public sealed class LevelTally : Component
 {
+    private const int DealsKept = 64;
+
+    // The reserve left after each standing deal, oldest first: the reserve only shrinks by deals, so an undo that brings
+    // back more than a deal left has taken that deal back.
+    private readonly List<int> reserveAfterDeals = new(DealsKept);
     private Action<int>? boardReady;
     private Action? dealt;
+    private Action<int>? undone;
+    private Action? won;
     private double coinsAtStart;
+    private float secondsUncounted;
 
-    public int Deals { get; private set; }
+    public int Deals => reserveAfterDeals.Count;
+
+    /// <summary>The fewest deals that win this board; 0 until it is known.</summary>
+    public int Par { get; set; }
+
+    public int Stars => UiLevelResult.StarsFor(Deals, Par);
 
     public double CoinsEarned => Math.Max(0, CurrencyManager.GetAmount(CurrencyType.Coin) - coinsAtStart);
 
@@ -19,21 +37,46 @@ public sealed class LevelTally : Component
     {
         boardReady = _ =>
         {
-            Deals = 0;
+            reserveAfterDeals.Clear();
             coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
         };
-        dealt = () => Deals++;
+        dealt = () => reserveAfterDeals.Add(BoardManager.Instance?.SpawnSnakeDatas.Count ?? 0);
+        undone = reserve =>
+        {
+            PlayStatistics.RecordUndo();
+            while (reserveAfterDeals.Count > 0 && reserveAfterDeals[^1] < reserve) reserveAfterDeals.RemoveAt(reserveAfterDeals.Count - 1);
+        };
+        won = () =>
+        {
+            // A daily board's stars are not a level's.
+            if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.RecordStars(Stars);
+        };
     }
 
     protected override void OnEnable()
     {
         BoardManager.OnBoardInit += boardReady;
+        BoardManager.OnUndone += undone;
         UiDealButton.Dealt += dealt;
+        GameManager.OnLevelComplete += won;
     }
 
     protected override void OnDisable()
     {
         BoardManager.OnBoardInit -= boardReady;
+        BoardManager.OnUndone -= undone;
         UiDealButton.Dealt -= dealt;
+        GameManager.OnLevelComplete -= won;
+    }
+
+    /// <summary>Time played counts while a level is in play and running, in whole seconds.</summary>
+    protected override void Update()
+    {
+        if (GameManager.CurrentState != GameStates.Gameplay || Host.Time.TimeScale <= 0f || !Host.Input.WindowFocused) return;
+        secondsUncounted += Host.Time.UnscaledDeltaTime;
+        if (secondsUncounted < 1f) return;
+        var whole = (int)secondsUncounted;
+        secondsUncounted -= whole;
+        PlayStatistics.AddSecondsPlayed(whole);
     }
 }

@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Framework;
 
 namespace SnakeStack.Game.Ui;
@@ -16,6 +17,9 @@ public sealed class UiDealButton : UiElement
     public UiGroup? canvasGroup;
     public UiText? leftAmountText;
     public UiButton? button;
+
+    /// <summary>Authored by the scene builder: the board session the deal goes to.</summary>
+    public BoardSession? session;
 
     private const string LeftSuffix = " Left";
 
@@ -51,11 +55,12 @@ public sealed class UiDealButton : UiElement
 
     public void DealButtonClicked()
     {
-        var board = BoardManager.Instance;
-        if (board is null) return;
-        var before = board.SpawnSnakeDatas.Count;
-        ShowLeft(board.Deal());
-        if (board.SpawnSnakeDatas.Count < before) Dealt?.Invoke();
+        if (session is not { HasBoard: true }) return;
+        var before = session.Model.Reserve.Count;
+        session.Deal();
+        var left = session.Model.Reserve.Count;
+        ShowLeft(left);
+        if (left < before) Dealt?.Invoke();
     }
 
     /// <summary>A hint that only a deal helps: the button beats a few times.</summary>

@@ -1,6 +1,8 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Ui;
 
@@ -13,14 +15,17 @@ public sealed class UiHintButton : Component
     public UiDealButton? dealButton;
     public UiUnwinnableCard? unwinnableCard;
 
+    /// <summary>Authored by the scene builder: the board session asked for the hint.</summary>
+    public BoardSession? session;
+
     /// <summary>What the last press showed.</summary>
     public BoardHint LastHint { get; private set; }
 
     public void HintClicked()
     {
-        var board = BoardManager.Instance;
-        if (board is null) return;
-        LastHint = board.ShowHint();
+        if (session is null) return;
+        LastHint = session.Hint();
+        if (LastHint.Kind != HintKind.None) PlayStatistics.RecordHint();
         switch (LastHint.Kind)
         {
             case HintKind.Deal:
@@ -39,6 +44,6 @@ public sealed class UiHintButton : Component
 
     protected override void Update()
     {
-        if (button is not null) button.Interactable = BoardManager.Instance is { CanHint: true };
+        if (button is not null) button.Interactable = session is { CanHint: true };
     }
 }

@@ -29,7 +29,7 @@ public sealed class UiLevelUpdater : UiElement
     {
         if (levelText is null) return;
         Span<char> label = stackalloc char[LabelLength];
-        levelText.SetText(label[..WriteLabel(SaveData.CurrentLevel, addLevelText, label)]);
+        levelText.SetText(label[..WriteLabel(LevelProgress.PlayedLevel, addLevelText, label)]);
     }
 
     private static int WriteLabel(int levelIndex, bool addLevelText, Span<char> into)

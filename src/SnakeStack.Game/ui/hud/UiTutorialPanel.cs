@@ -55,7 +55,7 @@ public sealed class UiTutorialPanel : UiElement
 
     public override void Appear(bool isInstant, float duration)
     {
-        var level = SaveData.CurrentLevel;
+        var level = LevelProgress.PlayedLevel;
         var tip = TipFor(level, DealTipLevel(level));
         // A text list shorter than the tips is an authoring slip: no overlay rather than a crash.
         if (tip < 0 || tip >= tutorialTexts.Count || visual is null)

@@ -2,6 +2,7 @@ using System.Globalization;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 
 namespace SnakeStack.Game.Ui;
 
@@ -14,9 +15,12 @@ public sealed class UiUndoButton : Component
     public UiButton? button;
     public UiText? countText;
 
+    /// <summary>Authored by the scene builder: the board session the undo goes to.</summary>
+    public BoardSession? session;
+
     private int shownCount = int.MinValue;
 
-    public void UndoClicked() => BoardManager.Instance?.Undo();
+    public void UndoClicked() => session?.Undo();
 
     protected override void Awake()
     {
@@ -25,9 +29,8 @@ public sealed class UiUndoButton : Component
 
     protected override void Update()
     {
-        var board = BoardManager.Instance;
-        if (button is not null) button.Interactable = board is { CanUndo: true };
-        var left = board?.UndosLeft ?? 0;
+        if (button is not null) button.Interactable = session is { CanUndo: true };
+        var left = session is { HasBoard: true } ? session.Journal.Remaining : 0;
         if (left == shownCount || countText is null) return;
         shownCount = left;
         countText.Text = left == UndoJournal.Unlimited ? UnlimitedText : left.ToString(CultureInfo.InvariantCulture);

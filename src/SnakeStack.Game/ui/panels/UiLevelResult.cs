@@ -5,8 +5,8 @@ using SnakeStack.Engine.Ui;
 namespace SnakeStack.Game.Ui;
 
 /// <summary>
-/// The level-complete card's result: stars for solving with few deals (none: three, one or two: two, more:
-/// one), a line that says why, and the coins the level earned.
+/// The level-complete card's result: stars for the deals that still stand against par, the fewest deals that win the
+/// board (at par: three, one or two more: two, more: one), a line that says why, and the coins the level earned.
 /// </summary>
 public sealed class UiLevelResult : UiElement
 {
@@ -20,22 +20,34 @@ public sealed class UiLevelResult : UiElement
     /// <summary>Authored: the HUD's count of the level in play.</summary>
     public LevelTally? tally;
 
-    public static int StarsFor(int deals) => deals == 0 ? 3 : deals <= 2 ? 2 : 1;
+    /// <summary>One or two deals over par still earn two stars.</summary>
+    public const int TwoStarMargin = 2;
 
-    public static string Reason(int deals) => deals switch
+    public static int StarsFor(int deals, int par) => deals <= par ? 3 : deals <= par + TwoStarMargin ? 2 : 1;
+
+    /// <summary>Says the stars the line goes with: what was used, and what par or the next star asks.</summary>
+    public static string Reason(int deals, int par)
     {
-        0 => "Solved without a deal",
-        1 => "1 deal used - none for 3 stars",
-        2 => "2 deals used - none for 3 stars",
-        _ => deals.ToString(CultureInfo.InvariantCulture) + " deals used - 2 or fewer for 2 stars",
-    };
+        var used = deals == 0 ? "Solved without a deal" : Deals(deals) + " used";
+        return StarsFor(deals, par) switch
+        {
+            3 => deals == 0 ? used + " - 3 stars" : used + " - par, 3 stars",
+            2 => used + " - " + Count(par) + " for 3 stars",
+            _ => used + " - " + Count(par + TwoStarMargin) + " or fewer for 2 stars",
+        };
+    }
 
     public override void Appear(bool isInstant, float duration)
     {
         var deals = tally?.Deals ?? 0;
-        var earned = StarsFor(deals);
+        var par = tally?.Par ?? 0;
+        var earned = StarsFor(deals, par);
         for (var i = 0; i < stars.Count; i++) stars[i].Color = i < earned ? EarnedColor : MissedColor;
-        if (reasonText is not null) reasonText.Text = Reason(deals);
+        if (reasonText is not null) reasonText.Text = Reason(deals, par);
         if (coinsText is not null) coinsText.Text = "+" + (tally?.CoinsEarned ?? 0).ToString("0", CultureInfo.InvariantCulture) + " coins";
     }
+
+    private static string Deals(int count) => count == 1 ? "1 deal" : Count(count) + " deals";
+
+    private static string Count(int count) => count == 0 ? "none" : count.ToString(CultureInfo.InvariantCulture);
 }

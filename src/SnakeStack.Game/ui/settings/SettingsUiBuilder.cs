@@ -12,6 +12,8 @@ internal static class SettingsUiBuilder
     private const float ToggleButton = 120f;
     private static readonly Vector2 IconSize = new(96f, 96f);
     private static readonly Vector2 StickSize = new(22f, 70f);
+    private static readonly Vector2 PairButton = new(360f, 120f);
+    private const float PairOffset = 195f;
 
     /// <summary>The gear under the restart button; its toggles unfold downwards in a column.</summary>
     public static SettingsUI BuildSettings(UiRect parent)
@@ -76,14 +78,17 @@ internal static class SettingsUiBuilder
         var layer = Stretch(root, "UiSettingsPanel");
         var group = layer.Object.AddComponent<UiGroup>();
         Image(layer, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
-        var card = Card(layer, new Vector2(760f, 1060f));
+        var card = Card(layer, new Vector2(860f, 1260f));
         // Under the card, so the card's rows keep their room.
-        Label(layer, "Keys", Placement.PlayBindings.KeysLine, UiStyle.SmallSize, UiStyle.Paper, Center, new Vector2(900f, 120f), new Vector2(0f, -610f));
+        Label(layer, "Keys", Placement.PlayBindings.KeysLine, UiStyle.SmallSize, UiStyle.Paper, Center, new Vector2(900f, 120f), new Vector2(0f, -710f));
         Label(card, "Title", "PAUSED", UiStyle.TitleSize, UiStyle.Ink, Top, new Vector2(600f, 130f), new Vector2(0f, -60f), outline: false);
         var rows = new[] { (SettingsSwitch.Sound, "Sound"), (SettingsSwitch.Music, "Music"), (SettingsSwitch.Haptic, "Vibration") };
         var switches = new List<UiSwitchButton>();
-        for (var i = 0; i < rows.Length; i++) switches.Add(Row(card, rows[i].Item1, rows[i].Item2, -250f - i * 150f));
-        var more = Button(card, "MoreButton", "MORE", UiStyle.Blue, Bottom, new Vector2(520f, 130f), new Vector2(0f, 240f));
+        for (var i = 0; i < rows.Length; i++) switches.Add(Row(card, rows[i].Item1, rows[i].Item2, -230f - i * 140f));
+        var more = Button(card, "MoreButton", "MORE", UiStyle.Blue, Bottom, PairButton, new Vector2(-PairOffset, 460f));
+        var help = Button(card, "HowToPlayButton", "HOW TO PLAY", UiStyle.Blue, Bottom, PairButton, new Vector2(PairOffset, 460f));
+        var mainMenu = Button(card, "MainMenuButton", "MAIN MENU", UiStyle.Orange, Bottom, PairButton, new Vector2(-PairOffset, 300f));
+        var quit = Button(card, "QuitButton", "QUIT", UiStyle.Red, Bottom, PairButton, new Vector2(PairOffset, 300f));
         var resume = Button(card, "ResumeButton", "RESUME", UiStyle.Green, Bottom, new Vector2(520f, 150f), new Vector2(0f, 60f));
         var menu = layer.Object.AddComponent<UiSettingsPanel>(p =>
         {
@@ -91,7 +96,14 @@ internal static class SettingsUiBuilder
             p.resumeButton = resume;
             p.switches = switches;
         });
+        layer.Object.AddComponent<UiPauseActions>(a =>
+        {
+            a.pauseMenu = menu;
+            a.mainMenuButton = mainMenu;
+            a.quitButton = quit;
+        });
         OptionsPageBuilder.Build(layer, menu, more);
+        HowToPlayBuilder.Build(layer, menu, help);
         return menu;
     }
 

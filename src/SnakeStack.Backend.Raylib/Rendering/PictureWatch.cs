@@ -1,0 +1,306 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using SnakeStack.Engine;
+using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Ui;
+using EngineCamera = SnakeStack.Engine.Rendering.Camera;
+
+namespace SnakeStack.Desktop.Rendering;
+
+/// <summary>
+/// Tells whether a frame would draw a different picture from the one last shown. Everything the world and UI
+/// renderers read is hashed by value (materials, meshes and their versions, the camera, the UI, particles), except
+/// where meshes and world texts stand: those count as moved once a corner of their box has gone
+/// <see cref="MotionPixels"/> on screen since the picture was shown, so a head bobbing a twentieth of a pixel a frame
+/// is drawn a few times a second, not sixty. Allocates nothing once its lists have room for the scene.
+/// </summary>
+internal sealed class PictureWatch
+{
+    /// <summary>Below this much on screen a move is not drawn yet; without multisampling an edge moves a whole pixel at a time.</summary>
+    public const float MotionPixels = 0.5f;
+
+    private const int BoxCorners = 8;
+    private const int TextPoints = 3;
+
+    private readonly ConditionalWeakTable<Mesh, MeshBox> bounds = new();
+    private readonly List<Placed> shown = new();
+    private readonly List<Placed> current = new();
+    private Vector2[] shownPoints = new Vector2[256];
+    private Vector2[] currentPoints = new Vector2[256];
+    private int pointCount;
+    private int shownHash;
+    private int currentHash;
+    private bool anyShown;
+
+    /// <summary>Reads the frame; true when its picture is not the one shown.</summary>
+    public bool Changed(EngineHost host, int framebufferWidth, int framebufferHeight)
+    {
+        current.Clear();
+        pointCount = 0;
+        var hash = new HashCode();
+        hash.Add(framebufferWidth);
+        hash.Add(framebufferHeight);
+        hash.Add(host.Input.ScreenWidth);
+        hash.Add(host.Input.ScreenHeight);
+        var settings = host.Render;
+        AddSettings(ref hash, settings);
+        if (settings.MainCamera is { } camera) AddWorld(ref hash, settings, camera, new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight));
+        var canvases = host.Ui.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            hash.Add(canvas.ScaleFactor);
+            var elements = canvas.Elements;
+            for (var i = 0; i < elements.Count; i++) AddElement(ref hash, elements[i]);
+        }
+        currentHash = hash.ToHashCode();
+        return !anyShown || currentHash != shownHash || Moved();
+    }
+
+    /// <summary>The frame last read by <see cref="Changed"/> is the one on screen now.</summary>
+    public void Shown()
+    {
+        anyShown = true;
+        shownHash = currentHash;
+        shown.Clear();
+        shown.AddRange(current);
+        (shownPoints, currentPoints) = (currentPoints, shownPoints);
+    }
+
+    private bool Moved()
+    {
+        if (shown.Count != current.Count) return true;
+        for (var i = 0; i < current.Count; i++)
+        {
+            if (!ReferenceEquals(shown[i].Owner, current[i].Owner) || shown[i].Points != current[i].Points) return true;
+        }
+        var limit = MotionPixels * MotionPixels;
+        for (var i = 0; i < pointCount; i++)
+        {
+            if (Vector2.DistanceSquared(shownPoints[i], currentPoints[i]) >= limit) return true;
+        }
+        return false;
+    }
+
+    private void AddWorld(ref HashCode hash, RenderSettings settings, EngineCamera camera, Vector2 screen)
+    {
+        AddCamera(ref hash, camera);
+        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        var renderers = settings.Renderers;
+        for (var i = 0; i < renderers.Count; i++) AddRenderer(ref hash, renderers[i], viewProjection, screen);
+        var highlighted = settings.Highlighted;
+        for (var i = 0; i < highlighted.Count; i++) hash.Add(RuntimeHelpers.GetHashCode(highlighted[i]));
+        var particles = settings.ParticleSystems;
+        for (var i = 0; i < particles.Count; i++) AddParticles(ref hash, particles[i]);
+        var texts = settings.WorldTexts;
+        for (var i = 0; i < texts.Count; i++) AddWorldText(ref hash, texts[i], viewProjection, screen);
+    }
+
+    private static void AddSettings(ref HashCode hash, RenderSettings settings)
+    {
+        hash.Add(settings.LightDirection);
+        hash.Add(settings.LightColor);
+        hash.Add(settings.AmbientColor);
+        hash.Add(settings.FogEnabled);
+        hash.Add(settings.FogColor);
+        hash.Add(settings.FogStart);
+        hash.Add(settings.FogEnd);
+        hash.Add(settings.HighlightColor);
+        hash.Add(settings.HighlightWidth);
+    }
+
+    private static void AddCamera(ref HashCode hash, EngineCamera camera)
+    {
+        hash.Add(RuntimeHelpers.GetHashCode(camera));
+        AddMatrix(ref hash, camera.Transform.LocalToWorld);
+        hash.Add(camera.FieldOfView);
+        hash.Add(camera.Orthographic);
+        hash.Add(camera.OrthographicSize);
+        hash.Add(camera.NearClip);
+        hash.Add(camera.FarClip);
+        hash.Add(camera.BackgroundColor);
+    }
+
+    private void AddRenderer(ref HashCode hash, MeshRenderer r, in Matrix4x4 viewProjection, Vector2 screen)
+    {
+        hash.Add(r.IsVisible);
+        if (!r.IsVisible) return;
+        var mesh = r.Mesh!;
+        hash.Add(RuntimeHelpers.GetHashCode(mesh));
+        hash.Add(mesh.Version);
+        AddMaterial(ref hash, r.Material!);
+        var (min, max) = BoundsOf(mesh);
+        var toClip = r.Transform.LocalToWorld * viewProjection;
+        Reserve(BoxCorners);
+        current.Add(new Placed(r, BoxCorners));
+        for (var k = 0; k < BoxCorners; k++)
+        {
+            var corner = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
+            currentPoints[pointCount++] = OnScreen(corner, toClip, screen);
+        }
+    }
+
+    private static void AddMaterial(ref HashCode hash, Material m)
+    {
+        hash.Add(RuntimeHelpers.GetHashCode(m));
+        hash.Add(m.Color);
+        AddTexture(ref hash, m.Texture);
+        hash.Add(m.TextureScale);
+        hash.Add(m.Saturation);
+        hash.Add(m.Brightness);
+        hash.Add(m.OutlineWidth);
+        hash.Add(m.OutlineColor);
+        hash.Add(m.ShadeBands);
+        hash.Add(m.Unlit);
+    }
+
+    private static void AddTexture(ref HashCode hash, Texture? texture)
+    {
+        if (texture is null)
+        {
+            hash.Add(0);
+            return;
+        }
+        hash.Add(RuntimeHelpers.GetHashCode(texture));
+        hash.Add(texture.Version);
+    }
+
+    private static void AddParticles(ref HashCode hash, ParticleSystem system)
+    {
+        hash.Add(system.IsActiveAndEnabled);
+        if (!system.IsActiveAndEnabled) return;
+        AddTexture(ref hash, system.Texture);
+        AddMatrix(ref hash, system.SimulationToWorld);
+        foreach (ref readonly var p in system.Particles)
+        {
+            hash.Add(p.Position);
+            hash.Add(p.Size);
+            hash.Add(p.Color);
+        }
+    }
+
+    private void AddWorldText(ref HashCode hash, WorldText text, in Matrix4x4 viewProjection, Vector2 screen)
+    {
+        hash.Add(text.IsVisible);
+        if (!text.IsVisible) return;
+        hash.Add(string.GetHashCode(text.Text.AsSpan()));
+        hash.Add(text.FontSize);
+        hash.Add(text.Color);
+        hash.Add(text.Alignment);
+        hash.Add(text.FaceCamera);
+        hash.Add(text.OutlineColor);
+        hash.Add(text.OutlineWidth);
+        hash.Add(text.SortingOffset);
+        // Its anchor and a letter's width along each of its axes stand for where and how large it is drawn.
+        var toClip = text.Transform.LocalToWorld * viewProjection;
+        Reserve(TextPoints);
+        current.Add(new Placed(text, TextPoints));
+        currentPoints[pointCount++] = OnScreen(Vector3.Zero, toClip, screen);
+        currentPoints[pointCount++] = OnScreen(new Vector3(text.FontSize, 0f, 0f), toClip, screen);
+        currentPoints[pointCount++] = OnScreen(new Vector3(0f, text.FontSize, 0f), toClip, screen);
+    }
+
+    private static void AddElement(ref HashCode hash, UiRect element)
+    {
+        // What the UI renderer leaves out leaves no mark here either (a hidden spinner may keep turning).
+        var graphic = element.Graphic;
+        if (graphic is null || !graphic.IsActiveAndEnabled || element.EffectiveAlpha <= 0f)
+        {
+            hash.Add(0);
+            return;
+        }
+        hash.Add(RuntimeHelpers.GetHashCode(graphic));
+        hash.Add(element.EffectiveAlpha);
+        hash.Add(element.Rect);
+        hash.Add(element.ScreenMatrix);
+        hash.Add(graphic.DrawColor);
+        switch (graphic)
+        {
+            case UiImage image:
+                AddImage(ref hash, image);
+                break;
+            case UiText text:
+                AddText(ref hash, text);
+                break;
+        }
+    }
+
+    private static void AddImage(ref HashCode hash, UiImage image)
+    {
+        AddTexture(ref hash, image.Sprite);
+        hash.Add(image.SpriteUv);
+        hash.Add(image.PreserveAspect);
+        hash.Add(image.Shape);
+        hash.Add(image.CornerRadius);
+        hash.Add(image.FillMethod);
+        hash.Add(image.FillOrigin);
+        hash.Add(image.FillClockwise);
+        hash.Add(image.FillAmount);
+        hash.Add(image.OutlineColor);
+        hash.Add(image.OutlineWidth);
+        hash.Add(image.ShadowColor);
+        hash.Add(image.ShadowOffset);
+    }
+
+    private static void AddText(ref HashCode hash, UiText text)
+    {
+        hash.Add(string.GetHashCode(text.TextSpan));
+        hash.Add(text.ResolvedFontSize);
+        hash.Add(text.Pieces.Count);
+        hash.Add(text.OutlineColor);
+        hash.Add(text.OutlineWidth);
+        hash.Add(text.Bold);
+        hash.Add(text.CharacterScale);
+        hash.Add(text.MaxVisibleCharacters);
+        hash.Add(RuntimeHelpers.GetHashCode(text.Atlas));
+    }
+
+    private static void AddMatrix(ref HashCode hash, in Matrix4x4 m)
+    {
+        hash.Add(m.M11); hash.Add(m.M12); hash.Add(m.M13); hash.Add(m.M14);
+        hash.Add(m.M21); hash.Add(m.M22); hash.Add(m.M23); hash.Add(m.M24);
+        hash.Add(m.M31); hash.Add(m.M32); hash.Add(m.M33); hash.Add(m.M34);
+        hash.Add(m.M41); hash.Add(m.M42); hash.Add(m.M43); hash.Add(m.M44);
+    }
+
+    private static Vector2 OnScreen(Vector3 local, in Matrix4x4 toClip, Vector2 screen)
+    {
+        var clip = Vector4.Transform(new Vector4(local, 1f), toClip);
+        // Behind the eye a point has no place on screen; its clip position still moves when it does.
+        var w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
+        return new Vector2(clip.X / w, clip.Y / w) * 0.5f * screen;
+    }
+
+    private void Reserve(int points)
+    {
+        if (pointCount + points <= currentPoints.Length) return;
+        var size = Math.Max(currentPoints.Length * 2, pointCount + points);
+        Array.Resize(ref currentPoints, size);
+        Array.Resize(ref shownPoints, size);
+    }
+
+    private (Vector3 Min, Vector3 Max) BoundsOf(Mesh mesh)
+    {
+        // Kept per mesh and measured again only when it changes (a box is made once per mesh, not per change).
+        if (!bounds.TryGetValue(mesh, out var box))
+        {
+            box = new MeshBox { Version = mesh.Version - 1 };
+            bounds.Add(mesh, box);
+        }
+        if (box.Version != mesh.Version)
+        {
+            (box.Min, box.Max) = mesh.Bounds();
+            box.Version = mesh.Version;
+        }
+        return (box.Min, box.Max);
+    }
+
+    private sealed class MeshBox
+    {
+        public int Version;
+        public Vector3 Min;
+        public Vector3 Max;
+    }
+
+    private readonly record struct Placed(object Owner, int Points);
+}

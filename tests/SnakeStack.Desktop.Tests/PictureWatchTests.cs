@@ -1,0 +1,148 @@
+using System.Numerics;
+using SnakeStack.Desktop.Platform;
+using SnakeStack.Desktop.Rendering;
+using SnakeStack.Engine;
+using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Ui;
+
+namespace SnakeStack.Desktop.Tests;
+
+/// <summary>A frame is drawn again only when its picture would differ from the one on screen.</summary>
+public sealed class PictureWatchTests : IDisposable
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private readonly EngineHost host = new(new EngineOptions { Seed = 1, EchoLogToConsole = false });
+    private readonly PictureWatch watch = new();
+    private readonly MeshRenderer snake;
+    private readonly UiText label;
+
+    public PictureWatchTests()
+    {
+        host.Input.SetScreen(Width, Height);
+        var camera = host.CreateObject("camera");
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.Transform.LookAt(Vector3.Zero);
+        snake = host.CreateObject("snake").AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Quad();
+            r.Material = new Material("skin", Color.White) { OutlineWidth = 0.02f };
+        });
+        var canvas = host.CreateObject("canvas").AddComponent<UiCanvas>();
+        label = canvas.Element.AddChild("label").Object.AddComponent<UiText>(t => t.Text = "32");
+        host.RunFrame(1f / 60f);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_frame_that_draws_what_is_shown_is_unchanged_and_the_first_frame_is_changed()
+    {
+        Assert.True(Read());
+        watch.Shown();
+        host.RunFrame(1f / 60f);
+
+        Assert.False(Read());
+    }
+
+    [Fact]
+    public void A_move_below_half_a_pixel_waits_until_the_moves_add_up_to_it()
+    {
+        Show();
+        var step = 0.2f / PixelsPerUnit();
+        snake.Transform.Position += new Vector3(step, 0f, 0f);
+        Assert.False(Read());
+        snake.Transform.Position += new Vector3(step, 0f, 0f);
+        Assert.False(Read());
+        snake.Transform.Position += new Vector3(step, 0f, 0f);
+
+        Assert.True(Read());
+    }
+
+    public static TheoryData<string> Changes => ["colour", "outline", "mesh", "text", "text colour", "hidden", "camera", "screen"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Any_change_the_renderers_read_is_a_new_picture(string change)
+    {
+        Show();
+        switch (change)
+        {
+            case "colour": snake.Material!.Color = new Color(0.9f, 0.2f, 0.2f); break;
+            case "outline": snake.Material!.OutlineWidth = 0.03f; break;
+            case "mesh": snake.Mesh!.MarkChanged(); break;
+            case "text": label.Text = "64"; break;
+            case "text colour": label.Color = Color.Black; break;
+            case "hidden": snake.Enabled = false; break;
+            case "camera": host.Render.MainCamera!.FieldOfView = 50f; break;
+            case "screen": host.Input.SetScreen(Width, Height + 1); break;
+        }
+
+        Assert.True(Read());
+    }
+
+    [Fact]
+    public void What_a_transparent_group_hides_leaves_the_picture_as_it_is()
+    {
+        label.Element.Object.AddComponent<UiGroup>(g => g.Alpha = 0f);
+        Show();
+        label.Text = "64";
+
+        Assert.False(Read());
+    }
+
+    [Theory]
+    [InlineData(false, false, true, false, true)]   // the picture changed
+    [InlineData(false, false, true, true, false)]   // nothing new
+    [InlineData(true, false, true, true, true)]     // asked for (a screenshot)
+    [InlineData(false, true, true, false, false)]   // minimised: a changed picture waits
+    [InlineData(false, false, false, true, true)]   // focus lost: drawn once as the window changes
+    public void The_gate_draws_a_changed_picture_what_is_asked_for_and_a_changed_window(bool mustDraw, bool minimized, bool focused, bool stillSame, bool drawn)
+    {
+        var gate = new RedrawGate();
+        // The first frame is always drawn, then the window is as the case has it for one frame.
+        Assert.True(gate.ShouldDraw(true, false, focused: true, minimized: minimized, now: 0));
+        Assert.Equal(drawn, gate.ShouldDraw(!stillSame, mustDraw, focused, minimized, now: 1));
+    }
+
+    [Fact]
+    public void Behind_another_window_a_moving_picture_is_drawn_ten_times_a_second()
+    {
+        var gate = new RedrawGate();
+        var tick = (long)(System.Diagnostics.Stopwatch.Frequency * RedrawGate.UnfocusedInterval);
+        Assert.True(gate.ShouldDraw(true, false, focused: false, minimized: false, now: 0));
+
+        Assert.False(gate.ShouldDraw(true, false, focused: false, minimized: false, now: tick / 2));
+        Assert.True(gate.ShouldDraw(true, false, focused: false, minimized: false, now: tick));
+    }
+
+    private void Show()
+    {
+        Assert.True(Read());
+        watch.Shown();
+    }
+
+    private bool Read() => watch.Changed(host, Width, Height);
+
+    /// <summary>Screen pixels a world unit spans at the snake, from its distance to the camera.</summary>
+    private float PixelsPerUnit()
+    {
+        var camera = host.Render.MainCamera!;
+        return Height / (2f * 10f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+    }
+
+    private static Mesh Quad()
+    {
+        var mesh = new Mesh("quad");
+        mesh.Resize(4, 6);
+        mesh.Vertices[0] = new Vector3(-1f, -1f, 0f);
+        mesh.Vertices[1] = new Vector3(1f, -1f, 0f);
+        mesh.Vertices[2] = new Vector3(1f, 1f, 0f);
+        mesh.Vertices[3] = new Vector3(-1f, 1f, 0f);
+        int[] indices = [0, 1, 2, 0, 2, 3];
+        indices.CopyTo(mesh.Indices, 0);
+        mesh.MarkChanged();
+        return mesh;
+    }
+}

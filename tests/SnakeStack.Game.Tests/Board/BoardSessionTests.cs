@@ -1,0 +1,74 @@
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Core;
+using static SnakeStack.Game.Core.SnakeType;
+
+namespace SnakeStack.Game.Tests.Board;
+
+/// <summary>The board's one phase and the commands that move it; each command says what it did.</summary>
+public sealed class BoardSessionTests
+{
+    private static readonly Map FarGoal = BoardStage.Level(BoardStage.Data(TypeD, 12));
+
+    [Fact]
+    public void A_move_walks_the_phases_from_ready_through_chosen_placing_and_moving_back_to_ready()
+    {
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 2)], [(TypeA, 3)]]);
+        var session = stage.Board.Session;
+        var seen = new List<BoardPhase>();
+        session.PhaseChanged += seen.Add;
+        Assert.Equal(BoardPhase.Ready, session.Phase);
+
+        stage.TapSnake(0, 0);
+        stage.TapPlacer(2);
+
+        Assert.Equal([BoardPhase.Chosen, BoardPhase.Placing, BoardPhase.Moving, BoardPhase.Ready], seen);
+        Assert.Same(stage.Board.Model, session.Model);
+    }
+
+    [Fact]
+    public void Commands_say_whether_they_were_done_refused_busy_or_had_nothing_to_do()
+    {
+        // Column 0: A2 behind B4 (A2 starts no run); column 1: A8.
+        using var stage = TestGame.Board(FarGoal, [[(TypeA, 1), (TypeB, 2)], [(TypeA, 3)]], [BoardStage.Data(TypeC, 1)], allActive: true);
+        var session = stage.Board.Session;
+
+        Assert.Equal(CommandOutcome.NothingToDo, session.Undo());
+        Assert.Equal(CommandOutcome.Refused, session.Choose(0, 0));
+        Assert.Equal(BoardPhase.Ready, session.Phase);
+        Assert.Equal(CommandOutcome.Done, session.Choose(0, 1));
+        Assert.Equal(BoardPhase.Chosen, session.Phase);
+        Assert.Equal(CommandOutcome.Busy, session.Place(2)); // no placer's press has begun
+
+        Assert.Equal(CommandOutcome.Done, session.Deal());
+        Assert.Equal(BoardPhase.Dealing, session.Phase);
+        Assert.False(stage.Placers.Placers[2].IsOpen);
+        Assert.Equal(CommandOutcome.Busy, session.Deal());
+        Assert.Equal(CommandOutcome.Busy, session.Choose(1, 0));
+        Assert.Equal(CommandOutcome.Busy, session.Undo());
+        Assert.Equal(BoardHint.None, session.Hint());
+        stage.Settle();
+
+        Assert.Equal(BoardPhase.Ready, session.Phase);
+        Assert.Equal(CommandOutcome.Done, session.Undo());
+        Assert.Equal(BoardPhase.Undoing, session.Phase);
+        stage.Settle();
+        Assert.Equal(BoardPhase.Ready, session.Phase);
+        Assert.Single(session.Model.Reserve);
+    }
+
+    [Fact]
+    public void The_level_s_end_is_a_phase_of_its_own_that_no_command_leaves()
+    {
+        using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeA, 3)), [[(TypeC, 1), (TypeA, 2)], [(TypeA, 2)]]);
+        stage.Move(1, 0, 0);
+        var session = stage.Board.Session;
+
+        Assert.Equal(BoardPhase.Ended, session.Phase);
+        Assert.Equal(CommandOutcome.Busy, session.Deal());
+        Assert.Equal(CommandOutcome.Busy, session.Choose(0, 0));
+        Assert.Equal(CommandOutcome.Busy, session.Undo());
+        Assert.Equal(CommandOutcome.Busy, session.Redo());
+        Assert.Equal(BoardPhase.Ended, session.Phase);
+    }
+}
