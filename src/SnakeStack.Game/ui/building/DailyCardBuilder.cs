@@ -7,12 +7,12 @@ namespace SnakeStack.Game.Ui;
 /// <summary>Builds the main menu's daily button and the card it opens over the menu.</summary>
 internal static class DailyCardBuilder
 {
-    /// <summary>Under the tap-to-play line, clear of the play button and of the shop above the deal button.</summary>
-    private static readonly Vector2 ButtonAnchor = new(0.5f, 0.225f);
+    /// <summary>The menu's top left corner, beside the goal slots: the buttons under the play button are the shop's and the pages'.</summary>
+    private static readonly Vector2 ButtonAnchor = new(0.03f, 0.87f);
 
     public static UiDailyCard Build(UiRect menu)
     {
-        var open = Button(menu, "DailyButton", "DAILY BOARD", UiStyle.Orange, ButtonAnchor, new Vector2(440f, 120f));
+        var open = Button(menu, "DailyButton", "DAILY", UiStyle.Orange, ButtonAnchor, new Vector2(250f, 120f));
         var page = Stretch(menu, "UiDailyCard");
         var group = page.Object.AddComponent<UiGroup>();
         Image(page, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
