@@ -20,6 +20,9 @@ internal sealed class DesktopApp : IDisposable
     private const int MinimizedFrameRate = 10;
     private const float FixedStepSeconds = 1f / 60f;
 
+    /// <summary>The exit status of a run whose <c>--screenshot</c> could not be saved.</summary>
+    public const int ScreenshotFailed = 1;
+
     private readonly DesktopSettings settings;
     private readonly EngineHost host;
     private readonly Action<EngineHost> start;
@@ -33,6 +36,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly RedrawGate redraw = new();
     private readonly PictureWatch picture = new();
     private int requestedShots;
+    private volatile string? stopRequest;
 
     /// <param name="game">The icon and the window choices of what is shown.</param>
     /// <param name="start">Builds what runs on the host (the game or the showcase) once the window is open.</param>
@@ -45,6 +49,9 @@ internal sealed class DesktopApp : IDisposable
     }
 
     public EngineHost Host => host;
+
+    /// <summary>Ends the loop after the frame, as closing the window does; safe from any thread (a stop signal's).</summary>
+    public void RequestStop(string reason) => stopRequest = reason;
 
     public int Run()
     {
@@ -61,7 +68,8 @@ internal sealed class DesktopApp : IDisposable
         start(host);
         var frames = 0;
         var lastFrameEnd = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+        var screenshotFailed = false;
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested && stopRequest is null)
         {
             var delta = pacer.BeginFrame();
             var frameStart = Stopwatch.GetTimestamp();
@@ -80,9 +88,9 @@ internal sealed class DesktopApp : IDisposable
                 world.Draw(host);
                 ui.Draw(host);
                 var drawEnd = Stopwatch.GetTimestamp();
-                frameTimes.Draw(fonts.For(18f).Font);
+                frameTimes.Draw(fonts.For(18f).Font, host.Ui);
                 SaveRequestedScreenshot();
-                if (last && settings.ScreenshotPath is not null) ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
+                if (last && settings.ScreenshotPath is not null) screenshotFailed = !ScreenshotWriter.Save(settings.ScreenshotPath, host.Log);
                 else if (InputBridge.ScreenshotKeyPressed) ScreenshotWriter.Save(ScreenshotWriter.NextPath(ScreenshotFolder()), host.Log);
                 Raylib.EndDrawing();
                 var frameEnd = Stopwatch.GetTimestamp();
@@ -99,7 +107,9 @@ internal sealed class DesktopApp : IDisposable
             if (last) break;
             pacer.Wait(FrameRate());
         }
-        return 0;
+        if (stopRequest is { } reason) host.Log.Info($"Stopping on {reason}.");
+        // The screenshot was what the run was for: not having it is a failure, not a normal end.
+        return screenshotFailed ? ScreenshotFailed : 0;
     }
 
     public void Dispose()
@@ -117,7 +127,7 @@ internal sealed class DesktopApp : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log)) | window.StartFlags);
-        Raylib.InitWindow(window.Placement.Width, window.Placement.Height, Title);
+        WindowOpening.Open(window.OpeningSize.Width, window.OpeningSize.Height, Title, host.Log);
         // The loop keeps its own pace (see FramePacer), drawn frame or not.
         Raylib.SetTargetFPS(0);
         window.Opened();

@@ -1,6 +1,7 @@
 using SnakeStack.Desktop.Platform;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Runtime;
+using SnakeStack.Engine.Storage;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Snakes;
@@ -12,6 +13,9 @@ namespace SnakeStack.Desktop;
 public static class Program
 {
     public const int ContentError = 1;
+
+    /// <summary>No window could be opened (no display, no usable OpenGL); the log says why.</summary>
+    public const int NoWindow = WindowOpening.ExitStatus;
     public const int UsageError = 2;
 
     public static int Main(string[] args)
@@ -41,6 +45,18 @@ public static class Program
             Console.WriteLine(CommandLine.VersionText());
             return 0;
         }
+        // Every authored file is checked before anything is shown: the icon is painted from the palette.
+        GameContent content;
+        try
+        {
+            content = GameContent.Load(game.Options);
+        }
+        catch (ContentException e)
+        {
+            // A broken content or level file is the player's or the author's to fix: say what is wrong, no stack trace.
+            Console.Error.WriteLine(e.Message);
+            return ContentError;
+        }
         if (settings.IconPath is { } icon)
         {
             if (WindowIcon.Export(icon, GameIcon.Paint(WindowIcon.FileSize))) return 0;
@@ -52,20 +68,33 @@ public static class Program
             Console.Error.WriteLine(problem);
             return UsageError;
         }
+        // One game at a time on a data folder, and only on a folder it can save in.
+        settings.DataDir = DataPaths.Resolve(settings.DataDir);
+        DataFolderLock dataFolder;
+        try
+        {
+            dataFolder = DataFolderLock.Take(settings.DataDir);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return UsageError;
+        }
+        using (dataFolder)
+        {
+            return Run(settings, game.Options, content);
+        }
+    }
+
+    private static int Run(DesktopSettings settings, GameLaunchOptions options, GameContent content)
+    {
         // The game's sounds and icons are made on workers while the window opens.
         if (settings.Preview is null) StartupWarmUp.Begin();
         Action<EngineHost> start = settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
-            : host => GameBootstrap.Start(host, game.Options);
-        try
-        {
-            using var app = new DesktopApp(settings, new GameWindow(), start);
-            return app.Run();
-        }
-        catch (ContentException e)
-        {
-            // A broken level file is the player's or the level author's to fix: say what is wrong, no stack trace.
-            Console.Error.WriteLine(e.Message);
-            return ContentError;
-        }
+            : host => GameBootstrap.Start(host, options, content);
+        using var app = new DesktopApp(settings, new GameWindow(), start);
+        // A stop signal ends the run as closing the window does: through the host's shutdown, which saves.
+        using var signals = new StopSignals(app.RequestStop);
+        return app.Run();
     }
 }

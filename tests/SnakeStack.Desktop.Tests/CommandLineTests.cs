@@ -13,6 +13,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--seed" }, "--seed needs a value")]
     [InlineData(new[] { "--screenshot", "" }, "--screenshot")]
     [InlineData(new[] { "--level", "-1" }, "--level")]
+    [InlineData(new[] { "--level", "0" }, "expected at least 1")]
     [InlineData(new[] { "--map" }, "--map needs a value")]
     [InlineData(new[] { "--msaa", "8x" }, "expected auto, on or off")]
     public void Bad_command_lines_name_the_problem_and_exit_with_status_2(string[] args, string expected)
@@ -89,7 +90,8 @@ public sealed class CommandLineTests
         game.AddTo(CommandLine.CreateTable(settings)).Parse(["--level", "4", "--fixed-step", "--map", "m.json", "--dev", "--autoplay"]);
 
         Assert.True(settings.FixedStep);
-        Assert.Equal(new GameLaunchOptions { Level = 4, MapFile = "m.json", DeveloperMode = true, AutoPlay = true }, game.Options);
+        // The level as the screen numbers it: "Level 4" is the saved index 3.
+        Assert.Equal(new GameLaunchOptions { Level = 3, MapFile = "m.json", DeveloperMode = true, AutoPlay = true }, game.Options);
     }
 
     [Fact]
@@ -103,7 +105,7 @@ public sealed class CommandLineTests
         Assert.Equal((12, -3, "a.png", "d", "f.ttf"), (settings.Frames, settings.Seed, settings.ScreenshotPath, settings.DataDir, settings.FontPath));
     }
 
-    private static (int Code, string Output, string Error) Run(string[] args)
+    internal static (int Code, string Output, string Error) Run(string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();

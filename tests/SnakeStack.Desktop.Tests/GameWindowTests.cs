@@ -24,6 +24,10 @@ public sealed class GameWindowTests : IDisposable
         var first = image[0, 0];
         Assert.True(image.Count((r, g, b) => (r, g, b) != first) > image.Width * image.Height / 10, "The screenshot is one flat colour.");
         Assert.DoesNotContain("ERROR", output);
+        // Without a sound card one line says so; the sound libraries print nothing of their own.
+        Assert.True(output.Contains("Sound device opened.") || output.Contains("no sound device: playing without sound"), output);
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.DoesNotContain("AUDIO:", output);
     }
 
     [WindowFact]

@@ -19,6 +19,10 @@ public sealed class WindowPlacementTests
         { 100, 50, 720, null, new int?[] { 100, 50, 540, 960 } },
         { 100, 50, "bad", 1280, new int?[] { 100, 50, 540, 960 } },
         { "bad", 50, 720, 1280, new int?[] { null, null, 720, 1280 } },
+        { 100, 50, 2147483647, 2147483647, new int?[] { 100, 50, 540, 960 } },
+        { 100, 50, 100000, 100000, new int?[] { 100, 50, 540, 960 } },
+        { 100, 50, 720, WindowPlacement.MaxSide + 1, new int?[] { 100, 50, 540, 960 } },
+        { 100, 50, WindowPlacement.MaxSide, WindowPlacement.MaxSide, new int?[] { 100, 50, WindowPlacement.MaxSide, WindowPlacement.MaxSide } },
     };
 
     [Theory]
@@ -32,6 +36,20 @@ public sealed class WindowPlacementTests
         Put(store, WindowPlacement.HeightKey, height);
 
         Assert.Equal(Placement(expected), WindowPlacement.Load(store, Defaults));
+    }
+
+    [Theory]
+    [InlineData(2147483647)]
+    [InlineData(100000)]
+    public void A_size_no_screen_can_hold_counts_as_none_stored_so_the_next_save_mends_it(int side)
+    {
+        var store = new PreferenceStore();
+        new WindowPlacement(0, 0, side, side).Save(store);
+
+        Assert.False(WindowPlacement.IsStored(store));
+        WindowPlacement.Load(store, Defaults).Save(store);
+        Assert.Equal(Defaults.Width, store.GetInt(WindowPlacement.WidthKey));
+        Assert.Equal(Defaults.Height, store.GetInt(WindowPlacement.HeightKey));
     }
 
     [Fact]

@@ -13,6 +13,7 @@ internal sealed class DesktopWindow
 {
     private readonly PreferenceStore store;
     private readonly IWindowGame game;
+    private readonly WindowPlacement defaults;
     private WindowPlacement windowed;
     private readonly bool firstRun;
     private readonly bool uncapped;
@@ -26,12 +27,19 @@ internal sealed class DesktopWindow
         this.store = store;
         this.game = game;
         this.uncapped = uncapped;
+        this.defaults = defaults;
         windowed = WindowPlacement.Load(store, defaults);
         firstRun = !WindowPlacement.IsStored(store);
         vsync = WantsVsync();
     }
 
-    /// <summary>The window's size to open with.</summary>
+    /// <summary>
+    /// The size to open the window at: the default one. The stored size is only known to fit once the monitors can
+    /// be asked, which is after the window opens (<see cref="Opened"/> applies it then).
+    /// </summary>
+    public WindowPlacement OpeningSize => defaults;
+
+    /// <summary>The windowed size and place: the stored one, fitted to the monitors once the window is open.</summary>
     public WindowPlacement Placement => windowed;
 
     /// <summary>Flags that only take effect when set before the window opens.</summary>

@@ -17,18 +17,24 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
     }
 
+    public const string NoDeviceLine = "no sound device: playing without sound";
+
     public string Name => "raylib";
 
     /// <summary>The device's backend, or the null one (with one log line) when no device opens.</summary>
     public static IAudioBackend Open(Log log)
     {
+        AlsaErrors.Silence();
+        // The device's own warning would say again what the line below says.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady())
         {
             log.Info("Sound device opened.");
             return new RaylibAudioBackend();
         }
-        log.Warning("No sound device could be opened; the game runs silent.");
+        log.Warning(NoDeviceLine);
         return new NullAudioBackend();
     }
 

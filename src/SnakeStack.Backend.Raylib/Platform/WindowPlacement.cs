@@ -17,18 +17,21 @@ internal readonly record struct WindowPlacement(int? X, int? Y, int Width, int H
     public const int MinWidth = 360;
     public const int MinHeight = 640;
 
+    /// <summary>Larger than any screen: a stored side beyond it is damage, not a size, and the window system refuses it.</summary>
+    public const int MaxSide = 16384;
+
     /// <summary>How much of the window must stay on a monitor for a saved place to be kept.</summary>
     private const int VisibleEdge = 64;
 
     /// <summary>
-    /// The stored placement; a size missing, of the wrong kind or below the minimum falls back to
+    /// The stored placement; a size missing, of the wrong kind, below the minimum or above <see cref="MaxSide"/> falls back to
     /// <paramref name="defaults"/>, and a position is only used when both coordinates are stored.
     /// </summary>
     public static WindowPlacement Load(PreferenceStore store, WindowPlacement defaults)
     {
         var width = Stored(store, WidthKey);
         var height = Stored(store, HeightKey);
-        var sized = width >= MinWidth && height >= MinHeight;
+        var sized = width is >= MinWidth and <= MaxSide && height is >= MinHeight and <= MaxSide;
         var x = Stored(store, XKey);
         var y = Stored(store, YKey);
         return new WindowPlacement(
@@ -39,7 +42,8 @@ internal readonly record struct WindowPlacement(int? X, int? Y, int Width, int H
     }
 
     /// <summary>True once a size has been stored: the first run has none.</summary>
-    public static bool IsStored(PreferenceStore store) => Stored(store, WidthKey) is not null && Stored(store, HeightKey) is not null;
+    public static bool IsStored(PreferenceStore store) =>
+        Stored(store, WidthKey) is >= MinWidth and <= MaxSide && Stored(store, HeightKey) is >= MinHeight and <= MaxSide;
 
     /// <summary>The same place with the size times <paramref name="scale"/>, e.g. a monitor's content scale.</summary>
     public WindowPlacement Scaled(float scale) => this with

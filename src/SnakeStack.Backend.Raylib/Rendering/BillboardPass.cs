@@ -18,6 +18,8 @@ internal sealed class BillboardPass : IDisposable
     private readonly FontLibrary fonts;
     private readonly TextureCache textures;
     private readonly Texture2D softDot;
+    private WorldText[] overWorld = new WorldText[32];
+    private float[] overWorldDepths = new float[32];
 
     public BillboardPass(FontLibrary fonts, TextureCache textures)
     {
@@ -41,14 +43,45 @@ internal sealed class BillboardPass : IDisposable
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         for (var i = 0; i < particles.Count; i++) DrawParticles(particles[i], right, up);
-        for (var i = 0; i < texts.Count; i++) DrawText(texts[i], camera);
+        for (var i = 0; i < texts.Count; i++)
+        {
+            if (!texts[i].DrawnOverWorld) DrawText(texts[i], camera);
+        }
         // Culling and depth writes apply when the batch is flushed, so flush before restoring them.
         Rlgl.DrawRenderBatchActive();
+        DrawOverWorld(texts, camera);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => Raylib.UnloadTexture(softDot);
+
+    /// <summary>Texts that nothing may hide, with no depth test, the farthest first so a nearer one lies on top.</summary>
+    private void DrawOverWorld(IReadOnlyList<WorldText> texts, EngineCamera camera)
+    {
+        var count = 0;
+        var eye = camera.Transform.Position;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var text = texts[i];
+            if (!text.DrawnOverWorld || !text.IsVisible) continue;
+            if (count == overWorld.Length)
+            {
+                Array.Resize(ref overWorld, count * 2);
+                Array.Resize(ref overWorldDepths, count * 2);
+            }
+            overWorld[count] = text;
+            overWorldDepths[count] = -Vector3.DistanceSquared(eye, text.Transform.Position);
+            count++;
+        }
+        if (count == 0) return;
+        Array.Sort(overWorldDepths, overWorld, 0, count);
+        Rlgl.DisableDepthTest();
+        for (var i = 0; i < count; i++) DrawText(overWorld[i], camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Array.Clear(overWorld, 0, count);
+    }
 
     private void DrawParticles(ParticleSystem system, Vector3 right, Vector3 up)
     {

@@ -4,11 +4,13 @@ using System.Numerics;
 using System.Text.Unicode;
 using Raylib_cs;
 using SnakeStack.Engine.Input;
+using SnakeStack.Engine.Ui;
+using Rect = SnakeStack.Engine.Ui.Rect;
 
 namespace SnakeStack.Desktop.Ui;
 
 /// <summary>
-/// The frame-time readout in the top-left corner, shown and hidden with F3: frames per second, the
+/// The frame-time readout at the left edge, as high as it can sit without covering a button, shown and hidden with F3: frames per second, the
 /// frame, game and draw times, the triangles and draw calls of the world, and the managed bytes a frame
 /// allocates (the game aims at none while it plays). Figures are averaged
 /// over a quarter second so they can be read, and written into a fixed buffer, so showing them allocates nothing.
@@ -17,6 +19,10 @@ internal sealed unsafe class FrameTimeOverlay
 {
     private const double RefreshSeconds = 0.25;
     private const float TextSize = 18f;
+    private const int Margin = 6;
+    private const int Padding = 6;
+    /// <summary>How far apart the heights tried for the readout are, in pixels.</summary>
+    private const int PlaceStep = 8;
     private static readonly double MsPerTick = 1000.0 / Stopwatch.Frequency;
     private readonly byte[] text = new byte[256];
     private long windowStart = Stopwatch.GetTimestamp();
@@ -26,6 +32,8 @@ internal sealed unsafe class FrameTimeOverlay
     private long longestFrame;
     private long gameTicks;
     private long drawTicks;
+    private int top = Margin;
+    private bool placeDue = true;
 
     public FrameTimeOverlay(bool visible) => Visible = visible;
 
@@ -48,21 +56,38 @@ internal sealed unsafe class FrameTimeOverlay
         if ((now - windowStart) * MsPerTick < RefreshSeconds * 1000.0) return;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         Format(triangles, drawCalls, bytes - windowBytes);
+        placeDue = true;
         windowStart = now;
         windowBytes = bytes;
         frames = 0;
         frameTicks = longestFrame = gameTicks = drawTicks = 0;
     }
 
-    public void Draw(Font font)
+    public void Draw(Font font, UiEventSystem ui)
     {
         if (!Visible || text[0] == 0) return;
         fixed (byte* p = text)
         {
             var size = Raylib.MeasureTextEx(font, (sbyte*)p, TextSize, 1f);
-            Raylib.DrawRectangle(6, 6, (int)size.X + 12, (int)size.Y + 8, new Color(0, 0, 0, 170));
-            Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(12f, 10f), TextSize, 1f, Color.White);
+            var width = (int)size.X + 2 * Padding;
+            var height = (int)size.Y + 2 * Padding;
+            if (placeDue) top = FreeTop(ui, width, height);
+            placeDue = false;
+            Raylib.DrawRectangle(Margin, top, width, height, new Color(0, 0, 0, 170));
+            Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(Margin + Padding, top + Padding), TextSize, 1f, Color.White);
         }
+    }
+
+    /// <summary>The highest place down the left edge where the readout covers no button; the top when there is none.</summary>
+    private static int FreeTop(UiEventSystem ui, int width, int height)
+    {
+        var screenHeight = Raylib.GetScreenHeight();
+        for (var y = Margin; y + height <= screenHeight - Margin; y += PlaceStep)
+        {
+            // The engine counts screen y from the bottom.
+            if (!ui.AnyButtonOverlaps(new Rect(Margin, screenHeight - y - height, width, height))) return y;
+        }
+        return Margin;
     }
 
     private void Format(int triangles, int drawCalls, long allocated)

@@ -35,6 +35,9 @@ public sealed class WorldText : Component
     /// <summary>World units the text is pulled towards the camera when drawn, so a label is not buried in what it sits on.</summary>
     public float SortingOffset { get; set; }
 
+    /// <summary>Drawn after the world and over it, never hidden by what stands in front (a label that must stay readable).</summary>
+    public bool DrawnOverWorld { get; set; }
+
     public bool IsVisible => IsActiveAndEnabled && Text.Length > 0 && Color.A > 0f;
 
     /// <summary>The rotation to draw with: the camera's own when facing it, else the transform's.</summary>

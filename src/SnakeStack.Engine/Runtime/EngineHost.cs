@@ -89,6 +89,12 @@ public sealed class EngineHost : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Raised once as the host shuts down (the window closed, a quit, a stop signal), before any scene unloads: every
+    /// object is still live, so what play holds in memory can be stored. The preferences are saved after it.
+    /// </summary>
+    public event Action? Stopping;
+
     /// <summary>A moment the program asked to be captured, by a short label; a backend that keeps screenshots takes it after drawing.</summary>
     public string? ScreenshotRequest { get; private set; }
 
@@ -229,6 +235,10 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
+        var stopping = Stopping;
+        Stopping = null;
+        try { stopping?.Invoke(); }
+        catch (Exception e) when (e is not EngineException) { ReportException(e, "a handler of the host stopping"); }
         foreach (var scene in Scenes.OpenScenes.ToArray()) Scenes.UnloadSceneAsync(scene);
         Scenes.FinishUnloads();
         foreach (var root in Scenes.Persistent.RootObjects.ToArray()) DestroyImmediate(root);

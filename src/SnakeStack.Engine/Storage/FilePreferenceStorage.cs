@@ -9,7 +9,8 @@ namespace SnakeStack.Engine.Storage;
 /// Keeps the values in "prefs.json" in a folder. A save writes a temporary file beside it, flushes
 /// it to the disk and renames it over the old file, so a crash or a full disk mid-save leaves the
 /// last good file in place. A file that cannot be read is moved aside, not overwritten; an entry that
-/// cannot be read is left out, the others kept, and a copy of the file is kept beside it.
+/// cannot be read is left out, the others kept, and a copy of the file is kept beside it. Only a regular file is
+/// read: a link, a pipe, a device or a folder in its place is moved aside unopened.
 /// </summary>
 public sealed class FilePreferenceStorage : IPreferenceStorage
 {
@@ -65,7 +66,12 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
         try
         {
             var file = new FileInfo(FilePath);
-            if (!file.Exists) return none;
+            if (!file.Exists && !Directory.Exists(FilePath) && !FileKinds.IsLink(FilePath)) return none;
+            if (FileKinds.NotAReadableFile(FilePath) is { } notAFile)
+            {
+                MoveAside(notAFile);
+                return none;
+            }
             if (file.Length > MaxFileBytes)
             {
                 MoveAside($"it is {file.Length} bytes, more than a save can be");
@@ -91,7 +97,8 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
         string where;
         try
         {
-            File.WriteAllBytes(copy, bytes);
+            // A new file only: a link planted under the copy's name is not followed.
+            using (var file = new FileStream(copy, FileMode.CreateNew, FileAccess.Write, FileShare.None)) file.Write(bytes);
             where = $"the file as it was is kept in {copy}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -144,7 +151,9 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
         var aside = DamagedCopyPath();
         try
         {
-            File.Move(FilePath, aside);
+            // A folder, a pipe or a link is moved as it is: the link itself, never what it points at.
+            if (Directory.Exists(FilePath) && !FileKinds.IsLink(FilePath)) Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside);
             log?.Warning($"Preference file {FilePath} could not be read ({problem}); moved it to {aside} and started from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -157,9 +166,11 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}{CorruptMarker}{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{FilePath}{CorruptMarker}{stamp}-{n}";
+        for (var n = 2; Taken(aside); n++) aside = $"{FilePath}{CorruptMarker}{stamp}-{n}";
         return aside;
     }
+
+    private static bool Taken(string path) => File.Exists(path) || Directory.Exists(path) || FileKinds.IsLink(path);
 
     private void RemoveStaleTemporaries()
     {

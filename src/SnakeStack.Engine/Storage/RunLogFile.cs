@@ -15,10 +15,18 @@ public static class RunLogFile
     public static void Open(Log log, string dataFolder)
     {
         var path = PathIn(dataFolder);
+        var folder = Path.GetDirectoryName(path)!;
+        // A planted link would send the log to whatever it points at.
+        if (FileKinds.IsLink(folder))
+        {
+            log.Warning($"Could not open the log file {path}: the folder {folder} is a link; the log is not written to a file.");
+            return;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            if (File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
+            Directory.CreateDirectory(folder);
+            // Renaming moves a link itself, so what is opened next is a new file of our own.
+            if (File.Exists(path) || FileKinds.IsLink(path)) File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
             log.WriteToFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -52,6 +52,28 @@ public sealed class UiEventSystem
         return null;
     }
 
+    /// <summary>
+    /// Does a shown button lie over any part of this screen rectangle (pixels from the bottom-left)? For things the
+    /// window draws over the UI that must leave every button in sight.
+    /// </summary>
+    public bool AnyButtonOverlaps(Rect screen)
+    {
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var elements = canvases[c].Elements;
+            for (var i = 0; i < elements.Count; i++)
+            {
+                var e = elements[i];
+                if (e.EffectiveAlpha <= 0f || e.Object.GetComponent<UiButton>() is not { IsActiveAndEnabled: true }) continue;
+                var q = e.ScreenQuad;
+                var min = Vector2.Min(Vector2.Min(q.BottomLeft, q.BottomRight), Vector2.Min(q.TopRight, q.TopLeft));
+                var max = Vector2.Max(Vector2.Max(q.BottomLeft, q.BottomRight), Vector2.Max(q.TopRight, q.TopLeft));
+                if (min.X < screen.Right && max.X > screen.Left && min.Y < screen.Top && max.Y > screen.Bottom) return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The layout step at the end of a frame: every canvas lists and lays out what changed, ready to draw.</summary>
     internal void LayOut()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using SnakeStack.Engine.Diagnostics;
+using SnakeStack.Engine.Storage;
 
 namespace Tovik.Analytics;
 
@@ -50,6 +51,8 @@ public sealed class AnalyticsLogFile(string? dataFolder, Log log) : IVelmarSdk
         if (path is null) return;
         try
         {
+            // Like every file the game writes in its folder, a link in its place is refused, never followed.
+            if (FileKinds.IsLink(path)) throw new IOException("it is a link, and the game writes only files of its own");
             File.AppendAllText(path, line + "\n", Encoding.UTF8);
             if (failing) log.Info($"Analytics events are written to {path} again.");
             failing = false;

@@ -73,9 +73,16 @@ public sealed class Currency
         Amount = startAmount;
     }
 
-    /// <summary>A stored amount that is not a number, infinite, huge or negative can only come from a damaged or edited file.</summary>
+    /// <summary>A stored amount that is no number, not a number, infinite, huge or negative can only come from a damaged or edited file.</summary>
     private void CheckStoredAmount()
     {
+        if (!TNPrefs.HoldsNumberOrNothing(AmountKey))
+        {
+            // Mended once here, so every later read finds a number instead of logging the damage again.
+            Warn($"Preference {AmountKey} holds no number; it is now 0.");
+            TNPrefs.SetDouble(AmountKey, 0);
+            return;
+        }
         var stored = Amount;
         if (stored is >= 0 and <= MaxAmount) return;
         var kept = double.IsNaN(stored) ? 0 : Math.Clamp(stored, 0, MaxAmount);

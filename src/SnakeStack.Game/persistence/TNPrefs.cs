@@ -66,6 +66,16 @@ public static partial class TNPrefs
         return defaultReturn;
     }
 
+    /// <summary>
+    /// False when the key holds something <see cref="GetDouble"/> cannot read as a number (text such as "0x10", or
+    /// an int or float entry): only a damaged or edited file has that. True for a number and for no entry at all.
+    /// </summary>
+    public static bool HoldsNumberOrNothing(string key)
+    {
+        if (Store.TryGetNumberText(key, out _) || !Store.TryGetKind(key, out var kind)) return true;
+        return kind == PreferenceKind.String && double.TryParse(Store.GetString(key), NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+    }
+
     /// <summary>The time as a file time in UTC (100 ns intervals since 1601), in decimal text.</summary>
     public static void SetTimestamp(string timestampKey, DateTime time) =>
         Store.SetString(timestampKey, time.ToFileTimeUtc().ToString(CultureInfo.InvariantCulture));

@@ -118,7 +118,7 @@ public static class BoardSceneBuilder
         });
     }
 
-    /// <summary>A thin white frame round column 0's lane; the focus moves it to the column in focus.</summary>
+    /// <summary>A thin frame round column 0's lane; the focus moves it to the column in focus.</summary>
     private static void BuildColumnFocus(Scene scene)
     {
         var root = scene.CreateObject("ColumnFocus");
@@ -127,8 +127,8 @@ public static class BoardSceneBuilder
         const float width = 1.45f, bar = 0.08f;
         foreach (var side in new[] { -1f, 1f })
         {
-            AddShape(frame.CreateChild("Side"), new Vector3(bar, 0.02f, LaneLength + bar), Color.White, unlit: true).Transform.LocalPosition = new Vector3(side * width / 2f, 0f, 0f);
-            AddShape(frame.CreateChild("End"), new Vector3(width + bar, 0.02f, bar), Color.White, unlit: true).Transform.LocalPosition = new Vector3(0f, 0f, side * LaneLength / 2f);
+            AddMark(frame.CreateChild("Side"), new Vector3(bar, 0.02f, LaneLength + bar), ThemeSurface.Outline).Transform.LocalPosition = new Vector3(side * width / 2f, 0f, 0f);
+            AddMark(frame.CreateChild("End"), new Vector3(width + bar, 0.02f, bar), ThemeSurface.Outline).Transform.LocalPosition = new Vector3(0f, 0f, side * LaneLength / 2f);
         }
         root.AddComponent<ColumnFocus>(f => f.frame = frame);
     }
@@ -149,7 +149,7 @@ public static class BoardSceneBuilder
             wing.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, -side * 40f, 0f);
         }
         // Beside the pad, not under it: a hint's pulse beats the pad, and would stretch the strip off the board.
-        var glow = AddShape(obj.CreateChild("LaneGlow"), new Vector3(1.2f, 0.01f, 1f), PlacerColor.WithAlpha(0.3f), unlit: true);
+        var glow = AddMark(obj.CreateChild("LaneGlow"), new Vector3(1.2f, 0.01f, 1f), ThemeSurface.OpenLane);
         glow.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
         var collider = obj.AddComponent<BoxCollider>(c =>
         {
@@ -282,6 +282,14 @@ public static class BoardSceneBuilder
         });
         camera.Enabled = false;
         return camera;
+    }
+
+    /// <summary>A mark on the lanes in the theme's shade for it; the shade for the builder's own lanes where no theme paints it.</summary>
+    private static SceneObject AddMark(SceneObject obj, Vector3 size, ThemeSurface mark)
+    {
+        var color = mark == ThemeSurface.OpenLane ? BoardMarks.OpenLane(LaneColor) : BoardMarks.Outline(LaneColor);
+        AddShape(obj, size, color, unlit: true).AddComponent<ThemeTarget>(t => t.surface = mark);
+        return obj;
     }
 
     private static SceneObject AddShape(SceneObject obj, Vector3 size, Color color, bool unlit = false)

@@ -12,33 +12,28 @@ namespace SnakeStack.Game.Core;
 public static class GameBootstrap
 {
     /// <summary>
-    /// Throws <see cref="ContentException"/> for a bad level, theme, upgrade or assist file before anything is saved or loaded,
-    /// and <see cref="ArgumentOutOfRangeException"/> for a negative level.
+    /// Throws <see cref="ContentException"/> for a bad level, theme, upgrade, assist or palette file before anything is
+    /// saved or loaded, and <see cref="ArgumentOutOfRangeException"/> for a negative level.
     /// </summary>
-    public static void Start(EngineHost host, GameLaunchOptions options)
+    /// <param name="content">The content a program has read and checked before it opened its window; read here when null.</param>
+    public static void Start(EngineHost host, GameLaunchOptions options, GameContent? content = null)
     {
         if (EngineHost.Current != host) throw new InvalidOperationException("The game starts on the running host.");
         if (options.Level is < 0) throw new ArgumentOutOfRangeException(nameof(options), options.Level, "The level index is zero or more.");
         GameStatics.Reset();
-        var levels = LevelListLoader.Load(LevelListLoader.DefaultPath);
-        var assignedLevel = options.MapFile is { } file ? LevelListLoader.LoadLevel(file) : null;
+        content ??= GameContent.Load(options);
         if (options.Level is { } level) SaveData.CurrentLevel = level;
         PlayerOptions.ApplyAtStart(host);
-
-        var themes = ThemeContent.Load(ThemeContent.DefaultPath);
-        var upgrades = UpgradeContent.Load(UpgradeContent.DefaultPath);
-        var assists = AssistRules.Load(AssistRules.DefaultPath);
-        var undosPerLevel = options.DeveloperMode ? Board.UndoJournal.Unlimited : assists.UndosPerLevel;
-        var generatedLevels = new GeneratedLevels(new Board.LevelGenerator(new Board.KeptLevels(Board.KeptLevels.Read(Board.KeptLevels.DefaultPath), new Board.SolverProver()), BoardSceneBuilder.ColonLimit), levels.Maps.Count, new DailyBoard(static () => DateOnly.FromDateTime(DateTime.Now)));
-        _ = SnakePalette.Types;
+        var undosPerLevel = options.DeveloperMode ? Board.UndoJournal.Unlimited : content.Assists.UndosPerLevel;
+        var generatedLevels = new GeneratedLevels(new Board.LevelGenerator(new Board.KeptLevels(content.KeptLevels, new Board.SolverProver()), BoardSceneBuilder.ColonLimit), content.Levels.Maps.Count, new DailyBoard(static () => DateOnly.FromDateTime(DateTime.Now)));
         // One board session for the run: each level's board attaches to it, the HUD and the automatic player command it.
         var session = new Board.Session.BoardSession(new BoardEconomy());
 
         // The logo comes first: it hands over to the next scene in this list.
         host.Scenes.AddToBuild(LogoScene.Name, LogoScene.Build);
-        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, themes, session, generatedLevels));
-        host.Scenes.AddToBuild(UiScene.Name, scene => UiScene.Build(scene, upgrades, session));
-        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, levels, assignedLevel, undosPerLevel, session, generatedLevels));
+        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, content.Themes, session, generatedLevels));
+        host.Scenes.AddToBuild(UiScene.Name, scene => UiScene.Build(scene, content.Upgrades, session));
+        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, content.Levels, content.AssignedLevel, undosPerLevel, session, generatedLevels));
         host.Scenes.LoadScene(options.SkipLogo ? LoadingScene.Name : LogoScene.Name);
     }
 }

@@ -15,7 +15,7 @@ public sealed class GameLaunchOptionTable
     public GameLaunchOptions Options { get; private set; } = new();
 
     public LaunchOptionTable AddTo(LaunchOptionTable table) =>
-        table.AddInt("--level", "Start at this level (0 is the first); it is saved as the current level.", v => Options = Options with { Level = v }, min: 0)
+        table.AddInt("--level", "Start at level N as the screen numbers it (1 is the first); it is saved as the current level.", v => Options = Options with { Level = v - 1 }, min: 1)
             .AddValue("--map", "FILE", "Play this level file instead of the saved level (the file is only read).", v => Options = Options with { MapFile = RequirePath(v) })
             .AddFlag("--dev", "Developer mode: debug tools and shortcuts.", () => Options = Options with { DeveloperMode = true })
             .AddFlag("--autoplay", "An automatic player plays through the pointer.", () => Options = Options with { AutoPlay = true })

@@ -235,11 +235,14 @@ public static class SnakeTemplateBuilder
             new Keyframe(1f, 0f, slope, slope));
     }
 
-    /// <summary>The number in front of the coil; under the pivot, so it hides with the body.</summary>
+    /// <summary>
+    /// The number just under the face, on the top of the coil: the part that still shows behind the snake in front.
+    /// Under the pivot, so it hides with the body.
+    /// </summary>
     private static SnakeUiController BuildLabel(SceneObject root, SceneObject pivot, Vector3 coilCentre)
     {
         var label = pivot.CreateChild("Label");
-        label.Transform.Position = new Vector3(coilCentre.X, 0.5f, coilCentre.Z - 0.78f);
+        label.Transform.Position = new Vector3(coilCentre.X, 1.0f, coilCentre.Z - 0.22f);
         var billboard = label.AddComponent<Billboard>(b => b.turnAfterFrame = true);
         var text = label.AddComponent<WorldText>(t =>
         {
@@ -248,6 +251,7 @@ public static class SnakeTemplateBuilder
             t.OutlineColor = Color.FromHex("#2A2233");
             t.OutlineWidth = 0.14f;
             t.SortingOffset = 0.3f;
+            t.DrawnOverWorld = true;
         });
         return root.AddComponent<SnakeUiController>(u =>
         {

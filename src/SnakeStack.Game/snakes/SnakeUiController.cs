@@ -8,7 +8,8 @@ using SnakeStack.Game.Persistence;
 namespace SnakeStack.Game.Snakes;
 
 /// <summary>
-/// The snake's number on a small label turned to the camera; inactive snakes show none. While the snake
+/// The snake's number on a small label turned to the camera, drawn over the world so no coil in front hides it;
+/// inactive snakes show none. While the snake
 /// crawls the label rides above its head (the snake's root stays at the old rest spot until the crawl ends)
 /// and glides back to the front of the coil when it has settled.
 /// </summary>

@@ -20,7 +20,7 @@ public sealed class ThemeManager : SceneSingleton<ThemeManager>
     public const float FadeDelay = 1f;
     public const float FadeDuration = 2f;
 
-    /// <summary>One authored look: the camera's background, fog, the four surfaces and the light.</summary>
+    /// <summary>One authored look: the camera's background, fog, the four surfaces and the light; the board's marks follow the lane.</summary>
     public sealed record Theme(string Name, Color Background, Color Fog, Color Wall, Color Ground, Color PlayArea, Color Lane, Color Light, Color Ambient)
     {
         public Color SurfaceColor(ThemeSurface surface) => surface switch
@@ -28,6 +28,8 @@ public sealed class ThemeManager : SceneSingleton<ThemeManager>
             ThemeSurface.Wall => Wall,
             ThemeSurface.Ground => Ground,
             ThemeSurface.PlayArea => PlayArea,
+            ThemeSurface.OpenLane => BoardMarks.OpenLane(Lane),
+            ThemeSurface.Outline => BoardMarks.Outline(Lane),
             _ => Lane,
         };
     }
@@ -129,13 +131,14 @@ public sealed class ThemeManager : SceneSingleton<ThemeManager>
         render.FogColor = Color.Lerp(old.Fog, next.Fog, t);
         render.LightColor = Color.Lerp(old.Light, next.Light, t);
         render.AmbientColor = Color.Lerp(old.Ambient, next.Ambient, t);
+        render.HighlightColor = materials[(int)ThemeSurface.Outline].Color;
         if (render.MainCamera is { } camera) camera.BackgroundColor = Color.Lerp(old.Background, next.Background, t);
     }
 
     private static Material[] CreateMaterials()
     {
         var list = new Material[Surfaces.Length];
-        foreach (var surface in Surfaces) list[(int)surface] = new Material("theme " + surface, Color.White);
+        foreach (var surface in Surfaces) list[(int)surface] = new Material("theme " + surface, Color.White) { Unlit = surface is ThemeSurface.OpenLane or ThemeSurface.Outline };
         return list;
     }
 }

@@ -7,4 +7,10 @@ public enum ThemeSurface
     Ground,
     PlayArea,
     Lane,
+
+    /// <summary>The glow down a lane that takes the chosen run (<see cref="BoardMarks.OpenLane"/>); unlit.</summary>
+    OpenLane,
+
+    /// <summary>The outline round the column in focus (<see cref="BoardMarks.Outline"/>); unlit.</summary>
+    Outline,
 }

@@ -52,6 +52,22 @@ internal sealed class DesktopProcess : IDisposable
         return "";
     }
 
+    /// <summary>Sends a signal by name (TERM, INT, HUP), as a logout, Ctrl+C or a closed terminal does.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-s", name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
+    /// <summary>The exit status once the program has ended; fails when it has not within <paramref name="timeout"/>.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout)) Assert.Fail($"The window did not exit within {timeout.TotalSeconds} s. Output:\n{Output}");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
     public void Dispose()
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);

@@ -202,4 +202,33 @@ public sealed class FilePreferenceStorageTests : IDisposable
         Assert.Equal(FilePreferenceStorage.MaxFileBytes + 1, new FileInfo(folder.File(aside)).Length);
         Assert.Contains("more than a save can be", Assert.Single(log.Recent).Message);
     }
+
+    public static TheoryData<string> NotRegularFiles => new(SpecialFiles.Kinds);
+
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public void Anything_but_a_regular_file_in_its_place_is_set_aside_unopened_with_a_warning_and_saving_goes_on(string kind)
+    {
+        var elsewhere = Path.Combine(Path.GetTempPath(), "snakestack-elsewhere-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            SpecialFiles.Make(kind, PrefsFile, elsewhere);
+
+            var store = OpenStore();
+
+            Assert.Equal(0, store.Count);
+            var warning = Assert.Single(log.Recent);
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains("moved it to", warning.Message);
+            Assert.Single(Directory.GetFileSystemEntries(folder.Path), e => e.Contains(".corrupt-", StringComparison.Ordinal));
+            store.SetInt("CurrentLevel", 3);
+            Assert.True(store.Save());
+            Assert.Equal(3, OpenStore().GetInt("CurrentLevel"));
+            if (File.Exists(elsewhere)) Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+        }
+        finally
+        {
+            File.Delete(elsewhere);
+        }
+    }
 }

@@ -89,6 +89,47 @@ public sealed class HostStorageTests : IDisposable
         Assert.DoesNotContain("second run", previous);
     }
 
+    [Theory]
+    [InlineData("the log folder")]
+    [InlineData("the log file")]
+    public void A_link_in_place_of_the_log_is_not_followed(string planted)
+    {
+        var elsewhere = Directory.CreateDirectory(folder.File("elsewhere")).FullName;
+        var target = Path.Combine(elsewhere, RunLogFile.FileName);
+        File.WriteAllText(target, "not the game's");
+        var logs = folder.File(RunLogFile.FolderName);
+        if (planted == "the log folder") Directory.CreateSymbolicLink(logs, elsewhere);
+        else
+        {
+            Directory.CreateDirectory(logs);
+            File.CreateSymbolicLink(Path.Combine(logs, RunLogFile.FileName), target);
+        }
+
+        using (var host = CreateHost()) host.Log.Warning("this run");
+
+        Assert.Equal("not the game's", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void Stopping_is_raised_once_before_any_scene_unloads_and_what_it_stores_is_saved()
+    {
+        var unloadedFirst = new List<bool>();
+        using (var host = CreateHost())
+        {
+            var marker = host.CreateObject("marker");
+            host.Preferences.HoldsWrites = true;
+            host.Stopping += () =>
+            {
+                unloadedFirst.Add(!marker.IsLive);
+                host.Preferences.SetInt("Coins", 137);
+            };
+        }
+
+        Assert.Equal([false], unloadedFirst);
+        using var next = CreateHost();
+        Assert.Equal(137, next.Preferences.GetInt("Coins"));
+    }
+
     [Fact]
     public void A_host_without_a_data_folder_keeps_everything_in_memory()
     {

@@ -19,6 +19,26 @@ public class UiEventSystemTests
     private static readonly Vector2 Outside = new(400f, 800f);
 
     [Fact]
+    public void A_screen_rectangle_overlaps_a_button_only_where_a_shown_button_lies()
+    {
+        using var host = TestHosts.Create();
+        var canvas = UiTestScenes.Canvas(host, 540, 960);
+        var button = UiTestScenes.Box(canvas.Element, "button", 0f, 0f, 200f, 200f);
+        button.Object.AddComponent<UiButton>();
+        UiTestScenes.Box(canvas.Element, "picture", 400f, 400f, 200f, 200f);
+        host.RunFrames(1);
+
+        // The button covers screen pixels 0 to 100; the picture is no button.
+        Assert.True(host.Ui.AnyButtonOverlaps(new Rect(90f, 90f, 50f, 50f)));
+        Assert.False(host.Ui.AnyButtonOverlaps(new Rect(101f, 0f, 50f, 50f)));
+        Assert.False(host.Ui.AnyButtonOverlaps(new Rect(200f, 200f, 100f, 100f)));
+
+        button.Object.AddComponent<UiGroup>(g => g.Alpha = 0f);
+        host.RunFrames(1);
+        Assert.False(host.Ui.AnyButtonOverlaps(new Rect(90f, 90f, 50f, 50f)));
+    }
+
+    [Fact]
     public void The_topmost_element_under_the_pointer_is_hovered()
     {
         using var host = TestHosts.Create();

@@ -65,6 +65,36 @@ public class TovikAnalyticsTests
         Assert.True(game.Host.Log.Contains("TovikAnalytics.SendUnlockEvent(unlockName: Skin, index: 1)"));
     }
 
+    [Theory]
+    [InlineData("/dev/null")]
+    [InlineData("a file elsewhere")]
+    public void A_link_planted_in_place_of_the_log_file_is_not_followed(string target)
+    {
+        var folder = Directory.CreateTempSubdirectory("snakestack-analytics-");
+        try
+        {
+            if (target != "/dev/null")
+            {
+                target = Path.Combine(folder.FullName, "elsewhere.txt");
+                File.WriteAllText(target, "not the game's");
+            }
+            File.CreateSymbolicLink(Path.Combine(folder.FullName, AnalyticsLogFile.FileName), target);
+            var log = new Log { EchoToConsole = false };
+            var file = new AnalyticsLogFile(folder.FullName, log);
+
+            file.LevelStarted(1);
+            file.LevelCompleted();
+
+            if (target != "/dev/null") Assert.Equal("not the game's", File.ReadAllText(target));
+            var warning = Assert.Single(log.Recent);
+            Assert.Contains("it is a link", warning.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_log_file_that_cannot_be_written_warns_once_until_it_can_again()
     {

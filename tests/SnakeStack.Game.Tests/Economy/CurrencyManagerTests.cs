@@ -142,6 +142,33 @@ public class CurrencyManagerTests
         }
     }
 
+    [Theory]
+    [InlineData("""{ "type": "string", "value": "0x10" }""")]
+    [InlineData("""{ "type": "string", "value": "lots" }""")]
+    [InlineData("""{ "type": "string", "value": "" }""")]
+    [InlineData("""{ "type": "int", "value": 16 }""")]
+    public void A_stored_amount_that_is_no_number_is_mended_to_0_once_and_never_reported_again(string entry)
+    {
+        var folder = Directory.CreateTempSubdirectory("snakestack-economy-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "prefs.json"),
+                $$"""{ "format": 1, "entries": { "CurrentLevel": { "type": "int", "value": 2 }, "CurrencyCoin": {{entry}} } }""");
+            using var world = EconomyWorld.Create(dataFolder: folder);
+            for (var i = 0; i < 4; i++) _ = CurrencyManager.GetAmount(CurrencyType.Coin);
+            CurrencyManager.CurrencyAdd(3, CurrencyType.Coin);
+
+            Assert.Equal(3, CurrencyManager.GetAmount(CurrencyType.Coin));
+            var warning = Assert.Single(world.Host.Log.Recent, e => e.Message.Contains("CurrencyCoin"));
+            Assert.Equal("Preference CurrencyCoin holds no number; it is now 0.", warning.Message);
+            Assert.Equal(0, world.Host.Log.ErrorCount);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Without_a_manager_reads_are_zero_and_adds_are_ignored()
     {

@@ -105,8 +105,13 @@ public sealed class PlayControlsTests
         var controls = UIManager.Instance!.Object.GetComponent<PlayControls>()!;
         Assert.False(focus.IsShown);
 
-        for (var i = 0; i < BoardManager.ColonCount; i++) Pad(host, PadButton.Left);
+        // The first press shows the focus on the first column that can move; from there it wraps round.
+        Pad(host, PadButton.Left);
         Assert.True(focus.IsShown);
+        Assert.Equal(0, controls.Focus);
+        Pad(host, PadButton.Left);
+        Assert.Equal(BoardManager.ColonCount - 1, controls.Focus);
+        Pad(host, PadButton.Right);
         Assert.Equal(0, controls.Focus);
         for (var i = 0; i < from; i++) Pad(host, PadButton.Right);
         Pad(host, PadButton.A);

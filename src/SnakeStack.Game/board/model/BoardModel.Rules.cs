@@ -55,10 +55,17 @@ public sealed partial class BoardModel
     {
         for (var s = 0; s < ColonCount; s++)
         {
-            for (var t = 0; t < ColonCount; t++)
-            {
-                if (GetAccess(s, t) == ColonAccess.Open) return true;
-            }
+            if (CanMoveFrom(s)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the front snake of <paramref name="source"/> can go somewhere.</summary>
+    public bool CanMoveFrom(int source)
+    {
+        for (var t = 0; t < ColonCount; t++)
+        {
+            if (GetAccess(source, t) == ColonAccess.Open) return true;
         }
         return false;
     }
@@ -103,7 +110,11 @@ public sealed partial class BoardModel
         if (!CanApply(move)) throw new InvalidOperationException($"The board cannot play {move}: {this}");
         outcome.Begin(move);
         ActionCount++;
-        if (move.IsDeal) ApplyDeal(outcome);
+        if (move.IsDeal)
+        {
+            DealCount++;
+            ApplyDeal(outcome);
+        }
         else ApplyMove(move, outcome);
         FillGoals(outcome);
         Result = openGoals.Count == 0 ? BoardResult.Won

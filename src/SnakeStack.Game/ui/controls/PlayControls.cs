@@ -20,7 +20,8 @@ public sealed class PlayControls : Component
     /// <summary>Authored by the scene builder: the board session whose phase says when the board takes a command.</summary>
     public BoardSession? session;
 
-    private int focus = BoardManager.ColonCount / 2;
+    private int focus;
+    private BoardManager? focusBoard;
 
     /// <summary>The column that Confirm acts on.</summary>
     public int Focus => focus;
@@ -32,12 +33,15 @@ public sealed class PlayControls : Component
             case PlayCommand.Column:
                 if (!IsPlaying()) return;
                 focus = column;
+                focusBoard = BoardManager.Instance;
                 if (ColumnFocus.Instance is { IsShown: true } shown) shown.Show(focus);
                 ActOnColumn(column);
                 break;
             case PlayCommand.FocusLeft or PlayCommand.FocusRight:
                 if (!IsPlaying()) return;
-                focus = Math.Clamp(focus + (command == PlayCommand.FocusLeft ? -1 : 1), 0, BoardManager.ColonCount - 1);
+                // The first press shows where the focus is; later ones move it, round from one end to the other.
+                if (ColumnFocus.Instance is { IsShown: true }) focus = (focus + (command == PlayCommand.FocusLeft ? -1 : 1) + BoardManager.ColonCount) % BoardManager.ColonCount;
+                else FocusThisBoard();
                 ColumnFocus.Instance?.Show(focus);
                 break;
             case PlayCommand.Confirm:
@@ -55,6 +59,9 @@ public sealed class PlayControls : Component
                 break;
             case PlayCommand.Undo:
                 if (IsPlaying()) hud?.undoButton?.UndoClicked();
+                break;
+            case PlayCommand.Redo:
+                if (IsPlaying()) hud?.redoButton?.RedoClicked();
                 break;
             case PlayCommand.Hint:
                 if (IsPlaying()) hud?.hintButton?.HintClicked();
@@ -83,8 +90,22 @@ public sealed class PlayControls : Component
         else if (UIManager.PrimaryButton() is { } button) button.Click();
         else if (IsPlaying())
         {
+            FocusThisBoard();
             ColumnFocus.Instance?.Show(focus);
             ActOnColumn(focus);
+        }
+    }
+
+    /// <summary>A new board puts the focus on its first column whose front can move.</summary>
+    private void FocusThisBoard()
+    {
+        var board = BoardManager.Instance;
+        if (board is null || board == focusBoard) return;
+        focusBoard = board;
+        focus = 0;
+        for (var colon = BoardManager.ColonCount - 1; colon >= 0; colon--)
+        {
+            if (board.Model.CanMoveFrom(colon)) focus = colon;
         }
     }
 

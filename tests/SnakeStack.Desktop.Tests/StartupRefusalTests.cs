@@ -1,0 +1,69 @@
+using SnakeStack.Desktop.Tests.Support;
+using SnakeStack.Engine.Storage;
+
+namespace SnakeStack.Desktop.Tests;
+
+/// <summary>What the outside world hands the program at the start: it is refused with a clear message and a status, never a crash.</summary>
+public sealed class StartupRefusalTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("snakestack-refusal-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public static TheoryData<string, string, string> DamagedPalettes => new()
+    {
+        { "cut in half", "{ \"snakes\": [ { \"type\": \"TypeA\", \"color\": \"#E8", "not valid JSON" },
+        { "a type of the wrong kind", "{ \"snakes\": [ { \"type\": 7, \"color\": \"#E8453C\", \"pattern\": \"Plain\" } ] }", "snakes[0].type: unknown snake type 7" },
+        { "a type listed twice", "{ \"snakes\": [ { \"type\": \"TypeA\", \"color\": \"#E8453C\", \"pattern\": \"Plain\" }, { \"type\": \"TypeA\", \"color\": \"#F7D038\", \"pattern\": \"Dots\" } ] }", "snakes[1].type: TypeA is listed twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedPalettes))]
+    public void A_damaged_palette_is_a_clear_error_naming_the_file_and_field_with_status_1(string what, string content, string problem)
+    {
+        var program = ProgramRun.CopyProgram(folder);
+        var palette = Path.Combine(program, "content", "snakes.json");
+        File.WriteAllText(palette, content);
+
+        var (code, _, error) = ProgramRun.Run(["--data-dir", Path.Combine(folder, "data"), "--frames", "1"], program);
+
+        Assert.True(code == Program.ContentError, $"{what}: exit {code}\n{error}");
+        Assert.StartsWith(palette + ": ", error);
+        Assert.Contains(problem, error);
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_in_its_log_and_exits_1()
+    {
+        var data = Path.Combine(folder, "data");
+
+        var (code, output, error) = ProgramRun.Run(["--data-dir", data, "--frames", "1"], environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.Equal(Program.NoWindow, code);
+        const string Message = "No window can be opened: X11: The DISPLAY environment variable is missing.";
+        Assert.Contains(Message, output + error);
+        Assert.Contains(Message, File.ReadAllText(RunLogFile.PathIn(data)));
+    }
+
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("/dev/null")]
+    [InlineData("a folder another game runs on")]
+    public void A_data_folder_the_game_cannot_save_in_is_refused_with_status_2(string what)
+    {
+        var data = what switch
+        {
+            "a file" => Path.Combine(folder, "file"),
+            "/dev/null" => "/dev/null",
+            _ => Path.Combine(folder, "in-use"),
+        };
+        if (what == "a file") File.WriteAllText(data, "mine");
+        using var other = what == "a folder another game runs on" ? DataFolderLock.Take(data) : null;
+
+        var (code, _, error) = CommandLineTests.Run(["--data-dir", data, "--frames", "1"]);
+
+        Assert.Equal(Program.UsageError, code);
+        Assert.StartsWith($"The data folder {data} cannot be used: ", error);
+    }
+}

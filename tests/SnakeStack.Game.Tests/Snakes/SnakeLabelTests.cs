@@ -1,0 +1,92 @@
+using System.Numerics;
+using SnakeStack.Engine.Physics;
+using SnakeStack.Engine.Rendering;
+using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Placement;
+using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Tests.Board;
+using static SnakeStack.Game.Core.SnakeType;
+
+namespace SnakeStack.Game.Tests.Snakes;
+
+public sealed class SnakeLabelTests
+{
+    // Share of the line height a digit's ink takes: wide and tall enough for the bold font the window uses.
+    private const float DigitWidth = 0.62f;
+    private const float InkHeight = 0.75f;
+
+    /// <summary>Seven awake snakes a column, three-digit numbers side by side across the columns.</summary>
+    private static readonly (SnakeStack.Game.Core.SnakeType, int)[][] DeepColumns =
+    [
+        [(TypeA, 9), (TypeB, 8), (TypeA, 9), (TypeB, 8), (TypeA, 9), (TypeB, 8), (TypeA, 9)],
+        [(TypeC, 8), (TypeD, 9), (TypeC, 8), (TypeD, 9), (TypeC, 8), (TypeD, 9), (TypeC, 8)],
+        [(TypeA, 9), (TypeC, 7), (TypeB, 9), (TypeD, 7), (TypeA, 9), (TypeC, 7), (TypeB, 9)],
+        [(TypeD, 8), (TypeB, 9), (TypeD, 8), (TypeB, 9), (TypeD, 8), (TypeB, 9), (TypeD, 8)],
+        [(TypeB, 9), (TypeA, 8), (TypeB, 9), (TypeA, 8), (TypeB, 9), (TypeA, 8), (TypeB, 9)],
+    ];
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(360, 640, true)]
+    public void Every_awake_number_of_deep_columns_shows_on_its_own_coil_and_clear_of_every_other(int width, int height, bool largest)
+    {
+        using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeD, 12)), DeepColumns, allActive: true);
+        if (largest)
+        {
+            PlayerOptions.Set(PlayerOption.NumberSize, 2);
+            PlayerOptions.Set(PlayerOption.HighContrast, 1);
+        }
+        stage.Host.Input.SetScreen(width, height);
+        stage.Host.RunFrames(30);
+        var camera = CameraManager.MainCamera!;
+
+        var boxes = new List<(string Name, Vector2 Min, Vector2 Max)>();
+        foreach (var colon in stage.Board.BoardColons)
+        {
+            foreach (var snake in colon.SnakeControllers)
+            {
+                var text = snake.uiController!.textUi!;
+                var name = $"{snake.Id} ({text.Text})";
+                Assert.True(text.IsVisible && text.DrawnOverWorld, $"The number of {name} is not drawn over the world.");
+                var centre = camera.WorldToScreenPoint(text.Transform.Position);
+                var ray = camera.ScreenPointToRay(new Vector2(centre.X, centre.Y));
+                Assert.True(stage.Host.Physics.Raycast(ray, out var hit, float.PositiveInfinity, LayerMask.DefaultRaycastLayers), $"The number of {name} lies over no snake.");
+                Assert.True(hit.Object.GetComponentInParent<SnakeController>() == snake, $"The number of {name} lies over {hit.Object.GetComponentInParent<SnakeController>()?.Id}, not its own coil.");
+                var (min, max) = InkBox(camera, text);
+                boxes.Add((name, min, max));
+            }
+        }
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                var (a, b) = (boxes[i], boxes[j]);
+                var apart = a.Max.X <= b.Min.X || b.Max.X <= a.Min.X || a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y;
+                Assert.True(apart, $"The numbers of {a.Name} and {b.Name} overlap on a {width}x{height} screen.");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_sleeping_snake_shows_no_number()
+    {
+        using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeD, 12)), [[(TypeA, 2), (TypeB, 3)]]);
+
+        Assert.False(stage.Snake(0, 0).uiController!.textUi!.IsVisible);
+        Assert.True(stage.Snake(0, 1).uiController!.textUi!.IsVisible);
+    }
+
+    /// <summary>Where the letters' ink lands on the screen, the label turned to the camera.</summary>
+    private static (Vector2 Min, Vector2 Max) InkBox(Camera camera, WorldText text)
+    {
+        var rotation = camera.Transform.Rotation;
+        var size = text.FontSize * text.Transform.LossyScale.Y;
+        var right = Vector3.Transform(Vector3.UnitX, rotation) * (size * DigitWidth * text.Text.Length / 2f);
+        var up = Vector3.Transform(Vector3.UnitY, rotation) * (size * InkHeight / 2f);
+        var p = text.Transform.Position;
+        var a = camera.WorldToScreenPoint(p - right - up);
+        var b = camera.WorldToScreenPoint(p + right + up);
+        return (new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
+    }
+}
