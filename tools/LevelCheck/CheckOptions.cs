@@ -8,7 +8,7 @@ namespace SnakeStack.LevelCheck;
 internal sealed record CheckOptions(string LevelsPath, int Seeds, int NodeBudget, string ChartPath, string? ProofsPath = null)
 {
     public const string Usage =
-        "dotnet run -c Release --project tools/LevelCheck -- [--seeds N (50)] [--budget NODES (200000)] [--levels FILE] [--chart FILE.png (level-curve.png)] [--proofs FILE: write the solver's answers for the proof test instead]";
+        "dotnet run -c Release --project tools/LevelCheck -- [--seeds N (50)] [--budget NODES (200000)] [--levels FILE] [--chart FILE.png (level-curve.png)] [--proofs FILE: write the solver's answers for the proof test instead]; or: curve --help";
 
     /// <summary>The options, or none when help was asked for; a bad command line throws <see cref="ArgumentException"/>.</summary>
     public static CheckOptions? Parse(string[] args)
