@@ -8,8 +8,8 @@ using SnakeStack.Game.Scenes;
 namespace SnakeStack.LevelCheck;
 
 /// <summary>
-/// Prints the difficulty of levels 1 … N, authored then generated, as a table, draws it, and on request writes the
-/// generated levels the tests rebuild and replay.
+/// Prints the difficulty of levels 1 … N, authored then generated (the kept ones as kept, the others searched), as a
+/// table, draws it, and on request first makes the kept levels again with the solver alone and writes them.
 /// </summary>
 internal static class CurveCommand
 {
@@ -26,8 +26,11 @@ internal static class CurveCommand
             return 0;
         }
         var maps = LevelListLoader.Load(options.LevelsPath).Maps;
+        // Written first, so the curve shows the levels the game will play.
+        if (options.ProofsPath is { } proofs) WriteProofs(proofs, maps.Count + 1);
+        var kept = KeptLevels.Read(options.ProofsPath ?? KeptLevels.DefaultPath);
         var rows = new CurveRow[options.Last];
-        Parallel.For(1, options.Last + 1, new ParallelOptions { MaxDegreeOfParallelism = Threads }, () => new LevelGenerator(new SolverProver(), BoardSceneBuilder.ColonLimit), (level, _, generator) =>
+        Parallel.For(1, options.Last + 1, new ParallelOptions { MaxDegreeOfParallelism = Threads }, () => new LevelGenerator(new KeptLevels(kept, new SolverProver()), BoardSceneBuilder.ColonLimit), (level, _, generator) =>
         {
             rows[level - 1] = level <= maps.Count ? Authored(maps[level - 1], level) : Generated(generator, new LevelKey(level, options.Difficulty));
             return generator;
@@ -35,7 +38,6 @@ internal static class CurveCommand
         Console.WriteLine(Table(rows, options.Difficulty));
         CurveChart300.Save(rows, options.Difficulty, options.ChartPath);
         Console.Error.WriteLine($"chart: {Path.GetFullPath(options.ChartPath)}");
-        if (options.ProofsPath is { } proofs) WriteProofs(proofs, maps.Count + 1);
         return 0;
     }
 
