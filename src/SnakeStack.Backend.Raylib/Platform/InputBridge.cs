@@ -44,6 +44,9 @@ internal static class InputBridge
         [KeyboardKey.Z] = Key.Z,
         [KeyboardKey.LeftControl] = Key.LeftControl,
         [KeyboardKey.RightControl] = Key.RightControl,
+        [KeyboardKey.Y] = Key.Y,
+        [KeyboardKey.LeftShift] = Key.LeftShift,
+        [KeyboardKey.RightShift] = Key.RightShift,
     };
 
     private static readonly (PadButton Engine, GamepadButton Raylib)[] PadButtons =

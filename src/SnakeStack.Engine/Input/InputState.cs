@@ -37,6 +37,9 @@ public enum Key
     Z,
     LeftControl,
     RightControl,
+    Y,
+    LeftShift,
+    RightShift,
 }
 
 /// <summary>A gamepad's buttons by their place: the face buttons as A (bottom), B (right), X (left), Y (top).</summary>

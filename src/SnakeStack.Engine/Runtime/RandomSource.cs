@@ -37,6 +37,18 @@ public sealed class RandomSource
         (s0, s1, s2, s3) = (other.s0, other.s1, other.s2, other.s3);
     }
 
+    /// <summary>The four words of the state, for a save to write down.</summary>
+    public (ulong S0, ulong S1, ulong S2, ulong S3) State => (s0, s1, s2, s3);
+
+    /// <summary>A source that stands where a saved <see cref="State"/> stood; all four words zero is no state this source ever reaches.</summary>
+    public static RandomSource FromState(ulong s0, ulong s1, ulong s2, ulong s3)
+    {
+        if ((s0 | s1 | s2 | s3) == 0) throw new ArgumentException("A random state of four zero words draws only zeros.");
+        var source = new RandomSource(0);
+        (source.s0, source.s1, source.s2, source.s3) = (s0, s1, s2, s3);
+        return source;
+    }
+
     /// <summary>Whether both will draw the same numbers from here on.</summary>
     public bool HasSameState(RandomSource other) => s0 == other.s0 && s1 == other.s1 && s2 == other.s2 && s3 == other.s3;
 

@@ -13,4 +13,6 @@ public sealed class BoardEconomy : IBoardEconomy
     }
 
     public void TakeBack(int coins) => CurrencyManager.TakeBack(coins, CurrencyType.Coin);
+
+    public void PayAgain(int coins) => CurrencyManager.CurrencyAdd(coins, CurrencyType.Coin);
 }

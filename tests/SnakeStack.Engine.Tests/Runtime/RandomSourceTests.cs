@@ -41,4 +41,16 @@ public sealed class RandomSourceTests
         for (var i = 0; i < 60_000; i++) counts[random.Range(0, 6)]++;
         Assert.All(counts, c => Assert.InRange(c, 9_500, 10_500));
     }
+
+    [Fact]
+    public void A_source_made_from_a_saved_state_draws_what_the_original_draws_next()
+    {
+        var original = new RandomSource(41);
+        original.Range(0, 100);
+        var (s0, s1, s2, s3) = original.State;
+        var restored = RandomSource.FromState(s0, s1, s2, s3);
+        Assert.True(restored.HasSameState(original));
+        for (var i = 0; i < 20; i++) Assert.Equal(original.Range(0, 1000), restored.Range(0, 1000));
+        Assert.Throws<ArgumentException>(() => RandomSource.FromState(0, 0, 0, 0));
+    }
 }

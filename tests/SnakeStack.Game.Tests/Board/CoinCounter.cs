@@ -39,6 +39,8 @@ internal sealed class CoinCounter : ISnakeFeedback, IBoardEconomy, IDisposable
 
     public void TakeBack(int coins) => Coins -= coins;
 
+    public void PayAgain(int coins) => Coins += coins;
+
     public void PlayPiecePick() { }
     public void PlayPieceReturned() { }
     public void PlayVoxelPlace() { }

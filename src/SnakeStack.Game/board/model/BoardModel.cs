@@ -55,6 +55,7 @@ public sealed partial class BoardModel
         nextId = other.nextId;
         Result = other.Result;
         ActionCount = other.ActionCount;
+        DealCount = other.DealCount;
     }
 
     /// <summary>
@@ -92,6 +93,9 @@ public sealed partial class BoardModel
 
     /// <summary>Moves and deals played on this board since it was built.</summary>
     public int ActionCount { get; private set; }
+
+    /// <summary>Deals among those actions: a board taken back to an earlier one counts only the deals that led to it.</summary>
+    public int DealCount { get; private set; }
 
     public IReadOnlyList<Map.SnakeData> Reserve => reserve;
     public IReadOnlyList<BoardGoal> OpenGoals => openGoals;
@@ -144,6 +148,7 @@ public sealed partial class BoardModel
         nextId = other.nextId;
         Result = other.Result;
         ActionCount = other.ActionCount;
+        DealCount = other.DealCount;
     }
 
     /// <summary>

@@ -58,7 +58,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     public bool CanUndo => CanTouch && journal.CanUndo;
 
     /// <summary>An undone action can be played again now.</summary>
-    public bool CanRedo => false;
+    public bool CanRedo => CanTouch && journal.CanRedo;
 
     /// <summary>A new level's board: its model (not played yet) and its undo budget. The board is entering until <see cref="BoardReady"/>.</summary>
     public void Begin(IBoardStage boardStage, BoardModel boardModel, int undosPerLevel)
@@ -89,7 +89,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     public CommandOutcome Choose(int colon, int row)
     {
         if (!CanTouch) return CommandOutcome.Busy;
-        if (Model.GetStackType(colon, row) == BoardManager.StackType.None)
+        if (!Model.IsRunStart(colon, row))
         {
             DropChoice();
             return CommandOutcome.Refused;
@@ -160,7 +160,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     {
         if (!CanTouch) return CommandOutcome.Busy;
         if (!journal.CanUndo) return CommandOutcome.NothingToDo;
-        var entry = journal.Take();
+        var entry = journal.Take(Model, coinsPaid, Economy.Score);
         stage!.CloseChoice();
         var earned = coinsPaid - entry.CoinsPaid;
         if (earned > 0) Economy.TakeBack((int)earned);
@@ -172,8 +172,26 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         return CommandOutcome.Done;
     }
 
-    /// <summary>Plays an undone action again; nothing to do until the journal keeps what undos took back.</summary>
-    public CommandOutcome Redo() => CanTouch ? CommandOutcome.NothingToDo : CommandOutcome.Busy;
+    /// <summary>
+    /// Plays the last undone action again, until a new action forgets it: the board returns to the one the undo left
+    /// (random state included), the coins are paid again and the score comes back, and the undo it spent is given back.
+    /// The stage shows it as it shows an undo.
+    /// </summary>
+    public CommandOutcome Redo()
+    {
+        if (!CanTouch) return CommandOutcome.Busy;
+        if (!journal.CanRedo) return CommandOutcome.NothingToDo;
+        var entry = journal.TakeRedo(Model, coinsPaid, Economy.Score);
+        stage!.CloseChoice();
+        var owed = entry.CoinsPaid - coinsPaid;
+        if (owed > 0) Economy.PayAgain((int)owed);
+        coinsPaid = entry.CoinsPaid;
+        Economy.Score = entry.Score;
+        Model.CopyFrom(entry.Board);
+        SetPhase(BoardPhase.Undoing);
+        stage.ShowRestored();
+        return CommandOutcome.Done;
+    }
 
     /// <summary>
     /// Shows a hint found for the board as it stands: for a move the run is chosen, as a touch on it would, with only

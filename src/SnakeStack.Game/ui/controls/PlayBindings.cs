@@ -21,6 +21,8 @@ public static class PlayBindings
         (Key.Escape, PlayCommand.Pause, -1),
         (Key.U, PlayCommand.Undo, -1),
         (new KeyChord(Key.Z, Control: true), PlayCommand.Undo, -1),
+        (new KeyChord(Key.U, Shift: true), PlayCommand.Redo, -1),
+        (new KeyChord(Key.Y, Control: true), PlayCommand.Redo, -1),
         (Key.H, PlayCommand.Hint, -1),
     ];
 
@@ -35,5 +37,5 @@ public static class PlayBindings
     ];
 
     /// <summary>The short "Keys" lines the pause menu shows.</summary>
-    public const string KeysLine = "Keys: 1-5 choose and move, Space deal, U undo\nH hint, R restart, Esc pause, Enter OK";
+    public const string KeysLine = "Keys: 1-5 choose and move, Space deal, U undo, Shift+U redo\nH hint, R restart, Esc pause, Enter OK";
 }

@@ -14,5 +14,6 @@ public enum PlayCommand
     Restart,
     Pause,
     Undo,
+    Redo,
     Hint,
 }

@@ -60,6 +60,9 @@ public sealed class PlayControls : Component
             case PlayCommand.Undo:
                 if (IsPlaying()) hud?.undoButton?.UndoClicked();
                 break;
+            case PlayCommand.Redo:
+                if (IsPlaying()) hud?.redoButton?.RedoClicked();
+                break;
             case PlayCommand.Hint:
                 if (IsPlaying()) hud?.hintButton?.HintClicked();
                 break;

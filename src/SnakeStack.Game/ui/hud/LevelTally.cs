@@ -6,46 +6,37 @@ using SnakeStack.Game.Economy;
 namespace SnakeStack.Game.Ui;
 
 /// <summary>
-/// Counts what the level in play used and earned, from the moment its board is ready: deals that still stand (an undone
-/// deal no longer counts), coins, and the player's record (undos, time played). The win keeps its stars at once; the
-/// level-complete card reads the same count.
+/// Counts what the level in play used and earned, from the moment its board is ready: the deals that led to the board
+/// as it stands (an undone deal no longer counts), coins, and the player's record (undos, time played). The win keeps
+/// its stars at once; the level-complete card reads the same count.
 /// </summary>
 public sealed class LevelTally : Component
 {
-    private const int DealsKept = 64;
-
-    // The reserve left after each standing deal, oldest first: the reserve only shrinks by deals, so an undo that brings
-    // back more than a deal left has taken that deal back.
-    private readonly List<int> reserveAfterDeals = new(DealsKept);
     private Action<int>? boardReady;
-    private Action? dealt;
     private Action<int>? undone;
     private Action? won;
     private double coinsAtStart;
     private float secondsUncounted;
 
-    public int Deals => reserveAfterDeals.Count;
+    public int Deals => BoardManager.Instance is { IsBuilt: true } board ? board.Model.DealCount : 0;
 
     /// <summary>The fewest deals that win this board; 0 until it is known.</summary>
     public int Par { get; set; }
 
-    public int Stars => UiLevelResult.StarsFor(Deals, Par);
+    public int Stars => StarsFor(Deals, Par);
+
+    /// <summary>One or two deals over par still earn two stars.</summary>
+    public const int TwoStarMargin = 2;
+
+    /// <summary>Three stars at par or under, two for one or two deals more, one otherwise.</summary>
+    public static int StarsFor(int deals, int par) => deals <= par ? 3 : deals <= par + TwoStarMargin ? 2 : 1;
 
     public double CoinsEarned => Math.Max(0, CurrencyManager.GetAmount(CurrencyType.Coin) - coinsAtStart);
 
     protected override void Awake()
     {
-        boardReady = _ =>
-        {
-            reserveAfterDeals.Clear();
-            coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
-        };
-        dealt = () => reserveAfterDeals.Add(BoardManager.Instance?.SpawnSnakeDatas.Count ?? 0);
-        undone = reserve =>
-        {
-            PlayStatistics.RecordUndo();
-            while (reserveAfterDeals.Count > 0 && reserveAfterDeals[^1] < reserve) reserveAfterDeals.RemoveAt(reserveAfterDeals.Count - 1);
-        };
+        boardReady = _ => coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
+        undone = _ => PlayStatistics.RecordUndo();
         won = () => LevelProgress.RecordStars(Stars);
     }
 
@@ -53,7 +44,6 @@ public sealed class LevelTally : Component
     {
         BoardManager.OnBoardInit += boardReady;
         BoardManager.OnUndone += undone;
-        UiDealButton.Dealt += dealt;
         GameManager.OnLevelComplete += won;
     }
 
@@ -61,7 +51,6 @@ public sealed class LevelTally : Component
     {
         BoardManager.OnBoardInit -= boardReady;
         BoardManager.OnUndone -= undone;
-        UiDealButton.Dealt -= dealt;
         GameManager.OnLevelComplete -= won;
     }
 

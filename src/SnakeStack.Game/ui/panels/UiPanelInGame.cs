@@ -12,6 +12,7 @@ public sealed class UiPanelInGame : UiPanelBase
     public UiButton? restartButton;
     public UiDealButton? dealButton;
     public UiUndoButton? undoButton;
+    public UiRedoButton? redoButton;
     public UiHintButton? hintButton;
 
     /// <summary>Authored: everything but the coin counter, hidden on the main menu, which takes every press there.</summary>

@@ -6,17 +6,31 @@ using static SnakeStack.Game.Ui.UiWidgets;
 namespace SnakeStack.Game.Ui;
 
 /// <summary>
-/// The HUD's helpers beside the deal button: undo on its left (with the undos left), hint on its right, the card for a
-/// level that can no longer be won.
+/// The HUD's helpers beside the deal button: undo on its left (with the undos left) and redo above it while an undone
+/// action can be played again, hint on its right, the card for a level that can no longer be won.
 /// </summary>
 internal static class AssistButtonsBuilder
 {
     private const float SideOffset = 360f;
     private const float Lift = 75f;
     private static readonly Vector2 Size = new(190f, 190f);
+    private static readonly Vector2 RedoSize = new(190f, 100f);
 
-    public static (UiUndoButton Undo, UiHintButton Hint) Build(UiRect parent, UiDealButton deal, BoardSession session) =>
-        (BuildUndo(parent, session), BuildHint(parent, deal, BuildUnwinnableCard(parent), session));
+    public static (UiUndoButton Undo, UiRedoButton Redo, UiHintButton Hint) Build(UiRect parent, UiDealButton deal, BoardSession session) =>
+        (BuildUndo(parent, session), BuildRedo(parent, session), BuildHint(parent, deal, BuildUnwinnableCard(parent), session));
+
+    private static UiRedoButton BuildRedo(UiRect parent, BoardSession session)
+    {
+        var button = Button(parent, "RedoButton", "", UiStyle.Blue, Bottom, RedoSize, new Vector2(-SideOffset, Lift + Size.Y + 24f));
+        Label(button.Element, "Title", "REDO", UiStyle.SmallSize * 1.15f, UiStyle.Paper, Center, RedoSize - new Vector2(20f, 20f));
+        var group = button.Object.AddComponent<UiGroup>();
+        return button.Object.AddComponent<UiRedoButton>(r =>
+        {
+            r.button = button;
+            r.group = group;
+            r.session = session;
+        });
+    }
 
     private static UiUndoButton BuildUndo(UiRect parent, BoardSession session)
     {

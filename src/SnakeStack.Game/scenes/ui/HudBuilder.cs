@@ -39,7 +39,7 @@ internal static class HudBuilder
         CoinCounterBuilder.Build(safe, TopRight, UiStyle.Hud.CoinsAt);
         var progress = BuildProgressBar(play);
         var deal = BuildDealButton(play, session);
-        (panel.undoButton, panel.hintButton) = AssistButtonsBuilder.Build(play, deal, session);
+        (panel.undoButton, panel.redoButton, panel.hintButton) = AssistButtonsBuilder.Build(play, deal, session);
         var settings = SettingsUiBuilder.BuildSettings(play);
         var confirm = BuildRestartConfirm(play);
         panel.uiElements = [level, progress, deal, settings, confirm];
