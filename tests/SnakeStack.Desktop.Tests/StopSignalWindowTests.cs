@@ -26,7 +26,8 @@ public sealed class StopSignalWindowTests : IDisposable
             Assert.Equal(0, game.WaitForExit(Wait));
             Assert.Contains($"Stopping on SIG{signal}.", game.Output);
             var saved = new PreferenceStore(new FilePreferenceStorage(data));
-            Assert.Equal(4, saved.GetInt("CurrentLevel"));
+            // The command line counts levels from 1, the save from 0.
+            Assert.Equal(3, saved.GetInt("CurrentLevel"));
             Assert.True(saved.HasKey("WindowWidth"), $"SIG{signal}: the window's size was not kept");
         }
     }
