@@ -24,6 +24,7 @@ public sealed class UiHintButton : Component
     public void HintClicked()
     {
         if (session is null) return;
+        if (session.Keep(WaitingCommand.Hint)) return;
         LastHint = session.Hint();
         if (LastHint.Kind != HintKind.None) PlayStatistics.RecordHint();
         switch (LastHint.Kind)
@@ -44,6 +45,13 @@ public sealed class UiHintButton : Component
 
     protected override void Update()
     {
-        if (button is not null) button.Interactable = session is { CanHint: true };
+        if (session is { CanTouch: true, Waiting.Kind: WaitingKind.Hint })
+        {
+            session.TakeWaiting();
+            HintClicked();
+        }
+        if (button is null) return;
+        button.Interactable = session is { CanHint: true } or { IsBusy: true };
+        button.ShowsHeld = session?.Waiting.Kind == WaitingKind.Hint;
     }
 }
