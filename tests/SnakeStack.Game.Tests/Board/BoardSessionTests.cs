@@ -46,7 +46,7 @@ public sealed class BoardSessionTests
         Assert.Equal(CommandOutcome.Busy, session.Deal());
         Assert.Equal(CommandOutcome.Busy, session.Choose(1, 0));
         Assert.Equal(CommandOutcome.Busy, session.Undo());
-        Assert.Equal(BoardHint.None, session.Hint());
+        Assert.Equal(BoardHint.None, session.Hint(new BoardHint(HintKind.Deal, BoardMove.Deal)));
         stage.Settle();
 
         Assert.Equal(BoardPhase.Ready, session.Phase);
