@@ -18,12 +18,12 @@ public sealed class DragWindowTests : IDisposable
     public void A_snake_dragged_onto_another_lane_crawls_there()
     {
         var pictures = Directory.CreateDirectory(Path.Combine(folder, "pictures")).FullName;
-        // Five red snakes, one a column, so the last column's snake may go onto any other.
+        // Five red snakes, one a column, so the last column's snake may go onto any other; they add up to the goal.
         var map = Path.Combine(folder, "five-red.json");
         File.WriteAllText(map, """
             {"targets": [{"type": "TypeA", "number": "64"}], "firstSpawnCount": 5, "predefined": true,
              "snakes": [{"type": "TypeA", "number": "16"}, {"type": "TypeA", "number": "8"}, {"type": "TypeA", "number": "4"},
-                        {"type": "TypeA", "number": "2"}, {"type": "TypeA", "number": "32"}]}
+                        {"type": "TypeA", "number": "4"}, {"type": "TypeA", "number": "32"}]}
             """);
         using var display = VirtualDisplay.Start();
         using var game = DesktopProcess.Start(display,

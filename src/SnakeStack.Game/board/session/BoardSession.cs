@@ -212,9 +212,6 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         return Show(answer);
     }
 
-    /// <summary>Asks the stage's solver about the board as it stands and shows its answer, as <see cref="Hint(BoardHint)"/> does.</summary>
-    public BoardHint Hint() => CanHint ? Show(stage!.FindHint()) : BoardHint.None;
-
     private BoardHint Show(BoardHint answer)
     {
         switch (answer.Kind)
