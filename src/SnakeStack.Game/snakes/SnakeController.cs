@@ -336,23 +336,19 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         if (isMoving || BodyFrameVersion != tubeFrameVersion) RebuildTube();
     }
 
-    /// <summary>A press on an inactive snake picks nothing: it drops the chosen run, as a press on the floor does, and the snake shakes.</summary>
+    /// <summary>A press on an inactive snake picks nothing: it drops the chosen run, as a press on the floor does.</summary>
     protected override void OnPointerDown()
     {
         if (isActive) Touch();
-        else if (touch is { CanTouch: true })
-        {
-            touch.DropChoice();
-            Refuse();
-        }
+        else if (touch is { CanTouch: true }) touch.DropChoice();
     }
 
     /// <summary>An active snake answers a press while the board takes touches (a run it cannot choose shakes).</summary>
     public bool TakesPressNow => touch is { CanTouch: true } && isActive;
 
     /// <summary>
-    /// As a press on the snake: the board chooses the run from here, or keeps the press while it is busy. A snake whose
-    /// run cannot be chosen gives a short shake and a soft sound, so the press is not lost on the player; the choice still closes.
+    /// As a press on the snake: the board chooses the run from here. A snake whose run cannot be chosen gives a
+    /// short shake and a soft sound, so the press is not lost on the player; the choice still closes.
     /// </summary>
     public void Touch()
     {
@@ -363,12 +359,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
             return;
         }
         Feedback?.PlayPiecePick();
-        if (!touch.Choose(this)) Refuse();
-    }
-
-    /// <summary>A short shake and a soft sound: the press was heard, but this snake cannot be chosen.</summary>
-    private void Refuse()
-    {
+        if (touch.Choose(this)) return;
         Feedback?.PlayRefused();
         if (pivot is null) return;
         Host.Tweens.KillTarget(pivot, complete: true);

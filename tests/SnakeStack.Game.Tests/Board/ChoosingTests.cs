@@ -64,31 +64,6 @@ public sealed class ChoosingTests
     }
 
     [Fact]
-    public void A_sleeping_snake_pressed_shakes_and_sounds_soft_and_drops_the_choice()
-    {
-        var feedback = new Tests.Snakes.SnakeStage.RecordingFeedback();
-        using var stage = TestGame.Board(FarGoal, [[(TypeB, 2), (TypeA, 3)], [(TypeA, 1)]]);
-        SnakeStack.Game.Snakes.SnakeController.Feedback = feedback;
-        try
-        {
-            var sleeping = stage.Snake(0, 0);
-            Assert.False(sleeping.IsActive);
-            var rest = sleeping.pivot!.LocalPosition;
-            stage.TapSnake(1, 0);
-            feedback.Haptics.Clear();
-
-            stage.TapSnake(0, 0);
-            Assert.Equal(["refused"], feedback.Haptics);
-            Assert.NotEqual(rest, sleeping.pivot.LocalPosition);
-            Assert.All(stage.Placers.Placers, p => Assert.False(p.IsOpen));
-        }
-        finally
-        {
-            SnakeStack.Game.Snakes.SnakeController.Feedback = null;
-        }
-    }
-
-    [Fact]
     public void Placers_open_on_empty_columns_and_on_columns_of_the_run_colour_that_are_not_full()
     {
         var full = Enumerable.Repeat((TypeA, 1), 8).ToArray();
