@@ -26,6 +26,7 @@ internal static class MenuPanelsBuilder
         Label(node, "TapToPlay", "Tap to play", UiStyle.BodySize, UiStyle.Paper, new Vector2(0.5f, 0.285f), new Vector2(600f, 80f));
         // Above the HUD's deal button, which shows behind the menu once the board is ready.
         UpgradeShopBuilder.Build(node, UiStyle.Hud.MenuShopAnchor);
+        DailyCardBuilder.Build(node);
         panel.startButton = start;
         panel.uiElements = [level];
         return panel;

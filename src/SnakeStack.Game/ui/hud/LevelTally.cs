@@ -37,7 +37,11 @@ public sealed class LevelTally : Component
     {
         boardReady = _ => coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
         undone = _ => PlayStatistics.RecordUndo();
-        won = () => LevelProgress.RecordStars(Stars);
+        won = () =>
+        {
+            // A daily board's stars are not a level's.
+            if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.RecordStars(Stars);
+        };
     }
 
     protected override void OnEnable()
