@@ -83,7 +83,7 @@ public sealed partial class BoardManager
         var delivered = Model.Delivered;
         for (var i = 0; i < delivered.Count; i++)
         {
-            var snake = SnakeOf(delivered[i].Piece);
+            var snake = DeliveredSnake(delivered[i]);
             finalSnakes.Add(snake);
             undoShown.Remove(snake);
         }
@@ -101,6 +101,26 @@ public sealed partial class BoardManager
         undoShown.Clear();
         mergeCalculator?.UpdateMergeCount();
         CheckMaxColons();
+    }
+
+    /// <summary>
+    /// The snake in a filled goal's slot. A board brought back from a save has filled goals this scene never showed:
+    /// their snakes are made at the goal's column and crawl into their slots.
+    /// </summary>
+    private SnakeController DeliveredSnake(BoardModel.Delivery delivery)
+    {
+        var piece = delivery.Piece;
+        if (piece.Id < snakesById.Count && snakesById[piece.Id] is { } shown) return shown;
+        var goal = goalsBySlot[delivery.Goal.Index];
+        var colon = Math.Min(delivery.Goal.Index, ColonCount - 1);
+        var start = spawnColons[colon].FirstPosition;
+        var snake = pool.Take(Host, Template, start, SnakeParent);
+        snake.Init(piece.Type, piece.Duo, start, piece.IsActive, (colon, -1));
+        while (snakesById.Count <= piece.Id) snakesById.Add(null);
+        snakesById[piece.Id] = snake;
+        goal.SnakeController = snake;
+        snake.GoalMove(goal.TargetPlacer);
+        return snake;
     }
 
     private void ShowColon(BoardColon colon)

@@ -50,6 +50,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
             loadedMap = allMaps[mapIndex];
         }
         if (loadedMap is null) throw new InvalidOperationException("No level to build: the level list is empty and no level was assigned.");
+        if (BoardManager.Instance is { } board) BoardResume.Prepare(LevelProgress.PlayedLevel, loadedMap, board.colonLimit);
         ColorManager.Init();
         TargetPlacerManager.Instance?.Init(loadedMap.Targets);
         BoardManager.Instance?.Init(loadedMap);

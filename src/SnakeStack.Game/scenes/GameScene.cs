@@ -34,6 +34,7 @@ public static class GameScene
         // Last: creating the game manager builds the level, so every manager above has woken by then.
         var manager = scene.CreateObject("GameManager");
         manager.AddComponent<GameManager>(m => m.skipMainMenu = false);
-        manager.AddComponent<SaveWhenPlayStops>();
+        var stops = manager.AddComponent<SaveWhenPlayStops>();
+        manager.AddComponent<BoardResumeKeeper>(k => k.stops = stops);
     }
 }
