@@ -34,5 +34,7 @@ public static class Program
         public bool Fullscreen { get; set; }
 
         public bool VSync => true;
+
+        public Color CoverColor => Color.Black;
     }
 }

@@ -25,6 +25,7 @@ internal sealed class DesktopApp : IDisposable
 
     private readonly DesktopSettings settings;
     private readonly EngineHost host;
+    private readonly IWindowGame game;
     private readonly Action<EngineHost> start;
     private readonly DesktopWindow window;
     private FontLibrary? fonts;
@@ -43,6 +44,7 @@ internal sealed class DesktopApp : IDisposable
     public DesktopApp(DesktopSettings settings, IWindowGame game, Action<EngineHost> start)
     {
         this.settings = settings;
+        this.game = game;
         this.start = start;
         host = new EngineHost(new EngineOptions { Seed = settings.Seed, DataFolder = DataPaths.Resolve(settings.DataDir) });
         window = new DesktopWindow(host.Preferences, game, new WindowPlacement(null, null, settings.WindowWidth, settings.WindowHeight), uncapped: settings.FixedStep);
@@ -58,6 +60,10 @@ internal sealed class DesktopApp : IDisposable
         // The glyphs are rasterised while the window opens.
         var font = FontBake.Start(settings.FontPath, FontLibrary.AtlasSizes);
         OpenWindow();
+        // A player sees the window filled at once; the fonts, the renderers, the sound and the game are made behind it.
+        ShowCover();
+        window.ShowIcon();
+        InputBridge.Open(host.Input);
         fonts = new FontLibrary(font.Result, settings.FontPath, host.Log);
         world = new WorldRenderer(host, fonts);
         ui = new UiRenderer(fonts, world.Textures);
@@ -102,8 +108,6 @@ internal sealed class DesktopApp : IDisposable
                 // Nothing new to show: the events a drawn frame would have read still come in.
                 Raylib.PollInputEvents();
             }
-            // Start-up as a player waits for it; the start-up benchmark watches for this line.
-            if (frames == 1) host.Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start.");
             if (last) break;
             pacer.Wait(FrameRate());
         }
@@ -133,7 +137,15 @@ internal sealed class DesktopApp : IDisposable
         window.Opened();
         // Escape belongs to the game (it closes panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        InputBridge.Open(host.Input);
+    }
+
+    private void ShowCover()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(game.CoverColor));
+        Raylib.EndDrawing();
+        // Start-up as a player waits for it; the start-up benchmark watches for this line.
+        host.Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start.");
     }
 
     private int FrameRate() => settings.FixedStep ? 0

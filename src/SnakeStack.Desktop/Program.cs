@@ -92,7 +92,7 @@ public static class Program
         if (settings.Preview is null) StartupWarmUp.Begin();
         Action<EngineHost> start = settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
             : host => GameBootstrap.Start(host, options, content);
-        using var app = new DesktopApp(settings, new GameWindow(), start);
+        using var app = new DesktopApp(settings, new GameWindow(logoFirst: settings.Preview is null && !options.SkipLogo), start);
         // A stop signal ends the run as closing the window does: through the host's shutdown, which saves.
         using var signals = new StopSignals(app.RequestStop);
         return app.Run();

@@ -8,12 +8,12 @@ namespace SnakeStack.LevelCheck;
 internal sealed record CheckOptions(string LevelsPath, int Seeds, int NodeBudget, string ChartPath, string? ProofsPath = null)
 {
     public const string Usage =
-        "dotnet run -c Release --project tools/LevelCheck -- [--seeds N (50)] [--budget NODES (200000)] [--levels FILE] [--chart FILE.png (level-curve.png)] [--proofs FILE: write the solver's answers for the proof test instead]";
+        "dotnet run -c Release --project tools/LevelCheck -- [--seeds N (50)] [--budget NODES (3000000)] [--levels FILE] [--chart FILE.png (level-curve.png)] [--proofs FILE: write the solver's answers for the proof test instead]";
 
     /// <summary>The options, or none when help was asked for; a bad command line throws <see cref="ArgumentException"/>.</summary>
     public static CheckOptions? Parse(string[] args)
     {
-        var options = new CheckOptions(LevelListLoader.DefaultPath, 50, 200_000, "level-curve.png");
+        var options = new CheckOptions(LevelListLoader.DefaultPath, 50, BoardSolver.DefaultNodeBudget, "level-curve.png");
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];

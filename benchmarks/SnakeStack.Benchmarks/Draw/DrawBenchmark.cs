@@ -9,18 +9,23 @@ namespace SnakeStack.Benchmarks.Draw;
 /// <summary>
 /// The drawing path measured in a real window (run it under a display, e.g. xvfb-run): for each
 /// case the engine's renderer and a bare Raylib loop take turns on the same scene in the same process.
-/// Cases: reshaped tubes with labels and a UI panel, forty real snakes crawling, and those snakes against the plain tubes.
+/// Cases: reshaped tubes with labels and a UI panel, forty real snakes crawling, those snakes against the plain tubes
+/// (the engine alone), and the real game's full board, behind its menu and in play, against the plain tubes at the
+/// phone's size and at twice it.
 /// </summary>
 internal static class DrawBenchmark
 {
     private const int Rounds = 4;
     private static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
-    /// <param name="args">[FRAMES per round] [auto|on|off: the window's multisampling, chosen as the game chooses it by default]</param>
+    private static readonly (int Width, int Height)[] GameSizes = [(540, 960), (1080, 1920)];
+
+    /// <param name="args">[FRAMES per round] [auto|on|off: the window's multisampling, chosen as the game chooses it by default] [game: only the real game's cases]</param>
     public static int Run(string[] args)
     {
         var framesPerRound = args.Length > 0 && int.TryParse(args[0], C, out var n) ? n : 300;
         var msaa = args.Length > 1 ? Multisampling.Parse(args[1]) : MsaaMode.Auto;
+        var onlyGame = args.Length > 2 && args[2] == "game";
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Multisampling.WindowFlags(msaa));
         Raylib.InitWindow(540, 960, "SnakeStack draw benchmark");
@@ -28,6 +33,30 @@ internal static class DrawBenchmark
         Console.WriteLine(string.Create(C, $"Multisampling: {msaa} ({(Multisampling.IsOn(msaa) ? "4x" : "off")}; software GL: {Multisampling.SoftwareGl()})"));
 
         var tubes = new DrawBenchmarkScene();
+        if (!onlyGame) RunEngineCases(tubes, framesPerRound);
+        foreach (var (width, height) in GameSizes)
+        {
+            Raylib.SetWindowSize(width, height);
+            foreach (var inPlay in new[] { false, true }) RunGameCase(tubes, inPlay, framesPerRound);
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>The player's frame: the real game's full board against the plain loop of forty tubes, in alternate rounds.</summary>
+    private static void RunGameCase(DrawBenchmarkScene tubes, bool inPlay, int framesPerRound)
+    {
+        using var game = new GameBoardScene(inPlay);
+        RunCase(
+            new EngineDrawLoop(game.Build, dataFolder: game.DataFolder),
+            _ => new BareDrawLoop(tubes),
+            _ => $"{game.Title} against the bare {DrawBenchmarkScene.TubeCount}-tube loop",
+            framesPerRound,
+            CrawlingSnakeScene.WarmUpFrames);
+    }
+
+    private static void RunEngineCases(DrawBenchmarkScene tubes, int framesPerRound)
+    {
         RunCase(
             new EngineDrawLoop(host => TubeSceneObjects.Build(host, tubes), tubes.Reshape),
             _ => new BareDrawLoop(tubes),
@@ -49,8 +78,6 @@ internal static class DrawBenchmark
             _ => $"Full board ({CrawlingSnakeScene.SnakeCount} snakes, the engine) against the bare {DrawBenchmarkScene.TubeCount}-tube loop",
             framesPerRound,
             CrawlingSnakeScene.WarmUpFrames);
-        Raylib.CloseWindow();
-        return 0;
     }
 
     /// <summary>
@@ -95,7 +122,7 @@ internal static class DrawBenchmark
 
     private static void Report(string title, FrameStats engine, FrameStats bare)
     {
-        Console.WriteLine(string.Create(C, $"{title}; 540 x 960, {engine.Count} frames each"));
+        Console.WriteLine(string.Create(C, $"{title}; {Raylib.GetRenderWidth()} x {Raylib.GetRenderHeight()}, {engine.Count} frames each"));
         Console.WriteLine("loop           median ms   p99 ms   before draw ms   before swap ms   bytes/frame");
         foreach (var (name, s) in new[] { ("engine", engine), ("bare raylib", bare) })
         {

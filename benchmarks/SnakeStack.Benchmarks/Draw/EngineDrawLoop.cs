@@ -17,10 +17,11 @@ internal sealed class EngineDrawLoop : IDrawLoop
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
 
-    public EngineDrawLoop(Action<EngineHost> build, Action<float>? beforeFrame = null)
+    /// <param name="dataFolder">Where a scene that saves (the game) keeps its data; a benchmark's own, never the player's.</param>
+    public EngineDrawLoop(Action<EngineHost> build, Action<float>? beforeFrame = null, string? dataFolder = null)
     {
         this.beforeFrame = beforeFrame;
-        host = new EngineHost(new EngineOptions { Seed = 1, EchoLogToConsole = false });
+        host = new EngineHost(new EngineOptions { Seed = 1, EchoLogToConsole = false, DataFolder = dataFolder });
         fonts = new FontLibrary(null, host.Log);
         world = new WorldRenderer(host, fonts);
         ui = new UiRenderer(fonts, world.Textures);

@@ -45,16 +45,21 @@ internal sealed class DesktopWindow
     /// <summary>Flags that only take effect when set before the window opens.</summary>
     public ConfigFlags StartFlags => vsync ? ConfigFlags.VSyncHint : 0;
 
-    /// <summary>Once the window is open: the icon, the minimum size, the saved place and the saved fullscreen.</summary>
+    /// <summary>Once the window is open, before its first frame: the minimum size, the saved place and the saved fullscreen.</summary>
     public void Opened()
     {
-        if (game.PaintIcon(WindowIcon.WindowSize) is { } icon) WindowIcon.Apply(icon);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (firstRun) windowed = windowed.Scaled(PixelsPerPoint());
         windowed = windowed.Fit(Monitors());
         Raylib.SetWindowSize(windowed.Width, windowed.Height);
         if (windowed is { X: { } x, Y: { } y }) Raylib.SetWindowPosition(x, y);
         Follow();
+    }
+
+    /// <summary>The icon: painting it can wait until the first frame is shown.</summary>
+    public void ShowIcon()
+    {
+        if (game.PaintIcon(WindowIcon.WindowSize) is { } icon) WindowIcon.Apply(icon);
     }
 
     /// <summary>Each frame: F11, and the settings page's choices (read from the store, so a restarted game's are too).</summary>

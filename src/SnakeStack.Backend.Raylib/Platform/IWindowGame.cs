@@ -11,4 +11,7 @@ internal interface IWindowGame
     bool Fullscreen { get; set; }
 
     bool VSync { get; }
+
+    /// <summary>The colour of the first frame, shown as soon as the window opens while the rest is built: what the program's own first picture is filled with.</summary>
+    Color CoverColor { get; }
 }

@@ -8,7 +8,6 @@ namespace SnakeStack.Game.Board;
 
 public sealed partial class BoardManager
 {
-    private static readonly SecondsWait SettleWait = Yield.Seconds(0.1f);
 
     private readonly List<PlacerPoint> placerPoints = new();
     private readonly List<Vector3> basePath = new();
@@ -103,49 +102,7 @@ public sealed partial class BoardManager
         PlacerManager.Instance?.CloseAll();
     }
 
-    /// <summary>
-    /// The session has played the move on the model; the scene shows it: the crawl, the merges, the goals and the end. One kept
-    /// for every move: a move starts only while the board takes touches, so never while the last one is still shown.
-    /// </summary>
-    private sealed class MoveShow(BoardManager board) : StepRoutine
-    {
-        private BoardMove move;
-        private SnakeController? first;
-
-        public void Begin(BoardMove next)
-        {
-            move = next;
-            Rewind();
-        }
-
-        protected override bool Step(int index, out object? wait)
-        {
-            switch (index)
-            {
-                case 0:
-                    first = board.choosedSnakes[0];
-                    board.StartMove(move);
-                    wait = board.runMovingWait;
-                    return true;
-                case 1:
-                    wait = SettleWait;
-                    return true;
-                case 2:
-                    // The run joins its new column, which shows its merges.
-                    board.LandRun(move);
-                    wait = board.StartMergeCheck(first!);
-                    return true;
-                case 3:
-                    wait = board.StartEndCheck();
-                    return true;
-                default:
-                    wait = null;
-                    return false;
-            }
-        }
-    }
-
-    private void StartMove(BoardMove move)
+    internal void StartMove(BoardMove move)
     {
         PlacerManager.Instance?.CloseAll();
         highLightController?.CloseHighLight();
@@ -160,15 +117,5 @@ public sealed partial class BoardManager
         }
     }
 
-    private void LandRun(BoardMove move)
-    {
-        boardColons[move.Source].RemoveSnakes(choosedSnakes);
-        boardColons[move.Target].AddSnakes(choosedSnakes);
-        Wake(Outcome.SourceWoken);
-    }
-
-    private void Wake(BoardPiece? piece)
-    {
-        if (piece is { } woken) SnakeOf(woken).Activate();
-    }
+    internal void LandRun(BoardMove move) => view.LandRun(choosedSnakes, move, Outcome.SourceWoken);
 }

@@ -11,6 +11,9 @@ public sealed partial class BoardManager
 
     // The snakes of the deal being shown; deals never overlap.
     private readonly List<SnakeController> dealt = new();
+
+    /// <summary>For the deal's show: the snakes of the deal being shown.</summary>
+    internal List<SnakeController> DealtSnakes => dealt;
     private readonly DealShow dealShow;
     private Routine? dealRoutine;
 
@@ -34,56 +37,12 @@ public sealed partial class BoardManager
             var drop = drops[i];
             var colon = boardColons[drop.Colon];
             var p = spawnColons[drop.Colon].FirstPosition;
-            var snake = CreateSnake(colon, drop.Piece, drop.Data.Duo, new Vector3(p.X, p.Y, colon.LastPosZ - DealSpawnDistance));
+            var snake = view.CreateSnake(colon, drop.Piece, drop.Data.Duo, new Vector3(p.X, p.Y, colon.LastPosZ - DealSpawnDistance));
             snake.MoveStartPoint();
             snakes.Add(snake);
             dealt.Add(snake);
         }
         dealShow.Rewind();
         dealRoutine = RestartRoutine(dealRoutine, dealShow);
-    }
-
-    /// <summary>
-    /// The dealt snakes come in, each column shows its merges, then the end check; a deal that decided the level keeps
-    /// the board locked, like a move does: presses after the end would play on.
-    /// </summary>
-    private sealed class DealShow(BoardManager board) : StepRoutine
-    {
-        // The dealt snake whose merges are awaited, and whether the end check has begun.
-        private int waitingFor;
-        private bool endChecked;
-
-        protected override bool Step(int index, out object? wait)
-        {
-            var created = board.dealt;
-            wait = null;
-            switch (index)
-            {
-                case 0:
-                    wait = ReadyWait;
-                    return true;
-                case 1:
-                    wait = board.anySnakeMoving;
-                    return true;
-                case 2:
-                    foreach (var snake in created) board.StartMergeCheck(snake);
-                    waitingFor = 0;
-                    endChecked = false;
-                    goto default;
-                default:
-                    if (endChecked)
-                    {
-                        board.Session.DealShown();
-                        return false;
-                    }
-                    // Every column's merges are over, checked snake by snake.
-                    while (waitingFor < created.Count && created[waitingFor].IsMergingDone) waitingFor++;
-                    if (waitingFor < created.Count) return true;
-                    board.CheckMaxColons();
-                    endChecked = true;
-                    wait = board.StartEndCheck();
-                    return true;
-            }
-        }
     }
 }

@@ -1,5 +1,4 @@
 using SnakeStack.Game.Core;
-using SnakeStack.Game.Ui;
 
 namespace SnakeStack.Game.Board;
 
@@ -12,14 +11,16 @@ public sealed partial class BoardManager
     public sealed class MergeCalculator
     {
         private readonly BoardModel model;
+        private readonly Action<float>? report;
         private readonly int totalMergeCount;
         private readonly int startMergeCount;
         private int currentMergeCount;
 
-        /// <summary>Takes the start count from the board as it stands now.</summary>
-        public MergeCalculator(BoardModel model)
+        /// <summary>Takes the start count from the board as it stands now; <paramref name="report"/> hears the ratio after every recount.</summary>
+        public MergeCalculator(BoardModel model, Action<float>? report = null)
         {
             this.model = model ?? throw new ArgumentNullException(nameof(model));
+            this.report = report;
             foreach (var target in model.Targets) totalMergeCount += BoardModel.MergeContent(target.Duo.ToInt());
             startMergeCount = model.CurrentMergeCount;
             currentMergeCount = startMergeCount;
@@ -43,16 +44,16 @@ public sealed partial class BoardManager
             }
         }
 
-        /// <summary>Recounts and reports the ratio to the progress bar; an empty board has delivered everything (1).</summary>
+        /// <summary>Recounts and reports the ratio (to the progress bar); an empty board has delivered everything (1).</summary>
         public void UpdateMergeCount()
         {
             if (model.SnakeCount == 0)
             {
-                UiProgressBar.UpdateBar?.Invoke(1f);
+                report?.Invoke(1f);
                 return;
             }
             currentMergeCount = model.CurrentMergeCount;
-            UiProgressBar.UpdateBar?.Invoke(mergeRatio);
+            report?.Invoke(mergeRatio);
         }
     }
 }

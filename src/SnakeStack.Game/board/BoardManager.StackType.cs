@@ -2,6 +2,13 @@ namespace SnakeStack.Game.Board;
 
 public sealed partial class BoardManager
 {
+    /// <summary>What the snake at (<paramref name="colon"/>, <paramref name="row"/>) takes with it when touched, as the model stands.</summary>
+    public StackType GetStackType(int colon, int row)
+    {
+        if (row == Model.Colon(colon).Count - 1) return StackType.Last;
+        return Model.LeadsRun(colon, row) ? StackType.Middle : StackType.None;
+    }
+
     /// <summary>What a touched snake can take with it.</summary>
     public enum StackType
     {

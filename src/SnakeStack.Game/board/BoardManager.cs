@@ -16,9 +16,12 @@ namespace SnakeStack.Game.Board;
 
 /// <summary>
 /// The puzzle on screen: five columns of snake objects, the chosen run and the goal slots. Every decision (what a touch
-/// picks up, where it may go, what a move or a deal does, how the level ends) comes from the <see cref="BoardModel"/>;
-/// this class animates the outcomes with the board's waits. Set-up lives here; choosing and moving, merging, dealing
-/// and the end of the board each have their own file.
+/// picks up, where it may go, what a move or a deal does, how the level ends) comes from the <see cref="BoardModel"/>
+/// through the level's <see cref="BoardSession"/>, which alone says what the player may do now; this class is the
+/// session's stage. Its <see cref="BoardView"/> holds and lays out the snake objects, and each show (<see cref="MoveShow"/>,
+/// <see cref="MergeCheck"/>, <see cref="DealShow"/>, <see cref="EndCheck"/>, <see cref="UndoShow"/>) animates an outcome
+/// with the board's waits. Set-up lives here; choosing and moving, merging, dealing and the end of the board each have
+/// their own file.
 /// </summary>
 public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeBoard, IBoardStage
 {
@@ -31,7 +34,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     public const float CellDeactiveHeight = -1f;
 
     private static readonly SecondsWait EntryStepWait = Yield.Seconds(0.2f);
-    private static readonly SecondsWait ReadyWait = Yield.Seconds(1f);
+    internal static readonly SecondsWait ReadyWait = Yield.Seconds(1f);
 
     // Spares cloned per frame while the board comes in: the first frame of a level waits for none of them, and the
     // whole pool is there well before the board's one-second entry ends.
@@ -55,15 +58,19 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     /// <summary>Authored by the scene builder: the session this board shows; it holds the model, the undo journal and the phase.</summary>
     public BoardSession? session;
 
-    private readonly List<BoardColon> boardColons = new();
-    private readonly List<SnakeController> snakes = new();
-    private readonly List<SnakeController> finalSnakes = new();
-    private readonly List<Goal> goals = new();
-    private readonly List<Goal> goalsBySlot = new();
-    private readonly List<SnakeController?> snakesById = new();
-    private readonly SnakePool pool = new();
+    /// <summary>Authored by the scene builder: hears the share of the level's merges done after every move and deal (the progress bar).</summary>
+    public Action<float>? reportProgress;
+
+    /// <summary>Authored by the scene builder: plays the level's win or loss.</summary>
+    public ILevelEnd? levelEnd;
+
+    // The scene of the board; the described lists are its own.
+    private readonly BoardView view;
+    private readonly List<BoardColon> boardColons;
+    private readonly List<SnakeController> snakes;
+    private readonly List<SnakeController> finalSnakes;
+    private readonly List<Goal> goals;
     private bool isPoolFilled;
-    private readonly List<Vector3> spawnPlaces = new();
     private readonly List<int> crawlLegs = new();
     private readonly List<SnakeController> choosedSnakes = new();
     private bool isBuilt;
@@ -73,8 +80,20 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private readonly ConditionWait anySnakeMoving;
     private readonly ConditionWait runMovingWait;
 
+    /// <summary>For the shows: a wait while any snake on the board moves, and one while the chosen run moves.</summary>
+    internal ConditionWait AnySnakeMoving => anySnakeMoving;
+    internal ConditionWait RunMoving => runMovingWait;
+
+    /// <summary>The chosen run is still moving (a won level's win plays once it is still).</summary>
+    internal bool IsRunMoving => AnyMoving(choosedSnakes);
+
     public BoardManager()
     {
+        view = new BoardView(this);
+        boardColons = view.Colons;
+        snakes = view.Snakes;
+        finalSnakes = view.FinalSnakes;
+        goals = view.Goals;
         anySnakeMoving = Yield.While(() => AnyMoving(snakes));
         runMovingWait = Yield.While(() => AnyMoving(choosedSnakes));
         moveShow = new MoveShow(this);
@@ -124,7 +143,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     /// <summary>Whether the level has been decided (won or lost); the board keeps its touch locked from then on.</summary>
     public bool IsLevelEnded => Session.IsLevelEnded;
 
-    private BoardOutcome Outcome => Session.Outcome;
+    internal BoardOutcome Outcome => Session.Outcome;
 
     private int LeftAmount => Model.Reserve.Count;
 
@@ -148,13 +167,13 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         ArgumentNullException.ThrowIfNull(map);
         ArgumentNullException.ThrowIfNull(boardModel);
         snakeLayer = LayerMask.GetMask(SnakeLayerName);
-        CreateColons();
+        view.CreateColons();
         Session.Begin(this, boardModel, undosPerLevel);
         isBuilt = true;
         colonLimit = boardModel.ColonLimit;
         ReserveLists(boardModel);
-        CreateGoals(map);
-        CreateSnakes();
+        view.CreateGoals(map, TargetPlacerManager.Instance?.Placers);
+        view.CreateSnakes(boardModel, spawnColons);
         for (var i = 0; i < boardColons.Count; i++) StartRoutine(ColonEntryRoutine(boardColons[i]));
         // Every snake the level can have at once is made while it comes in, the same for every load of a level, whatever its deal.
         isPoolFilled = false;
@@ -163,44 +182,32 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         MakeRoutineHandles();
     }
 
+    /// <summary>The board's scene: its columns, snake objects, spares and goals.</summary>
+    public BoardView View => view;
+
     /// <summary>The snake object that shows the model's piece.</summary>
-    public SnakeController SnakeOf(BoardPiece piece) => snakesById[piece.Id] ?? throw new InvalidOperationException($"No snake shows {piece}.");
+    public SnakeController SnakeOf(BoardPiece piece) => view.SnakeOf(piece);
 
     /// <summary>Called by a snake when it is eaten: it leaves its column (ids stay until the end check) and the board.</summary>
-    public void RemoveSnake(SnakeController snakeController)
-    {
-        var colon = boardColons[snakeController.Id.x];
-        var row = snakeController.Id.y;
-        if (row >= 0 && row < colon.SnakeControllers.Count && colon.SnakeControllers[row] == snakeController) colon.SnakeControllers.RemoveAt(row);
-        else colon.RemoveSnake(snakeController);
-        snakes.Remove(snakeController);
-        // An eaten snake's piece is gone from the model; holding it would keep every eaten snake of a level alive.
-        var slot = snakesById.IndexOf(snakeController);
-        if (slot >= 0) snakesById[slot] = null;
-    }
+    public void RemoveSnake(SnakeController snakeController) => view.RemoveSnake(snakeController);
 
-    void ISnakeBoard.Release(SnakeController snakeController) => Recycle(snakeController);
+    void ISnakeBoard.Release(SnakeController snakeController) => view.Recycle(snakeController);
+
+    /// <summary>The snake object that shows the piece with this id, while one does.</summary>
+    internal SnakeController? SnakeById(int id) => view.SnakeById(id);
 
     /// <summary>Spare snakes waiting for a deal or an undo to reuse them.</summary>
-    internal int SpareSnakeCount => pool.SpareCount;
-
-    /// <summary>A snake gone from the board for good waits in the pool; no piece may still name it.</summary>
-    private void Recycle(SnakeController snake)
-    {
-        var slot = snakesById.IndexOf(snake);
-        if (slot >= 0) snakesById[slot] = null;
-        pool.Return(Host, snake, Template);
-    }
+    internal int SpareSnakeCount => view.SpareCount;
 
     /// <summary>Snakes that crawl off when the level is lost: those in the columns and those in the goal slots.</summary>
-    private int CrawlingAtOnce => ColonCount * colonLimit + goalsBySlot.Count;
+    private int CrawlingAtOnce => ColonCount * colonLimit + view.GoalsBySlot.Count;
 
     /// <summary>Snakes the level can show at once: as many as the columns hold and a few more for eaten snakes still bursting.</summary>
     private int SnakesAtOnce => ColonCount * (colonLimit + 1);
 
-    private Transform SnakeParent => snakeParent ?? throw new InvalidOperationException("The board has no snake parent.");
+    internal Transform SnakeParent => snakeParent ?? throw new InvalidOperationException("The board has no snake parent.");
 
-    private SnakeController Template => snakeFab ?? throw new InvalidOperationException("The board has no snake template.");
+    internal SnakeController Template => snakeFab ?? throw new InvalidOperationException("The board has no snake template.");
 
     // A restart keeps the level's seed, so the same board comes again.
     private RandomSource NewLevelRandom() => new(LevelSeed.Take(Host.Random));
@@ -209,7 +216,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     private void ReserveLists(BoardModel boardModel)
     {
         var onBoard = ColonCount * colonLimit;
-        snakes.EnsureCapacity(onBoard);
+        view.Reserve(boardModel, colonLimit);
         choosedSnakes.EnsureCapacity(colonLimit);
         choosedRenderers.EnsureCapacity(colonLimit * SnakeVisualController.OutlinedParts);
         highLightController?.Reserve(colonLimit * SnakeVisualController.OutlinedParts);
@@ -219,10 +226,6 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         snakeParent?.EnsureChildCapacity(SnakesAtOnce + 1);
         foreach (var check in mergeChecks) check.Reserve(colonLimit);
         dealt.EnsureCapacity(ColonCount);
-        finalSnakes.EnsureCapacity(boardModel.Targets.Count);
-        // Piece ids count up from the first board's pieces, one more for each reserve snake dealt.
-        snakesById.EnsureCapacity(boardModel.SnakeCount + boardModel.Reserve.Count);
-        foreach (var colon in boardColons) colon.SnakeControllers.EnsureCapacity(colonLimit);
         Outcome.Reserve(onBoard, boardModel.Targets.Count);
         sweepHits.EnsureCapacity(onBoard);
         pathPoints.EnsureCapacity(MaxPathPoints);
@@ -233,53 +236,6 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         Host.Tweens.KeepFree<float>(FloatTweensInPlay);
         // The coins in the air take two vector tweens each, the snakes' punches and slides a few more.
         Host.Tweens.KeepFree<Vector3>(VectorTweensInPlay);
-    }
-
-    private void CreateColons()
-    {
-        boardColons.Clear();
-        for (var i = 0; i < ColonCount; i++) boardColons.Add(new BoardColon(i, i * CellWidth - 2 * CellWidth));
-    }
-
-    /// <summary>Goal i is shown by goal slot i, so the slots must have been laid out for this level first.</summary>
-    private void CreateGoals(Map map)
-    {
-        var placers = TargetPlacerManager.Instance?.Placers;
-        var slotCount = placers?.Count ?? 0;
-        if (slotCount < map.Targets.Count) throw new InvalidOperationException($"The level has {map.Targets.Count} goals but only {slotCount} goal slots were laid out.");
-        for (var i = 0; i < map.Targets.Count; i++) goals.Add(new Goal(map.Targets[i], placers![i]));
-        goalsBySlot.AddRange(goals);
-    }
-
-    private void CreateSnakes()
-    {
-        spawnPlaces.Clear();
-        foreach (var spawn in spawnColons) spawnPlaces.Add(spawn.FirstPosition);
-        for (var c = 0; c < ColonCount; c++)
-        {
-            var pieces = Model.Colon(c);
-            var positions = spawnColons[c].Positions;
-            for (var i = 0; i < pieces.Count; i++)
-            {
-                var spawnPos = positions[Math.Min(i, positions.Count - 1)];
-                snakes.Add(CreateSnake(boardColons[c], pieces[i], pieces[i].Duo, spawnPos));
-            }
-        }
-    }
-
-    /// <summary>Takes (or clones) the snake that shows <paramref name="piece"/> into its column; it keeps <paramref name="duo"/>, the data's own number.</summary>
-    private SnakeController CreateSnake(BoardColon boardColon, BoardPiece piece, Duo duo, Vector3 spawnPos)
-    {
-        var isActive = piece.IsActive;
-        var id = (boardColon.Index, boardColon.SnakeControllers.Count);
-        var restPosition = new Vector3(CellStartX + CellWidth * boardColon.Index, 0f, boardColon.LastPosZ);
-        var snake = pool.Take(Host, Template, spawnPos, SnakeParent);
-        snake.Init(piece.Type, duo, restPosition, isActive, id);
-        while (snakesById.Count <= piece.Id) snakesById.Add(null);
-        snakesById[piece.Id] = snake;
-        boardColon.AddSnake(snake);
-        boardColon.LastPosZ += isActive ? CellHeight : CellDeactiveHeight;
-        return snake;
     }
 
     /// <summary>The first four rows set off 0.2 s apart; later rows follow together.</summary>
@@ -305,9 +261,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
 
     private IEnumerator FillPoolRoutine(int spares)
     {
-        while (pool.SpareCount < spares)
+        while (view.SpareCount < spares)
         {
-            pool.Fill(Host, Template, SnakeParent, spawnPlaces, Math.Min(spares, pool.SpareCount + SparesPerFrame));
+            view.FillPool(Math.Min(spares, view.SpareCount + SparesPerFrame));
             yield return null;
         }
         // The spares' renderers and numbers register as they wake in play.
@@ -333,7 +289,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         yield return anySnakeMoving;
         while (!isPoolFilled) yield return null;
         OnBoardInit?.Invoke(LeftAmount);
-        mergeCalculator = new MergeCalculator(Model);
+        mergeCalculator = new MergeCalculator(Model, reportProgress);
         Session.BoardReady();
     }
 

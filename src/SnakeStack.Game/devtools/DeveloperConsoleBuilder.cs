@@ -33,8 +33,8 @@ internal static class DeveloperConsoleBuilder
         host.Scenes.DontDestroyOnLoad(canvasObject);
         var canvas = canvasObject.AddComponent<UiCanvas>(c =>
         {
-            c.ReferenceWidth = UiSceneBuilder.ReferenceWidth;
-            c.ReferenceHeight = UiSceneBuilder.ReferenceHeight;
+            c.ReferenceWidth = UiStyle.ReferenceWidth;
+            c.ReferenceHeight = UiStyle.ReferenceHeight;
             c.SortOrder = SortOrder;
         });
         canvasObject.AddComponent<UiCanvasFitter>();

@@ -4,7 +4,6 @@ using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Audio;
-using SnakeStack.Game.Board;
 
 namespace SnakeStack.Game.Placement;
 
@@ -18,6 +17,9 @@ public sealed class Placer : Component, IPointerHoverTarget
 
     /// <summary>Authored by the scene builder: where the press goes (the board session). While one placer plays its press, it takes no other.</summary>
     public IPlacerTouch? board;
+
+    /// <summary>Authored: the x of the placer's column, where it rests while closed.</summary>
+    public float colonX;
 
     /// <summary>Authored: world z where the column's lane ends nearest the player. An open placer takes presses down its lane to there, not only on its pad.</summary>
     public float laneNearZ = float.NaN;
@@ -38,7 +40,7 @@ public sealed class Placer : Component, IPointerHoverTarget
         id = _id;
         pressSteps = new PressSteps(this);
         pressRoutine = CreateRoutineHandle();
-        Transform.LocalPosition = new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * id, 0f, 0f);
+        Transform.LocalPosition = new Vector3(colonX, 0f, 0f);
         SetActive(false);
     }
 

@@ -6,6 +6,7 @@ using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
+using SnakeStack.Game.Ui;
 using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Scenes;
@@ -77,6 +78,8 @@ public static class BoardSceneBuilder
             board.highLightController = highlight;
             board.snakeParent = snakeParent;
             board.session = session;
+            board.reportProgress = static ratio => UiProgressBar.UpdateBar?.Invoke(ratio);
+            board.levelEnd = new LevelEndPort();
         });
         snakeTemplate.touch = session;
         snakeTemplate.board = board;
@@ -130,7 +133,12 @@ public static class BoardSceneBuilder
             AddMark(frame.CreateChild("Side"), new Vector3(bar, 0.02f, LaneLength + bar), ThemeSurface.Outline).Transform.LocalPosition = new Vector3(side * width / 2f, 0f, 0f);
             AddMark(frame.CreateChild("End"), new Vector3(width + bar, 0.02f, bar), ThemeSurface.Outline).Transform.LocalPosition = new Vector3(0f, 0f, side * LaneLength / 2f);
         }
-        root.AddComponent<ColumnFocus>(f => f.frame = frame);
+        root.AddComponent<ColumnFocus>(f =>
+        {
+            f.frame = frame;
+            f.colonStartX = BoardManager.CellStartX;
+            f.colonWidth = BoardManager.CellWidth;
+        });
     }
 
     /// <summary>A glowing pad with an arrow pointing into the column; its collider takes the press.</summary>
@@ -163,6 +171,7 @@ public static class BoardSceneBuilder
             p.laneNearZ = LaneCentreZ - LaneLength / 2f;
             p.laneGlow = glow.Transform;
             p.board = session;
+            p.colonX = BoardManager.CellStartX + BoardManager.CellWidth * index;
         });
     }
 

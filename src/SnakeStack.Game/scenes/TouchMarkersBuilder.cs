@@ -19,8 +19,8 @@ public static class TouchMarkersBuilder
         var overlayObject = scene.CreateObject("TouchOverlay");
         var overlay = overlayObject.AddComponent<UiCanvas>(c =>
         {
-            c.ReferenceWidth = UiSceneBuilder.ReferenceWidth;
-            c.ReferenceHeight = UiSceneBuilder.ReferenceHeight;
+            c.ReferenceWidth = UiStyle.ReferenceWidth;
+            c.ReferenceHeight = UiStyle.ReferenceHeight;
             c.SortOrder = OverlaySortOrder;
         });
         var dots = new[] { Marker(overlay.Element, "Dot", DotSize, null), Marker(overlay.Element, "Dot2", DotSize, null) };

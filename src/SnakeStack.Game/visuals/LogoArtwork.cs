@@ -14,8 +14,9 @@ public static class LogoArtwork
 {
     public const string Title = "SnakeStack";
 
-    private static readonly Color Backdrop = Color.FromHex("#1C2036");
-    private static readonly Color Body = SnakePalette.Types[2].Color;
+    /// <summary>The card's colour; the window's first frame is filled with it before the game is built, so this reads no content.</summary>
+    public static readonly Color Backdrop = Color.FromHex("#1C2036");
+    private static Color Body => SnakePalette.Types[2].Color;
     private static readonly Color Eye = Color.FromHex("#FFFDF6");
     private static readonly Color Pupil = Color.FromHex("#14162A");
     private const float CoilSize = 380f;

@@ -6,7 +6,8 @@ namespace SnakeStack.Game.Tests.Architecture;
 /// <summary>
 /// Which folder of the game uses which, read from the sources: a folder uses another when its code names a type
 /// declared at the top of one of the other's files, or calls an extension method declared there. Comments and
-/// string literals are left out; a name declared in two folders is ambiguous and counts for neither.
+/// string literals are left out; a name declared in two folders is ambiguous and counts for neither. Folders are the
+/// top folders (a subfolder's files count for its top folder) or, with <c>subfolders</c>, every folder on its own.
 /// </summary>
 internal sealed partial class FolderDependencies
 {
@@ -31,12 +32,12 @@ internal sealed partial class FolderDependencies
         where string.CompareOrdinal(a.Key, b) < 0 && Uses[b].Contains(a.Key)
         select (a.Key, b);
 
-    public static FolderDependencies Read(string gameFolder)
+    public static FolderDependencies Read(string gameFolder, bool subfolders = false)
     {
         var files = Directory.EnumerateFiles(gameFolder, "*.cs", SearchOption.AllDirectories)
             .Select(path => Path.GetRelativePath(gameFolder, path).Replace('\\', '/'))
             .Where(path => path.Contains('/') && !path.StartsWith("bin/", StringComparison.Ordinal) && !path.StartsWith("obj/", StringComparison.Ordinal))
-            .Select(path => (Folder: path[..path.IndexOf('/')], Code: CodeOnly(File.ReadAllText(Path.Combine(gameFolder, path)))))
+            .Select(path => (Folder: subfolders ? path[..path.LastIndexOf('/')] : path[..path.IndexOf('/')], Code: CodeOnly(File.ReadAllText(Path.Combine(gameFolder, path)))))
             .ToList();
         var owners = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         foreach (var (folder, code) in files)

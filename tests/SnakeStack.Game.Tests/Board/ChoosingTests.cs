@@ -32,7 +32,7 @@ public sealed class ChoosingTests
         stage.TapSnake(1, 0);
         Assert.True(stage.Placers.Placers[2].IsOpen);
         stage.TapSnake(0, 0);
-        Assert.Equal(BoardManager.StackType.None, stage.Board.Model.GetStackType(0, 0));
+        Assert.Equal(BoardManager.StackType.None, stage.Board.GetStackType(0, 0));
         Assert.Empty(stage.Host.Render.Highlighted);
         Assert.All(stage.Placers.Placers, p => Assert.False(p.IsOpen));
     }

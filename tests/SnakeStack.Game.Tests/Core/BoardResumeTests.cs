@@ -86,6 +86,33 @@ public sealed class BoardResumeTests : IDisposable
         Assert.False(host.Preferences.HasKey(BoardResume.Key));
     }
 
+    [Fact]
+    public void A_saved_board_with_a_filled_goal_shows_its_snake_in_the_slot_when_it_comes_back()
+    {
+        var map = Tests.Board.BoardStage.Level(Tests.Board.BoardStage.Data(SnakeType.TypeA, 2), Tests.Board.BoardStage.Data(SnakeType.TypeD, 12));
+        (SnakeType, int)[][] layout = [[(SnakeType.TypeC, 1), (SnakeType.TypeA, 1)], [(SnakeType.TypeA, 1)]];
+        BoardSave save;
+        string board;
+        using (var stage = TestGame.Board(map, layout))
+        {
+            stage.Move(0, 1, 1);
+            var session = stage.Board.Session;
+            Assert.Single(session.Model.Delivered);
+            save = BoardSave.Read(BoardSave.Of(0, 1, session.Model, session.Journal, session.CoinsPaid, 0).Write(), map, stage.Board.ColonLimit);
+            board = session.Model.ToString();
+        }
+        using var again = TestGame.Board(map, layout);
+        Assert.Equal(CommandOutcome.Done, again.Board.Session.Resume(save));
+        again.Settle();
+        Assert.Equal(board, again.Board.Model.ToString());
+        var filled = Assert.Single(again.Board.FinalSnakes);
+        Assert.Single(again.Board.Goals);
+        Assert.Equal((SnakeType.TypeA, 2), (filled.SnakeType, filled.Duo.ToInt()));
+        Assert.Equal(CommandOutcome.Done, again.Board.Session.Undo());
+        again.Settle();
+        Assert.Empty(again.Board.FinalSnakes);
+    }
+
     [Theory]
     [InlineData("won")]
     [InlineData("lost")]

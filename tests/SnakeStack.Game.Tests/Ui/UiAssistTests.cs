@@ -68,7 +68,7 @@ public class UiAssistTests
     [InlineData(true)]
     public void A_tap_on_the_hint_button_leaves_its_hint_shown_whether_it_is_held_over_frames_or_not(bool oneFrame)
     {
-        using var host = TestGame.Start(8, portrait: true);
+        using var host = TestGame.Start(7, portrait: true);
         var board = PlayLevel(host);
         var hint = Panel<UiPanelInGame>().hintButton!;
         // The button's top edge lies over the board's floor, so the press also reaches the board.

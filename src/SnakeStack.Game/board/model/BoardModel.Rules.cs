@@ -5,25 +5,24 @@ namespace SnakeStack.Game.Board;
 
 public sealed partial class BoardModel
 {
-    /// <summary>Alone when it is the front snake; with the snakes in front when they share its colour and step down one power each.</summary>
-    public BoardManager.StackType GetStackType(int colon, int row)
+    /// <summary>The snakes in front of the one at (<paramref name="colon"/>, <paramref name="row"/>) share its colour and step down one power each (none in front of the front snake).</summary>
+    public bool LeadsRun(int colon, int row)
     {
         var list = colons[colon];
-        if (row == list.Count - 1) return BoardManager.StackType.Last;
         var first = list[row];
         for (var k = 1; row + k < list.Count; k++)
         {
             var front = list[row + k];
-            if (front.Type != first.Type || front.Form != first.Form - k) return BoardManager.StackType.None;
+            if (front.Type != first.Type || front.Form != first.Form - k) return false;
         }
-        return BoardManager.StackType.Middle;
+        return true;
     }
 
     /// <summary>Whether touching the snake at (<paramref name="colon"/>, <paramref name="row"/>) picks up a run.</summary>
     public bool IsRunStart(int colon, int row)
     {
         var list = colons[colon];
-        return row >= 0 && row < list.Count && list[row].IsActive && GetStackType(colon, row) != BoardManager.StackType.None;
+        return row >= 0 && row < list.Count && list[row].IsActive && LeadsRun(colon, row);
     }
 
     /// <summary>

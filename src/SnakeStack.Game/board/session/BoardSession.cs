@@ -89,7 +89,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     public CommandOutcome Choose(int colon, int row)
     {
         if (!CanTouch) return CommandOutcome.Busy;
-        if (Model.GetStackType(colon, row) == BoardManager.StackType.None)
+        if (!Model.IsRunStart(colon, row))
         {
             DropChoice();
             return CommandOutcome.Refused;

@@ -23,7 +23,13 @@ public sealed class LevelTally : Component
     /// <summary>The fewest deals that win this board; 0 until it is known.</summary>
     public int Par { get; set; }
 
-    public int Stars => UiLevelResult.StarsFor(Deals, Par);
+    public int Stars => StarsFor(Deals, Par);
+
+    /// <summary>One or two deals over par still earn two stars.</summary>
+    public const int TwoStarMargin = 2;
+
+    /// <summary>Three stars at par or under, two for one or two deals more, one otherwise.</summary>
+    public static int StarsFor(int deals, int par) => deals <= par ? 3 : deals <= par + TwoStarMargin ? 2 : 1;
 
     public double CoinsEarned => Math.Max(0, CurrencyManager.GetAmount(CurrencyType.Coin) - coinsAtStart);
 

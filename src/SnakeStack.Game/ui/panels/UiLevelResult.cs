@@ -20,20 +20,15 @@ public sealed class UiLevelResult : UiElement
     /// <summary>Authored: the HUD's count of the level in play.</summary>
     public LevelTally? tally;
 
-    /// <summary>One or two deals over par still earn two stars.</summary>
-    public const int TwoStarMargin = 2;
-
-    public static int StarsFor(int deals, int par) => deals <= par ? 3 : deals <= par + TwoStarMargin ? 2 : 1;
-
     /// <summary>Says the stars the line goes with: what was used, and what par or the next star asks.</summary>
     public static string Reason(int deals, int par)
     {
         var used = deals == 0 ? "Solved without a deal" : Deals(deals) + " used";
-        return StarsFor(deals, par) switch
+        return LevelTally.StarsFor(deals, par) switch
         {
             3 => deals == 0 ? used + " - 3 stars" : used + " - par, 3 stars",
             2 => used + " - " + Count(par) + " for 3 stars",
-            _ => used + " - " + Count(par + TwoStarMargin) + " or fewer for 2 stars",
+            _ => used + " - " + Count(par + LevelTally.TwoStarMargin) + " or fewer for 2 stars",
         };
     }
 
@@ -41,7 +36,7 @@ public sealed class UiLevelResult : UiElement
     {
         var deals = tally?.Deals ?? 0;
         var par = tally?.Par ?? 0;
-        var earned = StarsFor(deals, par);
+        var earned = LevelTally.StarsFor(deals, par);
         for (var i = 0; i < stars.Count; i++) stars[i].Color = i < earned ? EarnedColor : MissedColor;
         if (reasonText is not null) reasonText.Text = Reason(deals, par);
         if (coinsText is not null) coinsText.Text = "+" + (tally?.CoinsEarned ?? 0).ToString("0", CultureInfo.InvariantCulture) + " coins";

@@ -37,5 +37,5 @@ internal static class FeedbackBuilder
         });
     }
 
-    private const float ReferenceBannerWidth = UiSceneBuilder.ReferenceWidth;
+    private const float ReferenceBannerWidth = UiStyle.ReferenceWidth;
 }

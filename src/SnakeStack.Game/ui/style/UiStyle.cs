@@ -5,6 +5,10 @@ namespace SnakeStack.Game.Ui;
 /// <summary>The look of the UI: one bright palette and a few sizes, so every panel matches.</summary>
 public static class UiStyle
 {
+    /// <summary>The portrait canvas every UI is laid out on, scaled to the window.</summary>
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
     public static readonly Color Ink = Color.FromHex("#2B2D42");
     public static readonly Color Paper = Color.FromHex("#FFFFFF");
     public static readonly Color Dim = new(0.08f, 0.09f, 0.16f, 0.55f);

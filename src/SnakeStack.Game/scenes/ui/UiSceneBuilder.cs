@@ -14,17 +14,14 @@ namespace SnakeStack.Game.Ui;
 /// </summary>
 public static class UiSceneBuilder
 {
-    public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
-
     /// <param name="session">The board session of the run: the HUD's deal, undo and hint buttons and the play controls command it.</param>
     public static UIManager Build(Scene scene, BoardSession session)
     {
         var canvasObject = scene.CreateObject("UI");
         var canvas = canvasObject.AddComponent<UiCanvas>(c =>
         {
-            c.ReferenceWidth = ReferenceWidth;
-            c.ReferenceHeight = ReferenceHeight;
+            c.ReferenceWidth = UiStyle.ReferenceWidth;
+            c.ReferenceHeight = UiStyle.ReferenceHeight;
         });
         canvasObject.AddComponent<UiCanvasFitter>();
         canvasObject.AddComponent<UiOptions>();
