@@ -5,10 +5,10 @@ using SnakeStack.Game.Content;
 namespace SnakeStack.LevelCheck;
 
 /// <summary>What to check: which level list, how many seeds per level, the solver's budget, where the chart goes.</summary>
-internal sealed record CheckOptions(string LevelsPath, int Seeds, int NodeBudget, string ChartPath, string? ProofsPath = null)
+internal sealed record CheckOptions(string LevelsPath, int Seeds, int NodeBudget, string ChartPath, string? ProofsPath = null, bool FollowHints = false)
 {
     public const string Usage =
-        "dotnet run -c Release --project tools/LevelCheck -- [--seeds N (50)] [--budget NODES (3000000)] [--levels FILE] [--chart FILE.png (level-curve.png)] [--proofs FILE: write the solver's answers for the proof test instead]";
+        "dotnet run -c Release --project tools/LevelCheck -- [--seeds N (50)] [--budget NODES (3000000)] [--levels FILE] [--chart FILE.png (level-curve.png)] [--proofs FILE: write the solver's answers for the proof test instead] [--follow-hints: take every hint from every start instead, on one core, with the solver's decided time per start]";
 
     /// <summary>The options, or none when help was asked for; a bad command line throws <see cref="ArgumentException"/>.</summary>
     public static CheckOptions? Parse(string[] args)
@@ -18,6 +18,11 @@ internal sealed record CheckOptions(string LevelsPath, int Seeds, int NodeBudget
         {
             var name = args[i];
             if (name is "--help" or "-h") return null;
+            if (name == "--follow-hints")
+            {
+                options = options with { FollowHints = true };
+                continue;
+            }
             if (i + 1 >= args.Length) throw new ArgumentException($"{name} needs a value.");
             var value = args[++i];
             options = name switch

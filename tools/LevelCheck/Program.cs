@@ -8,6 +8,11 @@ try
         Console.WriteLine(CheckOptions.Usage);
         return 0;
     }
+    if (options.FollowHints)
+    {
+        Console.WriteLine(HintFollowing.Format(HintFollowing.Run(options, Console.Error), options.Seeds));
+        return 0;
+    }
     if (options.ProofsPath is { } proofs)
     {
         ProofWriter.Write(options, proofs, Console.Error);

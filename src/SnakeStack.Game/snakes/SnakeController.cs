@@ -352,7 +352,12 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     /// </summary>
     public void Touch()
     {
-        if (touch is null || !touch.CanTouch || !isActive) return;
+        if (touch is null || !isActive) return;
+        if (!touch.CanTouch)
+        {
+            if (touch.Keep(this)) Feedback?.PlayPiecePick();
+            return;
+        }
         Feedback?.PlayPiecePick();
         if (touch.Choose(this)) return;
         Feedback?.PlayRefused();

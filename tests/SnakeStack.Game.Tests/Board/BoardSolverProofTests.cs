@@ -12,7 +12,7 @@ namespace SnakeStack.Game.Tests.Board;
 public sealed class BoardSolverProofTests
 {
     /// <summary>A small random board: goals of 4 to 16 in one or two colours, their snakes of 2 to 8 and a few strays spread over the columns and the reserve, some asleep.</summary>
-    private static BoardModel SmallBoard(int seed)
+    internal static BoardModel SmallBoard(int seed)
     {
         var random = new RandomSource(seed);
         var goals = new List<Map.SnakeData> { BoardStage.Data(TypeA, random.Range(2, 5)) };

@@ -69,6 +69,7 @@ internal sealed class SnakeStage : IDisposable
             return true;
         }
 
+        public bool Keep(SnakeController snakeController) => false;
         public void DropChoice() { }
         public void RemoveSnake(SnakeController snakeController) => Removed.Add(snakeController);
         public void Release(SnakeController snakeController) => snakeController.Host.Destroy(snakeController.Object);

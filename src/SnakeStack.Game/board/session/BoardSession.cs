@@ -44,6 +44,12 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     /// <summary>Snakes take presses: the board is still, nothing is being shown, and the level goes on.</summary>
     public bool CanTouch => Phase is BoardPhase.Ready or BoardPhase.Chosen;
 
+    /// <summary>The board is showing something (its first snakes coming in, a placer's press, a move, a deal, an undo) and takes touches again after it.</summary>
+    public bool IsBusy => HasBoard && Phase is BoardPhase.Entering or BoardPhase.Placing or BoardPhase.Moving or BoardPhase.Dealing or BoardPhase.Undoing;
+
+    /// <summary>The one command given while the board was busy, to be carried out once it takes touches; <see cref="WaitingKind.None"/> for none.</summary>
+    public WaitingCommand Waiting { get; private set; }
+
     /// <summary>An open placer takes a press: a run is chosen and no placer is playing its press.</summary>
     public bool CanTouchPlacer => Phase == BoardPhase.Chosen;
 
@@ -70,6 +76,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         journal = new UndoJournal(undosPerLevel);
         journal.Prepare(boardModel);
         coinsPaid = 0;
+        Waiting = default;
         SetPhase(BoardPhase.Entering);
     }
 
@@ -79,6 +86,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         if (stage != boardStage) return;
         stage = null;
         model = null;
+        Waiting = default;
         SetPhase(BoardPhase.Entering);
     }
 
@@ -223,9 +231,6 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         return Show(answer);
     }
 
-    /// <summary>Asks the stage's solver about the board as it stands and shows its answer, as <see cref="Hint(BoardHint)"/> does.</summary>
-    public BoardHint Hint() => CanHint ? Show(stage!.FindHint()) : BoardHint.None;
-
     private BoardHint Show(BoardHint answer)
     {
         switch (answer.Kind)
@@ -240,6 +245,30 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
                 break;
         }
         return answer;
+    }
+
+    /// <summary>
+    /// Keeps a command given while the board is busy, in place of any kept before; a lane completes a kept choice
+    /// into a move there. False, and nothing kept, when the board is not busy.
+    /// </summary>
+    public bool Keep(WaitingCommand command)
+    {
+        if (!IsBusy || command.Kind == WaitingKind.None) return false;
+        Waiting = command;
+        return true;
+    }
+
+    /// <summary>A lane given while the board is busy: the kept choice, if any, becomes a move into it.</summary>
+    public bool KeepLane(int lane) => Waiting.Kind is WaitingKind.Choose or WaitingKind.Move && Keep(Waiting.ToLane(lane));
+
+    bool ISnakeTouch.Keep(SnakeController snake) => Keep(WaitingCommand.Choose(snake));
+
+    /// <summary>The kept command, handed over once to be carried out, and forgotten.</summary>
+    public WaitingCommand TakeWaiting()
+    {
+        var waiting = Waiting;
+        Waiting = default;
+        return waiting;
     }
 
     /// <summary>A snake paid coins: an undo of this action takes them back.</summary>
@@ -261,7 +290,11 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     }
 
     /// <summary>The stage: the end check decided the level; the board stays locked from now on.</summary>
-    public void LevelDecided() => SetPhase(BoardPhase.Ended);
+    public void LevelDecided()
+    {
+        Waiting = default;
+        SetPhase(BoardPhase.Ended);
+    }
 
     /// <summary>The stage: the undo's slides are over.</summary>
     public void RestoreShown()

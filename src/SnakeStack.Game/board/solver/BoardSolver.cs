@@ -188,9 +188,10 @@ public sealed class BoardSolver
         {
             var candidate = candidates[k];
             if (fewestDeals && candidate.Deals >= bestCost >> 16) continue;
-            // In a guided round the same board after fewer shuffles in a row can reach more: it counts as another board.
-            var key = shuffleLimit == int.MaxValue ? candidate.Key : candidate.Key ^ SearchBoard.Mix((ulong)candidate.Shuffles + 1);
-            if (!seen.TryVisit(key, fewestDeals ? candidate.Deals : 0))
+            // A board met again is searched again only when it can reach more: after fewer shuffles in a row in a guided
+            // round, with fewer deals when deals are counted. Shuffles alone never come back to a board with fewer.
+            var cost = fewestDeals ? candidate.Deals : shuffleLimit == int.MaxValue ? 0 : candidate.Shuffles;
+            if (!seen.TryVisit(candidate.Key, cost))
             {
                 if (seen.Overflowed) limited = true;
                 continue;
