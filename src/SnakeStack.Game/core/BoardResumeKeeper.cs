@@ -18,7 +18,8 @@ public sealed class BoardResumeKeeper : Component
     {
         playStopped = static () =>
         {
-            if (GameManager.CurrentState == GameStates.Gameplay && BoardManager.Instance is { IsBuilt: true } board) BoardResume.Save(board.Session, LevelProgress.PlayedLevel);
+            if (GameManager.CurrentState != GameStates.Gameplay || LevelManager.Instance is { IsDaily: true }) return;
+            if (BoardManager.Instance is { IsBuilt: true } board) BoardResume.Save(board.Session, LevelProgress.PlayedLevel);
         };
         // The first time the level's start takes touches, the save takes its place.
         phaseChanged = phase =>

@@ -60,7 +60,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>The level is won: the next level becomes current here, before the card, so closing the game on it keeps the win.</summary>
     public static void LevelCompleted()
     {
-        LevelProgress.RecordWin();
+        // A daily board is played beside the levels: it moves no level on.
+        if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.RecordWin();
         BoardResume.Forget();
         PlayStatistics.RecordWin();
         ScoreManager.Instance?.SaveGains();
@@ -81,7 +82,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>Goes on to the level after the one on the board (the win already made it current).</summary>
     public static void NextLevel()
     {
-        LevelProgress.MoveOn();
+        if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.MoveOn();
         Reload(sameBoard: false, keepSavedBoard: true);
     }
 

@@ -17,13 +17,15 @@ public static class GameScene
     /// <param name="assignedLevel">A level to play whatever the saved index says; none selects from the list.</param>
     /// <param name="undosPerLevel">Moves the player may take back per level; <see cref="UndoJournal.Unlimited"/> for no limit.</param>
     /// <param name="session">The board session of the run; each level's board attaches to it.</param>
-    public static void Build(Scene scene, LevelList levels, Map? assignedLevel, int undosPerLevel, BoardSession session)
+    /// <param name="generatedLevels">The levels past the list and the daily boards.</param>
+    public static void Build(Scene scene, LevelList levels, Map? assignedLevel, int undosPerLevel, BoardSession session, GeneratedLevels generatedLevels)
     {
         scene.CreateObject("LevelManager").AddComponent<LevelManager>(manager =>
         {
             manager.allMaps = levels.Maps.ToList();
             manager.repeatIndex = levels.RepeatIndex;
             manager.loadedMap = assignedLevel;
+            manager.generatedLevels = generatedLevels;
         });
         LevelEndSceneBuilder.Build(scene, BoardSceneBuilder.GoalRowZ);
         scene.CreateObject("CurrencyManager").AddComponent<CurrencyManager>(manager => manager.allCurrencies = EconomyContent.CreateCurrencies(ObjectPooler.Instance));
@@ -35,7 +37,8 @@ public static class GameScene
         BoardSceneBuilder.Build(scene, snakeTemplate, session: session).undosPerLevel = undos;
         // Last: creating the game manager builds the level, so every manager above has woken by then.
         var manager = scene.CreateObject("GameManager");
-        manager.AddComponent<GameManager>(m => m.skipMainMenu = false);
+        // A daily board is chosen on the main menu, so it starts at once.
+        manager.AddComponent<GameManager>(m => m.skipMainMenu = generatedLevels.Daily.IsPlaying);
         var stops = manager.AddComponent<SaveWhenPlayStops>();
         manager.AddComponent<BoardResumeKeeper>(k => k.stops = stops);
     }

@@ -27,6 +27,7 @@ internal static class MenuPanelsBuilder
         var tap = tapLabel.Object.AddComponent<UiContinueLabel>(c => c.text = tapLabel);
         // Above the HUD's deal button, which shows behind the menu once the board is ready.
         UpgradeShopBuilder.Build(node, UiStyle.Hud.MenuShopAnchor);
+        DailyCardBuilder.Build(node);
         panel.startButton = start;
         panel.uiElements = [level, tap];
         return panel;

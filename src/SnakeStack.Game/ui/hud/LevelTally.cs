@@ -58,7 +58,11 @@ public sealed class LevelTally : Component
             StartParSearch();
         };
         undone = _ => PlayStatistics.RecordUndo();
-        won = () => LevelProgress.RecordStars(Stars);
+        won = () =>
+        {
+            // A daily board's stars are not a level's.
+            if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.RecordStars(Stars);
+        };
     }
 
     protected override void OnEnable()
