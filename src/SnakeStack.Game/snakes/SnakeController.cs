@@ -347,7 +347,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     public bool TakesPressNow => touch is { CanTouch: true } && isActive;
 
     /// <summary>
-    /// As a press on the snake: the board chooses the run from here. A snake whose run cannot be chosen gives a
+    /// As a press on the snake: the board chooses the run from here, or keeps the press while it is busy. A snake whose run cannot be chosen gives a
     /// short shake and a soft sound, so the press is not lost on the player; the choice still closes.
     /// </summary>
     public void Touch()
