@@ -8,7 +8,7 @@ namespace SnakeStack.LevelCheck;
 internal sealed record CheckOptions(string LevelsPath, int Seeds, int NodeBudget, string ChartPath, string? ProofsPath = null, bool FollowHints = false)
 {
     public const string Usage =
-        "dotnet run -c Release --project tools/LevelCheck -- [--seeds N (50)] [--budget NODES (3000000)] [--levels FILE] [--chart FILE.png (level-curve.png)] [--proofs FILE: write the solver's answers for the proof test instead] [--follow-hints: take every hint from every start instead, on one core, with the solver's decided time per start]";
+        "dotnet run -c Release --project tools/LevelCheck -- [--seeds N (50)] [--budget NODES (3000000)] [--levels FILE] [--chart FILE.png (level-curve.png)] [--proofs FILE: write the solver's answers for the proof test instead] [--follow-hints: take every hint from every start instead, on one core, with the solver's decided time per start]; or: curve --help";
 
     /// <summary>The options, or none when help was asked for; a bad command line throws <see cref="ArgumentException"/>.</summary>
     public static CheckOptions? Parse(string[] args)

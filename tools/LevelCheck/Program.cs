@@ -2,6 +2,7 @@ using SnakeStack.LevelCheck;
 
 try
 {
+    if (args is ["curve", ..]) return CurveCommand.Run(args[1..]);
     var options = CheckOptions.Parse(args);
     if (options is null)
     {

@@ -83,4 +83,29 @@ public sealed class UiHintWorkerTests
         Assert.Equal(HintKind.None, hint.LastHint.Kind);
         Assert.Equal(UiHintButton.IdleMark, hint.mark!.Text);
     }
+
+    [Fact]
+    public void The_lost_card_undoes_back_as_many_actions_as_it_offers_one_after_another()
+    {
+        using var host = TestGame.Start(7, portrait: true);
+        var (board, hint) = Play(host, (_, _) => DealAnswer);
+        var start = board.Model.ToString();
+        for (var i = 0; i < 2; i++)
+        {
+            board.Deal();
+            host.WaitFor("the deal to end", () => board.CanTouch && !board.IsDealing, 60 * 10);
+        }
+        var card = hint.unwinnableCard!;
+        card.Show(0);
+        host.RunFrames(30);
+        Assert.False(card.undoButton!.Object.ActiveSelf);
+        card.Show(2);
+        host.RunFrames(30);
+        Assert.True(card.undoButton.Object.ActiveSelf);
+        Assert.Equal("UNDO 2 MOVES", card.undoLabel!.Text);
+        card.undoButton.Click();
+        host.WaitFor("both undos", () => board.Model.ActionCount == 0 && board.CanTouch, 60 * 10);
+        Assert.Equal(start, board.Model.ToString());
+        Assert.False(card.IsShown);
+    }
 }

@@ -52,7 +52,7 @@ internal sealed class GoalBound
             {
                 need += needed[type * Slots + form];
                 have += held[type * Slots + form];
-                if (form <= DrawOrder.MaxForm) have += order.PrefixUnits(board.Drawn + draws, type, form) - order.PrefixUnits(board.Drawn, type, form);
+                have += order.PrefixUnits(board.Drawn + draws, type, form) - order.PrefixUnits(board.Drawn, type, form);
                 if (need > have) return false;
             }
         }
