@@ -63,6 +63,8 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
             }
         }
         if (loadedMap is null) throw new InvalidOperationException("No level to build: the level list is empty and no level was assigned.");
+        // A daily board is played beside the levels and is not kept to continue.
+        if (!IsDaily && BoardManager.Instance is { } board) BoardResume.Prepare(LevelProgress.PlayedLevel, loadedMap, board.colonLimit);
         ColorManager.Init();
         TargetPlacerManager.Instance?.Init(loadedMap.Targets);
         if (Generated is { } generated) BoardManager.Instance?.Init(loadedMap, generated.Start());

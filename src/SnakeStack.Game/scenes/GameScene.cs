@@ -32,11 +32,14 @@ public static class GameScene
         scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
         scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
         var snakeTemplate = SnakeTemplateBuilder.Build(scene.Manager.Host).GetComponent<SnakeController>()!;
-        BoardSceneBuilder.Build(scene, snakeTemplate, session: session).undosPerLevel = undosPerLevel;
+        // Snake Charm's extra undos count from the board built now; a level bought on the start screen waits for the next.
+        var undos = undosPerLevel == UndoJournal.Unlimited ? undosPerLevel : undosPerLevel + UpgradeEffects.ExtraUndos;
+        BoardSceneBuilder.Build(scene, snakeTemplate, session: session).undosPerLevel = undos;
         // Last: creating the game manager builds the level, so every manager above has woken by then.
         var manager = scene.CreateObject("GameManager");
         // A daily board is chosen on the main menu, so it starts at once.
         manager.AddComponent<GameManager>(m => m.skipMainMenu = generatedLevels.Daily.IsPlaying);
-        manager.AddComponent<SaveWhenPlayStops>();
+        var stops = manager.AddComponent<SaveWhenPlayStops>();
+        manager.AddComponent<BoardResumeKeeper>(k => k.stops = stops);
     }
 }

@@ -478,6 +478,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     private void PayCoins(bool coinParticle)
     {
         var random = Host.Random;
+        var paid = 0;
         if (coinParticle)
         {
             var pieces = random.Range(5, 8);
@@ -485,15 +486,18 @@ public sealed class SnakeController : Component, IPointerHoverTarget
             {
                 var amount = random.Range(1, 3);
                 Feedback?.CoinAddFlow(amount, particleTransform ?? Transform);
-                board?.CoinsPaid(amount);
+                paid += amount;
             }
         }
         else
         {
-            var amount = random.Range(3, 7);
-            Feedback?.CoinAdd(amount);
-            board?.CoinsPaid(amount);
+            paid = random.Range(3, 7);
+            Feedback?.CoinAdd(paid);
         }
+        // An upgrade's bonus comes on top, paid at once; an undo takes it back with the rest.
+        var bonus = Feedback?.MergeBonus(paid) ?? 0;
+        if (bonus > 0) Feedback!.CoinAdd(bonus);
+        board?.CoinsPaid(paid + bonus);
     }
 
     /// <summary>Depth step of one active cell (negative: stacks grow towards −z).</summary>

@@ -202,6 +202,25 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     }
 
     /// <summary>
+    /// Brings back a board saved when play stopped, once the level's own start (dealt from the same seed) has come in:
+    /// the model with its random state, the undo journal, the coins paid and the score; the stage shows it as it shows
+    /// an undo. Busy unless the board is ready and untouched.
+    /// </summary>
+    public CommandOutcome Resume(BoardSave save)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        if (Phase != BoardPhase.Ready || Model.ActionCount > 0) return CommandOutcome.Busy;
+        stage!.CloseChoice();
+        journal = save.RestoreJournal();
+        coinsPaid = save.CoinsPaid;
+        Economy.Score = save.Score;
+        Model.CopyFrom(save.Board);
+        SetPhase(BoardPhase.Undoing);
+        stage.ShowRestored();
+        return CommandOutcome.Done;
+    }
+
+    /// <summary>
     /// Shows a hint found for the board as it stands: for a move the run is chosen, as a touch on it would, with only
     /// its target's placer open and pulsing; a deal or a lost level closes any choice and is returned for the HUD to
     /// show. The player still makes the move. <see cref="HintKind.None"/> when the board does not take touches now.

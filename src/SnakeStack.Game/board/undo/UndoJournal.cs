@@ -40,6 +40,9 @@ public sealed class UndoJournal
     /// <summary>Undos left this level; <see cref="Unlimited"/> without a limit.</summary>
     public int Remaining => remaining;
 
+    /// <summary>The boards an undo can go back to, oldest first.</summary>
+    public IReadOnlyList<Entry> Entries => entries;
+
     public bool IsUnlimited => remaining == Unlimited;
 
     /// <summary>There is an action to take back and an undo left to do it with.</summary>
