@@ -8,8 +8,8 @@ namespace SnakeStack.Benchmarks;
 
 /// <summary>
 /// The board model's rules and the solver over them. A move and a deal on a warm model should allocate nothing; the
-/// solver should answer a board in the middle of a level within 20 ms and the start of the biggest shipped level
-/// (most snakes on the board and in the reserve) within 250 ms, at its default budget.
+/// solver should decide a board in the middle of a level within 100 ms and the shipped start it takes longest to
+/// decide (level 18, seed 10, of seeds 1-20) within 1 s.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardModelBenchmarks
@@ -34,7 +34,7 @@ public class BoardModelBenchmarks
         move = moves.First(m => m.Row < start.Colon(m.Source).Count - 1 || start.Colon(m.Target).Count > 0);
         scratch = start.Clone();
         midLevel = PlayedOn(start, 12);
-        hardestStart = levels.Select(l => BoardModel.Generate(l, ColonLimit, new RandomSource(1))).MaxBy(b => b.SnakeCount + b.Reserve.Count)!;
+        hardestStart = LevelTrial.Start(levels[17], 10, ColonLimit);
     }
 
     [Benchmark]
@@ -58,6 +58,9 @@ public class BoardModelBenchmarks
 
     [Benchmark]
     public SolverVerdict SolveHardestLevelStart() => solver.Solve(hardestStart).Verdict;
+
+    [Benchmark]
+    public int FewestDealsMidLevelBoard() => solver.FewestDeals(midLevel).Deals;
 
     /// <summary>The board after the automatic player's first <paramref name="actions"/> moves and deals.</summary>
     private static BoardModel PlayedOn(BoardModel board, int actions)

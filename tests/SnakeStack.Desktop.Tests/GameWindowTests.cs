@@ -31,6 +31,18 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_screenshot_that_cannot_be_saved_is_a_failure_with_status_1()
+    {
+        // A folder where the picture should go: the folder of the path exists, the file cannot be made.
+        var shot = Directory.CreateDirectory(Path.Combine(folder, "shot.png")).FullName;
+
+        var (exit, output) = DisplayServer.RunDesktop(["--fixed-step", "--frames", "2", "--skip-logo", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], TimeSpan.FromSeconds(90));
+
+        Assert.True(exit == 1, $"The game exited with {exit}:\n{output}");
+        Assert.Contains($"Could not save the screenshot to {shot}", output);
+    }
+
+    [WindowFact]
     public void A_broken_level_file_is_named_without_a_stack_trace_and_exits_1()
     {
         Directory.CreateDirectory(folder);

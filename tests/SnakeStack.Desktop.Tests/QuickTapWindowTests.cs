@@ -19,11 +19,12 @@ public sealed class QuickTapWindowTests : IDisposable
     {
         var pictures = Directory.CreateDirectory(Path.Combine(folder, "pictures")).FullName;
         // Five red snakes, one a column, so any front snake can go to any other column; past the tutorial levels.
+        // They add up to the goal, so the level can be won.
         var map = Path.Combine(folder, "five-red.json");
         File.WriteAllText(map, """
             {"targets": [{"type": "TypeA", "number": "64"}], "firstSpawnCount": 5, "predefined": true,
              "snakes": [{"type": "TypeA", "number": "16"}, {"type": "TypeA", "number": "8"}, {"type": "TypeA", "number": "4"},
-                        {"type": "TypeA", "number": "2"}, {"type": "TypeA", "number": "32"}]}
+                        {"type": "TypeA", "number": "4"}, {"type": "TypeA", "number": "32"}]}
             """);
         using var display = VirtualDisplay.Start();
         using var game = DesktopProcess.Start(display,

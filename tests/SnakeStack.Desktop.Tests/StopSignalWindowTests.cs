@@ -18,7 +18,7 @@ public sealed class StopSignalWindowTests : IDisposable
         foreach (var signal in new[] { "TERM", "INT", "HUP" })
         {
             var data = Path.Combine(folder, signal);
-            using var game = DesktopProcess.Start(display, ["--skip-logo", "--level", "4", "--seed", "2", "--data-dir", data]);
+            using var game = DesktopProcess.Start(display, ["--skip-logo", "--level", "5", "--seed", "2", "--data-dir", data]);
             game.WaitForLine("the main menu", l => l.Contains("MainMenuLoadedEvent"), Wait);
 
             game.Signal(signal);
@@ -26,6 +26,7 @@ public sealed class StopSignalWindowTests : IDisposable
             Assert.Equal(0, game.WaitForExit(Wait));
             Assert.Contains($"Stopping on SIG{signal}.", game.Output);
             var saved = new PreferenceStore(new FilePreferenceStorage(data));
+            // "Level 5" on the screen is the saved index 4.
             Assert.Equal(4, saved.GetInt("CurrentLevel"));
             Assert.True(saved.HasKey("WindowWidth"), $"SIG{signal}: the window's size was not kept");
         }

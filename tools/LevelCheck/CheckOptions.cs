@@ -5,19 +5,24 @@ using SnakeStack.Game.Content;
 namespace SnakeStack.LevelCheck;
 
 /// <summary>What to check: which level list, how many seeds per level, the solver's budget, where the chart goes.</summary>
-internal sealed record CheckOptions(string LevelsPath, int Seeds, int NodeBudget, string ChartPath, string? ProofsPath = null)
+internal sealed record CheckOptions(string LevelsPath, int Seeds, int NodeBudget, string ChartPath, string? ProofsPath = null, bool FollowHints = false)
 {
     public const string Usage =
-        "dotnet run -c Release --project tools/LevelCheck -- [--seeds N (50)] [--budget NODES (200000)] [--levels FILE] [--chart FILE.png (level-curve.png)] [--proofs FILE: write the solver's answers for the proof test instead]";
+        "dotnet run -c Release --project tools/LevelCheck -- [--seeds N (50)] [--budget NODES (3000000)] [--levels FILE] [--chart FILE.png (level-curve.png)] [--proofs FILE: write the solver's answers for the proof test instead] [--follow-hints: take every hint from every start instead, on one core, with the solver's decided time per start]; or: curve --help";
 
     /// <summary>The options, or none when help was asked for; a bad command line throws <see cref="ArgumentException"/>.</summary>
     public static CheckOptions? Parse(string[] args)
     {
-        var options = new CheckOptions(LevelListLoader.DefaultPath, 50, 200_000, "level-curve.png");
+        var options = new CheckOptions(LevelListLoader.DefaultPath, 50, BoardSolver.DefaultNodeBudget, "level-curve.png");
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
             if (name is "--help" or "-h") return null;
+            if (name == "--follow-hints")
+            {
+                options = options with { FollowHints = true };
+                continue;
+            }
             if (i + 1 >= args.Length) throw new ArgumentException($"{name} needs a value.");
             var value = args[++i];
             options = name switch

@@ -2,10 +2,16 @@ using SnakeStack.LevelCheck;
 
 try
 {
+    if (args is ["curve", ..]) return CurveCommand.Run(args[1..]);
     var options = CheckOptions.Parse(args);
     if (options is null)
     {
         Console.WriteLine(CheckOptions.Usage);
+        return 0;
+    }
+    if (options.FollowHints)
+    {
+        Console.WriteLine(HintFollowing.Format(HintFollowing.Run(options, Console.Error), options.Seeds));
         return 0;
     }
     if (options.ProofsPath is { } proofs)

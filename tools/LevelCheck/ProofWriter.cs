@@ -6,7 +6,7 @@ namespace SnakeStack.LevelCheck;
 
 /// <summary>
 /// Writes the solver's answer for every level and seed 1 … N, one line each, for the test that replays them: a search
-/// of minutes becomes a check of seconds. Run it again whenever a level changes.
+/// becomes a replay. Run it again whenever a level changes.
 /// </summary>
 internal static class ProofWriter
 {

@@ -64,9 +64,10 @@ internal static class PreferenceFileFormat
     public static Dictionary<string, PreferenceValue> Read(ReadOnlyMemory<byte> bytes, List<string> setAside)
     {
         JsonDocument document;
+        var tooDeep = new HashSet<(int Level, string Name)>();
         try
         {
-            document = JsonDocument.Parse(bytes);
+            document = JsonDocument.Parse(DeepEntries.Remove(bytes, EntriesName, tooDeep));
         }
         catch (JsonException e)
         {
@@ -75,10 +76,12 @@ internal static class PreferenceFileFormat
         using (document)
         {
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            foreach (var entry in Entries(document.RootElement).EnumerateObject())
+            var (entries, level) = Entries(document.RootElement);
+            foreach (var entry in entries.EnumerateObject())
             {
                 try
                 {
+                    if (tooDeep.Contains((level, entry.Name))) throw Bad(entry, $"is nested more than {DeepEntries.MaxEntryDepth} levels deep, deeper than an entry can be");
                     values[entry.Name] = ReadValue(entry);
                 }
                 catch (InvalidDataException e)
@@ -90,15 +93,16 @@ internal static class PreferenceFileFormat
         }
     }
 
-    private static JsonElement Entries(JsonElement root)
+    /// <summary>The object of entries and its depth in the file: the top level in format 0, under "entries" after it.</summary>
+    private static (JsonElement Entries, int Level) Entries(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"the top level is {root.ValueKind}, not an object of entries");
-        if (!root.TryGetProperty(FormatName, out var format) || format.ValueKind != JsonValueKind.Number) return root;
+        if (!root.TryGetProperty(FormatName, out var format) || format.ValueKind != JsonValueKind.Number) return (root, 1);
         if (!format.TryGetInt32(out var number) || number is < 1 or > CurrentFormat)
             throw new InvalidDataException($"it is of format {format.GetRawText()}, and this build reads formats 0 to {CurrentFormat}");
         if (!root.TryGetProperty(EntriesName, out var entries) || entries.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("it has no object of entries");
-        return entries;
+        return (entries, 2);
     }
 
     private static void WriteValue(Utf8JsonWriter writer, PreferenceValue value)
@@ -145,7 +149,7 @@ internal static class PreferenceFileFormat
             "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) => PreferenceValue.Of(f),
             "float" when value.ValueKind == JsonValueKind.String && ReadSpecialFloat(value.GetString()) is { } special => PreferenceValue.Of(special),
             "string" when value.ValueKind == JsonValueKind.String => PreferenceValue.Of(value.GetString()!),
-            "int" or "float" or "string" => throw Bad(entry, $"has a value that is not a 32-bit {kind}: {value.GetRawText()}"),
+            "int" or "float" or "string" => throw Bad(entry, $"has a value that is not a 32-bit {kind}: {Shown(value)}"),
             _ => throw Bad(entry, $"has the unknown type '{kind}'"),
         };
     }
@@ -167,6 +171,15 @@ internal static class PreferenceFileFormat
         "-Infinity" => float.NegativeInfinity,
         _ => null,
     };
+
+    /// <summary>The value as written, cut short: a damaged one can be megabytes of brackets.</summary>
+    private static string Shown(JsonElement value)
+    {
+        var text = value.GetRawText();
+        return text.Length <= ShownLength ? text : text[..ShownLength] + "…";
+    }
+
+    private const int ShownLength = 40;
 
     private static InvalidDataException Bad(JsonProperty entry, string problem) => new($"the entry '{entry.Name}' {problem}");
 

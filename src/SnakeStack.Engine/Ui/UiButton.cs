@@ -10,6 +10,7 @@ namespace SnakeStack.Engine.Ui;
 public sealed class UiButton : UiBehaviour, IUiPointerDown, IUiPointerUp, IUiPointerClick
 {
     private bool interactable = true;
+    private bool isHeld;
 
     public bool Interactable
     {
@@ -24,8 +25,15 @@ public sealed class UiButton : UiBehaviour, IUiPointerDown, IUiPointerUp, IUiPoi
     /// <summary>The button and every UI group above it take presses.</summary>
     public bool IsInteractable => interactable && IsActiveAndEnabled && Element.EffectiveInteractable;
 
-    /// <summary>Held down right now: the window draws the pressed look.</summary>
-    public bool IsPressedVisual { get; private set; }
+    /// <summary>Held down right now, or kept looking so (<see cref="ShowsHeld"/>): the window draws the pressed look.</summary>
+    public bool IsPressedVisual
+    {
+        get => isHeld || ShowsHeld;
+        private set => isHeld = value;
+    }
+
+    /// <summary>Keeps the pressed look without a pointer on it: a press the game has kept and will carry out.</summary>
+    public bool ShowsHeld { get; set; }
 
     public Color NormalColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);

@@ -68,6 +68,8 @@ public sealed class UiEventSystem
                 var q = e.ScreenQuad;
                 var min = Vector2.Min(Vector2.Min(q.BottomLeft, q.BottomRight), Vector2.Min(q.TopRight, q.TopLeft));
                 var max = Vector2.Max(Vector2.Max(q.BottomLeft, q.BottomRight), Vector2.Max(q.TopRight, q.TopLeft));
+                // Scaled to nothing (a folded menu's buttons): not in sight.
+                if (max.X - min.X < 1f || max.Y - min.Y < 1f) continue;
                 if (min.X < screen.Right && max.X > screen.Left && min.Y < screen.Top && max.Y > screen.Bottom) return true;
             }
         }

@@ -209,7 +209,8 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
 
     internal SnakeController Template => snakeFab ?? throw new InvalidOperationException("The board has no snake template.");
 
-    private RandomSource NewLevelRandom() => new(Host.Random.Range(int.MinValue, int.MaxValue));
+    // A restart keeps the level's seed, so the same board comes again.
+    private RandomSource NewLevelRandom() => new(LevelSeed.Take(Host.Random));
 
     /// <summary>Room for every snake the level can show at once and every piece it can have, so that play grows no list.</summary>
     private void ReserveLists(BoardModel boardModel)

@@ -158,7 +158,7 @@ public sealed class BoardView(BoardManager board)
         var delivered = model.Delivered;
         for (var i = 0; i < delivered.Count; i++)
         {
-            var snake = SnakeOf(delivered[i].Piece);
+            var snake = DeliveredSnake(delivered[i]);
             FinalSnakes.Add(snake);
             undoShown.Remove(snake);
         }
@@ -174,6 +174,27 @@ public sealed class BoardView(BoardManager board)
         for (var c = 0; c < BoardManager.ColonCount; c++) ShowColon(model, Colons[c], seconds);
         foreach (var gone in undoShown) Recycle(gone);
         undoShown.Clear();
+    }
+
+    /// <summary>
+    /// The snake in a filled goal's slot. A board brought back from a save has filled goals this scene never showed:
+    /// their snakes are made at the first spawn point of the goal's column and crawl into their slots.
+    /// </summary>
+    private SnakeController DeliveredSnake(BoardModel.Delivery delivery)
+    {
+        var piece = delivery.Piece;
+        // A piece keeps the serial of one snake it grew from; that snake may still show the smaller number.
+        if (SnakeById(piece.Id) is { } shown && Shows(shown, piece)) return shown;
+        var goal = GoalsBySlot[delivery.Goal.Index];
+        var colon = Math.Min(delivery.Goal.Index, BoardManager.ColonCount - 1);
+        var start = spawnPlaces[colon];
+        var snake = pool.Take(board.Host, board.Template, start, board.SnakeParent);
+        snake.Init(piece.Type, piece.Duo, start, piece.IsActive, (colon, -1));
+        while (snakesById.Count <= piece.Id) snakesById.Add(null);
+        snakesById[piece.Id] = snake;
+        goal.SnakeController = snake;
+        snake.GoalMove(goal.TargetPlacer);
+        return snake;
     }
 
     /// <summary>Room for every snake the level can show at once and every piece it can have, so that play grows no list.</summary>

@@ -5,6 +5,9 @@ public sealed record AssistRules(int UndosPerLevel)
 {
     public const string FileName = "assists.json";
 
+    /// <summary>More take-backs than any level needs; a larger count is a slip of the author's.</summary>
+    public const int MaxUndosPerLevel = 99;
+
     private static readonly string[] Fields = ["undosPerLevel"];
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
@@ -15,6 +18,6 @@ public sealed record AssistRules(int UndosPerLevel)
         var json = new ContentJson(path);
         var root = document.RootElement;
         json.RequireObject(root, ContentJson.Root, Fields);
-        return new AssistRules(json.ReadInt(root, "undosPerLevel", ContentJson.Root, 0));
+        return new AssistRules(json.ReadInt(root, "undosPerLevel", ContentJson.Root, 0, MaxUndosPerLevel));
     }
 }

@@ -55,17 +55,29 @@ internal sealed class ContentJson(string file)
         return new System.Text.UTF8Encoding(false).GetString(bytes, 0, read).TrimStart('\uFEFF');
     }
 
+    private const int ShownLength = 40;
+
+    /// <summary>A value as written, cut short: a damaged one can be a megabyte of text or of brackets.</summary>
+    public static string Shown(JsonElement value)
+    {
+        var text = value.GetRawText();
+        return text.Length <= ShownLength ? text : text[..ShownLength] + "…";
+    }
+
     public static string At(string where, string field) => where == Root ? field : $"{where}.{field}";
 
     public ContentException Fail(string where, string problem) => new($"{file}: {where}: {problem}");
 
-    /// <summary>An object whose fields are all among <paramref name="known"/>: a misspelt field is an error, not a default.</summary>
+    /// <summary>An object whose fields are all among <paramref name="known"/>, each once: a misspelt or repeated field is an error, not a default.</summary>
     public void RequireObject(JsonElement element, string where, string[] known)
     {
         if (element.ValueKind != JsonValueKind.Object) throw Fail(where, "must be an object");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
             if (Array.IndexOf(known, property.Name) < 0) throw Fail(At(where, property.Name), $"unknown field (known: {string.Join(", ", known)})");
+            // Which of two would win is the reader's accident, not the author's choice.
+            if (!seen.Add(property.Name)) throw Fail(At(where, property.Name), "is given twice");
         }
     }
 
@@ -81,19 +93,22 @@ internal sealed class ContentJson(string file)
     }
 
     public int ReadInt(JsonElement value, string where) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var n) ? n : throw Fail(where, $"{value.GetRawText()} is not a whole number");
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var n) ? n : throw Fail(where, $"{Shown(value)} is not a whole number");
 
-    public int ReadInt(JsonElement obj, string field, string where, int min)
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>: authored counts get a sane range, so a huge one stops here and not in the middle of play.</summary>
+    public int ReadInt(JsonElement obj, string field, string where, int min, int max) => InRange(ReadInt(Required(obj, field, where), At(where, field)), At(where, field), min, max);
+
+    public int InRange(int n, string where, int min, int max)
     {
-        var n = ReadInt(Required(obj, field, where), At(where, field));
-        return n >= min ? n : throw Fail(At(where, field), $"{n} is below {min}");
+        if (n < min) throw Fail(where, $"{n} is below {min}");
+        return n <= max ? n : throw Fail(where, $"{n} is above {max}, the most this can be");
     }
 
     /// <summary>A finite number that fits a float, whatever precision the reader keeps.</summary>
     public double ReadNumber(JsonElement value, string where) =>
         value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var d) && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue
             ? d
-            : throw Fail(where, $"{value.GetRawText()} is not a number");
+            : throw Fail(where, $"{Shown(value)} is not a number");
 
     /// <summary>An optional flag; false when absent.</summary>
     public bool ReadBool(JsonElement obj, string field, string where)
@@ -113,7 +128,7 @@ internal sealed class ContentJson(string file)
         var name = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
         if (name is null || Array.IndexOf(Enum.GetNames<T>(), name) < 0)
         {
-            throw Fail(At(where, field), $"unknown {what} {value.GetRawText()} (expected {string.Join(", ", Enum.GetNames<T>())})");
+            throw Fail(At(where, field), $"unknown {what} {Shown(value)} (expected {string.Join(", ", Enum.GetNames<T>())})");
         }
         return Enum.Parse<T>(name);
     }
@@ -129,7 +144,7 @@ internal sealed class ContentJson(string file)
     public Color ReadColor(JsonElement obj, string field, string where)
     {
         var value = Required(obj, field, where);
-        if (value.ValueKind != JsonValueKind.String) throw Fail(At(where, field), $"{value.GetRawText()} is not a colour \"#RRGGBB\"");
+        if (value.ValueKind != JsonValueKind.String) throw Fail(At(where, field), $"{Shown(value)} is not a colour \"#RRGGBB\"");
         try
         {
             return Color.FromHex(value.GetString()!);

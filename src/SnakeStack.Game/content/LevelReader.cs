@@ -14,6 +14,15 @@ internal sealed class LevelReader(string file)
     /// </summary>
     public static readonly Duo MaxGeneratedTarget = new(3, 1);
 
+    /// <summary>Goal slots a board lays out in its row.</summary>
+    public const int MaxGoals = 8;
+
+    /// <summary>As many snakes as the five columns of eight hold at the start.</summary>
+    public const int MaxFirstSpawnCount = 40;
+
+    /// <summary>Snakes a hand-made level may list: several boards' worth, far below what would take long to build.</summary>
+    public const int MaxLevelSnakes = 256;
+
     private static readonly string[] ListFields = ["repeatIndex", "levels"];
     private static readonly string[] LevelFields = ["targets", "firstSpawnCount", "predefined", "snakes"];
     private static readonly string[] SnakeFields = ["type", "number", "value", "baseValue"];
@@ -35,7 +44,7 @@ internal sealed class LevelReader(string file)
     {
         json.RequireObject(level, where, LevelFields);
         var predefined = json.ReadBool(level, "predefined", where);
-        var targets = ReadSnakes(json.Required(level, "targets", where), where + ".targets");
+        var targets = ReadSnakes(json.Required(level, "targets", where), where + ".targets", MaxGoals);
         if (!predefined)
         {
             for (var i = 0; i < targets.Count; i++)
@@ -45,21 +54,26 @@ internal sealed class LevelReader(string file)
         }
         var firstSpawnCount = json.ReadInt(json.Required(level, "firstSpawnCount", where), where + ".firstSpawnCount");
         if (firstSpawnCount < 0) throw json.Fail(where + ".firstSpawnCount", $"{firstSpawnCount} is negative");
+        json.InRange(firstSpawnCount, where + ".firstSpawnCount", 0, MaxFirstSpawnCount);
         var hasSnakes = level.TryGetProperty("snakes", out var snakes);
         if (predefined && !hasSnakes) throw json.Fail(where + ".snakes", "a predefined level lists its snakes");
         if (!predefined && hasSnakes) throw json.Fail(where + ".snakes", "only a predefined level lists snakes; set \"predefined\": true");
+        var predefinedSnakes = predefined ? ReadSnakes(snakes, where + ".snakes", MaxLevelSnakes) : [];
+        // A generated level's snakes are made from its goals; a hand-made one's must be able to make them.
+        if (predefined && GoalReach.FirstUnreachable(targets, predefinedSnakes) is var (goal, problem)) throw json.Fail($"{where}.targets[{goal}]", problem);
         return new Map
         {
             Targets = targets,
             FirstSpawnCount = firstSpawnCount,
             isPredefinedLevel = predefined,
-            PredefinedSnakeDatas = predefined ? ReadSnakes(snakes, where + ".snakes") : [],
+            PredefinedSnakeDatas = predefinedSnakes,
         };
     }
 
-    private List<Map.SnakeData> ReadSnakes(JsonElement list, string where)
+    private List<Map.SnakeData> ReadSnakes(JsonElement list, string where, int most)
     {
         json.RequireList(list, where, "snakes");
+        if (list.GetArrayLength() > most) throw json.Fail(where, $"{list.GetArrayLength()} snakes are more than the {most} this list can hold");
         var result = new List<Map.SnakeData>();
         var i = 0;
         foreach (var snake in list.EnumerateArray()) result.Add(ReadSnake(snake, $"{where}[{i++}]"));
@@ -89,7 +103,7 @@ internal sealed class LevelReader(string file)
                 JsonValueKind.Number => number.GetRawText(),
                 _ => null,
             };
-            if (text is null || !Duo.TryParse(text, out var parsed)) throw json.Fail(where + ".number", $"{number.GetRawText()} is not a number of the game (2, 4 … 512, 1024, 2048, 4096, 8k, 16k … 1m …)");
+            if (text is null || !Duo.TryParse(text, out var parsed)) throw json.Fail(where + ".number", $"{ContentJson.Shown(number)} is not a number of the game (2, 4 … 512, 1024, 2048, 4096, 8k, 16k … 1m …)");
             return parsed;
         }
         if (!hasValue || !hasBase) throw json.Fail(where, "needs \"number\", or both \"value\" and \"baseValue\"");

@@ -50,6 +50,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public static void GameOver()
     {
         ScoreManager.Instance?.SaveGains();
+        BoardResume.Forget();
         PlayStatistics.RecordLoss();
         OnGameOver?.Invoke();
         CurrentState = GameStates.GameOver;
@@ -59,7 +60,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>The level is won: the next level becomes current here, before the card, so closing the game on it keeps the win.</summary>
     public static void LevelCompleted()
     {
-        LevelProgress.RecordWin();
+        // A daily board is played beside the levels: it moves no level on.
+        if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.RecordWin();
+        BoardResume.Forget();
         PlayStatistics.RecordWin();
         ScoreManager.Instance?.SaveGains();
         OnLevelComplete?.Invoke();
@@ -67,9 +70,35 @@ public sealed class GameManager : SceneSingleton<GameManager>
         TovikAnalytics.LevelCompleteEvent(LevelProgress.PlayedLevel + 1);
     }
 
-    /// <summary>Plays the current level again in a fresh game scene.</summary>
-    public static void ReloadLevel()
+    /// <summary>Plays the current level again in a fresh game scene, on the same board from its start.</summary>
+    public static void ReloadLevel() => Reload(sameBoard: true, keepSavedBoard: false);
+
+    /// <summary>Plays the current level again on another board.</summary>
+    public static void NewBoard() => Reload(sameBoard: false, keepSavedBoard: false);
+
+    /// <summary>Leaves play for the start screen, which offers the board left (saved when play stopped) to continue.</summary>
+    public static void ToMainMenu() => Reload(sameBoard: true, keepSavedBoard: true);
+
+    /// <summary>Goes on to the level after the one on the board (the win already made it current).</summary>
+    public static void NextLevel()
     {
+        if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.MoveOn();
+        Reload(sameBoard: false, keepSavedBoard: true);
+    }
+
+    /// <summary>Plays <paramref name="level"/>, one reached so far, in a fresh game scene; the current level stays.</summary>
+    public static void PlayLevel(int level)
+    {
+        LevelProgress.Replay(level);
+        Reload(sameBoard: false, keepSavedBoard: true);
+    }
+
+    /// <summary>A saved board that is kept comes back when its level is built again; another level leaves it for later.</summary>
+    private static void Reload(bool sameBoard, bool keepSavedBoard)
+    {
+        if (!keepSavedBoard) BoardResume.Forget();
+        if (sameBoard) LevelSeed.KeepCurrent();
+        else LevelSeed.Forget();
         var ui = UIManager.Instance;
         if (ui is null)
         {
@@ -82,20 +111,6 @@ public sealed class GameManager : SceneSingleton<GameManager>
         TimeManager.Instance?.ResumeGame();
         ui.Host.KillTimedWork();
         UIManager.ShowLoading(static () => LoadingManager.LoadScene(LoadingManager.GameSceneName), false);
-    }
-
-    /// <summary>Goes on to the level after the one on the board (the win already made it current).</summary>
-    public static void NextLevel()
-    {
-        LevelProgress.MoveOn();
-        ReloadLevel();
-    }
-
-    /// <summary>Plays <paramref name="level"/>, one reached so far, in a fresh game scene; the current level stays.</summary>
-    public static void PlayLevel(int level)
-    {
-        LevelProgress.Replay(level);
-        ReloadLevel();
     }
 
     internal static void ResetNotifications()

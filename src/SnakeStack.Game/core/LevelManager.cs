@@ -7,8 +7,8 @@ using SnakeStack.Game.Visuals;
 namespace SnakeStack.Game.Core;
 
 /// <summary>
-/// Picks the level for the saved level index (the authored list once, then its tail from
-/// <see cref="repeatIndex"/> for ever) and builds it.
+/// Picks the level for the saved level index (the authored list once, then generated levels, or the tail from
+/// <see cref="repeatIndex"/> for ever when the player chose so) and builds it.
 /// </summary>
 public sealed class LevelManager : SceneSingleton<LevelManager>
 {
@@ -21,9 +21,18 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
     /// <summary>Authored: every level, in play order.</summary>
     public List<Map> allMaps = new();
 
+    /// <summary>Authored: the levels past the list and the daily boards; none plays the authored tail for ever.</summary>
+    public GeneratedLevels? generatedLevels;
+
     private int mapIndex;
 
     public int MapIndex => mapIndex;
+
+    /// <summary>The generated level being played; none for an authored one.</summary>
+    public GeneratedLevel? Generated { get; private set; }
+
+    /// <summary>The level being played is a daily board.</summary>
+    public bool IsDaily => Generated is { Key.Series: > 0 };
 
     /// <summary>
     /// The list index for <paramref name="currentLevel"/>: itself while inside the list, then cycling through
@@ -46,13 +55,60 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         LevelProgress.BeginLevel();
         if (allMaps.Count > 0 && loadedMap is null)
         {
-            mapIndex = SelectLevel(LevelProgress.PlayedLevel, allMaps.Count, repeatIndex);
-            loadedMap = allMaps[mapIndex];
+            if (generatedLevels?.Upcoming is { } key) TakeGenerated(key);
+            if (Generated is null)
+            {
+                mapIndex = SelectLevel(LevelProgress.PlayedLevel, allMaps.Count, repeatIndex);
+                loadedMap = allMaps[mapIndex];
+            }
         }
         if (loadedMap is null) throw new InvalidOperationException("No level to build: the level list is empty and no level was assigned.");
+        // A daily board is played beside the levels and is not kept to continue.
+        if (!IsDaily && BoardManager.Instance is { } board) BoardResume.Prepare(LevelProgress.PlayedLevel, loadedMap, board.colonLimit);
         ColorManager.Init();
         TargetPlacerManager.Instance?.Init(loadedMap.Targets);
-        BoardManager.Instance?.Init(loadedMap);
+        if (Generated is { } generated) BoardManager.Instance?.Init(loadedMap, generated.Start());
+        else BoardManager.Instance?.Init(loadedMap);
         ThemeManager.Init();
+        // Made while this one is played, so the next level is ready when it is asked for.
+        if (!IsDaily && generatedLevels?.KeyFor(LevelProgress.PlayedLevel + 1) is { } next) generatedLevels.Prefetch(next);
+    }
+
+    /// <summary>The generated level, as the worker made it; a failure there is logged and the authored tail plays instead.</summary>
+    private void TakeGenerated(LevelKey key)
+    {
+        try
+        {
+            var made = generatedLevels!.Take(key);
+            Generated = made.Level;
+            loadedMap = made.Level.Map;
+            mapIndex = -1;
+            Host.Log.Info($"Generated {made.Level}; made in {made.Time.TotalMilliseconds:0} ms.");
+        }
+        catch (InvalidOperationException e)
+        {
+            Host.Log.Error($"Generating {key} failed ({e.Message}); an authored level is played instead.");
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        GameManager.OnLevelComplete += DailyWon;
+        GameManager.OnGameOver += DailyLost;
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager.OnLevelComplete -= DailyWon;
+        GameManager.OnGameOver -= DailyLost;
+    }
+
+    private void DailyWon() => RecordDaily(true);
+
+    private void DailyLost() => RecordDaily(false);
+
+    private void RecordDaily(bool won)
+    {
+        if (IsDaily) generatedLevels?.Daily.Record(won);
     }
 }

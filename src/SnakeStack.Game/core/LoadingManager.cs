@@ -1,3 +1,4 @@
+using System.Collections;
 using SnakeStack.Engine;
 using SnakeStack.Game.Framework;
 
@@ -5,7 +6,8 @@ namespace SnakeStack.Game.Core;
 
 /// <summary>
 /// Lives in the first scene for the whole run: applies the run-time settings, loads the permanent scenes
-/// and exchanges the one content scene (the game scene) when a level is reloaded.
+/// and exchanges the one content scene (the game scene) when a level is reloaded. A generated level still being made
+/// keeps the old scene (behind the loading cover) until it is ready, so no frame waits for it.
 /// </summary>
 public sealed class LoadingManager : SceneSingleton<LoadingManager>
 {
@@ -24,6 +26,9 @@ public sealed class LoadingManager : SceneSingleton<LoadingManager>
     /// <summary>Authored: opens the developer console when <see cref="developerMode"/> is on.</summary>
     public Action<EngineHost>? openDeveloperConsole;
 
+    /// <summary>Authored: the generated levels; the game scene is loaded once its level is made.</summary>
+    public GeneratedLevels? generatedLevels;
+
     private string currentScene = "";
 
     /// <summary>The content scene <see cref="LoadScene"/> last loaded.</summary>
@@ -33,13 +38,28 @@ public sealed class LoadingManager : SceneSingleton<LoadingManager>
     public static void LoadScene(string name)
     {
         var manager = Instance ?? throw new InvalidOperationException($"Cannot load '{name}': no LoadingManager is running.");
-        var scenes = manager.Host.Scenes;
-        if (!string.IsNullOrWhiteSpace(manager.currentScene))
+        if (name == GameSceneName && manager.generatedLevels?.Upcoming is { } key && !manager.generatedLevels.IsReady(key)) manager.StartRoutine(manager.LoadWhenMade(name, key));
+        else manager.Load(name);
+    }
+
+    /// <summary>A level is being made: the cover stays up and the frames go on until it is ready.</summary>
+    private IEnumerator LoadWhenMade(string name, Board.LevelKey key)
+    {
+        generatedLevels!.Prefetch(key);
+        Host.Log.Info($"Making {key}; the loading cover stays up until it is ready.");
+        while (!generatedLevels.IsReady(key)) yield return null;
+        Load(name);
+    }
+
+    private void Load(string name)
+    {
+        var scenes = Host.Scenes;
+        if (!string.IsNullOrWhiteSpace(currentScene))
         {
-            ObjectPooler.CallAllPooledObjects(manager.currentScene, true);
-            if (scenes.IsSceneOpen(manager.currentScene)) scenes.UnloadSceneAsync(manager.currentScene);
+            ObjectPooler.CallAllPooledObjects(currentScene, true);
+            if (scenes.IsSceneOpen(currentScene)) scenes.UnloadSceneAsync(currentScene);
         }
-        manager.currentScene = name;
+        currentScene = name;
         scenes.LoadScene(name);
     }
 
@@ -54,7 +74,7 @@ public sealed class LoadingManager : SceneSingleton<LoadingManager>
         {
             if (!scenes.IsSceneOpen(name)) scenes.LoadScene(name);
         }
-        currentScene = initialScene;
-        if (!string.IsNullOrWhiteSpace(currentScene) && !scenes.IsSceneOpen(currentScene)) scenes.LoadScene(currentScene);
+        if (string.IsNullOrWhiteSpace(initialScene) || scenes.IsSceneOpen(initialScene)) currentScene = initialScene;
+        else LoadScene(initialScene);
     }
 }

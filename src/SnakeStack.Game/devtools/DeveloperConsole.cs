@@ -8,7 +8,8 @@ namespace SnakeStack.Game.DevTools;
 
 /// <summary>
 /// The developer console: a small panel above the game, folded to a "DEV" tab at start, with the
-/// saved level (and a reload to play it), the game state, and the remote sample value. F1 folds and unfolds it.
+/// saved level (and a reload to play it), the game state, the generated level being played (its number, seed and
+/// difficulty), and the remote sample value. F1 folds and unfolds it.
 /// Texts change only when a value changed, so a steady frame builds no strings.
 /// </summary>
 public sealed class DeveloperConsole : Component
@@ -19,9 +20,12 @@ public sealed class DeveloperConsole : Component
     public UiGroup? body;
     public UiText? levelText;
     public UiText? stateText;
+    public UiText? generatedText;
 
     private int shownLevel = -1;
     private GameStates shownState = (GameStates)(-1);
+    private Board.GeneratedLevel? shownGenerated;
+    private bool generatedShown;
 
     public bool IsUnfolded => body is { Alpha: > 0f };
 
@@ -44,6 +48,14 @@ public sealed class DeveloperConsole : Component
         options.CurrentGameState = States[(index + step + States.Length) % States.Length];
     }
 
+    /// <summary>"Level 33 · seed 123 · Normal" for a generated level, a daily board named so; an authored level says so.</summary>
+    public static string Describe(Board.GeneratedLevel? level) => level switch
+    {
+        null => "Authored level",
+        { Key.Series: > 0 } => $"Daily · seed {level.Seed} · {level.Key.Difficulty}",
+        _ => $"Level {level.Key.Level} · seed {level.Seed} · {level.Key.Difficulty}",
+    };
+
     protected override void Update()
     {
         if (Host.Input.IsKeyPressed(Key.F1)) ToggleFold();
@@ -53,6 +65,13 @@ public sealed class DeveloperConsole : Component
         {
             shownLevel = level;
             levelText.Text = "Level " + (level + 1);
+        }
+        var generated = LevelManager.Instance?.Generated;
+        if ((!generatedShown || !ReferenceEquals(generated, shownGenerated)) && generatedText is not null)
+        {
+            generatedShown = true;
+            shownGenerated = generated;
+            generatedText.Text = Describe(generated);
         }
         var state = options.CurrentGameState;
         if (state != shownState && stateText is not null)

@@ -64,11 +64,24 @@ public static class BoardSceneBuilder
         BuildCameras(scene);
         scene.CreateObject("InputManager").AddComponent<InputManager>();
         var highlight = scene.CreateObject("HighLightController").AddComponent<HighLightController>();
-        BuildPlacers(scene, session);
+        var placers = BuildPlacers(scene, session);
         BuildColumnFocus(scene);
         BuildGoalRow(scene, host);
         var spawnColons = BuildSpawnColons(scene);
         var snakeParent = scene.CreateObject("Snakes").Transform;
+        scene.CreateObject("DragToMove").AddComponent<DragToMove>(d =>
+        {
+            d.session = session;
+            d.placers = placers;
+            d.laneNearZ = LaneCentreZ - LaneLength / 2f;
+            d.laneFarZ = LaneCentreZ + LaneLength / 2f;
+        });
+        scene.CreateObject("KeptChoice").AddComponent<KeptChoice>(k =>
+        {
+            k.session = session;
+            k.highlight = highlight;
+            k.placers = placers;
+        });
         if (autoPlay) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>(player => player.session = session);
         var board = scene.CreateObject("BoardManager").AddComponent<BoardManager>(board =>
         {
@@ -104,7 +117,7 @@ public static class BoardSceneBuilder
         }
     }
 
-    private static void BuildPlacers(Scene scene, BoardSession session)
+    private static PlacerManager BuildPlacers(Scene scene, BoardSession session)
     {
         var root = scene.CreateObject("Placers");
         var placers = new List<Placer>();
@@ -114,7 +127,7 @@ public static class BoardSceneBuilder
             placers.Add(BuildPlacer(root, i, session));
             notifiers.Add(BuildFullSign(root, i));
         }
-        root.AddComponent<PlacerManager>(manager =>
+        return root.AddComponent<PlacerManager>(manager =>
         {
             manager.placers = placers;
             manager.maxNotifiers = notifiers;
@@ -158,7 +171,8 @@ public static class BoardSceneBuilder
         }
         // Beside the pad, not under it: a hint's pulse beats the pad, and would stretch the strip off the board.
         var glow = AddMark(obj.CreateChild("LaneGlow"), new Vector3(1.2f, 0.01f, 1f), ThemeSurface.OpenLane);
-        glow.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
+        // Just over the lane's top (0.015), so the two never fight for the same depth.
+        glow.Transform.LocalPosition = new Vector3(0f, 0.025f, 0f);
         var collider = obj.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(1.4f, 0.4f, 1.4f);

@@ -25,14 +25,15 @@ public static class GameBootstrap
         if (options.Level is { } level) SaveData.CurrentLevel = level;
         PlayerOptions.ApplyAtStart(host);
         var undosPerLevel = options.DeveloperMode ? Board.UndoJournal.Unlimited : content.Assists.UndosPerLevel;
+        var generatedLevels = new GeneratedLevels(new Board.LevelGenerator(new Board.KeptLevels(content.KeptLevels, new Board.SolverProver()), BoardSceneBuilder.ColonLimit), content.Levels.Maps.Count, new DailyBoard(static () => DateOnly.FromDateTime(DateTime.Now)));
         // One board session for the run: each level's board attaches to it, the HUD and the automatic player command it.
         var session = new Board.Session.BoardSession(new BoardEconomy());
 
         // The logo comes first: it hands over to the next scene in this list.
         host.Scenes.AddToBuild(LogoScene.Name, LogoScene.Build);
-        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, content.Themes, session));
+        host.Scenes.AddToBuild(LoadingScene.Name, scene => LoadingScene.Build(scene, options, content.Themes, session, generatedLevels));
         host.Scenes.AddToBuild(UiScene.Name, scene => UiScene.Build(scene, content.Upgrades, session));
-        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, content.Levels, content.AssignedLevel, undosPerLevel, session));
+        host.Scenes.AddToBuild(GameScene.Name, scene => GameScene.Build(scene, content.Levels, content.AssignedLevel, undosPerLevel, session, generatedLevels));
         host.Scenes.LoadScene(options.SkipLogo ? LoadingScene.Name : LogoScene.Name);
     }
 }

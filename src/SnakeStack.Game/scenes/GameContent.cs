@@ -11,7 +11,8 @@ public sealed record GameContent(
     Map? AssignedLevel,
     (List<ThemeManager.Theme> Themes, int LevelsPerTheme) Themes,
     List<TovikUpgrade> Upgrades,
-    AssistRules Assists)
+    AssistRules Assists,
+    IReadOnlyList<Board.GeneratedLevelRecord> KeptLevels)
 {
     /// <summary>Throws <see cref="ContentException"/>, naming the file and the field, for the first file that cannot be used.</summary>
     public static GameContent Load(GameLaunchOptions options)
@@ -23,9 +24,22 @@ public sealed record GameContent(
             assignedLevel,
             ThemeContent.Load(ThemeContent.DefaultPath),
             UpgradeContent.Load(UpgradeContent.DefaultPath),
-            AssistRules.Load(AssistRules.DefaultPath));
+            AssistRules.Load(AssistRules.DefaultPath),
+            ReadKeptLevels(Board.KeptLevels.DefaultPath));
         // The palette is read once and kept: the icon and the snakes' materials all come from it.
         _ = SnakePalette.Types;
         return content;
+    }
+
+    private static IReadOnlyList<Board.GeneratedLevelRecord> ReadKeptLevels(string path)
+    {
+        try
+        {
+            return Board.KeptLevels.Read(path);
+        }
+        catch (Exception e) when (e is FormatException or IOException)
+        {
+            throw new ContentException($"{path}: {e.Message}", e);
+        }
     }
 }

@@ -17,23 +17,29 @@ public static class GameScene
     /// <param name="assignedLevel">A level to play whatever the saved index says; none selects from the list.</param>
     /// <param name="undosPerLevel">Moves the player may take back per level; <see cref="UndoJournal.Unlimited"/> for no limit.</param>
     /// <param name="session">The board session of the run; each level's board attaches to it.</param>
-    public static void Build(Scene scene, LevelList levels, Map? assignedLevel, int undosPerLevel, BoardSession session)
+    /// <param name="generatedLevels">The levels past the list and the daily boards.</param>
+    public static void Build(Scene scene, LevelList levels, Map? assignedLevel, int undosPerLevel, BoardSession session, GeneratedLevels generatedLevels)
     {
         scene.CreateObject("LevelManager").AddComponent<LevelManager>(manager =>
         {
             manager.allMaps = levels.Maps.ToList();
             manager.repeatIndex = levels.RepeatIndex;
             manager.loadedMap = assignedLevel;
+            manager.generatedLevels = generatedLevels;
         });
         LevelEndSceneBuilder.Build(scene, BoardSceneBuilder.GoalRowZ);
         scene.CreateObject("CurrencyManager").AddComponent<CurrencyManager>(manager => manager.allCurrencies = EconomyContent.CreateCurrencies(ObjectPooler.Instance));
         scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
         scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
         var snakeTemplate = SnakeTemplateBuilder.Build(scene.Manager.Host).GetComponent<SnakeController>()!;
-        BoardSceneBuilder.Build(scene, snakeTemplate, session: session).undosPerLevel = undosPerLevel;
+        // Snake Charm's extra undos count from the board built now; a level bought on the start screen waits for the next.
+        var undos = undosPerLevel == UndoJournal.Unlimited ? undosPerLevel : undosPerLevel + UpgradeEffects.ExtraUndos;
+        BoardSceneBuilder.Build(scene, snakeTemplate, session: session).undosPerLevel = undos;
         // Last: creating the game manager builds the level, so every manager above has woken by then.
         var manager = scene.CreateObject("GameManager");
-        manager.AddComponent<GameManager>(m => m.skipMainMenu = false);
-        manager.AddComponent<SaveWhenPlayStops>();
+        // A daily board is chosen on the main menu, so it starts at once.
+        manager.AddComponent<GameManager>(m => m.skipMainMenu = generatedLevels.Daily.IsPlaying);
+        var stops = manager.AddComponent<SaveWhenPlayStops>();
+        manager.AddComponent<BoardResumeKeeper>(k => k.stops = stops);
     }
 }

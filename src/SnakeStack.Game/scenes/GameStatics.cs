@@ -36,5 +36,7 @@ internal static class GameStatics
         TovikWait.UseTimeScale(true);
         PlayerOptions.ResetNotifications();
         LevelProgress.Reset();
+        LevelSeed.Reset();
+        BoardResume.Reset();
     }
 }

@@ -18,7 +18,7 @@ public static class LoadingScene
 {
     public const string Name = "LoadingScene";
 
-    public static void Build(Scene scene, GameLaunchOptions options, (List<ThemeManager.Theme> Themes, int LevelsPerTheme) themes, BoardSession session)
+    public static void Build(Scene scene, GameLaunchOptions options, (List<ThemeManager.Theme> Themes, int LevelsPerTheme) themes, BoardSession session, GeneratedLevels generatedLevels)
     {
         // The pool comes first: the loading manager loads the other scenes as it wakes, and their objects may ask for it.
         scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>(pooler =>
@@ -47,6 +47,7 @@ public static class LoadingScene
             manager.initialScene = GameScene.Name;
             manager.developerMode = settings.IsDevMode;
             manager.openDeveloperConsole = static host => DeveloperConsole.Open(host);
+            manager.generatedLevels = generatedLevels;
         });
     }
 }

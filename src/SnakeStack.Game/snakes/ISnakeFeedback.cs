@@ -11,6 +11,9 @@ public interface ISnakeFeedback
     /// <summary>Pays <paramref name="amount"/> coins with one coin piece flying from <paramref name="from"/>.</summary>
     void CoinAddFlow(int amount, Transform from);
 
+    /// <summary>The extra coins an eaten snake that paid <paramref name="coins"/> earns on top (an upgrade's bonus); 0 for none.</summary>
+    int MergeBonus(int coins);
+
     /// <summary>Pays <paramref name="amount"/> coins at once.</summary>
     void CoinAdd(int amount);
 

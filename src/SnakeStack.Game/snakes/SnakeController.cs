@@ -347,12 +347,17 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     public bool TakesPressNow => touch is { CanTouch: true } && isActive;
 
     /// <summary>
-    /// As a press on the snake: the board chooses the run from here. A snake whose run cannot be chosen gives a
+    /// As a press on the snake: the board chooses the run from here, or keeps the press while it is busy. A snake whose run cannot be chosen gives a
     /// short shake and a soft sound, so the press is not lost on the player; the choice still closes.
     /// </summary>
     public void Touch()
     {
-        if (touch is null || !touch.CanTouch || !isActive) return;
+        if (touch is null || !isActive) return;
+        if (!touch.CanTouch)
+        {
+            if (touch.Keep(this)) Feedback?.PlayPiecePick();
+            return;
+        }
         Feedback?.PlayPiecePick();
         if (touch.Choose(this)) return;
         Feedback?.PlayRefused();
@@ -473,6 +478,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     private void PayCoins(bool coinParticle)
     {
         var random = Host.Random;
+        var paid = 0;
         if (coinParticle)
         {
             var pieces = random.Range(5, 8);
@@ -480,15 +486,18 @@ public sealed class SnakeController : Component, IPointerHoverTarget
             {
                 var amount = random.Range(1, 3);
                 Feedback?.CoinAddFlow(amount, particleTransform ?? Transform);
-                board?.CoinsPaid(amount);
+                paid += amount;
             }
         }
         else
         {
-            var amount = random.Range(3, 7);
-            Feedback?.CoinAdd(amount);
-            board?.CoinsPaid(amount);
+            paid = random.Range(3, 7);
+            Feedback?.CoinAdd(paid);
         }
+        // An upgrade's bonus comes on top, paid at once; an undo takes it back with the rest.
+        var bonus = Feedback?.MergeBonus(paid) ?? 0;
+        if (bonus > 0) Feedback!.CoinAdd(bonus);
+        board?.CoinsPaid(paid + bonus);
     }
 
     /// <summary>Depth step of one active cell (negative: stacks grow towards −z).</summary>

@@ -10,6 +10,8 @@ internal sealed class SnakeFeedback : ISnakeFeedback
 {
     public void CoinAddFlow(int amount, Transform from) => CurrencyManager.CurrencyAddFlow(amount, from, CurrencyType.Coin);
     public void CoinAdd(int amount) => CurrencyManager.CurrencyAdd(amount, CurrencyType.Coin);
+
+    public int MergeBonus(int coins) => UpgradeEffects.MergeBonus(coins);
     public void PlayPiecePick() => HapticManager.Instance?.PlayPiecePick();
     public void PlayPieceReturned() => HapticManager.Instance?.PlayPieceReturned();
     public void PlayVoxelPlace() => HapticManager.Instance?.PlayVoxelPlace();

@@ -32,6 +32,12 @@ public sealed class SnakeUiController : Component, ISnakePart
     private Vector3 restLocalPosition;
     private bool isAway;
 
+    /// <summary>
+    /// Widest a number may be, in world units: labels of neighbouring columns stand a column's width (1.5) apart, so a
+    /// long number at a large size shrinks to this rather than run into the next one.
+    /// </summary>
+    public const float MaxWidth = 1.35f;
+
     /// <summary>High contrast: a thicker dark rim round the letters.</summary>
     private const float HighContrastOutlineScale = 1.6f;
 
@@ -98,12 +104,25 @@ public sealed class SnakeUiController : Component, ISnakePart
     {
         appliedOptions = PlayerOptions.Version;
         if (textUi is null) return;
-        textUi.FontSize = authoredFontSize * PlayerOptions.NumberScale;
         textUi.OutlineWidth = authoredOutlineWidth * (PlayerOptions.HighContrast ? HighContrastOutlineScale : 1f);
+        FitWidth();
     }
 
     private void SetText(Duo duo)
     {
-        if (textUi is not null) textUi.Text = duo.ToString();
+        if (textUi is null) return;
+        textUi.Text = duo.ToString();
+        FitWidth();
+    }
+
+    /// <summary>The chosen size, or smaller where the number would be wider than <see cref="MaxWidth"/> in the font the text is drawn in.</summary>
+    private void FitWidth()
+    {
+        if (textUi is null) return;
+        var size = authoredFontSize * PlayerOptions.NumberScale;
+        // Width per unit of line height; the font size of a world text is its line height.
+        var measured = Host.Ui.TextMeasurer.Measure(textUi.Text, 1f);
+        var width = measured.Y > 0f ? size * measured.X / measured.Y : 0f;
+        textUi.FontSize = width > MaxWidth ? size * MaxWidth / width : size;
     }
 }

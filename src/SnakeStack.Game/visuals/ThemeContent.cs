@@ -13,6 +13,9 @@ public static class ThemeContent
 {
     public const string FileName = "themes.json";
 
+    /// <summary>Far more levels than one look is meant for.</summary>
+    public const int MaxLevelsPerTheme = 1000;
+
     private static readonly string[] FileFields = ["levelsPerTheme", "themes"];
     private static readonly string[] ThemeFields = ["name", "background", "fog", "ground", "wall", "playArea", "lane", "light", "ambient"];
 
@@ -24,7 +27,7 @@ public static class ThemeContent
         var json = new ContentJson(path);
         var root = document.RootElement;
         json.RequireObject(root, ContentJson.Root, FileFields);
-        var levelsPerTheme = json.ReadInt(root, "levelsPerTheme", ContentJson.Root, min: 1);
+        var levelsPerTheme = json.ReadInt(root, "levelsPerTheme", ContentJson.Root, min: 1, max: MaxLevelsPerTheme);
         var list = json.RequireList(json.Required(root, "themes", ContentJson.Root), "themes", "themes");
         var themes = new List<ThemeManager.Theme>();
         foreach (var entry in list.EnumerateArray()) themes.Add(ReadTheme(json, entry, $"themes[{themes.Count}]"));

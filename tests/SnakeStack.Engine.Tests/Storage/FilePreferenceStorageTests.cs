@@ -117,7 +117,15 @@ public sealed class FilePreferenceStorageTests : IDisposable
         { "{ \"type\": \"bool\", \"value\": true }", "has the unknown type 'bool'" },
         { "{ \"value\": 3 }", "has no type" },
         { "{ \"type\": \"float\" }", "has no value" },
+        { Nested(100), "is nested more than 8 levels deep, deeper than an entry can be" },
+        { "{ \"type\": \"int\", \"value\": " + Nested(7) + " }", "has a value that is not a 32-bit int: [[[[[[[1]]]]]]]" },
+        { "{ \"type\": \"int\", \"value\": " + Nested(1000) + " }", "is nested more than 8 levels deep, deeper than an entry can be" },
+        { "{ \"type\": " + Nested(70) + ", \"value\": 1 }", "is nested more than 8 levels deep, deeper than an entry can be" },
+        { "{ \"type\": \"string\", \"value\": " + Nested(1_000_000) + " }", "is nested more than 8 levels deep, deeper than an entry can be" },
     };
+
+    /// <summary>A number inside <paramref name="depth"/> arrays, far deeper than any entry.</summary>
+    private static string Nested(int depth) => new string('[', depth) + "1" + new string(']', depth);
 
     [Theory]
     [MemberData(nameof(DamagedEntries))]

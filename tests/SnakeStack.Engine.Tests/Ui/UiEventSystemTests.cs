@@ -36,6 +36,13 @@ public class UiEventSystemTests
         button.Object.AddComponent<UiGroup>(g => g.Alpha = 0f);
         host.RunFrames(1);
         Assert.False(host.Ui.AnyButtonOverlaps(new Rect(90f, 90f, 50f, 50f)));
+
+        // Folded away to nothing, as a closed menu's buttons are.
+        var folded = UiTestScenes.Box(canvas.Element, "folded", 100f, 100f, 100f, 100f);
+        folded.Object.AddComponent<UiButton>();
+        folded.Transform.LocalScale = System.Numerics.Vector3.Zero;
+        host.RunFrames(1);
+        Assert.False(host.Ui.AnyButtonOverlaps(new Rect(40f, 40f, 100f, 100f)));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Ui;
 using static SnakeStack.Game.Core.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
@@ -46,7 +47,7 @@ public sealed class BoardSessionTests
         Assert.Equal(CommandOutcome.Busy, session.Deal());
         Assert.Equal(CommandOutcome.Busy, session.Choose(1, 0));
         Assert.Equal(CommandOutcome.Busy, session.Undo());
-        Assert.Equal(BoardHint.None, session.Hint());
+        Assert.Equal(BoardHint.None, session.Hint(new BoardHint(HintKind.Deal, BoardMove.Deal)));
         stage.Settle();
 
         Assert.Equal(BoardPhase.Ready, session.Phase);
@@ -70,5 +71,38 @@ public sealed class BoardSessionTests
         Assert.Equal(CommandOutcome.Busy, session.Undo());
         Assert.Equal(CommandOutcome.Busy, session.Redo());
         Assert.Equal(BoardPhase.Ended, session.Phase);
+    }
+
+    [Fact]
+    public void A_press_on_an_inactive_snake_drops_the_chosen_run_as_one_on_the_floor_does()
+    {
+        // Column 0: B2 asleep behind A4; column 1: A2.
+        using var stage = TestGame.Board(FarGoal, [[(TypeB, 1), (TypeA, 2)], [(TypeA, 1)]]);
+        stage.TapSnake(1, 0);
+        Assert.Equal(BoardPhase.Chosen, stage.Board.Session.Phase);
+
+        stage.TapSnake(0, 0);
+
+        Assert.Equal(BoardPhase.Ready, stage.Board.Session.Phase);
+        Assert.Empty(stage.Host.Render.Highlighted);
+        Assert.DoesNotContain(stage.Placers.Placers, p => p.IsOpen);
+    }
+
+    [Fact]
+    public void The_run_has_one_session_and_each_level_s_board_attaches_to_it()
+    {
+        using var host = TestGame.Start();
+        host.WaitFor("the first board to be built", () => BoardManager.Instance is { IsBuilt: true }, 60 * 20);
+        var session = BoardManager.Instance!.Session;
+        var first = session.Model;
+        var undo = TestGame.Find<UiUndoButton>(host);
+        Assert.Same(session, undo.session);
+
+        GameManager.ReloadLevel();
+        host.WaitFor("the next board to be built", () => BoardManager.Instance is { IsBuilt: true } board && board.Session.Model != first, 60 * 20);
+
+        Assert.Same(session, BoardManager.Instance!.Session);
+        Assert.Same(BoardManager.Instance.Model, session.Model);
+        host.WaitFor("the next board to take touches", () => session.CanTouch, 60 * 20);
     }
 }

@@ -41,6 +41,8 @@ internal sealed class CoinCounter : ISnakeFeedback, IBoardEconomy, IDisposable
 
     public void PayAgain(int coins) => Coins += coins;
 
+    public int MergeBonus(int coins) => 0;
+
     public void PlayPiecePick() { }
     public void PlayPieceReturned() { }
     public void PlayVoxelPlace() { }

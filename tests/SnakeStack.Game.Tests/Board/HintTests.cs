@@ -21,13 +21,22 @@ public sealed class HintTests
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
+    /// <summary>Finds the hint on a worker, as the hint button does, and shows it on the board.</summary>
+    private static BoardHint FindAndShow(BoardStage stage)
+    {
+        using var worker = new HintWorker();
+        var session = stage.Board.Session;
+        worker.Ask(session.Model, session.Journal);
+        return session.Hint(worker.Answer(session.Model).Hint);
+    }
+
     [Theory]
     [MemberData(nameof(Boards))]
     public void A_hint_names_what_helps_and_moves_nothing(string name, HintKind expected)
     {
         using var stage = Stage(name);
         var before = stage.Board.Model.ToString();
-        var hint = stage.Board.ShowHint();
+        var hint = FindAndShow(stage);
         Assert.Equal(expected, hint.Kind);
         stage.Host.RunFrames(60);
         Assert.Equal(before, stage.Board.Model.ToString());
@@ -50,7 +59,7 @@ public sealed class HintTests
     public void The_hinted_move_is_played_by_a_tap_on_the_pulsing_placer_and_wins()
     {
         using var stage = Stage("won in one move");
-        var hint = stage.Board.ShowHint();
+        var hint = FindAndShow(stage);
         Assert.Contains(hint.Move, new[] { new BoardMove(3, 0, 1), new BoardMove(1, 1, 3) });
         stage.TapPlacer(hint.Move.Target);
         Assert.Equal(BoardResult.Won, stage.Board.Model.Result);
@@ -63,6 +72,6 @@ public sealed class HintTests
         stage.TapSnake(3, 0);
         stage.Tap(stage.Placers.Placers[1].Object);
         stage.Host.WaitFor("the move to start", () => !stage.Board.CanTouch, 60);
-        Assert.Equal(HintKind.None, stage.Board.ShowHint().Kind);
+        Assert.Equal(HintKind.None, stage.Board.Session.Hint(new BoardHint(HintKind.Move, new BoardMove(1, 1, 3))).Kind);
     }
 }

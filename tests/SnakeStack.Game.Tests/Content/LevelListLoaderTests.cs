@@ -57,9 +57,15 @@ public sealed class LevelListLoaderTests : IDisposable
     [InlineData("""{ "repeatIndex": 0, "levels": [{ "targets": [{ "type": "TypeA", "number": "2" }], "firstspawncount": 1 }] }""", "levels[0].firstspawncount", "unknown field")]
     [InlineData("""{ "repeatIndex": 0, "levels": [LEVEL""", "not valid JSON", "line")]
     [InlineData("""[]""", "the file", "must be an object")]
+    [InlineData("""{ "repeatIndex": 0, "levels": [{ "targets": [{ "type": "TypeA", "number": "1m" }], "firstSpawnCount": 4, "predefined": true, "snakes": [{ "type": "TypeA", "number": "2" }, { "type": "TypeA", "number": "2" }, { "type": "TypeA", "number": "2" }, { "type": "TypeA", "number": "2" }] }] }""", "levels[0].targets[0]", "the goal 1m of TypeA cannot be reached: the TypeA snakes of 1m or less add up to 8, short of the 1048576")]
+    [InlineData("""{ "repeatIndex": 0, "levels": [{ "targets": [{ "type": "TypeA", "number": "8" }], "firstSpawnCount": 1, "predefined": true, "snakes": [{ "type": "TypeA", "number": "16" }] }] }""", "levels[0].targets[0]", "snakes of 8 or less add up to 0")]
+    [InlineData("""{ "repeatIndex": 0, "levels": [{ "targets": [{ "type": "TypeA", "number": "4" }], "firstSpawnCount": 2, "predefined": true, "snakes": [{ "type": "TypeB", "number": "2" }, { "type": "TypeB", "number": "2" }] }] }""", "levels[0].targets[0]", "the TypeA snakes of 4 or less add up to 0")]
+    [InlineData("""{ "repeatIndex": 0, "levels": [{ "targets": [{ "type": "TypeA", "number": "2" }, { "type": "TypeA", "number": "4" }, { "type": "TypeA", "number": "4" }], "firstSpawnCount": 2, "predefined": true, "snakes": [{ "type": "TypeA", "number": "8" }, { "type": "TypeA", "number": "2" }] }] }""", "levels[0].targets[1]", "short of the 10")]
+    [InlineData("""{ "repeatIndex": 0, "levels": [{ "targets": [{ "type": "TypeA", "number": "2" }], "firstSpawnCount": 41 }] }""", "levels[0].firstSpawnCount", "41 is above 40")]
+    [InlineData("""{ "repeatIndex": 0, "levels": [{ "targets": [T, T, T, T, T, T, T, T, T], "firstSpawnCount": 1 }] }""", "levels[0].targets", "9 snakes are more than the 8")]
     public void Bad_data_names_the_file_the_level_and_the_field(string json, string where, string problem)
     {
-        var path = Write(json.Replace("LEVEL", GoodLevel, StringComparison.Ordinal));
+        var path = Write(json.Replace("LEVEL", GoodLevel, StringComparison.Ordinal).Replace("T,", """{ "type": "TypeA", "number": "2" },""", StringComparison.Ordinal).Replace("T]", """{ "type": "TypeA", "number": "2" }]""", StringComparison.Ordinal));
         var error = Assert.Throws<ContentException>(() => LevelListLoader.Load(path));
         Assert.StartsWith(path + ": ", error.Message);
         Assert.Contains(where, error.Message);

@@ -5,8 +5,8 @@ namespace SnakeStack.Game.Tests.Content;
 
 /// <summary>
 /// Every shipped level is won on every seed where a win exists, and almost every seed can be won. The solver's answers
-/// for seeds 1 … 20 (written by the level checker with <c>--proofs</c>, a search of minutes) are checked here by
-/// replaying each winning line on the level as it is now, which takes seconds.
+/// for seeds 1 … 20 (written by the level checker with <c>--proofs</c>) are checked here by
+/// replaying each winning line on the level as it is now, without a search.
 /// </summary>
 [NoEngineHost]
 public class ShippedLevelsSolverTests
@@ -37,13 +37,18 @@ public class ShippedLevelsSolverTests
             }
             if (lost.Count > Seeds * (1 - MinWinnableShare)) failures.Add($"level {level}: seeds {string.Join(",", lost)} cannot be won");
         }
-        Assert.True(failures.Count == 0, "Re-run `dotnet run -c Release --project tools/LevelCheck -- --seeds 20 --budget 1000000 --proofs tests/SnakeStack.Game.Tests/Content/level-proofs.txt` after changing a level.\n" + string.Join("\n", failures));
+        Assert.True(failures.Count == 0, "Re-run `dotnet run -c Release --project tools/LevelCheck -- --seeds 20 --proofs tests/SnakeStack.Game.Tests/Content/level-proofs.txt` after changing a level.\n" + string.Join("\n", failures));
     }
 
     [Theory]
     [InlineData("a line of words")]
     [InlineData("1 2 00000000000000ff Winnable 0.0>x")]
     [InlineData("1 2 00000000000000ff Maybe")]
+    [InlineData("1 2 00000000000000ff 7")]
+    [InlineData("1 2 00000000000000ff 1")]
+    [InlineData("1 2 00000000000000ff Unknown")]
+    [InlineData("1 2 00000000000000ff winnable")]
+    [InlineData("1 2 00000000000000ff Lost 0.0>1")]
     public void A_damaged_proof_line_is_refused_by_name(string line)
     {
         var error = Assert.Throws<FormatException>(() => LevelProof.Parse(line));

@@ -4,6 +4,7 @@ using SnakeStack.Game.Board;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Snakes;
@@ -132,10 +133,12 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void Past_the_list_the_saved_index_cycles_through_the_tail()
+    public void Past_the_list_the_saved_index_cycles_through_the_tail_when_the_player_chose_to_repeat()
     {
         var levels = LevelListLoader.Load(LevelListLoader.DefaultPath);
-        using var host = TestGame.Start(new GameLaunchOptions { Level = levels.Maps.Count });
+        using var host = TestHosts.Create();
+        host.Preferences.SetInt(PlayerOptions.Of(PlayerOption.AfterLastLevel).Key, 1);
+        TestGame.StartOn(host, new GameLaunchOptions { Level = levels.Maps.Count });
         Assert.Equal(levels.RepeatIndex, LevelManager.Instance!.MapIndex);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Rendering;
+using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
@@ -15,15 +16,21 @@ public sealed class SnakeLabelTests
     private const float DigitWidth = 0.62f;
     private const float InkHeight = 0.75f;
 
-    /// <summary>Seven awake snakes a column, three-digit numbers side by side across the columns.</summary>
+    /// <summary>Seven awake snakes a column, three- and four-digit numbers side by side across the columns.</summary>
     private static readonly (SnakeStack.Game.Core.SnakeType, int)[][] DeepColumns =
     [
-        [(TypeA, 9), (TypeB, 8), (TypeA, 9), (TypeB, 8), (TypeA, 9), (TypeB, 8), (TypeA, 9)],
-        [(TypeC, 8), (TypeD, 9), (TypeC, 8), (TypeD, 9), (TypeC, 8), (TypeD, 9), (TypeC, 8)],
-        [(TypeA, 9), (TypeC, 7), (TypeB, 9), (TypeD, 7), (TypeA, 9), (TypeC, 7), (TypeB, 9)],
-        [(TypeD, 8), (TypeB, 9), (TypeD, 8), (TypeB, 9), (TypeD, 8), (TypeB, 9), (TypeD, 8)],
-        [(TypeB, 9), (TypeA, 8), (TypeB, 9), (TypeA, 8), (TypeB, 9), (TypeA, 8), (TypeB, 9)],
+        [(TypeA, 11), (TypeB, 8), (TypeA, 10), (TypeB, 8), (TypeA, 9), (TypeB, 11), (TypeA, 9)],
+        [(TypeC, 10), (TypeD, 9), (TypeC, 11), (TypeD, 9), (TypeC, 8), (TypeD, 10), (TypeC, 8)],
+        [(TypeA, 11), (TypeC, 7), (TypeB, 10), (TypeD, 7), (TypeA, 9), (TypeC, 11), (TypeB, 9)],
+        [(TypeD, 10), (TypeB, 9), (TypeD, 11), (TypeB, 9), (TypeD, 8), (TypeB, 10), (TypeD, 8)],
+        [(TypeB, 11), (TypeA, 8), (TypeB, 10), (TypeA, 8), (TypeB, 9), (TypeA, 11), (TypeB, 9)],
     ];
+
+    /// <summary>Digits as wide as the window's bold font draws them, for a headless host.</summary>
+    private sealed class BoldDigits : ITextMeasurer
+    {
+        public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) => new(text.Length * DigitWidth * fontSize, fontSize);
+    }
 
     [Theory]
     [InlineData(540, 960, false)]
@@ -32,11 +39,9 @@ public sealed class SnakeLabelTests
     public void Every_awake_number_of_deep_columns_shows_on_its_own_coil_and_clear_of_every_other(int width, int height, bool largest)
     {
         using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeD, 12)), DeepColumns, allActive: true);
-        if (largest)
-        {
-            PlayerOptions.Set(PlayerOption.NumberSize, 2);
-            PlayerOptions.Set(PlayerOption.HighContrast, 1);
-        }
+        stage.Host.Ui.TextMeasurer = new BoldDigits();
+        PlayerOptions.Set(PlayerOption.NumberSize, largest ? 2 : 1);
+        if (largest) PlayerOptions.Set(PlayerOption.HighContrast, 1);
         stage.Host.Input.SetScreen(width, height);
         stage.Host.RunFrames(30);
         var camera = CameraManager.MainCamera!;

@@ -69,6 +69,7 @@ internal sealed class SnakeStage : IDisposable
             return true;
         }
 
+        public bool Keep(SnakeController snakeController) => false;
         public void DropChoice() { }
         public void RemoveSnake(SnakeController snakeController) => Removed.Add(snakeController);
         public void Release(SnakeController snakeController) => snakeController.Host.Destroy(snakeController.Object);
@@ -89,7 +90,9 @@ internal sealed class SnakeStage : IDisposable
         }
 
         public void CoinAdd(int amount) => Paid.Add(amount);
-        public void PlayPiecePick() => Haptics.Add("pick");
+        public int MergeBonus(int coins) => 0;
+
+    public void PlayPiecePick() => Haptics.Add("pick");
         public void PlayPieceReturned() => Haptics.Add("returned");
         public void PlayVoxelPlace() => Haptics.Add("place");
         public void PlayLinkOpened() => Haptics.Add("link");

@@ -1,5 +1,7 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Ui;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
@@ -9,14 +11,17 @@ namespace SnakeStack.Game.Tests.Ui;
 public class HudBandsTests
 {
     private static readonly string[] TopBand = ["RestartButton", "Settings", "LevelText", "CoinCounter", "ProgressBar"];
-    private static readonly string[] MenuButtons = ["StartButton", UpgradeShopBuilder.OpenButtonName];
+    private static readonly string[] MenuButtons = ["StartButton", UpgradeShopBuilder.OpenButtonName, "DailyButton"];
 
     [Theory]
     [InlineData(540, 960)]
     [InlineData(768, 1024)]
     public void No_two_hud_pieces_overlap_and_the_menu_buttons_clear_the_deal_button(int width, int height)
     {
-        using var host = TestGame.Start(999, portrait: true);
+        // The authored tail, not a generated level 1000, which takes the worker a while: the label's width is what counts.
+        using var host = TestHosts.Create();
+        host.Preferences.SetInt(PlayerOptions.Of(PlayerOption.AfterLastLevel).Key, 1);
+        TestGame.StartOn(host, new GameLaunchOptions { Level = 999 }, portrait: true);
         host.Input.SetScreen(width, height);
         ToMainMenu(host);
         var hud = Panel<UiPanelInGame>().Object;

@@ -2,6 +2,7 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Input;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Tests.Board;
 using SnakeStack.Game.Ui;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
@@ -68,7 +69,7 @@ public class UiAssistTests
     [InlineData(true)]
     public void A_tap_on_the_hint_button_leaves_its_hint_shown_whether_it_is_held_over_frames_or_not(bool oneFrame)
     {
-        using var host = TestGame.Start(8, portrait: true);
+        using var host = TestGame.Start(7, portrait: true);
         var board = PlayLevel(host);
         var hint = Panel<UiPanelInGame>().hintButton!;
         // The button's top edge lies over the board's floor, so the press also reaches the board.
@@ -78,7 +79,8 @@ public class UiAssistTests
         // A touchpad taps down and up between two frames: the click and the press land in one frame.
         if (oneFrame) host.QuickTap(at);
         else Tap(host, at);
-        host.RunFrames(5);
+        // The hint is found off the frame and shown frames later.
+        host.WaitForWorker("the hint", () => hint.LastHint.Kind != HintKind.None);
 
         Assert.Equal(HintKind.Move, hint.LastHint.Kind);
         var target = Placement.PlacerManager.Instance!.Placers[hint.LastHint.Move.Target];
@@ -126,7 +128,7 @@ public class UiAssistTests
             host.RunFrames(1);
         }
         else Press(host, Key.H);
-        Assert.NotEqual(HintKind.None, hint.LastHint.Kind);
+        host.WaitForWorker("the hint", () => hint.LastHint.Kind != HintKind.None);
         host.RunFrames(60);
         Assert.Equal(before, board.Model.ToString());
     }

@@ -45,7 +45,10 @@ public class UiLoadingCoverTests
         var inGame = Panel<UiPanelInGame>();
         UiProgressBar.UpdateBar?.Invoke(0.6f);
 
+        // The restart button asks first: the same board again, or a new one.
         inGame.ResetLevel();
+        Assert.True(inGame.restartConfirm!.IsOpen);
+        inGame.restartConfirm.Confirm();
         Assert.False(inGame.IsShown);
         ToMainMenu(host);
         Assert.True(inGame.IsShown);

@@ -69,6 +69,7 @@ public sealed class UpgradeShopTests
 
         Assert.Equal(UiTovikUpgradeButton.MaxText, charm.priceText!.Text);
         Assert.Equal("Lv. 10", charm.levelText!.Text);
+        Assert.Equal("Now: +9 undos a level", charm.effectText!.Text);
         Assert.False(charm.button!.IsInteractable);
         // Offered now, still locked: the unlock price, out of reach.
         Assert.True(scales.visual!.ActiveSelf);
@@ -82,7 +83,9 @@ public sealed class UpgradeShopTests
         Assert.True(scales.button.IsInteractable);
         Tap(host, scales.button);
         Assert.Equal(1, TovikUpgradeManager.GetLevel(TovikUpgrade.UpgradeType.Upgrade2));
-        Assert.Equal(1, TovikUpgradeManager.GetPropertyValue(TovikUpgrade.UpgradeType.Upgrade2, TovikUpgradeProperty.PropertyType.Power));
+        // Golden Scales' first level already pays a fifth more on every merge; its row says what the next one gives.
+        Assert.Equal(1.2, TovikUpgradeManager.GetPropertyValue(TovikUpgrade.UpgradeType.Upgrade2, TovikUpgradeProperty.PropertyType.Power), 9);
+        Assert.Equal("Next: merges pay x1.44 coins", scales.effectText!.Text);
     }
 
     private static UiTovikPopupUpgradePanel OpenShop(EngineHost host)

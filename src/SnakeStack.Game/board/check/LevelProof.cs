@@ -25,7 +25,8 @@ public sealed record LevelProof(int Level, int Seed, ulong StartHash, SolverVerd
     {
         var board = LevelTrial.Start(map, Seed, colonLimit);
         if (board.Hash() != StartHash) return $"level {Level} seed {Seed}: the level's start has changed since its proof was found";
-        if (Verdict != SolverVerdict.Winnable) return null;
+        if (Verdict == SolverVerdict.Lost) return CheckLost(board);
+        if (Verdict != SolverVerdict.Winnable) return $"level {Level} seed {Seed}: {Verdict} is no verdict";
         var outcome = new BoardOutcome();
         for (var i = 0; i < Line.Count; i++)
         {
@@ -34,6 +35,13 @@ public sealed record LevelProof(int Level, int Seed, ulong StartHash, SolverVerd
             board.Apply(Line[i], outcome);
         }
         return board.Result == BoardResult.Won ? null : $"level {Level} seed {Seed}: the line ends {board.Result}, not won";
+    }
+
+    // A loss cannot be replayed: the solver must prove it again.
+    private string? CheckLost(BoardModel board)
+    {
+        var answer = new BoardSolver().Solve(board);
+        return answer.Verdict == SolverVerdict.Lost ? null : $"level {Level} seed {Seed}: said to be Lost, but the solver finds it {answer.Verdict}";
     }
 
     /// <summary>One line: level, seed, start hash, verdict and the actions ("D" a deal, "s.r>t" a move).</summary>
@@ -56,13 +64,29 @@ public sealed record LevelProof(int Level, int Seed, ulong StartHash, SolverVerd
         if (parts.Length < 4
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var level)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
-            || !ulong.TryParse(parts[2], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var hash)
-            || !Enum.TryParse<SolverVerdict>(parts[3], out var verdict))
+            || !ulong.TryParse(parts[2], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var hash))
             throw new FormatException($"Not a level proof (level seed hash verdict actions...): '{line}'");
+        var verdict = ParseVerdict(parts[3], line);
+        if (verdict == SolverVerdict.Lost && parts.Length > 4) throw new FormatException($"A Lost proof has no actions: '{line}'");
         var actions = new List<BoardMove>(parts.Length - 4);
         for (var i = 4; i < parts.Length; i++) actions.Add(ParseAction(parts[i], line));
         return new LevelProof(level, seed, hash, verdict, actions);
     }
+
+    /// <summary>One action as a proof writes it: "D" a deal, "s.r>t" the run at column s, row r to column t.</summary>
+    public static BoardMove ParseAction(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return ParseAction(text, text);
+    }
+
+    // Only the two words a proof can stand on: a number or "Unknown" would read as a verdict nobody proved.
+    private static SolverVerdict ParseVerdict(string text, string line) => text switch
+    {
+        nameof(SolverVerdict.Winnable) => SolverVerdict.Winnable,
+        nameof(SolverVerdict.Lost) => SolverVerdict.Lost,
+        _ => throw new FormatException($"The verdict must be Winnable or Lost, not '{text}': '{line}'"),
+    };
 
     private static BoardMove ParseAction(string text, string line)
     {

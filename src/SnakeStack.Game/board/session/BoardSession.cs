@@ -44,6 +44,12 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     /// <summary>Snakes take presses: the board is still, nothing is being shown, and the level goes on.</summary>
     public bool CanTouch => Phase is BoardPhase.Ready or BoardPhase.Chosen;
 
+    /// <summary>The board is showing something (its first snakes coming in, a placer's press, a move, a deal, an undo) and takes touches again after it.</summary>
+    public bool IsBusy => HasBoard && Phase is BoardPhase.Entering or BoardPhase.Placing or BoardPhase.Moving or BoardPhase.Dealing or BoardPhase.Undoing;
+
+    /// <summary>The one command given while the board was busy, to be carried out once it takes touches; <see cref="WaitingKind.None"/> for none.</summary>
+    public WaitingCommand Waiting { get; private set; }
+
     /// <summary>An open placer takes a press: a run is chosen and no placer is playing its press.</summary>
     public bool CanTouchPlacer => Phase == BoardPhase.Chosen;
 
@@ -70,6 +76,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         journal = new UndoJournal(undosPerLevel);
         journal.Prepare(boardModel);
         coinsPaid = 0;
+        Waiting = default;
         SetPhase(BoardPhase.Entering);
     }
 
@@ -79,6 +86,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         if (stage != boardStage) return;
         stage = null;
         model = null;
+        Waiting = default;
         SetPhase(BoardPhase.Entering);
     }
 
@@ -194,6 +202,25 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     }
 
     /// <summary>
+    /// Brings back a board saved when play stopped, once the level's own start (dealt from the same seed) has come in:
+    /// the model with its random state, the undo journal, the coins paid and the score; the stage shows it as it shows
+    /// an undo. Busy unless the board is ready and untouched.
+    /// </summary>
+    public CommandOutcome Resume(BoardSave save)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        if (Phase != BoardPhase.Ready || Model.ActionCount > 0) return CommandOutcome.Busy;
+        stage!.CloseChoice();
+        journal = save.RestoreJournal();
+        coinsPaid = save.CoinsPaid;
+        Economy.Score = save.Score;
+        Model.CopyFrom(save.Board);
+        SetPhase(BoardPhase.Undoing);
+        stage.ShowRestored();
+        return CommandOutcome.Done;
+    }
+
+    /// <summary>
     /// Shows a hint found for the board as it stands: for a move the run is chosen, as a touch on it would, with only
     /// its target's placer open and pulsing; a deal or a lost level closes any choice and is returned for the HUD to
     /// show. The player still makes the move. <see cref="HintKind.None"/> when the board does not take touches now.
@@ -203,9 +230,6 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         if (!CanHint) return BoardHint.None;
         return Show(answer);
     }
-
-    /// <summary>Asks the stage's solver about the board as it stands and shows its answer, as <see cref="Hint(BoardHint)"/> does.</summary>
-    public BoardHint Hint() => CanHint ? Show(stage!.FindHint()) : BoardHint.None;
 
     private BoardHint Show(BoardHint answer)
     {
@@ -221,6 +245,30 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
                 break;
         }
         return answer;
+    }
+
+    /// <summary>
+    /// Keeps a command given while the board is busy, in place of any kept before; a lane completes a kept choice
+    /// into a move there. False, and nothing kept, when the board is not busy.
+    /// </summary>
+    public bool Keep(WaitingCommand command)
+    {
+        if (!IsBusy || command.Kind == WaitingKind.None) return false;
+        Waiting = command;
+        return true;
+    }
+
+    /// <summary>A lane given while the board is busy: the kept choice, if any, becomes a move into it.</summary>
+    public bool KeepLane(int lane) => Waiting.Kind is WaitingKind.Choose or WaitingKind.Move && Keep(Waiting.ToLane(lane));
+
+    bool ISnakeTouch.Keep(SnakeController snake) => Keep(WaitingCommand.Choose(snake));
+
+    /// <summary>The kept command, handed over once to be carried out, and forgotten.</summary>
+    public WaitingCommand TakeWaiting()
+    {
+        var waiting = Waiting;
+        Waiting = default;
+        return waiting;
     }
 
     /// <summary>A snake paid coins: an undo of this action takes them back.</summary>
@@ -242,7 +290,11 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     }
 
     /// <summary>The stage: the end check decided the level; the board stays locked from now on.</summary>
-    public void LevelDecided() => SetPhase(BoardPhase.Ended);
+    public void LevelDecided()
+    {
+        Waiting = default;
+        SetPhase(BoardPhase.Ended);
+    }
 
     /// <summary>The stage: the undo's slides are over.</summary>
     public void RestoreShown()

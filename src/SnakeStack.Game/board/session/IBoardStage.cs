@@ -9,9 +9,6 @@ public interface IBoardStage
     /// <summary>Outlines the run that starts at <paramref name="row"/> of <paramref name="colon"/> and opens the placers that take it.</summary>
     void ShowChoice(int colon, int row);
 
-    /// <summary>What the solver suggests for the model as it stands (the stage owns the solver).</summary>
-    BoardHint FindHint();
-
     /// <summary>Outlines the hinted run and opens and pulses only the placer it should go to.</summary>
     void ShowHintedChoice(BoardMove move);
 

@@ -1,52 +1,60 @@
 using System.Diagnostics;
-using SnakeStack.Engine.Runtime;
-using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Board;
 
 /// <summary>
-/// Plays a board out in its head: depth-first over every move and the deal, cutting any line that cannot beat the
-/// shortest win found so far, every board seen again in no fewer actions, and every board whose colours no longer
-/// hold the units their open goals need. The automatic player's choice is tried first, then goals, merges, a deal and
-/// room on the board. Merges, goals and deals make progress that runs out; other moves only shuffle. The search runs in
-/// rounds: round r allows r + 3 shuffles in a row and r departures from the most promising action along a line, so the
-/// first round is the player's line, short sensible wins come early and lines stay finite; a round that never had to
-/// turn a line away is a full proof. It copies the model with its random source, so it knows what every coming deal
-/// drops. It stops at its node (or time) budget, and the answer says whether it ran to the end.
+/// Plays a board out in its head and decides it: a win with its line, or a proof that none exists. Depth-first over
+/// every move and the deal on a flat copy of the board (<see cref="SearchBoard"/>) that knows the order the reserve
+/// will be dealt in, so every coming deal is known. Every board is entered once per search (a table of keys), so
+/// shuffles cannot loop and a search that ends without a win has seen every board the start can reach: a proof.
+/// Boards whose colours no longer hold what their open goals need are cut (<see cref="GoalBound"/>). Goals, merges and
+/// the deal are tried before shuffles. The answer is Unknown only when the node or time budget, the table's room, the
+/// line's length or the caller's cancellation stopped the search first.
 /// </summary>
 public sealed class BoardSolver
 {
-    /// <summary>Enough for a win from most boards of the shipped levels in well under 20 ms; give more for shorter wins and proofs.</summary>
-    public const int DefaultNodeBudget = 8_000;
+    /// <summary>Decides every start of the shipped levels and most boards in play; about a second at most.</summary>
+    public const int DefaultNodeBudget = 3_000_000;
 
     /// <summary>Lines longer than this are not followed (the search is then no proof).</summary>
-    public const int MaxDepth = 1000;
+    public const int MaxDepth = 4000;
 
-    /// <summary>Shuffles in a row the first round allows: enough to clear a blocker out of the way.</summary>
-    private const int ShufflesInGreedyRound = 3;
+    private const int ColonCount = BoardModel.ColonCount;
 
-    private static readonly Comparison<Candidate> ByScoreDescending = static (a, b) => b.Score.CompareTo(a.Score);
+    /// <summary>Rounds that follow the most promising actions, with few shuffles in a row, before the full search.</summary>
+    private const int GuidedRounds = 3;
+
+    /// <summary>Shuffles in a row the first guided round allows: enough to clear a blocker out of the way.</summary>
+    private const int GuidedShuffles = 3;
+
+    // The weights of a careful player's choice, in tenths.
+    private const int GoalValue = 60;
+    private const int MergeValue = 10;
+    private const int EmptyColonValue = 40;
+    private const int CrowdPenalty = 30;
+    private const int FillPenalty = 300;
+
+    private static readonly Comparison<Candidate> ByScoreDescending = static (a, b) => b.Score != a.Score ? b.Score.CompareTo(a.Score) : a.Index.CompareTo(b.Index);
 
     private readonly int nodeBudget;
     private readonly long tickBudget;
     private readonly TranspositionTable seen;
     private readonly List<Frame> frames = new();
-    private readonly BoardOutcome outcome = new();
-    private readonly MoveChooser player = new();
-    private readonly RandomSource playerJitter = new(0);
-    private readonly Dictionary<ulong, BoardMove?> playersChoices = new();
+    private readonly GoalBound bound = new();
     private readonly BoardMove[] path = new BoardMove[MaxDepth];
-    private readonly long[] needed = new long[4];
-    private readonly long[] held = new long[4];
-    private readonly int[] topGoalForm = new int[4];
-    private BoardModel? root;
+    private readonly BoardOutcome outcome = new();
+    private DrawOrder? order;
     private BoardMove[] bestLine = [];
-    private int bestLength;
+    private BoardMove? guess;
+    private int bestCost;
     private int nodes;
     private long deadline;
-    private int roundLimit;
     private bool cut;
     private bool limited;
+    private bool fewestDeals;
+    private int shuffleLimit;
+    private CancellationToken cancel;
+    private IReadOnlySet<ulong>? avoid;
 
     /// <param name="nodeBudget">Boards played out per answer at most.</param>
     /// <param name="timeBudget">Time per answer at most; none for no limit.</param>
@@ -58,174 +66,198 @@ public sealed class BoardSolver
         seen = new TranspositionTable(nodeBudget);
     }
 
-    /// <summary>The shortest win from <paramref name="board"/> that the budget finds, and whether there is one at all.</summary>
-    public SolverAnswer Solve(BoardModel board)
+    /// <summary>
+    /// Whether <paramref name="board"/> can still be won, with a winning line when it can. <paramref name="avoid"/> lists
+    /// boards (by <see cref="KeyOf"/>) the line must not pass through; a Lost answer with boards to avoid is no proof
+    /// and comes back as Unknown.
+    /// </summary>
+    public SolverAnswer Solve(BoardModel board, CancellationToken cancel = default, IReadOnlySet<ulong>? avoid = null) =>
+        Run(board, cancel, avoid, fewest: false);
+
+    /// <summary>
+    /// The win with the fewest deals there is (fewest actions among those the search meets first), or the proof that
+    /// there is none. <see cref="SolverAnswer.IsExact"/> says whether the fewest was proved; when the budget ran out
+    /// after a win was found, the answer carries the best line so far.
+    /// </summary>
+    public SolverAnswer FewestDeals(BoardModel board, CancellationToken cancel = default) => Run(board, cancel, null, fewest: true);
+
+    /// <summary>The key of a board, as the solver's table and <c>avoid</c> sets know it: equal for equal boards of one level and seed.</summary>
+    public static ulong KeyOf(BoardModel board)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        return SearchBoard.KeyOf(board);
+    }
+
+    private SolverAnswer Run(BoardModel board, CancellationToken cancellation, IReadOnlySet<ulong>? avoiding, bool fewest)
     {
         ArgumentNullException.ThrowIfNull(board);
         if (board.Result == BoardResult.Won) return new SolverAnswer(SolverVerdict.Winnable, null, 0, true, [], 0);
         if (board.Result == BoardResult.Lost) return new SolverAnswer(SolverVerdict.Lost, null, -1, true, [], 0);
-        root ??= board.Clone();
-        root.CopyFrom(board);
+        order = new DrawOrder(board);
+        FrameAt(0).Load(board, order);
+        cancel = cancellation;
+        avoid = avoiding;
         seen.Reset();
-        player.Reset();
-        playerJitter.Reseed(0);
-        playersChoices.Clear();
         bestLine = [];
-        bestLength = int.MaxValue;
+        guess = null;
+        bestCost = int.MaxValue;
         nodes = 0;
         cut = false;
-        var start = Stopwatch.GetTimestamp();
-        deadline = tickBudget == long.MaxValue ? long.MaxValue : start + tickBudget;
-        BoardMove? guess = null;
-        var exact = false;
-        for (roundLimit = 0; !cut && roundLimit <= MaxDepth; roundLimit++)
+        deadline = tickBudget == long.MaxValue ? long.MaxValue : Stopwatch.GetTimestamp() + tickBudget;
+        // Guided rounds find a first win quickly; a full search proves there is none, or looks for fewer deals.
+        var proved = false;
+        fewestDeals = false;
+        for (var round = 0; round < GuidedRounds && !cut && bestLine.Length == 0 && !proved; round++)
         {
-            seen.Reset();
-            limited = false;
-            seen.TryVisit(root.Hash(), 0);
-            var first = Search(root, 0, 0, roundLimit);
-            guess ??= first;
-            // A round that never had to turn a line away has seen everything there is.
-            if (cut || limited || seen.Overflowed) continue;
-            exact = true;
-            break;
+            shuffleLimit = round + GuidedShuffles;
+            proved = SearchedAll();
         }
-        if (bestLength != int.MaxValue) return new SolverAnswer(SolverVerdict.Winnable, bestLine[0], bestLength, exact, bestLine, nodes);
-        return new SolverAnswer(exact ? SolverVerdict.Lost : SolverVerdict.Unknown, guess, -1, exact, [], nodes);
+        fewestDeals = fewest;
+        if (!proved && !cut && (bestLine.Length == 0 || fewest))
+        {
+            shuffleLimit = int.MaxValue;
+            proved = SearchedAll();
+        }
+        if (bestLine.Length > 0)
+        {
+            CheckLine(board);
+            return new SolverAnswer(SolverVerdict.Winnable, bestLine[0], bestLine.Length, !fewest || proved, bestLine, nodes);
+        }
+        var lost = proved && avoid is null;
+        return new SolverAnswer(lost ? SolverVerdict.Lost : SolverVerdict.Unknown, lost ? null : guess, -1, lost, [], nodes);
+    }
+
+    /// <summary>One search from the root; true when it turned nothing away, so that it has seen every board there is.</summary>
+    private bool SearchedAll()
+    {
+        seen.Reset();
+        limited = false;
+        seen.TryVisit(frames[0].Board!.Key(), 0);
+        Search(0, 0, 0);
+        return !cut && !limited && !seen.Overflowed && (fewestDeals || bestLine.Length == 0);
     }
 
     /// <summary>
-    /// Searches on from <paramref name="state"/>, reached in <paramref name="depth"/> actions, the last
-    /// <paramref name="shuffles"/> of them mere shuffles, with <paramref name="departures"/> departures from the most
-    /// promising action left; returns its most promising action.
+    /// Searches on from the board of frame <paramref name="depth"/>, reached with <paramref name="deals"/> deals; true when
+    /// the search is over (a win found in deciding, or the budget spent).
     /// </summary>
-    private BoardMove? Search(BoardModel state, int depth, int shuffles, int departures)
+    private bool Search(int depth, int deals, int shuffles)
     {
-        var frame = FrameAt(depth);
+        var frame = frames[depth];
+        var board = frame.Board!;
         var actions = frame.Actions;
-        state.ListMoves(actions);
-        if (state.Reserve.Count > 0) actions.Add(BoardMove.Deal);
+        board.ListMoves(actions);
+        if (board.ReserveCount > 0) actions.Add(BoardMove.Deal);
         var candidates = frame.Candidates;
         candidates.Clear();
-        var preferred = PlayersChoice(state);
         for (var i = 0; i < actions.Count; i++)
         {
-            if (OutOfBudget()) return actions[i];
-            var child = frame.Child(i, state);
-            child.Apply(actions[i], outcome);
+            var action = actions[i];
+            if (OutOfBudget())
+            {
+                if (depth == 0) guess ??= action;
+                return true;
+            }
+            var child = frame.Child(i, board);
+            child.Apply(action);
             nodes++;
+            var childDeals = action.IsDeal ? deals + 1 : deals;
             if (child.Result == BoardResult.Won)
             {
-                path[depth] = actions[i];
-                RecordWin(depth + 1);
-                return actions[i];
+                path[depth] = action;
+                if (RecordWin(depth + 1, childDeals)) return true;
+                continue;
             }
-            if (child.Result == BoardResult.Lost || CannotFillGoals(child)) continue;
-            if (depth + 2 >= bestLength) continue;
-            var childShuffles = actions[i].IsDeal || outcome.Merges.Count > 0 || outcome.Goals.Count > 0 ? 0 : shuffles + 1;
-            if (childShuffles > roundLimit + ShufflesInGreedyRound || depth + 1 >= MaxDepth)
+            if (child.Result == BoardResult.Lost) continue;
+            bound.Measure(child);
+            if (!bound.Suffices(child, child.ReserveCount)) continue;
+            if (fewestDeals && bestCost != int.MaxValue && childDeals + bound.FewestDeals(child) >= bestCost >> 16) continue;
+            var key = child.Key();
+            if (avoid is not null && avoid.Contains(key)) continue;
+            var childShuffles = action.IsDeal || child.LastMerges > 0 || child.LastFills > 0 ? 0 : shuffles + 1;
+            if (childShuffles > shuffleLimit)
             {
                 limited = true;
                 continue;
             }
-            candidates.Add(new Candidate(i, actions[i] == preferred ? int.MaxValue : Score(state, child, actions[i]), childShuffles));
+            candidates.Add(new Candidate(i, Score(child, action), key, childDeals, childShuffles));
         }
         candidates.Sort(ByScoreDescending);
+        if (depth == 0 && candidates.Count > 0) guess ??= actions[candidates[0].Index];
         for (var k = 0; k < candidates.Count; k++)
         {
-            if (depth + 2 >= bestLength || cut) break;
-            var left = k == 0 ? departures : departures - 1;
-            if (left < 0)
+            var candidate = candidates[k];
+            if (fewestDeals && candidate.Deals >= bestCost >> 16) continue;
+            // A board met again is searched again only when it can reach more: after fewer shuffles in a row in a guided
+            // round, with fewer deals when deals are counted. Shuffles alone never come back to a board with fewer.
+            var cost = fewestDeals ? candidate.Deals : shuffleLimit == int.MaxValue ? 0 : candidate.Shuffles;
+            if (!seen.TryVisit(candidate.Key, cost))
+            {
+                if (seen.Overflowed) limited = true;
+                continue;
+            }
+            if (depth + 1 >= MaxDepth - 1)
             {
                 limited = true;
-                break;
+                continue;
             }
-            var candidate = candidates[k];
-            var child = frame.Children[candidate.Index];
-            // The same board with more shuffles or departures left can reach more, so it counts as another board.
-            if (!seen.TryVisit(child.Hash() ^ ((ulong)(candidate.Shuffles * 1024 + left) * 0x9E3779B97F4A7C15UL), depth + 1)) continue;
             path[depth] = actions[candidate.Index];
-            Search(child, depth + 1, candidate.Shuffles, left);
+            FrameAt(depth + 1).Board = frame.Children[candidate.Index];
+            if (Search(depth + 1, candidate.Deals, candidate.Shuffles)) return true;
         }
-        return candidates.Count > 0 ? actions[candidates[0].Index] : actions.Count > 0 ? actions[0] : null;
-    }
-
-    /// <summary>What the automatic player would do here.</summary>
-    /// <remarks>Looking two moves ahead is the dearest part of a node, and every round passes the same boards again, so choices are kept.</remarks>
-    private BoardMove? PlayersChoice(BoardModel state)
-    {
-        var key = state.Hash();
-        if (playersChoices.TryGetValue(key, out var known)) return known;
-        var choice = player.ChooseAction(state, playerJitter);
-        playersChoices[key] = choice;
-        return choice;
+        return false;
     }
 
     private bool OutOfBudget()
     {
         if (cut) return true;
-        if (nodes >= nodeBudget || ((nodes & 255) == 0 && Stopwatch.GetTimestamp() > deadline)) cut = true;
+        if (nodes >= nodeBudget || ((nodes & 1023) == 0 && (Stopwatch.GetTimestamp() > deadline || cancel.IsCancellationRequested))) cut = true;
         return cut;
     }
 
-    private void RecordWin(int length)
+    /// <summary>Keeps the win if it beats the best so far; true when the search may stop.</summary>
+    private bool RecordWin(int length, int deals)
     {
-        bestLength = length;
-        bestLine = path[..length];
-    }
-
-    /// <summary>Goals filled first, then merges, then a deal, then room on the board; moving a whole column into an empty one last.</summary>
-    private int Score(BoardModel before, BoardModel after, BoardMove action)
-    {
-        var score = outcome.Goals.Count * 1000 + outcome.Merges.Count * 100;
-        if (action.IsDeal) return score + 50;
-        for (var c = 0; c < BoardModel.ColonCount; c++)
+        var cost = deals << 16 | Math.Min(length, 0xFFFF);
+        if (cost < bestCost)
         {
-            var count = after.Colon(c).Count;
-            if (count == 0) score += 10;
-            else if (count >= after.ColonLimit) score -= 40;
+            bestCost = cost;
+            bestLine = path[..length];
         }
-        if (action.Row == 0 && before.Colon(action.Target).Count == 0) score -= 500;
-        return score;
+        return !fewestDeals;
     }
 
     /// <summary>
-    /// Merges keep the units of a colour (a snake of integer form n is 2^(n − 1) snakes of 2) and never split a snake, so
-    /// a colour whose snakes no bigger than its largest open goal, on the board and in the reserve, hold fewer units than
-    /// its open goals need can never fill them.
+    /// How promising an action is, the way a careful player weighs it: goals and merges now, nine tenths of the best
+    /// the next action could add, room on the board. A deal comes before any action that earns nothing.
     /// </summary>
-    private bool CannotFillGoals(BoardModel board)
+    private static int Score(SearchBoard after, BoardMove action)
     {
-        Array.Clear(needed);
-        Array.Clear(held);
-        Array.Clear(topGoalForm);
-        // Indexed loops: the model hands out read-only lists, whose enumerators would be allocated.
-        var goals = board.OpenGoals;
-        for (var g = 0; g < goals.Count; g++)
+        var gain = after.LastFills * GoalValue + after.LastMerges * MergeValue;
+        var score = gain * 10 + after.BestNextGain(MergeValue, GoalValue) * 9;
+        if (action.IsDeal) score = Math.Max(score, MergeValue * 9 - 1);
+        var limit = after.Order.ColonLimit;
+        for (var c = 0; c < ColonCount; c++)
         {
-            needed[(int)goals[g].Type] += Units(goals[g].Form);
-            topGoalForm[(int)goals[g].Type] = Math.Max(topGoalForm[(int)goals[g].Type], goals[g].Form);
+            var count = after.Count(c);
+            if (count == 0) score += EmptyColonValue;
+            else score -= CrowdPenalty * Math.Max(0, count - (limit - 3));
         }
-        for (var c = 0; c < BoardModel.ColonCount; c++)
-        {
-            var colon = board.Colon(c);
-            for (var i = 0; i < colon.Count; i++) Hold(colon[i].Type, colon[i].Form);
-        }
-        var reserve = board.Reserve;
-        for (var i = 0; i < reserve.Count; i++) Hold(reserve[i].Type, reserve[i].Duo.ToInt());
-        for (var t = 0; t < needed.Length; t++)
-        {
-            if (held[t] < needed[t]) return true;
-        }
-        return false;
+        if (!action.IsDeal && after.Count(action.Target) >= limit) score -= FillPenalty;
+        return score;
     }
 
-    private void Hold(SnakeType type, int form)
+    /// <summary>The line is played on the real model before it is handed out: the flat copy must never disagree with it.</summary>
+    private void CheckLine(BoardModel board)
     {
-        if (form <= topGoalForm[(int)type]) held[(int)type] += Units(form);
+        var replay = board.Clone();
+        foreach (var action in bestLine)
+        {
+            if (!replay.CanApply(action)) throw new InvalidOperationException($"The solver's line cannot play {action} on {replay}.");
+            replay.Apply(action, outcome);
+        }
+        if (replay.Result != BoardResult.Won) throw new InvalidOperationException($"The solver's line ends {replay.Result}: {replay}.");
     }
-
-    private static long Units(int form) => 1L << Math.Clamp(form - 1, 0, 62);
 
     private Frame FrameAt(int depth)
     {
@@ -233,19 +265,30 @@ public sealed class BoardSolver
         return frames[depth];
     }
 
-    private readonly record struct Candidate(int Index, int Score, int Shuffles);
+    private readonly record struct Candidate(int Index, int Score, ulong Key, int Deals, int Shuffles);
 
-    /// <summary>One depth of the search: its actions and a reusable board for each.</summary>
+    /// <summary>One depth of the search: its board, its actions and a reusable board for each.</summary>
     private sealed class Frame
     {
         public readonly List<BoardMove> Actions = new();
         public readonly List<Candidate> Candidates = new();
-        public readonly List<BoardModel> Children = new();
+        public readonly List<SearchBoard> Children = new();
+        private readonly SearchBoard own = new();
 
-        public BoardModel Child(int index, BoardModel parent)
+        public SearchBoard? Board { get; set; }
+
+        /// <summary>The root: the model loaded into this frame's own board.</summary>
+        public SearchBoard Load(BoardModel model, DrawOrder order)
         {
-            if (index == Children.Count) Children.Add(parent.Clone());
-            else Children[index].CopyFrom(parent);
+            own.Load(model, order);
+            Board = own;
+            return own;
+        }
+
+        public SearchBoard Child(int index, SearchBoard parent)
+        {
+            while (Children.Count <= index) Children.Add(new SearchBoard());
+            Children[index].CopyFrom(parent);
             return Children[index];
         }
     }

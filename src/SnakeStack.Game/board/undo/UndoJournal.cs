@@ -40,10 +40,24 @@ public sealed class UndoJournal
     /// <summary>Undos left this level; <see cref="Unlimited"/> without a limit.</summary>
     public int Remaining => remaining;
 
+    /// <summary>The boards an undo can go back to, oldest first.</summary>
+    public IReadOnlyList<Entry> Entries => entries;
+
     public bool IsUnlimited => remaining == Unlimited;
 
     /// <summary>There is an action to take back and an undo left to do it with.</summary>
     public bool CanUndo => entries.Count > 0 && remaining != 0;
+
+    /// <summary>How many undos back the board can go now: the boards kept, as far as undos are left.</summary>
+    public int Depth => IsUnlimited ? entries.Count : Math.Min(entries.Count, remaining);
+
+    /// <summary>The board <paramref name="steps"/> undos back (1: before the last action); not to be changed.</summary>
+    public BoardModel BoardBack(int steps)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(steps, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(steps, Depth);
+        return entries[^steps].Board;
+    }
 
     /// <summary>An undone action can be played again: no new action came since its undo.</summary>
     public bool CanRedo => redos.Count > 0;

@@ -124,11 +124,14 @@ public class TovikUpgrade
     }
 
     /// <summary>The value of the first property of that type; 0 when the upgrade has none.</summary>
-    public double GetPropertyCurrentValue(TovikUpgradeProperty.PropertyType propertyType)
+    public double GetPropertyCurrentValue(TovikUpgradeProperty.PropertyType propertyType) => GetPropertyValueAt(propertyType, CurrentLevel);
+
+    /// <summary>The value the first property of that type has at <paramref name="level"/>; 0 when the upgrade has none.</summary>
+    public double GetPropertyValueAt(TovikUpgradeProperty.PropertyType propertyType, int level)
     {
         foreach (var property in properties)
         {
-            if (property.Type == propertyType) return property.CurrentValue;
+            if (property.Type == propertyType) return property.ValueAt(level);
         }
         return 0;
     }

@@ -29,22 +29,20 @@ public sealed class TovikUpgradeProperty
     public PropertyType Type => propertyType;
 
     /// <summary>0 while the owner is locked (or missing); otherwise the value at the owner's level.</summary>
-    public double CurrentValue
+    public double CurrentValue => tovikUpgrade is null ? 0 : ValueAt(tovikUpgrade.CurrentLevel);
+
+    /// <summary>The value at owner level <paramref name="level"/>: 0 at level 0 of an upgrade that starts locked.</summary>
+    public double ValueAt(int level)
     {
-        get
+        if (tovikUpgrade is null || (tovikUpgrade.IsUnlockable && level == 0)) return 0;
+        var n = Math.Max(level - 1, 0);
+        return valueIncreaseType switch
         {
-            if (tovikUpgrade is null) return 0;
-            var level = tovikUpgrade.CurrentLevel;
-            if (tovikUpgrade.IsUnlockable && level == 0) return 0;
-            var n = Math.Max(level - 1, 0);
-            return valueIncreaseType switch
-            {
-                UpgradeIncreaseType.Linear => upgradeBaseValue + linearValueIncrease * n,
-                UpgradeIncreaseType.Exponential => upgradeBaseValue * RepeatedProduct(exponentialValueModifier, n),
-                UpgradeIncreaseType.Custom => customValueCurve.Evaluate(level),
-                _ => 0,
-            };
-        }
+            UpgradeIncreaseType.Linear => upgradeBaseValue + linearValueIncrease * n,
+            UpgradeIncreaseType.Exponential => upgradeBaseValue * RepeatedProduct(exponentialValueModifier, n),
+            UpgradeIncreaseType.Custom => customValueCurve.Evaluate(level),
+            _ => 0,
+        };
     }
 
     public void SetTovikUpgrade(TovikUpgrade owner) => tovikUpgrade = owner;

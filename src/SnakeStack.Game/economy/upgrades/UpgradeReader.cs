@@ -9,6 +9,12 @@ namespace SnakeStack.Game.Economy;
 /// <summary>Turns the JSON of the upgrade list into upgrades, refusing anything the shop could not sell.</summary>
 internal sealed class UpgradeReader(string file)
 {
+    /// <summary>Far more steps than an upgrade's page shows.</summary>
+    public const int MaxUpgradeLevel = 100;
+
+    /// <summary>The last level a player can reach.</summary>
+    private const int MaxAvailableAtLevel = Core.SaveData.MaxLevel;
+
     private readonly ContentJson json = new(file);
 
     private static readonly string[] UpgradeFields =
@@ -49,8 +55,8 @@ internal sealed class UpgradeReader(string file)
             currencyType = json.ReadEnum<CurrencyType>(entry, "currencyType", where),
             isUnlockable = json.ReadBool(entry, "isUnlockable", where),
             isResetable = json.ReadBool(entry, "isResetable", where),
-            maxLevel = json.ReadInt(entry, "maxLevel", where, min: 1),
-            availableAtLevel = entry.TryGetProperty("availableAtLevel", out _) ? json.ReadInt(entry, "availableAtLevel", where, min: 0) : 0,
+            maxLevel = json.ReadInt(entry, "maxLevel", where, min: 1, max: MaxUpgradeLevel),
+            availableAtLevel = entry.TryGetProperty("availableAtLevel", out _) ? json.ReadInt(entry, "availableAtLevel", where, min: 0, max: MaxAvailableAtLevel) : 0,
             priceIncreaseType = json.ReadEnum<TovikUpgrade.PriceIncreaseType>(entry, "priceIncreaseType", where),
         };
         upgrade.title = ReadTitle(entry, where) ?? upgrade.dataId;

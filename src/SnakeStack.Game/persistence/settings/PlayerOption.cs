@@ -1,6 +1,6 @@
 namespace SnakeStack.Game.Persistence;
 
-/// <summary>The settings of the second settings page: pace, motion, look and display.</summary>
+/// <summary>The settings of the second settings page: pace, motion, look, display and the levels past the authored list.</summary>
 public enum PlayerOption
 {
     AnimationSpeed,
@@ -9,4 +9,6 @@ public enum PlayerOption
     NumberSize,
     Fullscreen,
     VSync,
+    AfterLastLevel,
+    Difficulty,
 }

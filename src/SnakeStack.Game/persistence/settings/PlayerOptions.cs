@@ -27,6 +27,8 @@ public static class PlayerOptions
         new(PlayerOption.NumberSize, "NumberSize", "Number size", 1, [0, 1, 2], ["SMALL", "MEDIUM", "LARGE"]),
         new(PlayerOption.Fullscreen, "Fullscreen", "Fullscreen", 0, [0, 1], ["OFF", "ON"]),
         new(PlayerOption.VSync, "VSync", "Vsync", 1, [0, 1], ["OFF", "ON"]),
+        new(PlayerOption.AfterLastLevel, "AfterLastLevel", "After the last level", 0, [0, 1], ["new levels", "repeat"]),
+        new(PlayerOption.Difficulty, "Difficulty", "Difficulty", 1, [0, 1, 2], ["Relaxed", "Normal", "Hard"]),
     ];
 
     private static readonly float[] NumberScales = [0.8f, 1f, 1.3f];
@@ -86,6 +88,12 @@ public static class PlayerOptions
     public static bool ReducedMotion => IsOn(PlayerOption.ReducedMotion);
 
     public static bool HighContrast => IsOn(PlayerOption.HighContrast);
+
+    /// <summary>Past the authored list: generated levels (0), or the authored tail again (1).</summary>
+    public static bool RepeatsAfterLastLevel => IsOn(PlayerOption.AfterLastLevel);
+
+    /// <summary>Of the generated levels: 0 relaxed, 1 normal, 2 hard.</summary>
+    public static int Difficulty => Get(PlayerOption.Difficulty);
 
     /// <summary>Size of the snakes' numbers against the authored size: the chosen size, larger again in high contrast.</summary>
     public static float NumberScale => NumberScales[Of(PlayerOption.NumberSize).IndexOf(Get(PlayerOption.NumberSize))] * (HighContrast ? HighContrastNumberScale : 1f);

@@ -17,7 +17,7 @@ internal static class AssistButtonsBuilder
     private static readonly Vector2 RedoSize = new(190f, 100f);
 
     public static (UiUndoButton Undo, UiRedoButton Redo, UiHintButton Hint) Build(UiRect parent, UiDealButton deal, BoardSession session) =>
-        (BuildUndo(parent, session), BuildRedo(parent, session), BuildHint(parent, deal, BuildUnwinnableCard(parent), session));
+        (BuildUndo(parent, session), BuildRedo(parent, session), BuildHint(parent, deal, BuildUnwinnableCard(parent, session), session));
 
     private static UiRedoButton BuildRedo(UiRect parent, BoardSession session)
     {
@@ -49,10 +49,11 @@ internal static class AssistButtonsBuilder
     {
         var button = Button(parent, "HintButton", "", UiStyle.Green, Bottom, Size, new Vector2(SideOffset, Lift));
         Title(button, "HINT");
-        Label(button.Element, "Mark", "?", UiStyle.HeadingSize, UiStyle.Paper, new Vector2(0.5f, 0.3f), new Vector2(180f, 90f));
+        var mark = Label(button.Element, "Mark", UiHintButton.IdleMark, UiStyle.HeadingSize, UiStyle.Paper, new Vector2(0.5f, 0.3f), new Vector2(180f, 90f));
         return button.Object.AddComponent<UiHintButton>(h =>
         {
             h.button = button;
+            h.mark = mark;
             h.dealButton = deal;
             h.unwinnableCard = card;
             h.session = session;
@@ -62,22 +63,27 @@ internal static class AssistButtonsBuilder
     private static void Title(UiButton button, string text) =>
         Label(button.Element, "Title", text, UiStyle.SmallSize * 1.15f, UiStyle.Paper, new Vector2(0.5f, 0.66f), new Vector2(180f, 60f));
 
-    private static UiUnwinnableCard BuildUnwinnableCard(UiRect parent)
+    private static UiUnwinnableCard BuildUnwinnableCard(UiRect parent, BoardSession session)
     {
         var screen = Stretch(parent, "UnwinnableCard");
         var group = screen.Object.AddComponent<UiGroup>();
         Image(screen, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
-        var card = Node(screen, "Card", Center, new Vector2(760f, 620f));
+        var card = Node(screen, "Card", Center, new Vector2(760f, 760f));
         var face = Image(card, UiStyle.Paper);
         face.OutlineColor = UiStyle.Outline;
         face.OutlineWidth = 5f;
         face.ShadowOffset = new Vector2(0f, -12f);
-        Label(card, "Text", "This level can no longer be won", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.78f), new Vector2(680f, 150f), outline: false);
-        var restart = Button(card, "RestartButton", "RESTART", UiStyle.Green, new Vector2(0.5f, 0.48f), new Vector2(420f, 120f));
-        var close = Button(card, "CloseButton", "CLOSE", UiStyle.Blue, new Vector2(0.5f, 0.14f), new Vector2(340f, 100f));
+        Label(card, "Text", "This level can no longer be won", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.82f), new Vector2(680f, 150f), outline: false);
+        var undo = Button(card, "UndoBackButton", "", UiStyle.Green, new Vector2(0.5f, 0.58f), new Vector2(520f, 120f));
+        var undoLabel = Label(undo.Element, "Label", "", UiStyle.HeadingSize, UiStyle.Paper, Center, new Vector2(480f, 90f));
+        var restart = Button(card, "RestartButton", "RESTART", UiStyle.Green, new Vector2(0.5f, 0.36f), new Vector2(420f, 120f));
+        var close = Button(card, "CloseButton", "CLOSE", UiStyle.Blue, new Vector2(0.5f, 0.12f), new Vector2(340f, 100f));
         return screen.Object.AddComponent<UiUnwinnableCard>(c =>
         {
             c.group = group;
+            c.undoButton = undo;
+            c.undoLabel = undoLabel;
+            c.session = session;
             c.restartButton = restart;
             c.closeButton = close;
         });

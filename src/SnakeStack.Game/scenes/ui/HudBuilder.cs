@@ -15,6 +15,8 @@ namespace SnakeStack.Game.Ui;
 /// </summary>
 internal static class HudBuilder
 {
+    private static readonly Vector2 ChoiceSize = new(250f, 130f);
+
     public static readonly string[] TutorialTexts =
     [
         "Tap a snake, then tap a column to move it",
@@ -60,21 +62,24 @@ internal static class HudBuilder
         return panel;
     }
 
-    /// <summary>A small card over a dimmed board: restart and lose the moves, or keep playing.</summary>
+    /// <summary>A small card over a dimmed board: this board again from the start, a new board, or keep playing.</summary>
     private static UiRestartConfirm BuildRestartConfirm(UiRect parent)
     {
         var screen = Stretch(parent, "RestartConfirm");
         var group = screen.Object.AddComponent<UiGroup>();
         Image(screen, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
-        var card = Card(screen, new Vector2(760f, 520f));
-        Label(card, "Title", "Restart level?", UiStyle.HeadingSize, UiStyle.Ink, Top, new Vector2(680f, 100f), new Vector2(0f, -60f), outline: false);
-        Label(card, "Body", "Your moves on this level are lost.", UiStyle.SmallSize, UiStyle.Ink.WithAlpha(0.75f), Top, new Vector2(680f, 70f), new Vector2(0f, -165f), outline: false);
-        var keep = Button(card, "KeepButton", "PLAY ON", UiStyle.Green, Bottom, new Vector2(300f, 130f), new Vector2(-170f, 60f));
-        var restart = Button(card, "RestartButton", "RESTART", UiStyle.Orange, Bottom, new Vector2(300f, 130f), new Vector2(170f, 60f));
+        var card = Card(screen, new Vector2(860f, 560f));
+        Label(card, "Title", "Restart level?", UiStyle.HeadingSize, UiStyle.Ink, Top, new Vector2(760f, 100f), new Vector2(0f, -60f), outline: false);
+        var body = Label(card, "Body", "RESTART plays this board again from the start.\nNEW BOARD deals another one.", UiStyle.SmallSize, UiStyle.Ink.WithAlpha(0.75f), Top, new Vector2(780f, 120f), new Vector2(0f, -170f), outline: false);
+        body.WordWrap = true;
+        var keep = Button(card, "KeepButton", "PLAY ON", UiStyle.Green, Bottom, ChoiceSize, new Vector2(-ChoiceSize.X - 20f, 60f));
+        var restart = Button(card, "RestartButton", "RESTART", UiStyle.Orange, Bottom, ChoiceSize, new Vector2(0f, 60f));
+        var newBoard = Button(card, "NewBoardButton", "NEW BOARD", UiStyle.Blue, Bottom, ChoiceSize, new Vector2(ChoiceSize.X + 20f, 60f));
         return screen.Object.AddComponent<UiRestartConfirm>(c =>
         {
             c.group = group;
             c.restartButton = restart;
+            c.newBoardButton = newBoard;
             c.keepButton = keep;
         });
     }

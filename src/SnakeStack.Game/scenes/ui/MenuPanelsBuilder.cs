@@ -23,11 +23,13 @@ internal static class MenuPanelsBuilder
             a.duration = 1.2f;
             a.targetScale = 1.06f;
         });
-        Label(node, "TapToPlay", "Tap to play", UiStyle.BodySize, UiStyle.Paper, new Vector2(0.5f, 0.285f), new Vector2(600f, 80f));
+        var tapLabel = Label(node, "TapToPlay", UiContinueLabel.TapText, UiStyle.BodySize, UiStyle.Paper, new Vector2(0.5f, 0.285f), new Vector2(600f, 80f));
+        var tap = tapLabel.Object.AddComponent<UiContinueLabel>(c => c.text = tapLabel);
         // Above the HUD's deal button, which shows behind the menu once the board is ready.
         UpgradeShopBuilder.Build(node, UiStyle.Hud.MenuShopAnchor);
+        DailyCardBuilder.Build(node);
         panel.startButton = start;
-        panel.uiElements = [level];
+        panel.uiElements = [level, tap];
         return panel;
     }
 
@@ -68,7 +70,8 @@ internal static class MenuPanelsBuilder
         Label(card, "Reason", "No snake can move any more", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.62f), new Vector2(700f, 80f), outline: false);
         var levelLabel = Label(card, "LevelText", "Level 1", UiStyle.BodySize, UiStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.46f), new Vector2(600f, 70f), outline: false);
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
-        panel.continueButton = Button(card, "RetryButton", "RETRY", UiStyle.Orange, new Vector2(0.5f, 0.16f), new Vector2(480f, 160f));
+        panel.continueButton = Button(card, "RetryButton", "RETRY", UiStyle.Orange, Bottom, new Vector2(360f, 150f), new Vector2(-195f, 60f));
+        panel.newBoardButton = Button(card, "NewBoardButton", "NEW BOARD", UiStyle.Blue, Bottom, new Vector2(360f, 150f), new Vector2(195f, 60f));
         panel.uiElements = [level];
         return panel;
     }

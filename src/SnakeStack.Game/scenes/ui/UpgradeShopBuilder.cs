@@ -63,10 +63,12 @@ internal static class UpgradeShopBuilder
         var icon = Icon(visual, "Icon", UpgradeSprites.LevelUp(true), UiStyle.Paper, Left, new Vector2(140f, 140f), new Vector2(RowInset, 0f));
         var textLeft = RowInset + 140f + 24f;
         var textWidth = RowSize.X - textLeft - BuySize.X - 2f * RowInset;
-        var title = Label(visual, "Title", type.ToString(), UiStyle.BodySize, UiStyle.Ink, Left, new Vector2(textWidth, 80f), new Vector2(textLeft, 34f), outline: false);
+        var title = Label(visual, "Title", type.ToString(), UiStyle.BodySize, UiStyle.Ink, Left, new Vector2(textWidth, 80f), new Vector2(textLeft, 60f), outline: false);
         title.Alignment = UiAlignment.MiddleLeft;
-        var level = Label(visual, "Level", "", UiStyle.SmallSize, UiStyle.Ink.WithAlpha(0.65f), Left, new Vector2(textWidth, 60f), new Vector2(textLeft, -40f), outline: false);
+        var level = Label(visual, "Level", "", UiStyle.SmallSize, UiStyle.Ink.WithAlpha(0.65f), Left, new Vector2(textWidth, 56f), new Vector2(textLeft, -2f), outline: false);
         level.Alignment = UiAlignment.MiddleLeft;
+        var effect = Label(visual, "Effect", "", UiStyle.SmallSize, UiStyle.Blue, Left, new Vector2(textWidth, 56f), new Vector2(textLeft, -60f), outline: false);
+        effect.Alignment = UiAlignment.MiddleLeft;
 
         var buy = Button(visual, "BuyButton", "", UiStyle.Green, Right, BuySize, new Vector2(-RowInset, 0f));
         buy.PressedScale = 1f;
@@ -100,6 +102,7 @@ internal static class UpgradeShopBuilder
             b.DisabledIcon = UpgradeSprites.LevelUp(false);
             b.titleText = title;
             b.levelText = level;
+            b.effectText = effect;
             b.priceText = price;
             b.unlockText = lockText;
             b.currencyOnIcon = UpgradeSprites.CoinOnTag;

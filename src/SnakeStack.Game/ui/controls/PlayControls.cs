@@ -119,7 +119,14 @@ public sealed class PlayControls : Component
     {
         var board = BoardManager.Instance;
         var placers = PlacerManager.Instance;
-        if (board is null || placers is null || session is not { CanTouch: true } || index < 0 || index >= placers.Placers.Count) return;
+        if (board is null || placers is null || session is null || index < 0 || index >= placers.Placers.Count) return;
+        if (session.IsBusy)
+        {
+            // Kept for when the board is still: a column after a kept choice is where it goes, else its front run is chosen.
+            if (!session.KeepLane(index) && index < board.BoardColons.Count && FrontRunStart(board, index) is { } front) front.Touch();
+            return;
+        }
+        if (!session.CanTouch) return;
         var placer = placers.Placers[index];
         if (placer.IsOpen)
         {

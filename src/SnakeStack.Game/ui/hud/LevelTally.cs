@@ -12,7 +12,12 @@ namespace SnakeStack.Game.Ui;
 /// </summary>
 public sealed class LevelTally : Component
 {
+    /// <summary>Boards the par search plays out at most: a count, never a time, so a board always gets the same par.</summary>
+    public const int ParNodeBudget = 200_000;
+
     private Action<int>? boardReady;
+    private Task<int?>? parSearch;
+    private CancellationTokenSource? parCancel;
     private Action<int>? undone;
     private Action? won;
     private double coinsAtStart;
@@ -20,10 +25,22 @@ public sealed class LevelTally : Component
 
     public int Deals => BoardManager.Instance is { IsBuilt: true } board ? board.Model.DealCount : 0;
 
-    /// <summary>The fewest deals that win this board; 0 until it is known.</summary>
-    public int Par { get; set; }
+    /// <summary>
+    /// The fewest deals that win this board from its start, found by the solver on a worker while the board comes in (the
+    /// answer is waited for if it is asked before); none when no win was found within the budget, and the player's own
+    /// win is then par.
+    /// </summary>
+    public int? Par
+    {
+        get
+        {
+            if (parSearch is null) return null;
+            parSearch.Wait();
+            return parSearch.Result;
+        }
+    }
 
-    public int Stars => StarsFor(Deals, Par);
+    public int Stars => StarsFor(Deals, Par ?? Deals);
 
     /// <summary>One or two deals over par still earn two stars.</summary>
     public const int TwoStarMargin = 2;
@@ -35,9 +52,17 @@ public sealed class LevelTally : Component
 
     protected override void Awake()
     {
-        boardReady = _ => coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
+        boardReady = _ =>
+        {
+            coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
+            StartParSearch();
+        };
         undone = _ => PlayStatistics.RecordUndo();
-        won = () => LevelProgress.RecordStars(Stars);
+        won = () =>
+        {
+            // A daily board's stars are not a level's.
+            if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.RecordStars(Stars);
+        };
     }
 
     protected override void OnEnable()
@@ -46,6 +71,8 @@ public sealed class LevelTally : Component
         BoardManager.OnUndone += undone;
         GameManager.OnLevelComplete += won;
     }
+
+    protected override void OnDestroy() => StopParSearch();
 
     protected override void OnDisable()
     {
@@ -63,5 +90,26 @@ public sealed class LevelTally : Component
         var whole = (int)secondsUncounted;
         secondsUncounted -= whole;
         PlayStatistics.AddSecondsPlayed(whole);
+    }
+
+    /// <summary>The search works on its own copy of the start, so the board in play is never touched from the worker.</summary>
+    private void StartParSearch()
+    {
+        StopParSearch();
+        if (BoardManager.Instance is not { IsBuilt: true } board) return;
+        var start = board.Model.Clone();
+        var cancel = parCancel = new CancellationTokenSource();
+        parSearch = Task.Run(() =>
+        {
+            var answer = new BoardSolver(ParNodeBudget).FewestDeals(start, cancel.Token);
+            return answer.Verdict == SolverVerdict.Winnable ? answer.Deals : (int?)null;
+        });
+    }
+
+    private void StopParSearch()
+    {
+        parCancel?.Cancel();
+        parCancel = null;
+        parSearch = null;
     }
 }

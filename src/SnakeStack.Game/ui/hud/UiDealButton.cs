@@ -57,7 +57,11 @@ public sealed class UiDealButton : UiElement
     {
         if (session is not { HasBoard: true }) return;
         var before = session.Model.Reserve.Count;
-        session.Deal();
+        if (session.Deal() == CommandOutcome.Busy)
+        {
+            session.Keep(WaitingCommand.Deal);
+            return;
+        }
         var left = session.Model.Reserve.Count;
         ShowLeft(left);
         if (left < before) Dealt?.Invoke();
@@ -77,6 +81,16 @@ public sealed class UiDealButton : UiElement
         boardReady = OnBoardReady;
         boardUndone = ShowReserve;
         if (button is not null) button.Clicked += DealButtonClicked;
+    }
+
+    protected override void Update()
+    {
+        if (session is { CanTouch: true, Waiting.Kind: WaitingKind.Deal })
+        {
+            session.TakeWaiting();
+            if (IsPressable) DealButtonClicked();
+        }
+        if (button is not null) button.ShowsHeld = session?.Waiting.Kind == WaitingKind.Deal;
     }
 
     protected override void OnDestroy()

@@ -6,35 +6,53 @@ using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Ui;
 
-/// <summary>Asks the board for a hint: the board shows a move itself; a deal pulses the deal button; a lost level opens the card.</summary>
+/// <summary>
+/// Asks for a hint and shows it when the worker has found it, frames later: the board shows a move itself; a deal
+/// pulses the deal button; a proved loss opens the card, with the undos back to a board that can still be won. While a
+/// search runs longer than <see cref="HintWorker.ThinkingDelay"/> the button shows that it is thinking.
+/// </summary>
 public sealed class UiHintButton : Component
 {
     public const int DealPulses = 3;
+    public const string IdleMark = "?";
+    public const string ThinkingMark = "...";
 
     public UiButton? button;
+    public UiText? mark;
     public UiDealButton? dealButton;
     public UiUnwinnableCard? unwinnableCard;
 
     /// <summary>Authored by the scene builder: the board session asked for the hint.</summary>
     public BoardSession? session;
 
-    /// <summary>What the last press showed.</summary>
+    private float thinkingFor;
+    private int askedFrame = -1;
+
+    /// <summary>Finds the hints off the frame.</summary>
+    public HintWorker Worker { get; private set; } = new();
+
+    /// <summary>What the last answer showed.</summary>
     public BoardHint LastHint { get; private set; }
+
+    /// <summary>A search has run longer than the thinking delay and its answer has not come yet.</summary>
+    public bool IsShowingThinking => Worker.IsThinking && thinkingFor >= (float)HintWorker.ThinkingDelay.TotalSeconds;
 
     public void HintClicked()
     {
         if (session is null) return;
-        LastHint = session.Hint();
-        if (LastHint.Kind != HintKind.None) PlayStatistics.RecordHint();
-        switch (LastHint.Kind)
-        {
-            case HintKind.Deal:
-                dealButton?.Pulse(DealPulses);
-                break;
-            case HintKind.CannotWin:
-                unwinnableCard?.Show();
-                break;
-        }
+        // A press while the board is busy is kept and given again once it takes touches.
+        if (session.Keep(WaitingCommand.Hint)) return;
+        if (!session.CanHint) return;
+        Worker.Ask(session.Model, session.Journal);
+        askedFrame = Time.FrameCount;
+        thinkingFor = 0f;
+    }
+
+    /// <summary>Another worker, for tests that decide when answers come.</summary>
+    internal void UseWorker(HintWorker worker)
+    {
+        Worker.Dispose();
+        Worker = worker;
     }
 
     protected override void Awake()
@@ -44,6 +62,41 @@ public sealed class UiHintButton : Component
 
     protected override void Update()
     {
-        if (button is not null) button.Interactable = session is { CanHint: true };
+        if (session is { CanTouch: true, Waiting.Kind: WaitingKind.Hint })
+        {
+            session.TakeWaiting();
+            HintClicked();
+        }
+        if (session is { HasBoard: true })
+        {
+            var model = session.Model;
+            Worker.Observe(model);
+            // The frame that asked has returned before any answer is shown.
+            if (Time.FrameCount > askedFrame && Worker.TryTake(model, out var result)) Show(result);
+        }
+        thinkingFor = Worker.IsThinking ? thinkingFor + Time.UnscaledDeltaTime : 0f;
+        if (button is not null)
+        {
+            button.Interactable = session is { CanHint: true } or { IsBusy: true } && !Worker.IsThinking;
+            button.ShowsHeld = session?.Waiting.Kind == WaitingKind.Hint;
+        }
+        if (mark is not null) mark.Text = IsShowingThinking ? ThinkingMark : IdleMark;
+    }
+
+    protected override void OnDestroy() => Worker.Dispose();
+
+    private void Show(HintResult result)
+    {
+        LastHint = session!.Hint(result.Hint);
+        if (LastHint.Kind != HintKind.None) PlayStatistics.RecordHint();
+        switch (LastHint.Kind)
+        {
+            case HintKind.Deal:
+                dealButton?.Pulse(DealPulses);
+                break;
+            case HintKind.CannotWin:
+                unwinnableCard?.Show(result.UndosBack);
+                break;
+        }
     }
 }

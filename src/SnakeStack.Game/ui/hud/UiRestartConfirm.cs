@@ -1,13 +1,12 @@
 using SnakeStack.Engine.Ui;
-using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
 
 namespace SnakeStack.Game.Ui;
 
 /// <summary>
-/// Restarting throws the level's moves away, so once the board has changed since it was ready the restart
-/// asks first; an untouched level restarts at once.
+/// The restart button's question: play this board again from the start (the moves so far are lost), deal a new board
+/// of the level, or play on.
 /// </summary>
 public sealed class UiRestartConfirm : UiElement
 {
@@ -15,19 +14,12 @@ public sealed class UiRestartConfirm : UiElement
 
     public UiGroup? group;
     public UiButton? restartButton;
+    public UiButton? newBoardButton;
     public UiButton? keepButton;
 
-    private Action<int>? boardReady;
-    private string startLayout = "";
+    private Action? newBoardClicked;
 
     public bool IsOpen { get; private set; }
-
-    /// <summary>Restarts now, or asks when the level has progress.</summary>
-    public void Ask()
-    {
-        if (!HasProgress()) GameManager.ReloadLevel();
-        else Open();
-    }
 
     public void Open()
     {
@@ -43,14 +35,18 @@ public sealed class UiRestartConfirm : UiElement
         group.TNDeactivate(false, FadeTime);
     }
 
+    /// <summary>The same board again, from the start.</summary>
     public void Confirm()
     {
         Cancel();
         GameManager.ReloadLevel();
     }
 
-    /// <summary>Moves or deals since the board was ready: the columns or the reserve are not as they were.</summary>
-    public bool HasProgress() => BoardManager.Instance is { } board && Layout(board) != startLayout;
+    public void NewBoard()
+    {
+        Cancel();
+        GameManager.NewBoard();
+    }
 
     public override void Disappear(bool isInstant, float duration)
     {
@@ -61,22 +57,9 @@ public sealed class UiRestartConfirm : UiElement
     protected override void Awake()
     {
         group?.TNDeactivate(true, 0f);
-        boardReady = _ => startLayout = BoardManager.Instance is { } board ? Layout(board) : "";
-        BoardManager.OnBoardInit += boardReady;
+        newBoardClicked = NewBoard;
         if (restartButton is not null) restartButton.Clicked += Confirm;
+        if (newBoardButton is not null) newBoardButton.Clicked += newBoardClicked;
         if (keepButton is not null) keepButton.Clicked += Cancel;
-    }
-
-    protected override void OnDestroy() => BoardManager.OnBoardInit -= boardReady;
-
-    private static string Layout(BoardManager board)
-    {
-        var parts = new List<string>(board.BoardColons.Count + 1) { board.SpawnSnakeDatas.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) };
-        foreach (var colon in board.BoardColons)
-        {
-            var list = colon.SnakeControllers;
-            parts.Add(list.Count + ":" + string.Join(',', list.Select(s => s.SnakeType + s.Duo.ToString())));
-        }
-        return string.Join('|', parts);
     }
 }

@@ -20,7 +20,11 @@ public sealed class UiUndoButton : Component
 
     private int shownCount = int.MinValue;
 
-    public void UndoClicked() => session?.Undo();
+    /// <summary>Takes back the last action now, or once the board is still again when it is busy showing one.</summary>
+    public void UndoClicked()
+    {
+        if (session?.Undo() == CommandOutcome.Busy) session.Keep(WaitingCommand.Undo);
+    }
 
     protected override void Awake()
     {
@@ -29,7 +33,16 @@ public sealed class UiUndoButton : Component
 
     protected override void Update()
     {
-        if (button is not null) button.Interactable = session is { CanUndo: true };
+        if (session is { CanTouch: true, Waiting.Kind: WaitingKind.Undo })
+        {
+            session.TakeWaiting();
+            if (session.CanUndo) UndoClicked();
+        }
+        if (button is not null)
+        {
+            button.Interactable = session is { CanUndo: true } or { IsBusy: true, Journal.CanUndo: true };
+            button.ShowsHeld = session?.Waiting.Kind == WaitingKind.Undo;
+        }
         var left = session is { HasBoard: true } ? session.Journal.Remaining : 0;
         if (left == shownCount || countText is null) return;
         shownCount = left;

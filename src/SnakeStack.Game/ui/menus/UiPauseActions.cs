@@ -4,7 +4,10 @@ using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Ui;
 
-/// <summary>The pause menu's ways out: back to the start screen, or quit the game after saving (where the platform allows a quit).</summary>
+/// <summary>
+/// The pause menu's ways out: back to the start screen, which offers the board to continue, or quit the game after
+/// saving (where the platform allows a quit). Opening the pause menu stopped play, which saved the board.
+/// </summary>
 public sealed class UiPauseActions : Component
 {
     public UiSettingsPanel? pauseMenu;
@@ -20,7 +23,7 @@ public sealed class UiPauseActions : Component
     public void MainMenu()
     {
         pauseMenu?.Close();
-        GameManager.ReloadLevel();
+        GameManager.ToMainMenu();
     }
 
     /// <summary>Everything is written before the window closes, so nothing rides on the shutdown.</summary>

@@ -35,7 +35,7 @@ public sealed class UiLevelResult : UiElement
     public override void Appear(bool isInstant, float duration)
     {
         var deals = tally?.Deals ?? 0;
-        var par = tally?.Par ?? 0;
+        var par = tally?.Par ?? deals;
         var earned = LevelTally.StarsFor(deals, par);
         for (var i = 0; i < stars.Count; i++) stars[i].Color = i < earned ? EarnedColor : MissedColor;
         if (reasonText is not null) reasonText.Text = Reason(deals, par);

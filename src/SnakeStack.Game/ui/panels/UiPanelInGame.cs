@@ -18,15 +18,15 @@ public sealed class UiPanelInGame : UiPanelBase
     /// <summary>Authored: everything but the coin counter, hidden on the main menu, which takes every press there.</summary>
     public UiGroup? playControls;
 
-    /// <summary>Authored: asks before a restart throws away the level's moves.</summary>
+    /// <summary>Authored: asks before a restart whether to keep the board.</summary>
     public UiRestartConfirm? restartConfirm;
     private bool playControlsShown;
 
-    /// <summary>The restart button: restarts at once on an untouched level, else asks first.</summary>
+    /// <summary>The restart button: asks whether to play the same board again or a new one.</summary>
     public void ResetLevel()
     {
         if (restartConfirm is null) GameManager.ReloadLevel();
-        else restartConfirm.Ask();
+        else restartConfirm.Open();
     }
 
     public override void OnAppearStart() { }

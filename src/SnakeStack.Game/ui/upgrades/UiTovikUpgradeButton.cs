@@ -36,6 +36,9 @@ public sealed class UiTovikUpgradeButton : Component
     /// <summary>Shows the upgrade's name.</summary>
     public UiText? titleText;
 
+    /// <summary>Says what the next level gives in play (or what the last one gives, at the top).</summary>
+    public UiText? effectText;
+
     /// <summary>On the lock: the level from which the upgrade is offered.</summary>
     public UiText? unlockText;
     public string unlockTextFormat = "Opens at level {0}";
@@ -102,6 +105,7 @@ public sealed class UiTovikUpgradeButton : Component
             SetPrice(currencyOffIcon + priceTextString);
         }
         if (levelText is not null) levelText.Text = levelTextString;
+        if (effectText is not null) effectText.Text = UpgradeEffects.NextLine(upgrade);
         UpgradeReminderSc?.Show(affordable);
     }
 

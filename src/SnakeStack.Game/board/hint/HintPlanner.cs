@@ -1,0 +1,97 @@
+namespace SnakeStack.Game.Board;
+
+/// <summary>What a hint found: what to show, what the solver knows about the board, and how far back a win still was.</summary>
+/// <param name="Hint">The action to show, the lost level's card, or nothing.</param>
+/// <param name="Verdict">Winnable with a line, Lost when proved, Unknown when the search ran out.</param>
+/// <param name="ActionsToWin">Actions left on the line being kept; -1 without one.</param>
+/// <param name="UndosBack">On a lost board, the fewest undos back to a board that can still be won; 0 when none can be reached.</param>
+public sealed record HintResult(BoardHint Hint, SolverVerdict Verdict, int ActionsToWin, int UndosBack);
+
+/// <summary>
+/// Hints for one level that a player can follow to the win. A win found is kept as a line: while the board is one the
+/// line passes through, the hint is the line's next action, so following hints never wavers between two moves. A new
+/// line (the player went elsewhere) avoids every board already seen in the level when it can. The lost card is shown
+/// only for a proved loss, with the undos back to the last board that could still be won. Not thread-safe: one
+/// planner serves one worker.
+/// </summary>
+public sealed class HintPlanner
+{
+    private readonly BoardSolver solver;
+    private readonly HashSet<ulong> seen = new();
+    private readonly List<ulong> lineBoards = new();
+    private readonly List<BoardMove> line = new();
+    private readonly BoardOutcome outcome = new();
+
+    public HintPlanner(BoardSolver? solver = null) => this.solver = solver ?? new BoardSolver();
+
+    /// <summary>A new level: forgets the boards seen and the line.</summary>
+    public void Forget()
+    {
+        seen.Clear();
+        lineBoards.Clear();
+        line.Clear();
+    }
+
+    /// <summary>The player was on this board (by <see cref="BoardSolver.KeyOf"/>).</summary>
+    public void Observe(ulong board) => seen.Add(board);
+
+    /// <summary>
+    /// The hint for <paramref name="board"/>; <paramref name="earlier"/> are the boards undos can go back to, newest
+    /// first, searched only when this one is lost.
+    /// </summary>
+    public HintResult Plan(BoardModel board, IReadOnlyList<BoardModel> earlier, CancellationToken cancel = default)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        ArgumentNullException.ThrowIfNull(earlier);
+        if (board.Result != BoardResult.Playing) return new HintResult(BoardHint.None, board.Result == BoardResult.Won ? SolverVerdict.Winnable : SolverVerdict.Lost, -1, 0);
+        var key = BoardSolver.KeyOf(board);
+        seen.Add(key);
+        var at = lineBoards.IndexOf(key);
+        if (at >= 0 && board.CanApply(line[at])) return FromLine(at);
+        var answer = solver.Solve(board, cancel, seen.Count > 1 ? seen : null);
+        // A win may lead only through a board seen before: better that than none.
+        if (answer.Verdict == SolverVerdict.Unknown && seen.Count > 1 && !cancel.IsCancellationRequested) answer = solver.Solve(board, cancel);
+        switch (answer.Verdict)
+        {
+            case SolverVerdict.Winnable:
+                Keep(board, answer.Line);
+                return FromLine(0);
+            case SolverVerdict.Lost:
+                line.Clear();
+                lineBoards.Clear();
+                return new HintResult(new BoardHint(HintKind.CannotWin, default), SolverVerdict.Lost, -1, UndosBack(earlier, cancel));
+            default:
+                var guess = answer.BestMove is { } move ? new BoardHint(move.IsDeal ? HintKind.Deal : HintKind.Move, move) : BoardHint.None;
+                return new HintResult(guess, SolverVerdict.Unknown, -1, 0);
+        }
+    }
+
+    private HintResult FromLine(int at)
+    {
+        var move = line[at];
+        return new HintResult(new BoardHint(move.IsDeal ? HintKind.Deal : HintKind.Move, move), SolverVerdict.Winnable, line.Count - at, 0);
+    }
+
+    /// <summary>Keeps the line with the board before each of its actions.</summary>
+    private void Keep(BoardModel board, IReadOnlyList<BoardMove> winning)
+    {
+        line.Clear();
+        lineBoards.Clear();
+        var replay = board.Clone();
+        foreach (var action in winning)
+        {
+            lineBoards.Add(BoardSolver.KeyOf(replay));
+            line.Add(action);
+            replay.Apply(action, outcome);
+        }
+    }
+
+    private int UndosBack(IReadOnlyList<BoardModel> earlier, CancellationToken cancel)
+    {
+        for (var i = 0; i < earlier.Count && !cancel.IsCancellationRequested; i++)
+        {
+            if (solver.Solve(earlier[i], cancel).Verdict == SolverVerdict.Winnable) return i + 1;
+        }
+        return 0;
+    }
+}

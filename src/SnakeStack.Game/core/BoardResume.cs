@@ -1,0 +1,83 @@
+using SnakeStack.Engine.Storage;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Framework;
+
+namespace SnakeStack.Game.Core;
+
+/// <summary>
+/// The board the player left, in one preference entry: written each time play stops with a level on the board,
+/// forgotten when that level is decided or started again from scratch, and brought back when its level is built again.
+/// A save that does not read back is dropped with one warning; the level itself is kept apart and never lost with it.
+/// </summary>
+public static class BoardResume
+{
+    public const string Key = "SavedBoard";
+
+    /// <summary>The save the level being built brings back once its start has come in; none when there is none.</summary>
+    public static BoardSave? Pending { get; private set; }
+
+    /// <summary>The level a kept save will bring back, for the start screen to offer.</summary>
+    public static int? SavedLevel { get; private set; }
+
+    /// <summary>
+    /// The game scene builds <paramref name="level"/> on <paramref name="map"/>: a save of that level keeps its seed, so
+    /// the same start comes in, and waits for the board to be ready. A save of another level stays for later.
+    /// </summary>
+    public static void Prepare(int level, Map map, int colonLimit)
+    {
+        Pending = null;
+        SavedLevel = null;
+        var text = Store.FindString(Key);
+        if (text is null) return;
+        var savedLevel = BoardSave.LevelOf(text);
+        if (savedLevel is { } other && other != level) return;
+        try
+        {
+            Pending = BoardSave.Read(text, map, colonLimit);
+        }
+        catch (FormatException e)
+        {
+            RunningHost.Get().Log.Warning($"The saved board does not read back ({e.Message}); it is dropped and level {level + 1} starts afresh.");
+            Forget();
+            return;
+        }
+        SavedLevel = level;
+        LevelSeed.Keep(Pending.Seed);
+    }
+
+    /// <summary>The ready board of the level takes the pending save, if there is one.</summary>
+    public static void Apply(BoardSession session)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        if (Pending is not { } save) return;
+        if (session.Resume(save) == CommandOutcome.Done) Pending = null;
+    }
+
+    /// <summary>Writes the session's board in play; a board still waiting for its save to come back keeps the save as it is.</summary>
+    public static void Save(BoardSession session, int level)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        if (Pending is not null || !session.HasBoard || session.Phase is BoardPhase.Entering or BoardPhase.Ended) return;
+        // A generated level deals its own start, with no seed drawn: the saved board itself is what comes back.
+        var seed = LevelSeed.Current ?? 0;
+        Store.SetString(Key, BoardSave.Of(level, seed, session.Model, session.Journal, session.CoinsPaid, session.Economy.Score).Write());
+        SavedLevel = level;
+    }
+
+    /// <summary>The level was decided or starts again from scratch: nothing comes back.</summary>
+    public static void Forget()
+    {
+        Pending = null;
+        SavedLevel = null;
+        Store.DeleteKey(Key);
+    }
+
+    internal static void Reset()
+    {
+        Pending = null;
+        SavedLevel = null;
+    }
+
+    private static PreferenceStore Store => RunningHost.Get().Preferences;
+}

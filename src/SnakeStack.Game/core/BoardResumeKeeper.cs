@@ -1,0 +1,44 @@
+using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
+
+namespace SnakeStack.Game.Core;
+
+/// <summary>Saves the board in play each time play stops, and gives the ready board of its level the save to bring back.</summary>
+public sealed class BoardResumeKeeper : Component
+{
+    /// <summary>Authored: the game scene's one place where play stops.</summary>
+    public SaveWhenPlayStops? stops;
+
+    private Action? playStopped;
+    private Action<BoardPhase>? phaseChanged;
+    private BoardSession? session;
+
+    protected override void Awake()
+    {
+        playStopped = static () =>
+        {
+            if (GameManager.CurrentState != GameStates.Gameplay || LevelManager.Instance is { IsDaily: true }) return;
+            if (BoardManager.Instance is { IsBuilt: true } board) BoardResume.Save(board.Session, LevelProgress.PlayedLevel);
+        };
+        // The first time the level's start takes touches, the save takes its place.
+        phaseChanged = phase =>
+        {
+            if (phase == BoardPhase.Ready && session is not null) BoardResume.Apply(session);
+        };
+    }
+
+    protected override void OnEnable()
+    {
+        if (stops is not null) stops.PlayStopped += playStopped;
+        session = BoardManager.Instance?.Session;
+        if (session is not null) session.PhaseChanged += phaseChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (stops is not null) stops.PlayStopped -= playStopped;
+        if (session is not null) session.PhaseChanged -= phaseChanged;
+        session = null;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Persistence;
+
+namespace SnakeStack.Game.Core;
+
+/// <summary>
+/// The levels past the authored list (and the daily boards), made on a worker thread ahead of play so that no frame
+/// waits for the solver: the next level is asked for while the current one is played, and the loading manager keeps
+/// the loading cover up while a level is still being made. One generator serves the worker, one level at a time.
+/// </summary>
+public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount, DailyBoard daily)
+{
+    /// <summary>Levels kept made: the one played, the next, and a few asked for on the way.</summary>
+    private const int Kept = 4;
+
+    private readonly Dictionary<LevelKey, Task<Made>> made = new();
+    private readonly Queue<LevelKey> order = new();
+
+    /// <summary>A made level and how long the worker took over it.</summary>
+    public readonly record struct Made(GeneratedLevel Level, TimeSpan Time);
+
+    public DailyBoard Daily => daily;
+
+    /// <summary>The generated level a level index plays; none for an authored one, or when the player chose to repeat the authored tail.</summary>
+    public LevelKey? KeyFor(int levelIndex) =>
+        levelIndex < authoredCount || PlayerOptions.RepeatsAfterLastLevel ? null : new LevelKey(levelIndex + 1, (LevelDifficulty)PlayerOptions.Difficulty);
+
+    /// <summary>What the next game scene builds: the daily board while one is played, else the level to play when it is generated.</summary>
+    public LevelKey? Upcoming => daily.Playing is { } date ? DailyBoard.KeyOf(date) : KeyFor(LevelProgress.NextToPlay);
+
+    /// <summary>Starts making the level on the worker unless it is made or being made.</summary>
+    public void Prefetch(LevelKey key)
+    {
+        lock (made)
+        {
+            if (made.ContainsKey(key)) return;
+            made[key] = Task.Run(() => Make(key));
+            order.Enqueue(key);
+            while (order.Count > Kept && made[order.Peek()].IsCompleted) made.Remove(order.Dequeue());
+        }
+    }
+
+    public bool IsReady(LevelKey key)
+    {
+        lock (made) return made.TryGetValue(key, out var task) && task.IsCompleted;
+    }
+
+    /// <summary>
+    /// The made level; when it is not ready yet this waits for the worker (the loading manager waits before loading a
+    /// level, so only a scene built without it does). The worker's failure is thrown here.
+    /// </summary>
+    public Made Take(LevelKey key)
+    {
+        Prefetch(key);
+        Task<Made> task;
+        lock (made) task = made[key];
+        return task.GetAwaiter().GetResult();
+    }
+
+    private Made Make(LevelKey key)
+    {
+        lock (generator)
+        {
+            var watch = Stopwatch.StartNew();
+            var level = generator.Generate(key);
+            return new Made(level, watch.Elapsed);
+        }
+    }
+}

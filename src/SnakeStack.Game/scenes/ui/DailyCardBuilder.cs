@@ -1,0 +1,38 @@
+using System.Numerics;
+using SnakeStack.Engine.Ui;
+using static SnakeStack.Game.Ui.UiWidgets;
+
+namespace SnakeStack.Game.Ui;
+
+/// <summary>Builds the main menu's daily button and the card it opens over the menu.</summary>
+internal static class DailyCardBuilder
+{
+    /// <summary>The menu's top left corner, beside the goal slots: the buttons under the play button are the shop's and the pages'.</summary>
+    private static readonly Vector2 ButtonAnchor = new(0.03f, 0.87f);
+
+    public static UiDailyCard Build(UiRect menu)
+    {
+        var open = Button(menu, "DailyButton", "DAILY", UiStyle.Orange, ButtonAnchor, new Vector2(250f, 120f));
+        var page = Stretch(menu, "UiDailyCard");
+        var group = page.Object.AddComponent<UiGroup>();
+        Image(page, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
+        var card = Card(page, new Vector2(860f, 980f));
+        Label(card, "Title", "DAILY BOARD", UiStyle.HeadingSize, UiStyle.Orange, new Vector2(0.5f, 0.9f), new Vector2(780f, 110f));
+        Label(card, "Note", "One new board a day, the same for everyone", UiStyle.SmallSize * 0.8f, UiStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.815f), new Vector2(780f, 60f), outline: false);
+        var date = Label(card, "Date", "", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.715f), new Vector2(780f, 80f), outline: false);
+        var result = Label(card, "Result", "", UiStyle.BodySize, UiStyle.Green, new Vector2(0.5f, 0.615f), new Vector2(780f, 80f), outline: false);
+        var streak = Label(card, "Streak", "", UiStyle.HeadingSize * 0.8f, UiStyle.Gold, new Vector2(0.5f, 0.5f), new Vector2(780f, 100f));
+        var play = Button(card, "PlayDailyButton", "PLAY", UiStyle.Green, new Vector2(0.5f, 0.29f), new Vector2(480f, 150f));
+        var back = Button(card, "CloseDailyButton", "BACK", UiStyle.Blue, new Vector2(0.5f, 0.085f), new Vector2(360f, 100f));
+        return page.Object.AddComponent<UiDailyCard>(c =>
+        {
+            c.group = group;
+            c.openButton = open;
+            c.playButton = play;
+            c.closeButton = back;
+            c.dateText = date;
+            c.resultText = result;
+            c.streakText = streak;
+        });
+    }
+}

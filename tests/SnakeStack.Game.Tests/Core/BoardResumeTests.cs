@@ -1,0 +1,150 @@
+using SnakeStack.Engine;
+using SnakeStack.Engine.Diagnostics;
+using SnakeStack.Engine.Input;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy;
+using SnakeStack.Game.Ui;
+using static SnakeStack.Game.Tests.Ui.UiTestGame;
+
+namespace SnakeStack.Game.Tests.Core;
+
+public sealed class BoardResumeTests : IDisposable
+{
+    private const int Level = 9;
+    private readonly string folder = Directory.CreateTempSubdirectory("snakestack-resume-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static BoardSession Play(EngineHost host)
+    {
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        var session = BoardManager.Instance!.Session;
+        host.WaitFor("the board to take touches", () => session.Phase == BoardPhase.Ready, 600);
+        return session;
+    }
+
+    /// <summary>Two deals, then the pause key: play stops and the board is saved.</summary>
+    private static (string Board, int Reserve, double Coins) PlayAndPause(EngineHost host, BoardSession session)
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.Equal(CommandOutcome.Done, session.Deal());
+            host.WaitFor("the deal to end", () => session.Phase == BoardPhase.Ready, 1200);
+        }
+        host.Input.AddKeyPress(Key.Escape);
+        host.RunFrames(2);
+        Assert.True(host.Preferences.HasKey(BoardResume.Key), "Pausing saved no board.");
+        return (session.Model.ToString(), session.Model.Reserve.Count, CurrencyManager.GetAmount(CurrencyType.Coin));
+    }
+
+    [Fact]
+    public void A_board_left_at_a_pause_comes_back_on_the_next_start_with_its_undos()
+    {
+        string board;
+        int reserve;
+        double coins;
+        using (var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: folder))
+        {
+            (board, reserve, coins) = PlayAndPause(host, Play(host));
+        }
+
+        using var again = TestGame.Start(dataFolder: folder, portrait: true, seed: 77);
+        ToMainMenu(again);
+        Assert.Equal("Continue level 10", Panel<UiPanelMainMenu>().GetComponentInChildren<UiContinueLabel>()!.text!.Text);
+        var session = Play(again);
+        again.WaitFor("the saved board to be shown", () => session.Model.ActionCount == 2 && session.Phase == BoardPhase.Ready, 600);
+        Assert.Equal(board, session.Model.ToString());
+        Assert.Equal(2, session.Model.DealCount);
+        Assert.Equal(coins, CurrencyManager.GetAmount(CurrencyType.Coin));
+        Assert.Equal(reserve, session.Model.Reserve.Count);
+
+        Assert.Equal(CommandOutcome.Done, session.Undo());
+        again.WaitFor("the undo to end", () => session.Phase == BoardPhase.Ready, 600);
+        Assert.Equal(1, session.Model.DealCount);
+        Assert.Equal(4, session.Journal.Remaining);
+    }
+
+    [Fact]
+    public void Main_menu_keeps_the_board_to_continue_and_restart_forgets_it()
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: folder);
+        var session = Play(host);
+        var (board, _, _) = PlayAndPause(host, session);
+        Tap(host, TestGame.Find<UiPauseActions>(host).mainMenuButton!);
+        session = Play(host);
+        host.WaitFor("the saved board to be shown", () => session.Model.ActionCount == 2 && session.Phase == BoardPhase.Ready, 600);
+        Assert.Equal(board, session.Model.ToString());
+
+        Panel<UiPanelInGame>().ResetLevel();
+        Panel<UiPanelInGame>().restartConfirm!.Confirm();
+        session = Play(host);
+        host.RunFrames(90);
+        Assert.Equal(0, session.Model.ActionCount);
+        Assert.False(host.Preferences.HasKey(BoardResume.Key));
+    }
+
+    [Fact]
+    public void A_saved_board_with_a_filled_goal_shows_its_snake_in_the_slot_when_it_comes_back()
+    {
+        var map = Tests.Board.BoardStage.Level(Tests.Board.BoardStage.Data(SnakeType.TypeA, 2), Tests.Board.BoardStage.Data(SnakeType.TypeD, 12));
+        (SnakeType, int)[][] layout = [[(SnakeType.TypeC, 1), (SnakeType.TypeA, 1)], [(SnakeType.TypeA, 1)]];
+        BoardSave save;
+        string board;
+        using (var stage = TestGame.Board(map, layout))
+        {
+            stage.Move(0, 1, 1);
+            var session = stage.Board.Session;
+            Assert.Single(session.Model.Delivered);
+            save = BoardSave.Read(BoardSave.Of(0, 1, session.Model, session.Journal, session.CoinsPaid, 0).Write(), map, stage.Board.ColonLimit);
+            board = session.Model.ToString();
+        }
+        using var again = TestGame.Board(map, layout);
+        Assert.Equal(CommandOutcome.Done, again.Board.Session.Resume(save));
+        again.Settle();
+        Assert.Equal(board, again.Board.Model.ToString());
+        var filled = Assert.Single(again.Board.FinalSnakes);
+        Assert.Single(again.Board.Goals);
+        Assert.Equal((SnakeType.TypeA, 2), (filled.SnakeType, filled.Duo.ToInt()));
+        Assert.Equal(CommandOutcome.Done, again.Board.Session.Undo());
+        again.Settle();
+        Assert.Empty(again.Board.FinalSnakes);
+    }
+
+    [Theory]
+    [InlineData("won")]
+    [InlineData("lost")]
+    public void A_decided_level_leaves_no_board_to_continue(string end)
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: folder);
+        PlayAndPause(host, Play(host));
+        if (end == "won") GameManager.LevelCompleted();
+        else GameManager.GameOver();
+        Assert.False(host.Preferences.HasKey(BoardResume.Key));
+        Assert.Null(BoardResume.SavedLevel);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"format\":1,\"level\":9,\"seed\":4}")]
+    [InlineData("{\"format\":7,\"level\":9}")]
+    public void A_saved_board_that_does_not_read_back_is_dropped_with_one_warning_and_the_level_stays(string damaged)
+    {
+        using (var writer = TestHosts.Create(dataFolder: folder))
+        {
+            SaveData.CurrentLevel = Level;
+            writer.Preferences.SetString(BoardResume.Key, damaged);
+            writer.Preferences.Save();
+        }
+        using var host = TestGame.Start(dataFolder: folder, portrait: true);
+        ToMainMenu(host);
+        Assert.Equal(1, host.Log.Recent.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("saved board", StringComparison.Ordinal)));
+        Assert.False(host.Preferences.HasKey(BoardResume.Key));
+        Assert.Equal(Level, SaveData.CurrentLevel);
+        Assert.Equal(UiContinueLabel.TapText, Panel<UiPanelMainMenu>().GetComponentInChildren<UiContinueLabel>()!.text!.Text);
+        var session = Play(host);
+        Assert.Equal(0, session.Model.ActionCount);
+    }
+}

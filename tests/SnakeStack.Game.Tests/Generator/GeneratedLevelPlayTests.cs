@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using SnakeStack.Engine;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Scenes;
+using SnakeStack.Game.Ui;
+
+namespace SnakeStack.Game.Tests.Generator;
+
+public class GeneratedLevelPlayTests
+{
+    /// <summary>The worker runs in real time while frames run as fast as they can, so this waits on the clock, not on frames.</summary>
+    private static readonly TimeSpan WorkerLimit = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void Past_the_authored_list_the_game_plays_the_generated_level_made_behind_the_cover_and_makes_the_next_ahead()
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 32 }, portrait: true);
+        var key = new LevelKey(33, LevelDifficulty.Normal);
+        var levels = LoadingManager.Instance!.generatedLevels!;
+        WaitForWorker(host, "level 33 on its board", () =>
+        {
+            // Until the level is made the old frame goes on: no game scene, the cover up.
+            if (!levels.IsReady(key)) Assert.True(GameScene.Name != LoadingManager.Instance!.CurrentScene && UIManager.Instance!.loadingBlackout!.IsCovering, "the game scene was loaded before its level was made");
+            return BoardManager.Instance is { CanTouch: true };
+        });
+        var generated = LevelManager.Instance!.Generated!;
+        Assert.Equal(key, generated.Key);
+        Assert.Equal(generated.Start().Hash(), BoardManager.Instance!.Model.Hash());
+        Assert.Null(generated.Proof.Check(generated.Map, BoardSceneBuilder.ColonLimit));
+        Assert.Contains(host.Log.Recent, e => e.Message.StartsWith($"Generated level 33 (Normal): seed {generated.Seed}", StringComparison.Ordinal));
+        WaitForWorker(host, "level 34 made ahead", () => levels.IsReady(new LevelKey(34, LevelDifficulty.Normal)));
+    }
+
+    [Fact]
+    public void The_player_may_choose_the_authored_tail_again_or_a_harder_curve()
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 40 }, portrait: true);
+        var levels = LoadingManager.Instance!.generatedLevels!;
+        Assert.Equal(new LevelKey(41, LevelDifficulty.Normal), levels.Upcoming);
+        PlayerOptions.Set(PlayerOption.Difficulty, (int)LevelDifficulty.Hard);
+        Assert.Equal(new LevelKey(41, LevelDifficulty.Hard), levels.Upcoming);
+        PlayerOptions.Set(PlayerOption.AfterLastLevel, 1);
+        Assert.Null(levels.Upcoming);
+        Assert.Null(levels.KeyFor(31));
+        WaitForWorker(host, "the level 41 from the authored tail", () => BoardManager.Instance is { CanTouch: true } && LevelManager.Instance is { Generated: null });
+        Assert.Equal(LevelManager.SelectLevel(40, 32, 10), LevelManager.Instance!.MapIndex);
+    }
+
+    internal static void WaitForWorker(EngineHost host, string what, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > WorkerLimit) Assert.Fail($"Waited {WorkerLimit.TotalSeconds:0} s for {what}.");
+            host.RunFrames(1);
+            Thread.Sleep(2);
+        }
+    }
+}

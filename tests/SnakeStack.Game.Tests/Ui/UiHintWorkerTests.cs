@@ -1,0 +1,111 @@
+using SnakeStack.Engine;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Tests.Board;
+using SnakeStack.Game.Ui;
+using static SnakeStack.Game.Tests.Ui.UiTestGame;
+
+namespace SnakeStack.Game.Tests.Ui;
+
+/// <summary>The hint button's search runs on a worker: frames go on while it thinks, and an answer for an old board is dropped.</summary>
+public sealed class UiHintWorkerTests
+{
+    private static readonly HintResult DealAnswer = new(new BoardHint(HintKind.Deal, BoardMove.Deal), SolverVerdict.Winnable, 10, 0);
+
+    /// <summary>Level 7 in play, its hint button searching with <paramref name="search"/>.</summary>
+    private static (BoardManager Board, UiHintButton Hint) Play(EngineHost host, Func<BoardModel, CancellationToken, HintResult> search)
+    {
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        var board = BoardManager.Instance!;
+        host.WaitFor("the board to take touches", () => board.CanTouch, 60 * 20);
+        host.RunFrames(60);
+        if (UIManager.TryGetPrimaryButtonRect(out var ok)) Tap(host, ok.Center);
+        host.WaitFor("no card", () => UIManager.PrimaryButton() is null, 60);
+        var hint = Panel<UiPanelInGame>().hintButton!;
+        hint.UseWorker(new HintWorker(search));
+        return (board, hint);
+    }
+
+    [Fact]
+    public void The_frame_that_asks_returns_first_the_button_shows_it_thinks_and_the_answer_lands_frames_later()
+    {
+        using var host = TestGame.Start(7, portrait: true);
+        using var release = new ManualResetEventSlim();
+        var searched = 0;
+        var (board, hint) = Play(host, (_, _) =>
+        {
+            Interlocked.Increment(ref searched);
+            Assert.True(release.Wait(HintWaits.Patience), "never released");
+            return DealAnswer;
+        });
+        hint.button!.Click();
+        // The ask has returned while the search is still held: nothing is shown yet.
+        host.RunFrames(1);
+        Assert.True(hint.Worker.IsThinking);
+        Assert.Equal(HintKind.None, hint.LastHint.Kind);
+        Assert.False(hint.IsShowingThinking);
+        Assert.Equal(UiHintButton.IdleMark, hint.mark!.Text);
+        // A tenth of a second of frames is not yet worth a sign; after about 150 ms the button shows it is thinking.
+        host.RunFrames(5);
+        Assert.False(hint.IsShowingThinking);
+        host.RunFrames(6);
+        Assert.True(hint.IsShowingThinking);
+        Assert.Equal(UiHintButton.ThinkingMark, hint.mark.Text);
+        Assert.False(hint.button.Interactable);
+        release.Set();
+        host.WaitForWorker("the hint", () => hint.LastHint.Kind != HintKind.None);
+        Assert.Equal(HintKind.Deal, hint.LastHint.Kind);
+        Assert.Equal(1, searched);
+        host.RunFrames(1);
+        Assert.Equal(UiHintButton.IdleMark, hint.mark.Text);
+        Assert.True(hint.button.Interactable);
+        Assert.Equal(0, board.Model.ActionCount);
+    }
+
+    [Fact]
+    public void An_answer_found_for_a_board_that_has_changed_since_is_dropped()
+    {
+        using var host = TestGame.Start(7, portrait: true);
+        using var release = new ManualResetEventSlim();
+        var (board, hint) = Play(host, (_, _) =>
+        {
+            Assert.True(release.Wait(HintWaits.Patience), "never released");
+            return DealAnswer;
+        });
+        hint.button!.Click();
+        host.RunFrames(1);
+        board.Deal();
+        host.WaitFor("the deal to end", () => board.CanTouch && !board.IsDealing, 60 * 10);
+        release.Set();
+        host.WaitForWorker("the search to end", () => !hint.Worker.IsThinking);
+        host.RunFrames(5);
+        Assert.Equal(HintKind.None, hint.LastHint.Kind);
+        Assert.Equal(UiHintButton.IdleMark, hint.mark!.Text);
+    }
+
+    [Fact]
+    public void The_lost_card_undoes_back_as_many_actions_as_it_offers_one_after_another()
+    {
+        using var host = TestGame.Start(7, portrait: true);
+        var (board, hint) = Play(host, (_, _) => DealAnswer);
+        var start = board.Model.ToString();
+        for (var i = 0; i < 2; i++)
+        {
+            board.Deal();
+            host.WaitFor("the deal to end", () => board.CanTouch && !board.IsDealing, 60 * 10);
+        }
+        var card = hint.unwinnableCard!;
+        card.Show(0);
+        host.RunFrames(30);
+        Assert.False(card.undoButton!.Object.ActiveSelf);
+        card.Show(2);
+        host.RunFrames(30);
+        Assert.True(card.undoButton.Object.ActiveSelf);
+        Assert.Equal("UNDO 2 MOVES", card.undoLabel!.Text);
+        card.undoButton.Click();
+        host.WaitFor("both undos", () => board.Model.ActionCount == 0 && board.CanTouch, 60 * 10);
+        Assert.Equal(start, board.Model.ToString());
+        Assert.False(card.IsShown);
+    }
+}

@@ -1,0 +1,45 @@
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy;
+using static SnakeStack.Game.Tests.Ui.UiTestGame;
+
+namespace SnakeStack.Game.Tests.Upgrades;
+
+public sealed class UpgradeEffectsTests
+{
+    [Theory]
+    // Power → extra undos, coin factor
+    [InlineData(0.0, 0, 1.0)]
+    [InlineData(1.0, 1, 1.0)]
+    [InlineData(1.2, 1, 1.2)]
+    [InlineData(3.99, 3, 3.99)]
+    [InlineData(-2.0, 0, 1.0)]
+    [InlineData(double.NaN, 0, 1.0)]
+    [InlineData(1e9, 100, 100.0)]
+    public void Power_reads_as_whole_extra_undos_and_as_a_coin_factor_never_below_one(double power, int undos, double factor)
+    {
+        Assert.Equal(undos, UpgradeEffects.ExtraUndosFor(power));
+        Assert.Equal(factor, UpgradeEffects.CoinFactorFor(power), 9);
+    }
+
+    [Theory]
+    // Snake Charm level, Golden Scales level → undos the next board gets, bonus on an eaten snake that paid 10
+    [InlineData(1, 0, 5, 0)]
+    [InlineData(4, 0, 8, 0)]
+    [InlineData(1, 1, 5, 2)]
+    [InlineData(1, 3, 5, 7)]
+    public void Bought_levels_give_the_next_board_more_undos_and_merges_more_coins(int charm, int scales, int undos, int bonus)
+    {
+        using var host = TestHosts.Create();
+        host.Preferences.SetInt("Upgrade1", charm);
+        host.Preferences.SetInt("Upgrade2", scales);
+        TestGame.StartOn(host, new GameLaunchOptions { Level = 9 }, portrait: true);
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        var session = BoardManager.Instance!.Session;
+        host.WaitFor("the board to take touches", () => session.Phase == BoardPhase.Ready, 600);
+        Assert.Equal(undos, session.Journal.Remaining);
+        Assert.Equal(bonus, UpgradeEffects.MergeBonus(10));
+    }
+}
