@@ -8,31 +8,42 @@ using SnakeStack.Game.Board;
 namespace SnakeStack.Benchmarks.Levels;
 
 /// <summary>
-/// Making one generated level, as the worker does ahead of play: every iteration makes the next of levels 33-132, so
-/// the percentiles are over levels. A level should typically be made within 200 ms; a slower one keeps the loading cover up.
+/// Making one generated level, as the worker does ahead of play: every iteration makes the next level, so the
+/// percentiles are over levels. <see cref="SearchLevel"/> makes levels 133-232 with the solver (every level past the
+/// kept ones); <see cref="KeptLevel"/> makes levels 33-132 from the kept list (a replay each). A level should typically
+/// be made within 200 ms; a slower one keeps the loading cover up. Outliers are kept: they are what p99 is about.
 /// </summary>
 [Config(typeof(PercentilesConfig))]
+[Outliers(Perfolizer.Mathematics.OutlierDetection.OutlierMode.DontRemove)]
 [WarmupCount(3)]
 [IterationCount(100)]
 [InvocationCount(1)]
 [MemoryDiagnoser]
 public class LevelGenerationBenchmark
 {
-    private const int First = 33;
+    private const int ColonLimit = 8;
+    private const int FirstKept = 33;
+    private const int FirstSearched = 133;
     private const int Levels = 100;
 
-    private readonly LevelGenerator generator = new(new SolverProver(), colonLimit: 8);
+    private readonly LevelGenerator searching = new(new SolverProver(), ColonLimit);
+    private LevelGenerator kept = null!;
     private int next;
 
     [Params(LevelDifficulty.Normal, LevelDifficulty.Hard)]
     public LevelDifficulty Difficulty { get; set; }
 
+    [GlobalSetup]
+    public void Setup() => kept = new LevelGenerator(new KeptLevels(KeptLevels.Read(KeptLevels.DefaultPath), new SolverProver()), ColonLimit);
+
+    [IterationSetup]
+    public void NextLevel() => next++;
+
     [Benchmark]
-    public int GenerateLevel()
-    {
-        var level = generator.Generate(new LevelKey(First + next++ % Levels, Difficulty));
-        return level.Seed;
-    }
+    public int SearchLevel() => searching.Generate(new LevelKey(FirstSearched + next % Levels, Difficulty)).Seed;
+
+    [Benchmark]
+    public int KeptLevel() => kept.Generate(new LevelKey(FirstKept + next % Levels, Difficulty)).Seed;
 
     private sealed class PercentilesConfig : ManualConfig
     {

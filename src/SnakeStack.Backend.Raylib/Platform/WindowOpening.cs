@@ -57,7 +57,9 @@ internal static unsafe partial class WindowOpening
             if (!fatal) return;
         }
         else if (Array.IndexOf(Fatal, text) < 0) return;
-        log?.Error($"No window can be opened: {lastWindowSystemError ?? text}.");
+        var reason = (lastWindowSystemError ?? text).Trim();
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is "" && !reason.Contains("DISPLAY", StringComparison.Ordinal)) reason += " (DISPLAY is empty)";
+        log?.Error($"No window can be opened: {reason}.");
         log?.CloseFile();
         // Nothing is lost: the window is the first thing a run makes, before any play.
         Environment.Exit(ExitStatus);

@@ -44,28 +44,17 @@ internal sealed unsafe class FontBake
     {
         var path = FontLocator.Find(requestedPath);
         string? rejected = null;
-        // The native loader trusts its input: a file that is not a font could crash the process.
-        if (path is not null && FontFileCheck.Problem(path) is { } problem)
+        // The native loader trusts its input: a file that is not a font, or a damaged one, could crash the process.
+        // The bytes checked are the bytes it is given.
+        byte[] file = [];
+        if (path is not null && FontFileCheck.Read(path, out file) is { } problem)
         {
             rejected = $"Font '{path}' is not used: {problem}; looking for a system font.";
             path = FontLocator.Find(null);
-            if (path is not null && FontFileCheck.Problem(path) is not null) path = null;
+            if (path is not null && FontFileCheck.Read(path, out file) is not null) path = null;
         }
         var sizes = new List<Size>();
         if (path is null) return new FontBake(null, sizes, rejected);
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (IOException)
-        {
-            return new FontBake(path, sizes, rejected);
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return new FontBake(path, sizes, rejected);
-        }
         var codepoints = Codepoints();
         // Each size rasterises on its own worker; the largest alone takes most of the time.
         var baked = new Size?[atlasSizes.Count];

@@ -54,6 +54,9 @@ public class DailyBoardTests
         Assert.False(card.IsOpen);
         GeneratedLevelPlayTests.WaitForWorker(host, "today's board in play", () => LevelManager.Instance is { IsDaily: true } && GameManager.CurrentState == GameStates.Gameplay);
         Assert.Equal(DailyBoard.KeyOf(daily.Today), LevelManager.Instance!.Generated!.Key);
+        host.RunFrames(2);
+        var hudLabel = UIManager.Instance!.AllPanels.OfType<UiPanelInGame>().Single().GetComponentInChildren<UiLevelUpdater>()!;
+        Assert.Equal("Daily board", hudLabel.levelText!.Text);
 
         GameManager.LevelCompleted();
         Assert.Equal(DailyResult.Won, DailyBoard.ResultOf(daily.Today));

@@ -101,9 +101,4 @@ public class GeneratedLevelsTests
         var error = Assert.Throws<FormatException>(() => GeneratedLevelRecord.Parse(line));
         Assert.Contains("'", error.Message);
     }
-
-    private sealed class NoWins : ILevelProver
-    {
-        public LevelProof? Prove(LevelKey key, Map map, int seed, int colonLimit) => null;
-    }
 }

@@ -16,14 +16,14 @@ internal static class DailyCardBuilder
         var page = Stretch(menu, "UiDailyCard");
         var group = page.Object.AddComponent<UiGroup>();
         Image(page, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
-        var card = Card(page, new Vector2(860f, 900f));
-        Label(card, "Title", "DAILY BOARD", UiStyle.HeadingSize, UiStyle.Orange, new Vector2(0.5f, 0.88f), new Vector2(780f, 110f));
-        Label(card, "Note", "One new board a day, the same for everyone", UiStyle.SmallSize * 0.8f, UiStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.78f), new Vector2(780f, 60f), outline: false);
-        var date = Label(card, "Date", "", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.66f), new Vector2(780f, 80f), outline: false);
-        var result = Label(card, "Result", "", UiStyle.BodySize, UiStyle.Green, new Vector2(0.5f, 0.54f), new Vector2(780f, 80f), outline: false);
-        var streak = Label(card, "Streak", "", UiStyle.HeadingSize * 0.8f, UiStyle.Gold, new Vector2(0.5f, 0.41f), new Vector2(780f, 100f));
-        var play = Button(card, "PlayDailyButton", "PLAY", UiStyle.Green, new Vector2(0.5f, 0.22f), new Vector2(480f, 150f));
-        var back = Button(card, "CloseDailyButton", "BACK", UiStyle.Blue, new Vector2(0.5f, 0.06f), new Vector2(360f, 110f));
+        var card = Card(page, new Vector2(860f, 980f));
+        Label(card, "Title", "DAILY BOARD", UiStyle.HeadingSize, UiStyle.Orange, new Vector2(0.5f, 0.9f), new Vector2(780f, 110f));
+        Label(card, "Note", "One new board a day, the same for everyone", UiStyle.SmallSize * 0.8f, UiStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.815f), new Vector2(780f, 60f), outline: false);
+        var date = Label(card, "Date", "", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0.715f), new Vector2(780f, 80f), outline: false);
+        var result = Label(card, "Result", "", UiStyle.BodySize, UiStyle.Green, new Vector2(0.5f, 0.615f), new Vector2(780f, 80f), outline: false);
+        var streak = Label(card, "Streak", "", UiStyle.HeadingSize * 0.8f, UiStyle.Gold, new Vector2(0.5f, 0.5f), new Vector2(780f, 100f));
+        var play = Button(card, "PlayDailyButton", "PLAY", UiStyle.Green, new Vector2(0.5f, 0.29f), new Vector2(480f, 150f));
+        var back = Button(card, "CloseDailyButton", "BACK", UiStyle.Blue, new Vector2(0.5f, 0.085f), new Vector2(360f, 100f));
         return page.Object.AddComponent<UiDailyCard>(c =>
         {
             c.group = group;

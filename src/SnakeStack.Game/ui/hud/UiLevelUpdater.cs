@@ -11,6 +11,7 @@ public sealed class UiLevelUpdater : UiElement
     public bool addLevelText = true;
 
     private const string LevelPrefix = "Level ";
+    private const string DailyLabel = "Daily board";
     private const int LabelLength = 24;
 
     public static string LevelLabel(int levelIndex, bool addLevelText)
@@ -29,7 +30,9 @@ public sealed class UiLevelUpdater : UiElement
     {
         if (levelText is null) return;
         Span<char> label = stackalloc char[LabelLength];
-        levelText.SetText(label[..WriteLabel(LevelProgress.PlayedLevel, addLevelText, label)]);
+        // A daily board is no level of the list: it is named, not numbered.
+        if (LevelManager.Instance is { IsDaily: true }) levelText.SetText(DailyLabel);
+        else levelText.SetText(label[..WriteLabel(LevelProgress.PlayedLevel, addLevelText, label)]);
     }
 
     private static int WriteLabel(int levelIndex, bool addLevelText, Span<char> into)

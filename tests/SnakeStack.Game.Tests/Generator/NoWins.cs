@@ -1,0 +1,10 @@
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
+
+namespace SnakeStack.Game.Tests.Generator;
+
+/// <summary>A prover that wins nothing: with kept levels in front of it, the kept levels are made without any search.</summary>
+internal sealed class NoWins : ILevelProver
+{
+    public LevelProof? Prove(LevelKey key, Map map, int seed, int colonLimit) => null;
+}
