@@ -60,6 +60,20 @@ public sealed class PictureWatchTests : IDisposable
         Assert.True(Read());
     }
 
+    [Fact]
+    public void A_label_moved_below_half_a_pixel_waits_as_a_mesh_does()
+    {
+        Show();
+        var step = new Vector2(0.2f / label.Element.Canvas!.ScaleFactor, 0f);
+        label.Element.AnchoredPosition += step;
+        host.RunFrame(1f / 60f);
+        Assert.False(Read());
+        label.Element.AnchoredPosition += 2f * step;
+        host.RunFrame(1f / 60f);
+
+        Assert.True(Read());
+    }
+
     public static TheoryData<string> Changes => ["colour", "outline", "mesh", "text", "text colour", "hidden", "camera", "screen"];
 
     [Theory]

@@ -16,6 +16,7 @@ internal sealed unsafe class OutlinePass : IDisposable
     private readonly ShaderUniform pixelWidth;
     private readonly ShaderUniform screenSize;
     private readonly ShaderUniform outlineColor;
+    private readonly int viewProjectionLocation;
     private readonly FogUniforms fog;
     private RlMaterial material;
 
@@ -26,15 +27,17 @@ internal sealed unsafe class OutlinePass : IDisposable
         pixelWidth = new ShaderUniform(shader, "pixelWidth");
         screenSize = new ShaderUniform(shader, "screenSize");
         outlineColor = new ShaderUniform(shader, "outlineColor");
+        viewProjectionLocation = Raylib.GetShaderLocation(shader, "viewProjection");
         fog = new FogUniforms(shader);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
 
-    public void BeginFrame(RenderSettings settings, Vector3 eye, Vector2 framebufferSize)
+    public void BeginFrame(RenderSettings settings, Vector3 eye, Vector2 framebufferSize, in Matrix4x4 viewProjection)
     {
         fog.Set(settings, eye);
         screenSize.Set(framebufferSize);
+        Raylib.SetShaderValueMatrix(shader, viewProjectionLocation, RaylibConvert.ToRaylib(viewProjection));
     }
 
     /// <summary>Draws one hull; the caller has the hull culling set (see <see cref="WorldPasses"/>).</summary>

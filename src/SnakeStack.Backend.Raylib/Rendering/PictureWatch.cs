@@ -10,7 +10,7 @@ namespace SnakeStack.Desktop.Rendering;
 /// <summary>
 /// Tells whether a frame would draw a different picture from the one last shown. Everything the world and UI
 /// renderers read is hashed by value (materials, meshes and their versions, the camera, the UI, particles), except
-/// where meshes and world texts stand: those count as moved once a corner of their box has gone
+/// where meshes, world texts and UI nodes stand: those count as moved once a corner of their box has gone
 /// <see cref="MotionPixels"/> on screen since the picture was shown, so a head bobbing a twentieth of a pixel a frame
 /// is drawn a few times a second, not sixty. Allocates nothing once its lists have room for the scene.
 /// </summary>
@@ -21,6 +21,7 @@ internal sealed class PictureWatch
 
     private const int BoxCorners = 8;
     private const int TextPoints = 3;
+    private const int RectCorners = 3;
 
     private readonly ConditionalWeakTable<Mesh, MeshBox> bounds = new();
     private readonly List<Placed> shown = new();
@@ -200,7 +201,7 @@ internal sealed class PictureWatch
         currentPoints[pointCount++] = OnScreen(new Vector3(0f, text.FontSize, 0f), toClip, screen);
     }
 
-    private static void AddElement(ref HashCode hash, UiRect element)
+    private void AddElement(ref HashCode hash, UiRect element)
     {
         // What the UI renderer leaves out leaves no mark here either (a hidden spinner may keep turning).
         var graphic = element.Graphic;
@@ -211,9 +212,15 @@ internal sealed class PictureWatch
         }
         hash.Add(RuntimeHelpers.GetHashCode(graphic));
         hash.Add(element.EffectiveAlpha);
-        hash.Add(element.Rect);
-        hash.Add(element.ScreenMatrix);
         hash.Add(graphic.DrawColor);
+        // Where it is drawn counts by its corners on screen, as a mesh's box does: a pulsing button is drawn as it grows by half pixels.
+        var rect = element.Rect;
+        var toScreen = element.ScreenMatrix;
+        Reserve(RectCorners);
+        current.Add(new Placed(element, RectCorners));
+        currentPoints[pointCount++] = Vector2.Transform(new Vector2(rect.X, rect.Y), toScreen);
+        currentPoints[pointCount++] = Vector2.Transform(new Vector2(rect.X + rect.Width, rect.Y), toScreen);
+        currentPoints[pointCount++] = Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), toScreen);
         switch (graphic)
         {
             case UiImage image:

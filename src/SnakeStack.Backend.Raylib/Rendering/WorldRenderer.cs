@@ -59,7 +59,7 @@ internal sealed class WorldRenderer : IDisposable
         var eye = camera.Transform.Position;
         Begin(camera);
         toon.BeginFrame(settings, eye);
-        outline.BeginFrame(settings, eye, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        outline.BeginFrame(settings, eye, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), camera.ViewMatrix * camera.ProjectionMatrix);
 
         var view = camera.ViewMatrix;
         var renderers = settings.Renderers;

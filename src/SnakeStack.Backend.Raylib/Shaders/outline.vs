@@ -8,8 +8,7 @@ in vec3 vertexNormal;
 
 uniform mat4 matModel;
 uniform mat4 matNormal;
-uniform mat4 matView;
-uniform mat4 matProjection;
+uniform mat4 viewProjection;   // once a frame, not once a vertex
 uniform float worldWidth;
 uniform float pixelWidth;
 uniform vec2 screenSize;
@@ -23,7 +22,6 @@ void main()
     world.xyz += worldNormal * worldWidth;
     fragWorldPos = world.xyz;
 
-    mat4 viewProjection = matProjection * matView;
     vec4 clip = viewProjection * world;
     vec2 clipNormal = (viewProjection * vec4(worldNormal, 0.0)).xy;
     float len = length(clipNormal);
