@@ -79,6 +79,11 @@ public sealed class MenuPagesTests
         Tap(host, card.openButton!);
         host.AdvanceTime(0.5f);
         Assert.True(card.IsOpen);
+        // Keys wait while a page covers the start screen.
+        Assert.Null(UIManager.PrimaryButton());
+        host.Input.AddKeyPress(Key.Enter);
+        host.RunFrames(2);
+        Assert.Equal(GameStates.MainMenu, GameManager.CurrentState);
         Assert.Equal(["2", "67%", "0", "2", "3", "0", "0", "2m 05s"], card.values.Select(v => v.Text));
         Tap(host, card.backButton!);
         host.AdvanceTime(0.5f);
