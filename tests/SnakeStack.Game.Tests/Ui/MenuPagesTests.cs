@@ -30,8 +30,8 @@ public sealed class MenuPagesTests
         host.AdvanceTime(0.5f);
         Assert.True(page.IsOpen);
         Assert.Equal([0, 1, 2, 3, 4, 5], page.cells.Where(c => c.Object.ActiveSelf).Select(c => c.Level!.Value));
-        Assert.Equal(2, page.cells[2].stars.Count(s => s.Color == UiLevelResult.EarnedColor));
-        Assert.Equal(0, page.cells[4].stars.Count(s => s.Color == UiLevelResult.EarnedColor));
+        Assert.Equal(2, page.cells[2].stars.Count(s => s.Color == UiStyle.StarEarned));
+        Assert.Equal(0, page.cells[4].stars.Count(s => s.Color == UiStyle.StarEarned));
         Assert.Equal(UiStyle.Orange, page.cells[5].background!.Color);
 
         WaitForNewScene(host, () => Tap(host, page.cells[2].button!));
