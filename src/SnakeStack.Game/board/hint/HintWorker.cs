@@ -1,5 +1,3 @@
-using SnakeStack.Game.Board.Session;
-
 namespace SnakeStack.Game.Board;
 
 /// <summary>
@@ -70,7 +68,8 @@ public sealed class HintWorker : IDisposable
     {
         ArgumentNullException.ThrowIfNull(board);
         Observe(board);
-        var key = BoardSolver.KeyOf(board);
+        // Exactly this board: an answer names columns, so a board with its columns in another order is another board.
+        var key = board.Hash();
         if (IsThinking && key == askedBoard) return;
         cancel?.Cancel();
         cancel?.Dispose();
@@ -101,7 +100,7 @@ public sealed class HintWorker : IDisposable
         result = null!;
         if (running is not { IsCompleted: true } done) return false;
         running = null;
-        if (!done.IsCompletedSuccessfully || BoardSolver.KeyOf(board) != askedBoard) return false;
+        if (!done.IsCompletedSuccessfully || board.Hash() != askedBoard) return false;
         result = done.Result;
         return true;
     }
