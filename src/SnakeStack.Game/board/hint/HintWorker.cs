@@ -1,3 +1,5 @@
+using SnakeStack.Engine;
+
 namespace SnakeStack.Game.Board;
 
 /// <summary>
@@ -92,7 +94,7 @@ public sealed class HintWorker : IDisposable
 
     /// <summary>
     /// The answer for <paramref name="board"/> once the search is over; false while it runs, and when it was for another
-    /// board (the board changed meanwhile: the answer is dropped) or failed.
+    /// board (the board changed meanwhile: the answer is dropped) or failed (said in the log).
     /// </summary>
     public bool TryTake(BoardModel board, out HintResult result)
     {
@@ -100,6 +102,8 @@ public sealed class HintWorker : IDisposable
         result = null!;
         if (running is not { IsCompleted: true } done) return false;
         running = null;
+        // A search that failed is a fault in the solver: said in the log, never shown as a hint.
+        if (done.Exception is { } failed) EngineHost.Current?.Log.Error($"The hint's search failed: {failed.InnerException?.Message ?? failed.Message}");
         if (!done.IsCompletedSuccessfully || board.Hash() != askedBoard) return false;
         result = done.Result;
         return true;
