@@ -39,9 +39,6 @@ internal sealed class DesktopWindow
     /// </summary>
     public WindowPlacement OpeningSize => defaults;
 
-    /// <summary>The windowed size and place: the stored one, fitted to the monitors once the window is open.</summary>
-    public WindowPlacement Placement => windowed;
-
     /// <summary>Flags that only take effect when set before the window opens.</summary>
     public ConfigFlags StartFlags => vsync ? ConfigFlags.VSyncHint : 0;
 

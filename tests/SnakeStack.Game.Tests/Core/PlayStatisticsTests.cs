@@ -1,3 +1,4 @@
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Ui;
 using Entry = SnakeStack.Game.Core.PlayStatistics.Entry;
@@ -54,6 +55,19 @@ public class PlayStatisticsTests
         host.Preferences.SetInt(PlayStatistics.Key(Entry.SecondsPlayed), int.MaxValue - 1);
         PlayStatistics.AddSecondsPlayed(5);
         Assert.Equal(int.MaxValue, PlayStatistics.Get(Entry.SecondsPlayed));
+    }
+
+    [Fact]
+    public void The_longest_chain_is_the_most_snakes_one_column_ate_in_a_row_in_one_action()
+    {
+        var a = Board.BoardStage.Data(SnakeType.TypeA, 1);
+        // Column 1 holds A8, A4, A2 (back to front): an A2 arriving eats down all three.
+        var board = new Game.Board.BoardModel([Board.BoardStage.Data(SnakeType.TypeD, 12)], 8,
+            [[new StartSnake(a, true)], [new StartSnake(Board.BoardStage.Data(SnakeType.TypeA, 3), true), new StartSnake(Board.BoardStage.Data(SnakeType.TypeA, 2), true), new StartSnake(a, true)]],
+            [], new Engine.Runtime.RandomSource(1));
+        var outcome = new Game.Board.BoardOutcome();
+        board.Apply(new Game.Board.BoardMove(0, 0, 1), outcome);
+        Assert.Equal(3, LevelTally.LongestChain(outcome));
     }
 
     [Theory]

@@ -67,6 +67,20 @@ public sealed class KeptButtonTests
     }
 
     [Fact]
+    public void Two_column_keys_mid_move_keep_a_move_of_the_first_column_s_front_run_into_the_second()
+    {
+        var (host, board, from, to) = MidMove();
+        using var _ = host;
+
+        // Back again, from the column the move is filling to the one it left.
+        Key(host, Engine.Input.Key.Digit1 + to);
+        Assert.Equal(WaitingKind.Choose, board.Session.Waiting.Kind);
+        Key(host, Engine.Input.Key.Digit1 + from);
+        Assert.Equal(WaitingKind.Move, board.Session.Waiting.Kind);
+        Assert.Equal(from, board.Session.Waiting.Lane);
+    }
+
+    [Fact]
     public void A_deal_kept_then_a_hint_pressed_keeps_only_the_hint()
     {
         var (host, board, _, _) = MidMove();

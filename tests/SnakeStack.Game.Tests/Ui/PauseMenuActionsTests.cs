@@ -30,6 +30,9 @@ public sealed class PauseMenuActionsTests
         Tap(host, actions.mainMenuButton!);
         ToMainMenu(host);
         Assert.False(menu.IsOpen);
+        // Gone, not stopped half-faded by the reload.
+        Assert.Equal(0f, menu.group!.Alpha);
+        Assert.False(menu.group.BlocksInput);
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.Equal(3, LevelProgress.PlayedLevel);
     }

@@ -37,7 +37,7 @@ public static class UpgradeEffects
                 1 => "+1 undo a level",
                 var n => string.Create(CultureInfo.InvariantCulture, $"+{n} undos a level"),
             },
-            _ => string.Create(CultureInfo.InvariantCulture, $"merges pay x{CoinFactorFor(power):0.##} coins"),
+            _ => string.Create(CultureInfo.InvariantCulture, $"x{CoinFactorFor(power):0.##} coins a merge"),
         };
     }
 

@@ -32,7 +32,7 @@ public static class UiSceneBuilder
         var hud = HudBuilder.Build(root, session);
         var tutorial = HudBuilder.BuildTutorialPanel(root);
         var mainMenu = MenuPanelsBuilder.BuildMainMenu(root);
-        MenuPanelsBuilder.BuildLevelComplete(root, hud.Object.AddComponent<LevelTally>());
+        MenuPanelsBuilder.BuildLevelComplete(root, hud.Object.AddComponent<LevelTally>(t => t.session = session));
         MenuPanelsBuilder.BuildGameOver(root);
         MenuPagesBuilder.Build(root, mainMenu);
         FeedbackBuilder.BuildPerfectText(root);

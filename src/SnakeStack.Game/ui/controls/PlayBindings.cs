@@ -37,5 +37,5 @@ public static class PlayBindings
     ];
 
     /// <summary>The short "Keys" lines the pause menu shows.</summary>
-    public const string KeysLine = "Keys: 1-5 choose and move, Space deal, U undo, Shift+U redo\nH hint, R restart, Esc pause, Enter OK";
+    public const string KeysLine = "Keys: 1-5 move, Space deal, U undo, Shift+U redo\nH hint, R restart, Esc pause, Enter OK";
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
 
@@ -15,7 +17,11 @@ public sealed class LevelTally : Component
     /// <summary>Boards the par search plays out at most: a count, never a time, so a board always gets the same par.</summary>
     public const int ParNodeBudget = 200_000;
 
+    /// <summary>Authored by the scene builder: the board session whose actions the record reads (the longest chain).</summary>
+    public BoardSession? session;
+
     private Action<int>? boardReady;
+    private Action<BoardPhase>? phaseChanged;
     private Task<int?>? parSearch;
     private CancellationTokenSource? parCancel;
     private Action<int>? undone;
@@ -58,10 +64,18 @@ public sealed class LevelTally : Component
             StartParSearch();
         };
         undone = _ => PlayStatistics.RecordUndo();
+        phaseChanged = phase =>
+        {
+            if (phase is BoardPhase.Moving or BoardPhase.Dealing && session is not null) PlayStatistics.RecordChain(LongestChain(session.Outcome));
+        };
         won = () =>
         {
             // A daily board's stars are not a level's.
-            if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.RecordStars(Stars);
+            if (LevelManager.Instance is { IsDaily: true }) return;
+            var par = Par;
+            var stars = StarsFor(Deals, par ?? Deals);
+            LevelProgress.RecordStars(stars);
+            Host.Log.Info($"Level {LevelProgress.PlayedLevel + 1} won with {Deals} deals against par {(par is { } p ? p.ToString(CultureInfo.InvariantCulture) : "unknown")}: {stars} stars.");
         };
     }
 
@@ -69,6 +83,7 @@ public sealed class LevelTally : Component
     {
         BoardManager.OnBoardInit += boardReady;
         BoardManager.OnUndone += undone;
+        if (session is not null) session.PhaseChanged += phaseChanged;
         GameManager.OnLevelComplete += won;
     }
 
@@ -78,6 +93,7 @@ public sealed class LevelTally : Component
     {
         BoardManager.OnBoardInit -= boardReady;
         BoardManager.OnUndone -= undone;
+        if (session is not null) session.PhaseChanged -= phaseChanged;
         GameManager.OnLevelComplete -= won;
     }
 
@@ -90,6 +106,15 @@ public sealed class LevelTally : Component
         var whole = (int)secondsUncounted;
         secondsUncounted -= whole;
         PlayStatistics.AddSecondsPlayed(whole);
+    }
+
+    /// <summary>The most snakes one column ate in a row in the action just played (a deal can start a chain in every column).</summary>
+    public static int LongestChain(BoardOutcome outcome)
+    {
+        ArgumentNullException.ThrowIfNull(outcome);
+        var longest = 0;
+        for (var c = 0; c < BoardModel.ColonCount; c++) longest = Math.Max(longest, outcome.MergeCount(c));
+        return longest;
     }
 
     /// <summary>The search works on its own copy of the start, so the board in play is never touched from the worker.</summary>

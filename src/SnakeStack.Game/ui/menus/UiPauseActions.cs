@@ -22,7 +22,7 @@ public sealed class UiPauseActions : Component
 
     public void MainMenu()
     {
-        pauseMenu?.Close();
+        pauseMenu?.CloseAtOnce();
         GameManager.ToMainMenu();
     }
 

@@ -43,6 +43,16 @@ public sealed class UiSettingsPanel : Component
         PauseFades.FadeOut(group, FadeSeconds);
     }
 
+    /// <summary>Goes without a fade, for a level reload behind it that stops every running fade where it stands.</summary>
+    public void CloseAtOnce()
+    {
+        if (group is null || !IsOpen) return;
+        IsOpen = false;
+        TimeManager.Instance?.ResumeGame();
+        Host.Tweens.KillTarget(group);
+        group.Hide();
+    }
+
     protected override void Awake()
     {
         group?.Hide();
