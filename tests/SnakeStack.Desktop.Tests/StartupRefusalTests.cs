@@ -4,6 +4,7 @@ using SnakeStack.Engine.Storage;
 namespace SnakeStack.Desktop.Tests;
 
 /// <summary>What the outside world hands the program at the start: it is refused with a clear message and a status, never a crash.</summary>
+[Collection(ConsoleCapture.Name)]
 public sealed class StartupRefusalTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("snakestack-refusal-").FullName;
