@@ -36,6 +36,8 @@ public sealed class BoardRuleTests
         board.Apply(new BoardMove(2, 0, 3), outcome);
         Assert.Equal([0, 1], outcome.Goals.Select(g => g.Goal.Index));
         Assert.Equal([TypeB], board.OpenGoals.Select(g => g.Type));
+        // The progress counts the merges held by delivered snakes too: one in each 4.
+        Assert.Equal(2, board.CurrentMergeCount);
     }
 
     [Fact]
