@@ -64,6 +64,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.RecordWin();
         BoardResume.Forget();
         PlayStatistics.RecordWin();
+        if (UpgradeEffects.WinCoins is var winCoins and > 0) CurrencyManager.CurrencyAdd(winCoins, CurrencyType.Coin);
         ScoreManager.Instance?.SaveGains();
         OnLevelComplete?.Invoke();
         CurrentState = GameStates.LevelCompleted;
