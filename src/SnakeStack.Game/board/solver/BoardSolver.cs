@@ -98,7 +98,6 @@ public sealed class BoardSolver
         FrameAt(0).Load(board, order);
         cancel = cancellation;
         avoid = avoiding;
-        seen.Reset();
         bestLine = [];
         guess = null;
         bestCost = int.MaxValue;
