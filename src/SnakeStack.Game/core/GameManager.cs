@@ -1,6 +1,8 @@
 using System.Collections;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
 using SnakeStack.Game.Economy.Score;
+using SnakeStack.Game.Economy.Upgrades;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;

@@ -11,6 +11,7 @@ using SnakeStack.Game.Framework.Extensions;
 using SnakeStack.Game.Model;
 using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Hud;
 using SnakeStack.Game.Ui.Menus;
 using SnakeStack.Game.Ui.Panels;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;

@@ -2,6 +2,7 @@ using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
 using SnakeStack.Game.Economy.Upgrades;
 using SnakeStack.Game.Scenes;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
