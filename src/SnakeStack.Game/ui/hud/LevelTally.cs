@@ -26,6 +26,7 @@ public sealed class LevelTally : Component
     private CancellationTokenSource? parCancel;
     private Action<int>? undone;
     private Action? won;
+    private Action? playStarted;
     private double coinsAtStart;
     private float secondsUncounted;
 
@@ -63,6 +64,9 @@ public sealed class LevelTally : Component
             coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
             StartParSearch();
         };
+        // The board gets ready behind the start screen, where coins can still be spent on upgrades; nothing is earned
+        // before both, so the later of the two counts.
+        playStarted = () => coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
         undone = _ => PlayStatistics.RecordUndo();
         phaseChanged = phase =>
         {
@@ -85,6 +89,7 @@ public sealed class LevelTally : Component
         BoardManager.OnUndone += undone;
         if (session is not null) session.PhaseChanged += phaseChanged;
         GameManager.OnLevelComplete += won;
+        GameManager.OnGameStarted += playStarted;
     }
 
     protected override void OnDestroy() => StopParSearch();
@@ -95,6 +100,7 @@ public sealed class LevelTally : Component
         BoardManager.OnUndone -= undone;
         if (session is not null) session.PhaseChanged -= phaseChanged;
         GameManager.OnLevelComplete -= won;
+        GameManager.OnGameStarted -= playStarted;
     }
 
     /// <summary>Time played counts while a level is in play and running, in whole seconds.</summary>
