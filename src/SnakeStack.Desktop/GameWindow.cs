@@ -1,5 +1,6 @@
 using SnakeStack.Desktop.Platform;
 using SnakeStack.Engine.Rendering;
+using SnakeStack.Game.Core;
 using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Ui;
 using SnakeStack.Game.Visuals;
@@ -7,10 +8,16 @@ using SnakeStack.Game.Visuals;
 namespace SnakeStack.Desktop;
 
 /// <summary>The game's side of the window: its painted icon, fullscreen and vsync as its settings page keeps them, and the colour of its first picture.</summary>
+/// <param name="content">The game's content being read: the icon is painted from its palette.</param>
 /// <param name="logoFirst">The opening logo comes first; otherwise the loading cover does.</param>
-internal sealed class GameWindow(bool logoFirst) : IWindowGame
+internal sealed class GameWindow(Task<GameContent> content, bool logoFirst) : IWindowGame
 {
-    public Texture? PaintIcon(int size) => GameIcon.Paint(size);
+    /// <summary>None while the content is broken: the start then ends with the broken file's message.</summary>
+    public Texture? PaintIcon(int size)
+    {
+        ((IAsyncResult)content).AsyncWaitHandle.WaitOne();
+        return content.IsCompletedSuccessfully ? GameIcon.Paint(size) : null;
+    }
 
     public bool Fullscreen
     {

@@ -45,20 +45,12 @@ public static class Program
             Console.WriteLine(CommandLine.VersionText());
             return 0;
         }
-        // Every authored file is checked before anything is shown: the icon is painted from the palette.
-        GameContent content;
-        try
-        {
-            content = GameContent.Load(game.Options);
-        }
-        catch (ContentException e)
-        {
-            // A broken content or level file is the player's or the author's to fix: say what is wrong, no stack trace.
-            Console.Error.WriteLine(e.Message);
-            return ContentError;
-        }
+        // Every authored file is read and checked on a worker while the window opens; everything that uses one
+        // (the icon, the game, the stage) waits for it, and a broken file ends the run with its message.
+        var content = Task.Run(() => GameContent.Load(game.Options));
         if (settings.IconPath is { } icon)
         {
+            if (Checked(content) is null) return ContentError;
             if (WindowIcon.Export(icon, GameIcon.Paint(WindowIcon.FileSize))) return 0;
             Console.Error.WriteLine($"Could not write the icon to {icon}.");
             return ContentError;
@@ -82,19 +74,46 @@ public static class Program
         }
         using (dataFolder)
         {
-            return Run(settings, game.Options, content);
+            try
+            {
+                return Run(settings, game.Options, content);
+            }
+            catch (ContentException e)
+            {
+                // A broken content or level file is the player's or the author's to fix: say what is wrong, no stack trace.
+                Console.Error.WriteLine(e.Message);
+                return ContentError;
+            }
         }
     }
 
-    private static int Run(DesktopSettings settings, GameLaunchOptions options, GameContent content)
+    private static int Run(DesktopSettings settings, GameLaunchOptions options, Task<GameContent> content)
     {
         // The game's sounds and icons are made on workers while the window opens.
         if (settings.Preview is null) StartupWarmUp.Begin();
-        Action<EngineHost> start = settings.Preview == SnakePreviewScene.Name ? SnakePreviewScene.Build
-            : host => GameBootstrap.Start(host, options, content);
-        using var app = new DesktopApp(settings, new GameWindow(logoFirst: settings.Preview is null && !options.SkipLogo), start);
+        Action<EngineHost> start = settings.Preview == SnakePreviewScene.Name
+            ? host => { Read(content); SnakePreviewScene.Build(host); }
+            : host => GameBootstrap.Start(host, options, Read(content));
+        using var app = new DesktopApp(settings, new GameWindow(content, logoFirst: settings.Preview is null && !options.SkipLogo), start);
         // A stop signal ends the run as closing the window does: through the host's shutdown, which saves.
         using var signals = new StopSignals(app.RequestStop);
         return app.Run();
+    }
+
+    /// <summary>The content once read; throws its <see cref="ContentException"/> itself, not wrapped.</summary>
+    private static GameContent Read(Task<GameContent> content) => content.GetAwaiter().GetResult();
+
+    /// <summary>The content once read; null, with its message printed, when a file is broken.</summary>
+    private static GameContent? Checked(Task<GameContent> content)
+    {
+        try
+        {
+            return Read(content);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return null;
+        }
     }
 }

@@ -1,9 +1,11 @@
+using SnakeStack.Desktop.Tests.Support;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Desktop.Tests;
 
+[Collection(ConsoleCapture.Name)]
 public sealed class CommandLineTests
 {
     [Theory]

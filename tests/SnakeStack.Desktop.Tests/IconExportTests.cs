@@ -1,8 +1,10 @@
 using System.Buffers.Binary;
 using System.Text;
+using SnakeStack.Desktop.Tests.Support;
 
 namespace SnakeStack.Desktop.Tests;
 
+[Collection(ConsoleCapture.Name)]
 public class IconExportTests
 {
     private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];

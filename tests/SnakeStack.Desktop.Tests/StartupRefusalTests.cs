@@ -4,33 +4,37 @@ using SnakeStack.Engine.Storage;
 namespace SnakeStack.Desktop.Tests;
 
 /// <summary>What the outside world hands the program at the start: it is refused with a clear message and a status, never a crash.</summary>
+[Collection(ConsoleCapture.Name)]
 public sealed class StartupRefusalTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("snakestack-refusal-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    public static TheoryData<string, string, string> DamagedPalettes => new()
-    {
-        { "cut in half", "{ \"snakes\": [ { \"type\": \"TypeA\", \"color\": \"#E8", "not valid JSON" },
-        { "a type of the wrong kind", "{ \"snakes\": [ { \"type\": 7, \"color\": \"#E8453C\", \"pattern\": \"Plain\" } ] }", "snakes[0].type: unknown snake type 7" },
-        { "a type listed twice", "{ \"snakes\": [ { \"type\": \"TypeA\", \"color\": \"#E8453C\", \"pattern\": \"Plain\" }, { \"type\": \"TypeA\", \"color\": \"#F7D038\", \"pattern\": \"Dots\" } ] }", "snakes[1].type: TypeA is listed twice" },
-    };
+    private static readonly (string What, string Content, string Problem)[] DamagedPalettes =
+    [
+        ("cut in half", "{ \"snakes\": [ { \"type\": \"TypeA\", \"color\": \"#E8", "not valid JSON"),
+        ("a type of the wrong kind", "{ \"snakes\": [ { \"type\": 7, \"color\": \"#E8453C\", \"pattern\": \"Plain\" } ] }", "snakes[0].type: unknown snake type 7"),
+        ("a type listed twice", "{ \"snakes\": [ { \"type\": \"TypeA\", \"color\": \"#E8453C\", \"pattern\": \"Plain\" }, { \"type\": \"TypeA\", \"color\": \"#F7D038\", \"pattern\": \"Dots\" } ] }", "snakes[1].type: TypeA is listed twice"),
+    ];
 
-    [Theory]
-    [MemberData(nameof(DamagedPalettes))]
-    public void A_damaged_palette_is_a_clear_error_naming_the_file_and_field_with_status_1(string what, string content, string problem)
+    [WindowFact]
+    public void A_damaged_palette_is_a_clear_error_naming_the_file_and_field_with_status_1()
     {
         var program = ProgramRun.CopyProgram(folder);
         var palette = Path.Combine(program, "content", "snakes.json");
-        File.WriteAllText(palette, content);
+        using var display = VirtualDisplay.Start();
+        foreach (var (what, content, problem) in DamagedPalettes)
+        {
+            File.WriteAllText(palette, content);
 
-        var (code, _, error) = ProgramRun.Run(["--data-dir", Path.Combine(folder, "data"), "--frames", "1"], program);
+            // The files are read while the window opens: the window may show, then the run ends with the file's message.
+            var (code, _, error) = ProgramRun.Run(["--data-dir", Path.Combine(folder, "data"), "--frames", "1"], program, new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
 
-        Assert.True(code == Program.ContentError, $"{what}: exit {code}\n{error}");
-        Assert.StartsWith(palette + ": ", error);
-        Assert.Contains(problem, error);
-        Assert.DoesNotContain("   at ", error);
+            Assert.True(code == Program.ContentError, $"{what}: exit {code}\n{error}");
+            Assert.Contains(error.Split('\n'), line => line.StartsWith(palette + ": ", StringComparison.Ordinal) && line.Contains(problem, StringComparison.Ordinal));
+            Assert.DoesNotContain("   at ", error);
+        }
     }
 
     [Fact]

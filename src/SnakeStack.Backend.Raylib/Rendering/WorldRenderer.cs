@@ -53,8 +53,13 @@ internal sealed class WorldRenderer : IDisposable
         var camera = settings.MainCamera;
         Triangles = 0;
         DrawCalls = 0;
-        DrawBackground(camera?.BackgroundColor ?? new Engine.Rendering.Color(0.18f, 0.2f, 0.28f));
-        if (camera is null) return;
+        var (top, bottom) = Gradient(camera?.BackgroundColor ?? new Engine.Rendering.Color(0.18f, 0.2f, 0.28f));
+        Raylib.ClearBackground(bottom);
+        if (camera is null)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), top, bottom);
+            return;
+        }
 
         var eye = camera.Transform.Position;
         Begin(camera);
@@ -73,6 +78,7 @@ internal sealed class WorldRenderer : IDisposable
         batches.Draw(drawBatch);
         DrawHulls();
         DrawHighlights(settings);
+        DrawBackgroundBehind(camera, top, bottom);
         DrawTransparent();
         billboards.Draw(settings, camera);
         End();
@@ -171,12 +177,41 @@ internal sealed class WorldRenderer : IDisposable
         transparent.Clear();
     }
 
-    private static void DrawBackground(Engine.Rendering.Color color)
+    private static (Raylib_cs.Color Top, Raylib_cs.Color Bottom) Gradient(Engine.Rendering.Color color)
     {
         var top = Engine.Rendering.Color.Lerp(color, Engine.Rendering.Color.White, 0.18f);
         var bottom = color * 0.82f;
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(bottom.WithAlpha(1f)));
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RaylibConvert.ToRaylib(top.WithAlpha(1f)), RaylibConvert.ToRaylib(bottom.WithAlpha(1f)));
+        return (RaylibConvert.ToRaylib(top.WithAlpha(1f)), RaylibConvert.ToRaylib(bottom.WithAlpha(1f)));
+    }
+
+    /// <summary>
+    /// The soft gradient behind the world, drawn after the opaque meshes on the far plane: the depth test leaves out
+    /// every pixel a mesh covers, so a full board is not painted twice. See-through meshes and labels come after it.
+    /// </summary>
+    private static void DrawBackgroundBehind(EngineCamera camera, Raylib_cs.Color top, Raylib_cs.Color bottom)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        ImmediateBatch.Begin(DrawMode.Quads, 0);
+        Corner(-1f, 1f, top);
+        Corner(-1f, -1f, bottom);
+        Corner(1f, -1f, bottom);
+        Corner(1f, 1f, top);
+        ImmediateBatch.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.ViewMatrix));
+    }
+
+    private static void Corner(float x, float y, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex3f(x, y, 1f);
     }
 
     /// <summary>Like Raylib's 3D mode, but with the engine camera's own matrices.</summary>

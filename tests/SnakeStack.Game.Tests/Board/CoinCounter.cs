@@ -41,7 +41,10 @@ internal sealed class CoinCounter : ISnakeFeedback, IBoardEconomy, IDisposable
 
     public void PayAgain(int coins) => Coins += coins;
 
-    public int MergeBonus(int coins) => 0;
+    /// <summary>What an eaten snake earns on top of what it paid, as an upgrade's bonus would; none unless a test sets it.</summary>
+    public Func<int, int> Bonus { get; set; } = static _ => 0;
+
+    public int MergeBonus(int coins) => Bonus(coins);
 
     public void PlayPiecePick() { }
     public void PlayPieceReturned() { }

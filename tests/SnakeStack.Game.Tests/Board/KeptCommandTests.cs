@@ -87,6 +87,26 @@ public sealed class KeptCommandTests
     }
 
     [Fact]
+    public void A_drag_from_a_snake_to_a_lane_mid_move_keeps_a_move_there()
+    {
+        using var stage = Stage();
+        var green = stage.Snake(2, 0);
+        StartMove(stage, 4);
+        var camera = Placement.CameraManager.MainCamera!;
+        Assert.True(PointerTargeting.TryScreenPoint(camera, green.Object, out var onGreen));
+        var lane = camera.WorldToScreenPoint(new Vector3(BoardManager.CellStartX + BoardManager.CellWidth * Empty, 0f, -11f));
+
+        stage.Host.Input.SetPointer(onGreen, true);
+        stage.Host.RunFrames(1);
+        stage.Host.Input.SetPointer(new Vector2(lane.X, lane.Y), true);
+        stage.Host.RunFrames(1);
+        stage.Host.Input.SetPointer(new Vector2(lane.X, lane.Y), false);
+        stage.Host.RunFrames(1);
+
+        Assert.Equal(new WaitingCommand(WaitingKind.Move, green, Empty), stage.Board.Session.Waiting);
+    }
+
+    [Fact]
     public void Nothing_is_kept_while_the_board_takes_touches()
     {
         using var stage = Stage();

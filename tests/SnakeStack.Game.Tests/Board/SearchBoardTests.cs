@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Content;
+using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Tests.Board;
 
@@ -41,5 +42,20 @@ public sealed class SearchBoardTests
                 Assert.Equal(outcome.Goals.Count, flat.LastFills);
             }
         }
+    }
+
+    [Fact]
+    public void Boards_that_differ_only_in_the_order_of_their_columns_share_a_key_once_nothing_is_left_to_deal()
+    {
+        var a2 = BoardStage.Data(SnakeType.TypeA, 1);
+        var b4 = BoardStage.Data(SnakeType.TypeB, 2);
+        BoardModel Board(Map.SnakeData[][] colons, Map.SnakeData[] reserve) => new(
+            [BoardStage.Data(SnakeType.TypeA, 3)], 8,
+            colons.Select(c => (IReadOnlyList<StartSnake>)c.Select(d => new StartSnake(d, true)).ToList()).ToList(), reserve, new RandomSource(3));
+        Assert.Equal(BoardSolver.KeyOf(Board([[a2], [b4, a2], []], [])), BoardSolver.KeyOf(Board([[], [a2], [b4, a2]], [])));
+        // With snakes to deal, the columns' order decides where each one lands.
+        Assert.NotEqual(BoardSolver.KeyOf(Board([[a2], [b4, a2], []], [a2])), BoardSolver.KeyOf(Board([[], [a2], [b4, a2]], [a2])));
+        // The board itself still tells them apart: a hint's columns are for one order only.
+        Assert.NotEqual(Board([[a2], [b4, a2], []], []).Hash(), Board([[], [a2], [b4, a2]], []).Hash());
     }
 }

@@ -30,8 +30,8 @@ public sealed class MenuPagesTests
         host.AdvanceTime(0.5f);
         Assert.True(page.IsOpen);
         Assert.Equal([0, 1, 2, 3, 4, 5], page.cells.Where(c => c.Object.ActiveSelf).Select(c => c.Level!.Value));
-        Assert.Equal(2, page.cells[2].stars.Count(s => s.Color == UiLevelResult.EarnedColor));
-        Assert.Equal(0, page.cells[4].stars.Count(s => s.Color == UiLevelResult.EarnedColor));
+        Assert.Equal(2, page.cells[2].stars.Count(s => s.Color == UiStyle.StarEarned));
+        Assert.Equal(0, page.cells[4].stars.Count(s => s.Color == UiStyle.StarEarned));
         Assert.Equal(UiStyle.Orange, page.cells[5].background!.Color);
 
         WaitForNewScene(host, () => Tap(host, page.cells[2].button!));
@@ -79,6 +79,11 @@ public sealed class MenuPagesTests
         Tap(host, card.openButton!);
         host.AdvanceTime(0.5f);
         Assert.True(card.IsOpen);
+        // Keys wait while a page covers the start screen.
+        Assert.Null(UIManager.PrimaryButton());
+        host.Input.AddKeyPress(Key.Enter);
+        host.RunFrames(2);
+        Assert.Equal(GameStates.MainMenu, GameManager.CurrentState);
         Assert.Equal(["2", "67%", "0", "2", "3", "0", "0", "2m 05s"], card.values.Select(v => v.Text));
         Tap(host, card.backButton!);
         host.AdvanceTime(0.5f);

@@ -108,4 +108,19 @@ public sealed class UiHintWorkerTests
         Assert.Equal(start, board.Model.ToString());
         Assert.False(card.IsShown);
     }
+
+    [Fact]
+    public void A_search_that_fails_shows_no_hint_and_says_so_in_the_log()
+    {
+        using var host = TestGame.Start(7, portrait: true);
+        var (board, hint) = Play(host, (_, _) => throw new InvalidOperationException("broken on purpose"));
+        var errors = host.Log.ErrorCount;
+        hint.button!.Click();
+        host.WaitForWorker("the search to end", () => !hint.Worker.IsThinking);
+        host.RunFrames(3);
+        Assert.Equal(HintKind.None, hint.LastHint.Kind);
+        Assert.Equal(errors + 1, host.Log.ErrorCount);
+        Assert.Contains(host.Log.Recent, e => e.Message.Contains("broken on purpose"));
+        Assert.Equal(0, board.Model.ActionCount);
+    }
 }

@@ -23,6 +23,29 @@ public sealed class UpgradeEffectsTests
         Assert.Equal(factor, UpgradeEffects.CoinFactorFor(power), 9);
     }
 
+    [Fact]
+    public void An_eaten_snake_pays_the_bonus_on_top_and_an_undo_takes_it_back_with_the_rest()
+    {
+        var farGoal = Tests.Board.BoardStage.Level(Tests.Board.BoardStage.Data(Game.Core.SnakeType.TypeD, 12));
+        int Paid(bool withBonus)
+        {
+            using var stage = TestGame.Board(farGoal, [[(Game.Core.SnakeType.TypeC, 1), (Game.Core.SnakeType.TypeA, 1)], [(Game.Core.SnakeType.TypeA, 3), (Game.Core.SnakeType.TypeA, 2), (Game.Core.SnakeType.TypeA, 1)]], allActive: true);
+            using var coins = new Tests.Board.CoinCounter();
+            if (withBonus) coins.Bonus = static paid => paid;
+            stage.Move(0, 1, 1);
+            stage.Host.AdvanceTime(4f);
+            var paid = coins.Coins;
+            Assert.True(stage.Board.Undo());
+            stage.Settle();
+            Assert.Equal(0, coins.Coins);
+            return paid;
+        }
+        var plain = Paid(withBonus: false);
+        Assert.True(plain > 0);
+        // The same seed pays the same pieces; a bonus equal to the pay doubles it.
+        Assert.Equal(2 * plain, Paid(withBonus: true));
+    }
+
     [Theory]
     // Snake Charm level, Golden Scales level → undos the next board gets, bonus on an eaten snake that paid 10
     [InlineData(1, 0, 5, 0)]

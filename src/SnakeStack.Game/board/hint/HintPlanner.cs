@@ -44,9 +44,9 @@ public sealed class HintPlanner
         ArgumentNullException.ThrowIfNull(board);
         ArgumentNullException.ThrowIfNull(earlier);
         if (board.Result != BoardResult.Playing) return new HintResult(BoardHint.None, board.Result == BoardResult.Won ? SolverVerdict.Winnable : SolverVerdict.Lost, -1, 0);
-        var key = BoardSolver.KeyOf(board);
-        seen.Add(key);
-        var at = lineBoards.IndexOf(key);
+        seen.Add(BoardSolver.KeyOf(board));
+        // The line's own boards are told apart exactly: its moves name columns, which the solver's key may not.
+        var at = lineBoards.IndexOf(board.Hash());
         if (at >= 0 && board.CanApply(line[at])) return FromLine(at);
         var answer = solver.Solve(board, cancel, seen.Count > 1 ? seen : null);
         // A win may lead only through a board seen before: better that than none.
@@ -80,7 +80,7 @@ public sealed class HintPlanner
         var replay = board.Clone();
         foreach (var action in winning)
         {
-            lineBoards.Add(BoardSolver.KeyOf(replay));
+            lineBoards.Add(replay.Hash());
             line.Add(action);
             replay.Apply(action, outcome);
         }

@@ -1,4 +1,4 @@
-using SnakeStack.Game.Board.Session;
+using SnakeStack.Engine;
 
 namespace SnakeStack.Game.Board;
 
@@ -70,7 +70,8 @@ public sealed class HintWorker : IDisposable
     {
         ArgumentNullException.ThrowIfNull(board);
         Observe(board);
-        var key = BoardSolver.KeyOf(board);
+        // Exactly this board: an answer names columns, so a board with its columns in another order is another board.
+        var key = board.Hash();
         if (IsThinking && key == askedBoard) return;
         cancel?.Cancel();
         cancel?.Dispose();
@@ -93,7 +94,7 @@ public sealed class HintWorker : IDisposable
 
     /// <summary>
     /// The answer for <paramref name="board"/> once the search is over; false while it runs, and when it was for another
-    /// board (the board changed meanwhile: the answer is dropped) or failed.
+    /// board (the board changed meanwhile: the answer is dropped) or failed (said in the log).
     /// </summary>
     public bool TryTake(BoardModel board, out HintResult result)
     {
@@ -101,7 +102,9 @@ public sealed class HintWorker : IDisposable
         result = null!;
         if (running is not { IsCompleted: true } done) return false;
         running = null;
-        if (!done.IsCompletedSuccessfully || BoardSolver.KeyOf(board) != askedBoard) return false;
+        // A search that failed is a fault in the solver: said in the log, never shown as a hint.
+        if (done.Exception is { } failed) EngineHost.Current?.Log.Error($"The hint's search failed: {failed.InnerException?.Message ?? failed.Message}");
+        if (!done.IsCompletedSuccessfully || board.Hash() != askedBoard) return false;
         result = done.Result;
         return true;
     }

@@ -82,13 +82,15 @@ internal sealed class SearchBoard
 
     /// <summary>
     /// Everything that decides how play goes on: columns in place, the reserve's size (with the level's start, it fixes
-    /// the random state and what is left) and the open goals. The same board loaded twice has the same key.
+    /// the random state and what is left) and the open goals. The same board loaded twice has the same key. Once the
+    /// reserve is empty the columns' order no longer matters (only deals go left to right, and only a deal can bring
+    /// two snakes a goal could choose between), so boards that differ only by it share a key.
     /// </summary>
     public ulong Key()
     {
-        var h = KeyStart(ReserveCount, OpenGoals);
-        for (var c = 0; c < BoardModel.ColonCount; c++) h = KeyColon(h, c, pieces.AsSpan(c * stride, counts[c]));
-        return h;
+        Span<ulong> colons = stackalloc ulong[BoardModel.ColonCount];
+        for (var c = 0; c < BoardModel.ColonCount; c++) colons[c] = KeyColon(pieces.AsSpan(c * stride, counts[c]));
+        return Combine(ReserveCount, OpenGoals, colons);
     }
 
     /// <summary>The key of a model's board, as <see cref="Key"/> gives it once loaded.</summary>
@@ -96,24 +98,31 @@ internal sealed class SearchBoard
     {
         var open = 0;
         foreach (var goal in model.OpenGoals) open |= 1 << goal.Index;
-        var h = KeyStart(model.Reserve.Count, open);
+        Span<ulong> colons = stackalloc ulong[BoardModel.ColonCount];
         Span<byte> codes = stackalloc byte[64];
         for (var c = 0; c < BoardModel.ColonCount; c++)
         {
             var colon = model.Colon(c);
             var span = colon.Count <= codes.Length ? codes[..colon.Count] : new byte[colon.Count];
             for (var i = 0; i < colon.Count; i++) span[i] = Code((int)colon[i].Type, colon[i].Form, colon[i].IsActive);
-            h = KeyColon(h, c, span);
+            colons[c] = KeyColon(span);
         }
+        return Combine(model.Reserve.Count, open, colons);
+    }
+
+    private static ulong Combine(int reserveCount, int openGoals, Span<ulong> colons)
+    {
+        if (reserveCount == 0) colons.Sort();
+        var h = Mix(0x9E3779B97F4A7C15UL ^ (ulong)(uint)reserveCount << 32 ^ (uint)openGoals);
+        foreach (var colon in colons) h = Mix(h ^ colon);
         return h;
     }
 
-    private static ulong KeyStart(int reserveCount, int openGoals) => Mix(0x9E3779B97F4A7C15UL ^ (ulong)(uint)reserveCount << 32 ^ (uint)openGoals);
-
-    private static ulong KeyColon(ulong h, int colon, ReadOnlySpan<byte> codes)
+    private static ulong KeyColon(ReadOnlySpan<byte> codes)
     {
-        var word = 0xC01DUL + (ulong)colon;
-        var shift = 16;
+        var h = 0xC01DUL;
+        var word = 0UL;
+        var shift = 0;
         foreach (var code in codes)
         {
             word |= (ulong)code << shift;

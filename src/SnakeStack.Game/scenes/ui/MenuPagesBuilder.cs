@@ -22,7 +22,10 @@ internal static class MenuPagesBuilder
         var menu = mainMenu.Object.GetComponent<UiRect>()!;
         var levelsButton = Button(menu, "LevelsButton", "LEVELS", UiStyle.Orange, MenuRow, MenuButtonSize, new Vector2(-MenuButtonSize.X / 2f - 15f, 0f));
         var statsButton = Button(menu, "StatsButton", "STATS", UiStyle.Orange, MenuRow, MenuButtonSize, new Vector2(MenuButtonSize.X / 2f + 15f, 0f));
-        return (BuildLevels(root, levelsButton), BuildStatistics(root, statsButton));
+        var pages = (BuildLevels(root, levelsButton), BuildStatistics(root, statsButton));
+        // Enter goes to the page, not to the play button behind it.
+        mainMenu.pages = [pages.Item1, pages.Item2];
+        return pages;
     }
 
     private static UiLevelsPage BuildLevels(UiRect root, UiButton openButton)

@@ -28,7 +28,7 @@ public sealed class UiLevelCell : Component
         if (numberText is not null) numberText.Text = (shown + 1).ToString(CultureInfo.InvariantCulture);
         if (background is not null) background.Color = isCurrent ? UiStyle.Orange : UiStyle.Blue;
         var best = LevelProgress.BestStars(shown);
-        for (var i = 0; i < stars.Count; i++) stars[i].Color = i < best ? UiLevelResult.EarnedColor : UiLevelResult.MissedColor;
+        for (var i = 0; i < stars.Count; i++) stars[i].Color = i < best ? UiStyle.StarEarned : UiStyle.StarMissed;
     }
 
     protected override void Awake()

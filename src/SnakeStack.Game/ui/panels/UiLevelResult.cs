@@ -10,8 +10,8 @@ namespace SnakeStack.Game.Ui;
 /// </summary>
 public sealed class UiLevelResult : UiElement
 {
-    public static readonly Color EarnedColor = UiStyle.Gold;
-    public static readonly Color MissedColor = new(0.6f, 0.6f, 0.65f, 0.45f);
+    public static readonly Color EarnedColor = UiStyle.StarEarned;
+    public static readonly Color MissedColor = UiStyle.StarMissed;
 
     public List<UiImage> stars = new();
     public UiText? reasonText;

@@ -3,12 +3,30 @@ using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Ui;
 
-/// <summary>The start screen: a tap anywhere on the empty panel, or on its start button, starts play.</summary>
+/// <summary>
+/// The start screen: a tap anywhere on the empty panel, or on its start button, starts play; not while one of its pages
+/// (levels, statistics) is open over it.
+/// </summary>
 public sealed class UiPanelMainMenu : UiPanelBase, IUiPointerDown
 {
     public UiButton? startButton;
 
-    public override UiButton? PrimaryButton => IfPressable(startButton);
+    /// <summary>Authored: the pages the start screen opens.</summary>
+    public List<UiMenuPage> pages = new();
+
+    public override UiButton? PrimaryButton => IsPageOpen ? null : IfPressable(startButton);
+
+    private bool IsPageOpen
+    {
+        get
+        {
+            foreach (var page in pages)
+            {
+                if (page.IsOpen) return true;
+            }
+            return false;
+        }
+    }
 
     public void OnPointerDown(UiPointerEvent eventData)
     {

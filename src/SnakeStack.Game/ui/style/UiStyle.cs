@@ -17,6 +17,10 @@ public static class UiStyle
     public static readonly Color Red = Color.FromHex("#FF5A5F");
     public static readonly Color Blue = Color.FromHex("#3A86FF");
     public static readonly Color Gold = Color.FromHex("#FFC93C");
+
+    /// <summary>A star won (the level card, the levels page) and one still to win.</summary>
+    public static readonly Color StarEarned = Gold;
+    public static readonly Color StarMissed = new(0.6f, 0.6f, 0.65f, 0.45f);
     public static readonly Color Track = new(1f, 1f, 1f, 0.35f);
     public static readonly Color CoverTop = Color.FromHex("#5B8CFF");
     public static readonly Color Outline = new(0.1f, 0.1f, 0.2f, 0.85f);
