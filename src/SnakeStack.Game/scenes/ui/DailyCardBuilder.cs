@@ -7,12 +7,12 @@ namespace SnakeStack.Game.Ui;
 /// <summary>Builds the main menu's daily button and the card it opens over the menu.</summary>
 internal static class DailyCardBuilder
 {
-    /// <summary>The menu's top left corner, beside the goal slots: the buttons under the play button are the shop's and the pages'.</summary>
-    private static readonly Vector2 ButtonAnchor = new(0.03f, 0.87f);
+    // The menu's top left corner, where play has its restart button: lower down it would cover a level's first goal slot,
+    // and the buttons under the play button are the shop's and the pages'.
 
     public static UiDailyCard Build(UiRect menu)
     {
-        var open = Button(menu, "DailyButton", "DAILY", UiStyle.Orange, ButtonAnchor, new Vector2(250f, 120f));
+        var open = Button(menu, "DailyButton", "DAILY", UiStyle.Orange, TopLeft, new Vector2(250f, 120f), UiStyle.Hud.RestartAt);
         var page = Stretch(menu, "UiDailyCard");
         var group = page.Object.AddComponent<UiGroup>();
         Image(page, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
