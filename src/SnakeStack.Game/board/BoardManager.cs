@@ -6,9 +6,11 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 

@@ -1,7 +1,9 @@
 using SnakeStack.Engine.Storage;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Save;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Core;
 

@@ -1,7 +1,10 @@
 using System.Collections;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Score;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
 using Tovik.Analytics;
 

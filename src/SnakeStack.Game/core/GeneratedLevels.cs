@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Generator;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 
 namespace SnakeStack.Game.Core;
 

@@ -2,9 +2,10 @@ using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
-using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Core;
 

@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Runtime;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Model;
 
 /// <summary>
 /// The seed the level's board is dealt from. A restart keeps it, so the same board comes again; a new board, the next

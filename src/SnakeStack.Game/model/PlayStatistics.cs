@@ -1,7 +1,7 @@
 using SnakeStack.Engine.Storage;
 using SnakeStack.Game.Framework;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Model;
 
 /// <summary>
 /// The player's record, one preference entry per count: levels won and lost, the run of wins, the longest merge chain,

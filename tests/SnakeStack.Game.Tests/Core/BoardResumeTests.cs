@@ -2,10 +2,17 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Diagnostics;
 using SnakeStack.Engine.Input;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Save;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Menus;
+using SnakeStack.Game.Ui.Panels;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Core;

@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 
 namespace SnakeStack.Game.Tests.Core;

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Generator;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Ui;
 

@@ -2,6 +2,8 @@ using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Upgrades;
+using SnakeStack.Game.Scenes;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Upgrades;
@@ -26,10 +28,10 @@ public sealed class UpgradeEffectsTests
     [Fact]
     public void An_eaten_snake_pays_the_bonus_on_top_and_an_undo_takes_it_back_with_the_rest()
     {
-        var farGoal = Tests.Board.BoardStage.Level(Tests.Board.BoardStage.Data(Game.Core.SnakeType.TypeD, 12));
+        var farGoal = Tests.Board.BoardStage.Level(Tests.Board.BoardStage.Data(Game.Model.SnakeType.TypeD, 12));
         int Paid(bool withBonus)
         {
-            using var stage = TestGame.Board(farGoal, [[(Game.Core.SnakeType.TypeC, 1), (Game.Core.SnakeType.TypeA, 1)], [(Game.Core.SnakeType.TypeA, 3), (Game.Core.SnakeType.TypeA, 2), (Game.Core.SnakeType.TypeA, 1)]], allActive: true);
+            using var stage = TestGame.Board(farGoal, [[(Game.Model.SnakeType.TypeC, 1), (Game.Model.SnakeType.TypeA, 1)], [(Game.Model.SnakeType.TypeA, 3), (Game.Model.SnakeType.TypeA, 2), (Game.Model.SnakeType.TypeA, 1)]], allActive: true);
             using var coins = new Tests.Board.CoinCounter();
             if (withBonus) coins.Bonus = static paid => paid;
             stage.Move(0, 1, 1);

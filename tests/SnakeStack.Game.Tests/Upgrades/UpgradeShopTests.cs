@@ -3,7 +3,14 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Upgrades;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
+using SnakeStack.Game.Scenes.Ui;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Panels;
+using SnakeStack.Game.Ui.Upgrades;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Upgrades;

@@ -1,3 +1,7 @@
+using SnakeStack.Game.Board.Hint;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Board.Save;
+using SnakeStack.Game.Board.Undo;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 

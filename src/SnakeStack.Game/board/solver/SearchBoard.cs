@@ -1,4 +1,6 @@
-namespace SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
+
+namespace SnakeStack.Game.Board.Solver;
 
 /// <summary>
 /// The board model's rules over flat arrays, for the solver: a copy is a few hundred bytes moved, not lists rebuilt.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Upgrades;
 
 /// <summary>
 /// What the two upgrades do in play, read from their Power: Snake Charm gives that many extra undos each level (whole

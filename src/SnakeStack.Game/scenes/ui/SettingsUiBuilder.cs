@@ -1,9 +1,12 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Ui;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Ui.Menus;
+using SnakeStack.Game.Ui.Settings;
+using SnakeStack.Game.Ui.Style;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>Builds the settings widget of the HUD, the developer's pause overlay and the player's pause menu.</summary>
 internal static class SettingsUiBuilder
@@ -80,7 +83,7 @@ internal static class SettingsUiBuilder
         Image(layer, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
         var card = Card(layer, new Vector2(860f, 1260f));
         // Under the card, so the card's rows keep their room.
-        Label(layer, "Keys", Placement.PlayBindings.KeysLine, UiStyle.SmallSize, UiStyle.Paper, Center, new Vector2(900f, 120f), new Vector2(0f, -710f));
+        Label(layer, "Keys", Game.Ui.Controls.PlayBindings.KeysLine, UiStyle.SmallSize, UiStyle.Paper, Center, new Vector2(900f, 120f), new Vector2(0f, -710f));
         Label(card, "Title", "PAUSED", UiStyle.TitleSize, UiStyle.Ink, Top, new Vector2(600f, 130f), new Vector2(0f, -60f), outline: false);
         var rows = new[] { (SettingsSwitch.Sound, "Sound"), (SettingsSwitch.Music, "Music"), (SettingsSwitch.Haptic, "Vibration") };
         var switches = new List<UiSwitchButton>();

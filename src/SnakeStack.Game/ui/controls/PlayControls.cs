@@ -2,9 +2,13 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Panels;
+using SnakeStack.Game.Ui.Settings;
 
-namespace SnakeStack.Game.Placement;
+namespace SnakeStack.Game.Ui.Controls;
 
 /// <summary>
 /// Play without pointing. Keys and a gamepad are bound (<see cref="PlayBindings"/>) to one set of commands,

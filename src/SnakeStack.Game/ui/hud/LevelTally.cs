@@ -1,11 +1,15 @@
 using System.Globalization;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>
 /// Counts what the level in play used and earned, from the moment its board is ready: the deals that led to the board

@@ -4,10 +4,15 @@ using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
-using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Framework.Ui;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Ui.Settings;
+using Tovik.WaitSystem;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>
 /// The overlay of the first levels: a hand pointing at what to press and a line of text, over a dimmed
