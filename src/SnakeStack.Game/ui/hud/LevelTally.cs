@@ -28,7 +28,7 @@ public sealed class LevelTally : Component
     private Action<BoardPhase>? phaseChanged;
     private Task<int?>? parSearch;
     private CancellationTokenSource? parCancel;
-    private Action<int>? undone;
+    private Action? undone;
     private Action? won;
     private Action? playStarted;
     private double coinsAtStart;
@@ -71,7 +71,7 @@ public sealed class LevelTally : Component
         // The board gets ready behind the start screen, where coins can still be spent on upgrades; nothing is earned
         // before both, so the later of the two counts.
         playStarted = () => coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
-        undone = _ => PlayStatistics.RecordUndo();
+        undone = PlayStatistics.RecordUndo;
         phaseChanged = phase =>
         {
             if (phase is BoardPhase.Moving or BoardPhase.Dealing && session is not null) PlayStatistics.RecordChain(LongestChain(session.Outcome));
@@ -90,8 +90,11 @@ public sealed class LevelTally : Component
     protected override void OnEnable()
     {
         BoardManager.OnBoardInit += boardReady;
-        BoardManager.OnUndone += undone;
-        if (session is not null) session.PhaseChanged += phaseChanged;
+        if (session is not null)
+        {
+            session.Undone += undone;
+            session.PhaseChanged += phaseChanged;
+        }
         GameManager.OnLevelComplete += won;
         GameManager.OnGameStarted += playStarted;
     }
@@ -101,8 +104,11 @@ public sealed class LevelTally : Component
     protected override void OnDisable()
     {
         BoardManager.OnBoardInit -= boardReady;
-        BoardManager.OnUndone -= undone;
-        if (session is not null) session.PhaseChanged -= phaseChanged;
+        if (session is not null)
+        {
+            session.Undone -= undone;
+            session.PhaseChanged -= phaseChanged;
+        }
         GameManager.OnLevelComplete -= won;
         GameManager.OnGameStarted -= playStarted;
     }
