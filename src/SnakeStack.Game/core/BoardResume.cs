@@ -22,6 +22,9 @@ public static class BoardResume
     /// <summary>The level a kept save will bring back, for the start screen to offer.</summary>
     public static int? SavedLevel { get; private set; }
 
+    /// <summary>The board being built is one the player left and comes back from its save, not a fresh start.</summary>
+    public static bool IsResumed { get; private set; }
+
     /// <summary>
     /// The game scene builds <paramref name="level"/> on <paramref name="map"/>: a save of that level keeps its seed, so
     /// the same start comes in, and waits for the board to be ready. A save of another level stays for later.
@@ -30,6 +33,7 @@ public static class BoardResume
     {
         Pending = null;
         SavedLevel = null;
+        IsResumed = false;
         var text = Store.FindString(Key);
         if (text is null) return;
         var savedLevel = BoardSave.LevelOf(text);
@@ -45,6 +49,7 @@ public static class BoardResume
             return;
         }
         SavedLevel = level;
+        IsResumed = true;
         LevelSeed.Keep(Pending.Seed);
     }
 
@@ -79,6 +84,7 @@ public static class BoardResume
     {
         Pending = null;
         SavedLevel = null;
+        IsResumed = false;
     }
 
     private static PreferenceStore Store => RunningHost.Get().Preferences;

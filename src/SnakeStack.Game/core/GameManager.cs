@@ -1,6 +1,8 @@
 using System.Collections;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
 using SnakeStack.Game.Economy.Score;
+using SnakeStack.Game.Economy.Upgrades;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
@@ -67,6 +69,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.RecordWin();
         BoardResume.Forget();
         PlayStatistics.RecordWin();
+        if (UpgradeEffects.WinCoins is var winCoins and > 0) CurrencyManager.CurrencyAdd(winCoins, CurrencyType.Coin);
         ScoreManager.Instance?.SaveGains();
         OnLevelComplete?.Invoke();
         CurrentState = GameStates.LevelCompleted;

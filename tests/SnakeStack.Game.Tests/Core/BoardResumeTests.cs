@@ -11,6 +11,7 @@ using SnakeStack.Game.Framework.Extensions;
 using SnakeStack.Game.Model;
 using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Hud;
 using SnakeStack.Game.Ui.Menus;
 using SnakeStack.Game.Ui.Panels;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
@@ -72,6 +73,37 @@ public sealed class BoardResumeTests : IDisposable
         again.WaitFor("the undo to end", () => session.Phase == BoardPhase.Ready, 600);
         Assert.Equal(1, session.Model.DealCount);
         Assert.Equal(4, session.Journal.Remaining);
+    }
+
+    [Fact]
+    public void A_board_continued_from_its_save_does_not_show_its_tip_again_and_a_restart_does()
+    {
+        static UiTutorialPanel TipShown(EngineHost host)
+        {
+            var tutorial = Panel<UiPanelTutorial>().tutorial!;
+            host.AdvanceTime(1.1f);
+            return tutorial;
+        }
+
+        using (var host = TestGame.Start(new GameLaunchOptions { Level = 0 }, portrait: true, dataFolder: folder))
+        {
+            Play(host);
+            Assert.True(TipShown(host).IsShowing);
+            host.Input.AddKeyPress(Key.Escape);
+            host.RunFrames(2);
+            Assert.True(host.Preferences.HasKey(BoardResume.Key), "Pausing saved no board.");
+        }
+
+        using var again = TestGame.Start(dataFolder: folder, portrait: true);
+        Play(again);
+        var tutorial = TipShown(again);
+        Assert.False(tutorial.IsShowing);
+        Assert.False(tutorial.visual!.ActiveSelf);
+
+        Panel<UiPanelInGame>().ResetLevel();
+        Panel<UiPanelInGame>().restartConfirm!.Confirm();
+        Play(again);
+        Assert.True(TipShown(again).IsShowing);
     }
 
     [Fact]

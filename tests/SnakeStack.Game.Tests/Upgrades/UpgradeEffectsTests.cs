@@ -2,6 +2,7 @@ using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
 using SnakeStack.Game.Economy.Upgrades;
 using SnakeStack.Game.Scenes;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
@@ -66,5 +67,24 @@ public sealed class UpgradeEffectsTests
         host.WaitFor("the board to take touches", () => session.Phase == BoardPhase.Ready, 600);
         Assert.Equal(undos, session.Journal.Remaining);
         Assert.Equal(bonus, UpgradeEffects.MergeBonus(10));
+    }
+
+    [Theory]
+    // Golden Scales level → coins the decision of a won level pays on top (5 + 5 a level)
+    [InlineData(0, 0)]
+    [InlineData(1, 5)]
+    [InlineData(3, 15)]
+    public void Golden_scales_pays_coins_for_every_level_won(int scales, int winCoins)
+    {
+        using var host = TestHosts.Create();
+        host.Preferences.SetInt("Upgrade2", scales);
+        TestGame.StartOn(host, new GameLaunchOptions { Level = 9 }, portrait: true);
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        var session = BoardManager.Instance!.Session;
+        host.WaitFor("the board to take touches", () => session.Phase == BoardPhase.Ready, 600);
+        var before = CurrencyManager.GetAmount(CurrencyType.Coin);
+        GameManager.LevelCompleted();
+        Assert.Equal(winCoins, CurrencyManager.GetAmount(CurrencyType.Coin) - before);
     }
 }
