@@ -66,7 +66,6 @@ public static class BoardResume
     {
         ArgumentNullException.ThrowIfNull(session);
         if (Pending is not null || !session.HasBoard || session.Phase is BoardPhase.Entering or BoardPhase.Ended) return;
-        // A generated level deals its own start, with no seed drawn: the saved board itself is what comes back.
         var seed = LevelSeed.Current ?? 0;
         Store.SetString(Key, BoardSave.Of(level, seed, session.Model, session.Journal, session.CoinsPaid, session.Economy.Score).Write());
         SavedLevel = level;

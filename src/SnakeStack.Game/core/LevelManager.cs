@@ -1,5 +1,6 @@
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Generator;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
@@ -69,7 +70,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         if (!IsDaily && BoardManager.Instance is { } board) BoardResume.Prepare(LevelProgress.PlayedLevel, loadedMap, board.colonLimit);
         ColorManager.Init();
         TargetPlacerManager.Instance?.Init(loadedMap.Targets);
-        if (Generated is { } generated) BoardManager.Instance?.Init(loadedMap, generated.Start());
+        if (Generated is not null) BoardManager.Instance?.Init(loadedMap, DealGenerated());
         else BoardManager.Instance?.Init(loadedMap);
         ThemeManager.Init();
         // Made while this one is played, so the next level is ready when it is asked for.
@@ -91,6 +92,26 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         {
             Host.Log.Error($"Generating {key} failed ({e.Message}); an authored level is played instead.");
         }
+    }
+
+    /// <summary>
+    /// The generated level's board: its own on first play, the one kept on a restart or a continue, and on a new board
+    /// another one, only if it is proven winnable; otherwise the proven one comes again.
+    /// </summary>
+    private BoardModel DealGenerated()
+    {
+        var level = Generated!;
+        LevelSeed.TakeGenerated(level.Seed, Host.Random, seed =>
+        {
+            if (generatedLevels?.Redeal(level, seed) is { } dealt)
+            {
+                Generated = dealt;
+                return true;
+            }
+            Host.Log.Warning($"No other board of {level.Key} was proven winnable (seed {seed}); its proven board comes again.");
+            return false;
+        });
+        return Generated!.Start();
     }
 
     protected override void OnEnable()

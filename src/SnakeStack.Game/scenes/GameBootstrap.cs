@@ -28,7 +28,8 @@ public static class GameBootstrap
         if (options.Level is { } level) SaveData.CurrentLevel = level;
         PlayerOptions.ApplyAtStart(host);
         var undosPerLevel = options.DeveloperMode ? Game.Board.Undo.UndoJournal.Unlimited : content.Assists.UndosPerLevel;
-        var generatedLevels = new GeneratedLevels(new Game.Board.Generator.LevelGenerator(new Game.Board.Generator.KeptLevels(content.KeptLevels, new Game.Board.Generator.SolverProver()), BoardSceneBuilder.ColonLimit), content.Levels.Maps.Count, new DailyBoard(static () => DateOnly.FromDateTime(DateTime.Now)));
+        var solver = new Game.Board.Generator.SolverProver();
+        var generatedLevels = new GeneratedLevels(new Game.Board.Generator.LevelGenerator(new Game.Board.Generator.KeptLevels(content.KeptLevels, solver), BoardSceneBuilder.ColonLimit), content.Levels.Maps.Count, new DailyBoard(static () => DateOnly.FromDateTime(DateTime.Now)), solver);
         // One board session for the run: each level's board attaches to it, the HUD and the automatic player command it.
         var session = new Board.Session.BoardSession(new BoardEconomy());
 

@@ -36,6 +36,29 @@ public class GeneratedLevelPlayTests
     }
 
     [Fact]
+    public void New_board_on_a_generated_level_deals_another_proven_board_and_restart_keeps_it()
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 32 }, portrait: true);
+        WaitForWorker(host, "level 33 on its board", () => BoardManager.Instance is { CanTouch: true });
+        var own = LevelManager.Instance!.Generated!;
+        Assert.Equal(own.Start().Hash(), BoardManager.Instance!.Model.Hash());
+
+        GameManager.NewBoard();
+        WaitForWorker(host, "another board of level 33", () => BoardManager.Instance is { CanTouch: true } && LevelManager.Instance!.Generated!.Seed != own.Seed);
+        var dealt = LevelManager.Instance!.Generated!;
+        Assert.Equal((own.Key, own.Map), (dealt.Key, dealt.Map));
+        Assert.NotEqual(own.Start().Hash(), BoardManager.Instance!.Model.Hash());
+        Assert.Equal(dealt.Start().Hash(), BoardManager.Instance.Model.Hash());
+        Assert.Equal(dealt.Seed, dealt.Proof.Seed);
+        Assert.Null(dealt.Proof.Check(dealt.Map, BoardSceneBuilder.ColonLimit));
+
+        var hash = BoardManager.Instance.Model.Hash();
+        GameManager.ReloadLevel();
+        WaitForWorker(host, "level 33 restarted", () => BoardManager.Instance is { CanTouch: true, Model.ActionCount: 0 } board && board.Model.Hash() == hash);
+        Assert.Equal(dealt.Seed, LevelManager.Instance!.Generated!.Seed);
+    }
+
+    [Fact]
     public void The_player_may_choose_the_authored_tail_again_or_a_harder_curve()
     {
         using var host = TestGame.Start(new GameLaunchOptions { Level = 40 }, portrait: true);
