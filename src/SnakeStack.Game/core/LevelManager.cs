@@ -96,13 +96,15 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
 
     /// <summary>
     /// The generated level's board: its own on first play, the one kept on a restart or a continue, and on a new board
-    /// another one, only if it is proven winnable; otherwise the proven one comes again.
+    /// another one, only if it is proven winnable; otherwise the proven one comes again. A daily board is the same for
+    /// everyone, so it is never dealt again.
     /// </summary>
     private BoardModel DealGenerated()
     {
         var level = Generated!;
         LevelSeed.TakeGenerated(level.Seed, Host.Random, seed =>
         {
+            if (IsDaily) return false;
             if (generatedLevels?.Redeal(level, seed) is { } dealt)
             {
                 Generated = dealt;
