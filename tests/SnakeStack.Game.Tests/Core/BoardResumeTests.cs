@@ -126,6 +126,25 @@ public sealed class BoardResumeTests : IDisposable
     }
 
     [Fact]
+    public void Undos_used_counts_the_player_s_undos_not_a_redo_nor_the_board_brought_back()
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: folder);
+        var session = Play(host);
+        PlayAndPause(host, session);
+        Tap(host, TestGame.Find<UiPauseActions>(host).mainMenuButton!);
+        session = Play(host);
+        host.WaitFor("the saved board to be shown", () => session.Model.ActionCount == 2 && session.Phase == BoardPhase.Ready, 600);
+
+        foreach (var command in new Func<CommandOutcome>[] { session.Undo, session.Redo, session.Undo })
+        {
+            Assert.Equal(CommandOutcome.Done, command());
+            host.WaitFor("the board to be shown", () => session.Phase == BoardPhase.Ready, 600);
+        }
+
+        Assert.Equal(2, PlayStatistics.Get(PlayStatistics.Entry.UndosUsed));
+    }
+
+    [Fact]
     public void A_saved_board_with_a_filled_goal_shows_its_snake_in_the_slot_when_it_comes_back()
     {
         var map = Tests.Board.BoardStage.Level(Tests.Board.BoardStage.Data(SnakeType.TypeA, 2), Tests.Board.BoardStage.Data(SnakeType.TypeD, 12));

@@ -130,4 +130,21 @@ public sealed class PlayControlsTests
         Tap(host, new System.Numerics.Vector2(5f, 955f));
         Assert.False(focus.IsShown);
     }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_focus_outline_goes_when_the_level_is_decided(bool won)
+    {
+        var (host, _, _, _) = StartLevelThree(h => Key(h, Engine.Input.Key.Enter));
+        using var _ = host;
+        var focus = ColumnFocus.Instance!;
+        Key(host, Engine.Input.Key.Right);
+        Assert.True(focus.IsShown);
+
+        if (won) GameManager.LevelCompleted();
+        else GameManager.GameOver();
+        host.RunFrames(1);
+
+        Assert.False(focus.IsShown);
+    }
 }

@@ -42,6 +42,31 @@ public class HudBandsTests
         foreach (var name in MenuButtons) Assert.True(UIManager.ScreenRectOf(Named(menu, name)).Bottom > deal.Top, $"{name} reaches down to the deal button");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(768, 1024)]
+    public void The_menu_s_daily_button_leaves_every_goal_slot_of_a_four_goal_level_in_sight(int width, int height)
+    {
+        // Level 26 has four goals, so its slots reach from one side of the board to the other.
+        using var host = TestGame.Start(25, portrait: true);
+        host.Input.SetScreen(width, height);
+        ToMainMenu(host);
+        host.RunFrames(2);
+        var daily = UIManager.ScreenRectOf(Named(Panel<UiPanelMainMenu>().Object, "DailyButton"));
+        var camera = SnakeStack.Game.Placement.CameraManager.MainCamera!;
+        var slots = SnakeStack.Game.Placement.TargetPlacerManager.Instance!.Placers;
+        Assert.Equal(4, slots.Count);
+        foreach (var slot in slots)
+        {
+            var half = SnakeStack.Game.Placement.TargetPlacerManager.SlotSpacing / 2f;
+            var left = camera.WorldToScreenPoint(slot.Position - new System.Numerics.Vector3(half, 0f, 0f));
+            var right = camera.WorldToScreenPoint(slot.Position + new System.Numerics.Vector3(half, 0f, 0f));
+            var number = camera.WorldToScreenPoint(slot.duoText!.Transform.Position);
+            var box = new SnakeStack.Engine.Ui.Rect(left.X, number.Y - 20f, right.X - left.X, 40f);
+            Assert.False(Overlap(daily, box), $"the daily button covers the goal slot at x {number.X:0}");
+        }
+    }
+
     /// <summary>The node's screen box; a label only as wide as its text, which its box centres.</summary>
     private static SnakeStack.Engine.Ui.Rect Drawn(UiRect node)
     {

@@ -69,4 +69,24 @@ public sealed class LevelResultTests
         Assert.True(earned >= 12);
         Assert.Equal($"+{earned:0} coins", result.coinsText!.Text);
     }
+    [Fact]
+    public void Coins_spent_on_the_start_screen_before_playing_are_not_taken_off_what_the_level_earned()
+    {
+        using var host = TestGame.Start(0, portrait: true);
+        ToMainMenu(host);
+        var board = BoardManager.Instance!;
+        host.WaitFor("the board behind the start screen to be ready", () => board.CanTouch, 60 * 10);
+        // The player buys with the coins they had when the board got ready.
+        var had = CurrencyManager.GetAmount(CurrencyType.Coin);
+        Assert.True(had > 0);
+        Assert.True(CurrencyManager.TrySpend(had, CurrencyType.Coin));
+        GameManager.GameStarted();
+        CurrencyManager.CurrencyAdd(13, CurrencyType.Coin);
+
+        GameManager.LevelCompleted();
+        host.AdvanceTime(1.5f);
+
+        var result = Panel<UiPanelLevelComplete>().GetComponentInChildren<UiLevelResult>()!;
+        Assert.Equal("+13 coins", result.coinsText!.Text);
+    }
 }

@@ -27,6 +27,9 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     /// <summary>Raised whenever the phase changes, with the new phase.</summary>
     public event Action<BoardPhase>? PhaseChanged;
 
+    /// <summary>Raised when the player's undo took an action back; a redo or a board brought back, shown the same way, is not one.</summary>
+    public event Action? Undone;
+
     /// <summary>Where undos take coins and score back; the scene builder gives the game's economy.</summary>
     public IBoardEconomy Economy { get; set; }
 
@@ -181,6 +184,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         Model.CopyFrom(entry.Board);
         SetPhase(BoardPhase.Undoing);
         stage.ShowRestored();
+        Undone?.Invoke();
         return CommandOutcome.Done;
     }
 

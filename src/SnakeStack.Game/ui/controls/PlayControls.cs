@@ -76,7 +76,8 @@ public sealed class PlayControls : Component
     protected override void Update()
     {
         var input = Host.Input;
-        if (input.PointerDown) ColumnFocus.Instance?.Hide();
+        // The outline is play's: it goes when the pointer takes over and when the level is decided, not left round a lane behind the card.
+        if (input.PointerDown || GameManager.CurrentState is GameStates.LevelCompleted or GameStates.GameOver) ColumnFocus.Instance?.Hide();
         foreach (var (chord, command, column) in PlayBindings.Keys)
         {
             if (chord.IsPressed(input)) Run(command, column);

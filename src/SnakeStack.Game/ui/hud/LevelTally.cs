@@ -28,8 +28,9 @@ public sealed class LevelTally : Component
     private Action<BoardPhase>? phaseChanged;
     private Task<int?>? parSearch;
     private CancellationTokenSource? parCancel;
-    private Action<int>? undone;
+    private Action? undone;
     private Action? won;
+    private Action? playStarted;
     private double coinsAtStart;
     private float secondsUncounted;
 
@@ -67,7 +68,10 @@ public sealed class LevelTally : Component
             coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
             StartParSearch();
         };
-        undone = _ => PlayStatistics.RecordUndo();
+        // The board gets ready behind the start screen, where coins can still be spent on upgrades; nothing is earned
+        // before both, so the later of the two counts.
+        playStarted = () => coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
+        undone = PlayStatistics.RecordUndo;
         phaseChanged = phase =>
         {
             if (phase is BoardPhase.Moving or BoardPhase.Dealing && session is not null) PlayStatistics.RecordChain(LongestChain(session.Outcome));
@@ -86,9 +90,13 @@ public sealed class LevelTally : Component
     protected override void OnEnable()
     {
         BoardManager.OnBoardInit += boardReady;
-        BoardManager.OnUndone += undone;
-        if (session is not null) session.PhaseChanged += phaseChanged;
+        if (session is not null)
+        {
+            session.Undone += undone;
+            session.PhaseChanged += phaseChanged;
+        }
         GameManager.OnLevelComplete += won;
+        GameManager.OnGameStarted += playStarted;
     }
 
     protected override void OnDestroy() => StopParSearch();
@@ -96,9 +104,13 @@ public sealed class LevelTally : Component
     protected override void OnDisable()
     {
         BoardManager.OnBoardInit -= boardReady;
-        BoardManager.OnUndone -= undone;
-        if (session is not null) session.PhaseChanged -= phaseChanged;
+        if (session is not null)
+        {
+            session.Undone -= undone;
+            session.PhaseChanged -= phaseChanged;
+        }
         GameManager.OnLevelComplete -= won;
+        GameManager.OnGameStarted -= playStarted;
     }
 
     /// <summary>Time played counts while a level is in play and running, in whole seconds.</summary>
