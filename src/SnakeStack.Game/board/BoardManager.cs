@@ -184,9 +184,6 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         MakeRoutineHandles();
     }
 
-    /// <summary>The board's scene: its columns, snake objects, spares and goals.</summary>
-    public BoardView View => view;
-
     /// <summary>The snake object that shows the model's piece.</summary>
     public SnakeController SnakeOf(BoardPiece piece) => view.SnakeOf(piece);
 

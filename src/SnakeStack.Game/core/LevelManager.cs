@@ -106,6 +106,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
             if (generatedLevels?.Redeal(level, seed) is { } dealt)
             {
                 Generated = dealt;
+                Host.Log.Info($"Another board of {level.Key}: seed {seed}, proof {dealt.Proof.Line.Count} actions.");
                 return true;
             }
             Host.Log.Warning($"No other board of {level.Key} was proven winnable (seed {seed}); its proven board comes again.");

@@ -51,6 +51,7 @@ public class GeneratedLevelPlayTests
         Assert.Equal(dealt.Start().Hash(), BoardManager.Instance.Model.Hash());
         Assert.Equal(dealt.Seed, dealt.Proof.Seed);
         Assert.Null(dealt.Proof.Check(dealt.Map, BoardSceneBuilder.ColonLimit));
+        Assert.Contains(host.Log.Recent, e => e.Message == $"Another board of level 33 (Normal): seed {dealt.Seed}, proof {dealt.Proof.Line.Count} actions.");
 
         var hash = BoardManager.Instance.Model.Hash();
         GameManager.ReloadLevel();
