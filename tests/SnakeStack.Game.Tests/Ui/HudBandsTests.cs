@@ -67,6 +67,28 @@ public class HudBandsTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(768, 1024)]
+    public void The_pause_menu_s_keys_line_sits_in_its_card_clear_of_the_play_buttons(int width, int height)
+    {
+        using var host = TestGame.Start(3, portrait: true);
+        host.Input.SetScreen(width, height);
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        host.RunFrames(5);
+        host.Input.AddKeyPress(SnakeStack.Engine.Input.Key.Escape);
+        host.RunFrames(2);
+        var menu = TestGame.Find<SnakeStack.Game.Ui.Settings.UiSettingsPanel>(host).Object;
+        var hud = Panel<UiPanelInGame>().Object;
+
+        var keys = Drawn(Named(menu, "Keys"));
+        var card = UIManager.ScreenRectOf(Named(menu, "Card"));
+        Assert.True(keys.Left >= card.Left && keys.Right <= card.Right && keys.Bottom >= card.Bottom && keys.Top <= card.Top, $"the keys line {keys} leaves the card {card}");
+        foreach (var name in new[] { "UndoButton", "DealButton", "HintButton" })
+            Assert.False(Overlap(keys, UIManager.ScreenRectOf(Named(hud, name))), $"the keys line runs over {name}");
+    }
+
     /// <summary>The node's screen box; a label only as wide as its text, which its box centres.</summary>
     private static SnakeStack.Engine.Ui.Rect Drawn(UiRect node)
     {
