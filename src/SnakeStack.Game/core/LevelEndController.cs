@@ -17,6 +17,12 @@ public sealed class LevelEndController : SceneSingleton<LevelEndController>
     public ParticleSystem? confetti2;
     public SnakeFailText? failText;
 
+    protected override void Start()
+    {
+        perfectText?.HideStagedSnake();
+        failText?.HideStagedSnake();
+    }
+
     /// <summary>Every goal is delivered: the golden snake carries its text in under the win camera, and the confetti flies.</summary>
     public void PlayLevelWin()
     {
