@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Check;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
 

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using SnakeStack.Engine;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Ui;
 
 namespace SnakeStack.Benchmarks;

@@ -1,4 +1,5 @@
-using SnakeStack.Desktop.Platform;
+using SnakeStack.Backend.Raylib;
+using SnakeStack.Backend.Raylib.Platform;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Runtime;
 

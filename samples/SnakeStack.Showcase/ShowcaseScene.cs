@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
+
 using EngineCamera = SnakeStack.Engine.Rendering.Camera;
 
 namespace SnakeStack.Desktop.Showcase;

@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using Raylib_cs;
-using SnakeStack.Desktop.Platform;
-using SnakeStack.Desktop.Rendering;
+using SnakeStack.Backend.Raylib.Platform;
+using SnakeStack.Backend.Raylib.Rendering;
+using SnakeStack.Backend.Raylib.Text;
+using SnakeStack.Backend.Raylib.Ui;
 using SnakeStack.Engine;
-using SnakeStack.Desktop.Text;
-using SnakeStack.Desktop.Ui;
 using SnakeStack.Engine.Audio;
 using SnakeStack.Engine.Storage;
 
-namespace SnakeStack.Desktop;
+namespace SnakeStack.Backend.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>The window loop: poll input, run one engine frame, draw it, repeat.</summary>
 internal sealed class DesktopApp : IDisposable

@@ -1,6 +1,6 @@
-using SnakeStack.Desktop.Rendering;
+using SnakeStack.Backend.Raylib.Rendering;
 
-namespace SnakeStack.Desktop;
+namespace SnakeStack.Backend.Raylib;
 
 /// <summary>How the window runs, filled from the command line.</summary>
 internal sealed class DesktopSettings

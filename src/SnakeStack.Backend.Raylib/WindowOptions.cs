@@ -1,7 +1,7 @@
-using SnakeStack.Desktop.Rendering;
+using SnakeStack.Backend.Raylib.Rendering;
 using SnakeStack.Engine.Runtime;
 
-namespace SnakeStack.Desktop;
+namespace SnakeStack.Backend.Raylib;
 
 /// <summary>The window's own command-line options, for every program that opens it.</summary>
 internal static class WindowOptions

@@ -1,5 +1,7 @@
+using SnakeStack.Backend.Raylib;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Desktop;

@@ -1,8 +1,11 @@
-using SnakeStack.Desktop.Platform;
+using SnakeStack.Backend.Raylib.Platform;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Style;
 using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Desktop;

@@ -1,9 +1,11 @@
-using SnakeStack.Desktop.Platform;
+using SnakeStack.Backend.Raylib;
+using SnakeStack.Backend.Raylib.Platform;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Storage;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
 

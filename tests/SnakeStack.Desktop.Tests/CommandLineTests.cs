@@ -1,7 +1,10 @@
+using SnakeStack.Backend.Raylib;
 using SnakeStack.Desktop.Tests.Support;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
+using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Desktop.Tests;
 

@@ -1,4 +1,4 @@
-using SnakeStack.Desktop.Platform;
+using SnakeStack.Backend.Raylib.Platform;
 using SnakeStack.Desktop.Tests.Support;
 using SnakeStack.Engine.Storage;
 

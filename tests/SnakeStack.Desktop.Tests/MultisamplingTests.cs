@@ -1,4 +1,4 @@
-using SnakeStack.Desktop.Rendering;
+using SnakeStack.Backend.Raylib.Rendering;
 using SnakeStack.Engine.Diagnostics;
 using SnakeStack.Engine.Storage;
 

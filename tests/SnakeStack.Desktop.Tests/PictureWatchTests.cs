@@ -1,6 +1,6 @@
 using System.Numerics;
-using SnakeStack.Desktop.Platform;
-using SnakeStack.Desktop.Rendering;
+using SnakeStack.Backend.Raylib.Platform;
+using SnakeStack.Backend.Raylib.Rendering;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Ui;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SnakeStack.Desktop.Ui;
+using SnakeStack.Backend.Raylib.Ui;
 using SnakeStack.Engine.Ui;
 
 namespace SnakeStack.Desktop.Tests;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SnakeStack.Desktop.Rendering;
+using SnakeStack.Backend.Raylib.Rendering;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
 

@@ -1,3 +1,4 @@
+using SnakeStack.Backend.Raylib;
 using SnakeStack.Desktop.Tests.Support;
 
 namespace SnakeStack.Desktop.Tests;

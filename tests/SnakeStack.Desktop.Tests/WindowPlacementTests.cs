@@ -1,4 +1,4 @@
-using SnakeStack.Desktop.Platform;
+using SnakeStack.Backend.Raylib.Platform;
 using SnakeStack.Engine.Storage;
 
 namespace SnakeStack.Desktop.Tests;

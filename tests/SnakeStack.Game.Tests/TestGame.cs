@@ -1,7 +1,9 @@
 using SnakeStack.Engine;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Snakes;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Content;
 
 namespace SnakeStack.LevelCheck;

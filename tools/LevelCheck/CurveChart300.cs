@@ -1,5 +1,6 @@
 using ScottPlot;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Generator;
 
 namespace SnakeStack.LevelCheck;
 

@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Check;
+using SnakeStack.Game.Board.Generator;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Scenes;
 
@@ -41,7 +44,7 @@ internal static class CurveCommand
         return 0;
     }
 
-    private static CurveRow Authored(Game.Core.Map map, int level)
+    private static CurveRow Authored(Game.Model.Map map, int level)
     {
         var colonLimit = BoardSceneBuilder.ColonLimit;
         var proof = LevelProof.Find(map, level, AuthoredSeed, colonLimit, new BoardSolver(AuthoredBudget));

@@ -1,5 +1,7 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Generator;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.LevelCheck;
 

@@ -2,6 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Check;
+using SnakeStack.Game.Board.Hint;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Scenes;
 

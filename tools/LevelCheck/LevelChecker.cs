@@ -1,6 +1,9 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Check;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.LevelCheck;

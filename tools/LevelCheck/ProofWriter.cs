@@ -1,4 +1,5 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Check;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Scenes;
 

@@ -4,6 +4,8 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
 using Tovik.WaitSystem;
 
 namespace SnakeStack.Soak;

@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Diagnostics;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Soak;
 

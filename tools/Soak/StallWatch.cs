@@ -1,6 +1,8 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.DevTools;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 
 namespace SnakeStack.Soak;

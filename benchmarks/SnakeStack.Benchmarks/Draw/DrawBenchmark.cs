@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using SnakeStack.Backend.Raylib.Rendering;
 using SnakeStack.Benchmarks.Snakes;
-using SnakeStack.Desktop.Rendering;
 
 namespace SnakeStack.Benchmarks.Draw;
 

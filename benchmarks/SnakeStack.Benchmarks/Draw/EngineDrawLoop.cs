@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
-using SnakeStack.Desktop.Platform;
-using SnakeStack.Desktop.Rendering;
-using SnakeStack.Desktop.Text;
+using SnakeStack.Backend.Raylib.Platform;
+using SnakeStack.Backend.Raylib.Rendering;
+using SnakeStack.Backend.Raylib.Text;
+using SnakeStack.Backend.Raylib.Ui;
 using SnakeStack.Engine;
-using SnakeStack.Desktop.Ui;
 
 namespace SnakeStack.Benchmarks.Draw;
 

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Benchmarks.Draw;

@@ -2,10 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using SnakeStack.Desktop.Rendering;
+using SnakeStack.Backend.Raylib.Rendering;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Snakes;
+
 using EngineCamera = SnakeStack.Engine.Rendering.Camera;
 using EngineTexture = SnakeStack.Engine.Rendering.Texture;
 using RlMaterial = Raylib_cs.Material;

@@ -1,6 +1,7 @@
 using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Ui;
+
 using EngineCamera = SnakeStack.Engine.Rendering.Camera;
 using EngineColor = SnakeStack.Engine.Rendering.Color;
 

@@ -4,6 +4,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Generator;
 
 namespace SnakeStack.Benchmarks.Levels;
 

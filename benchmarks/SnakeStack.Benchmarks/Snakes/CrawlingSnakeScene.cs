@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Benchmarks.Snakes;

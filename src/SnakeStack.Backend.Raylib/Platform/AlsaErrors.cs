@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
 
 /// <summary>
 /// ALSA prints a screenful of its own errors when a machine has no sound card; the game says so in one line of

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
 
 /// <summary>The icon file a macOS app bundle names: one 256-pixel PNG in an "ic08" entry of an icns container.</summary>
 internal static class AppleIcon

@@ -3,7 +3,9 @@ using Raylib_cs;
 using SnakeStack.Engine.Input;
 using SnakeStack.Engine.Storage;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The window's life beyond one frame: its saved size and place, the icon, fullscreen (F11 or the setting) and

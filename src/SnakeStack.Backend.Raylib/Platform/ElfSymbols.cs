@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
 
 /// <summary>
 /// Reads the full symbol table of a 64-bit little-endian ELF shared library, local symbols included,

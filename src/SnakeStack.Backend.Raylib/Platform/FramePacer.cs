@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
 
 /// <summary>
 /// Holds the loop to a frame rate by sleeping, whether or not the frame was drawn (Raylib only waits

@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Rendering;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
 
 /// <summary>What the window asks of the program it shows: the icon, and the player's fullscreen and vsync choices, kept where the program keeps its settings.</summary>
 internal interface IWindowGame

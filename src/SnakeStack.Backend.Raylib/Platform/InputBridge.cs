@@ -2,7 +2,9 @@ using System.Numerics;
 using Raylib_cs;
 using SnakeStack.Engine.Input;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>Raylib's mouse, keyboard and first gamepad into the engine's input state, once per frame.</summary>
 internal static class InputBridge

@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Counts every left-button press and release the window system delivers. Raylib keeps only the button's

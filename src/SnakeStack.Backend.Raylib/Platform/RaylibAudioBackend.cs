@@ -3,7 +3,9 @@ using Raylib_cs;
 using SnakeStack.Engine.Audio;
 using SnakeStack.Engine.Diagnostics;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Plays the engine's voices on Raylib's audio device: each clip is loaded once as a sound and

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
 
 /// <summary>
 /// Whether a frame is drawn: only when its picture differs from the one on screen (see

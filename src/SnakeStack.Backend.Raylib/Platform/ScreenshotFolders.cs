@@ -1,4 +1,4 @@
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
 
 /// <summary>Makes the folders that screenshots were asked into before the window opens, so a bad path is told at once.</summary>
 internal static class ScreenshotFolders

@@ -1,7 +1,9 @@
 using Raylib_cs;
 using SnakeStack.Engine.Diagnostics;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>Saves what has been drawn this frame as a PNG; call after drawing, before the buffers swap.</summary>
 internal static unsafe class ScreenshotWriter

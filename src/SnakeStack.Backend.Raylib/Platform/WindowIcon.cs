@@ -1,8 +1,11 @@
 using Raylib_cs;
-using SnakeStack.Desktop.Rendering;
+using SnakeStack.Backend.Raylib.Rendering;
+
 using EngineTexture = SnakeStack.Engine.Rendering.Texture;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>A painted icon as a Raylib image: on the window, or saved as a PNG for a desktop entry.</summary>
 internal static unsafe class WindowIcon

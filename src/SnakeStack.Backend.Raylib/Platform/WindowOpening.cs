@@ -3,7 +3,9 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using SnakeStack.Engine.Diagnostics;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Opens the window and watches Raylib's own messages while it does. When the window cannot be made (no display, a

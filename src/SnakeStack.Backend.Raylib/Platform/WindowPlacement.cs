@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Storage;
 
-namespace SnakeStack.Desktop.Platform;
+namespace SnakeStack.Backend.Raylib.Platform;
 
 /// <summary>
 /// Where the window sits and how large it is when not fullscreen, kept in the preference store between runs.

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
-using SnakeStack.Desktop.Text;
+using SnakeStack.Backend.Raylib.Text;
 using SnakeStack.Engine.Rendering;
+
 using EngineCamera = SnakeStack.Engine.Rendering.Camera;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Flat things in the world drawn after the meshes: CPU particles as soft camera-facing quads and

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using SnakeStack.Engine.Rendering;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
 
 /// <summary>The eye position and fog both world shaders read.</summary>
 internal readonly struct FogUniforms

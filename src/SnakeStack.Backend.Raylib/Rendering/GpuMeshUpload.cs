@@ -1,9 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+
 using EngineMesh = SnakeStack.Engine.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>First upload of an engine mesh's arrays into dynamic Raylib buffers.</summary>
 internal static unsafe class GpuMeshUpload

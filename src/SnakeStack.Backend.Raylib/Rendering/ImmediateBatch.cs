@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
 
 /// <summary>
 /// Starts primitives in Raylib's immediate batch with a texture that sticks. Beginning a new kind of

@@ -3,10 +3,13 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using SnakeStack.Engine.Diagnostics;
 using SnakeStack.Engine.Rendering;
+
 using EngineMesh = SnakeStack.Engine.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// GPU copies of engine meshes. A mesh whose <see cref="EngineMesh.Version"/> moved has the arrays that

@@ -2,7 +2,7 @@ using Raylib_cs;
 using SnakeStack.Engine.Diagnostics;
 using SnakeStack.Engine.Storage;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
 
 /// <summary>Whether the window smooths edges by multisampling: always, never, or as the machine can afford.</summary>
 internal enum MsaaMode

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
 using SnakeStack.Engine.Rendering;
+
 using RlMaterial = Raylib_cs.Material;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Contours by inverted hull: the mesh pushed out along its normals and drawn with its front faces

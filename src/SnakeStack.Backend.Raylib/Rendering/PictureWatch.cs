@@ -3,9 +3,10 @@ using System.Runtime.CompilerServices;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Ui;
+
 using EngineCamera = SnakeStack.Engine.Rendering.Camera;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
 
 /// <summary>
 /// Tells whether a frame would draw a different picture from the one last shown. Everything the world and UI

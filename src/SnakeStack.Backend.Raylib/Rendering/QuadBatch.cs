@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
 
 /// <summary>Textured quads through Raylib's immediate batch, corners in its winding order.</summary>
 internal static class QuadBatch

@@ -1,7 +1,8 @@
 using System.Numerics;
+
 using EngineColor = SnakeStack.Engine.Rendering.Color;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
 
 /// <summary>Engine values in the shapes Raylib takes.</summary>
 internal static unsafe class RaylibConvert

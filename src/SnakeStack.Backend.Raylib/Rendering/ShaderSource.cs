@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
 
 /// <summary>GLSL sources shipped inside this assembly.</summary>
 internal static class ShaderSource

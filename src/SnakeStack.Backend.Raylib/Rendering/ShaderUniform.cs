@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>One uniform of a shader, looked up once by name.</summary>
 internal readonly struct ShaderUniform

@@ -1,8 +1,9 @@
 using System.Runtime.InteropServices;
 using SnakeStack.Engine.Rendering;
+
 using EngineMesh = SnakeStack.Engine.Rendering.Mesh;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
 
 /// <summary>
 /// Small opaque meshes without a contour that share a material, drawn as one: each frame their vertices are

@@ -1,8 +1,11 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+
 using EngineTexture = SnakeStack.Engine.Rendering.Texture;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>GPU copies of the engine's generated textures, refreshed when their version moves.</summary>
 internal sealed unsafe class TextureCache : IDisposable

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
 using SnakeStack.Engine.Rendering;
+
 using EngineMaterial = SnakeStack.Engine.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>The lit toon shader: banded key light, rim, saturation and brightness per material, fog.</summary>
 internal sealed unsafe class ToonShader : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
-using SnakeStack.Desktop.Text;
+using SnakeStack.Backend.Raylib.Text;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
 
 /// <summary>Puts glyphs on a plane in the world: text-space pixels become steps along right and down.</summary>
 internal struct WorldGlyphSink(Vector3 origin, Vector3 rightPerPixel, Vector3 downPerPixel, Raylib_cs.Color color, float glyphScale = 1f) : IGlyphSink

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
-using SnakeStack.Desktop.Text;
+using SnakeStack.Backend.Raylib.Text;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
+
 using EngineCamera = SnakeStack.Engine.Rendering.Camera;
 
-namespace SnakeStack.Desktop.Rendering;
+namespace SnakeStack.Backend.Raylib.Rendering;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Draws the world through the main camera: a soft gradient behind, opaque meshes (small ones without a

@@ -1,6 +1,8 @@
 using Raylib_cs;
 
-namespace SnakeStack.Desktop.Text;
+namespace SnakeStack.Backend.Raylib.Text;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The mipmap chain of a gray-and-alpha glyph atlas, built by 2×2 averaging on the CPU. The GL would do the same

@@ -1,6 +1,8 @@
 using Raylib_cs;
 
-namespace SnakeStack.Desktop.Text;
+namespace SnakeStack.Backend.Raylib.Text;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The half of loading the typeface that needs no window: finding the file, rasterising its glyphs at

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace SnakeStack.Desktop.Text;
+namespace SnakeStack.Backend.Raylib.Text;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>One font at one atlas size, with a direct glyph lookup so laying out text allocates nothing.</summary>
 internal sealed unsafe class FontFace : IDisposable

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace SnakeStack.Desktop.Text;
+namespace SnakeStack.Backend.Raylib.Text;
 
 /// <summary>
 /// Looks at a font file before the native font loader sees it: that loader trusts its input, and a file that is not

@@ -1,7 +1,9 @@
 using Raylib_cs;
 using SnakeStack.Engine.Diagnostics;
 
-namespace SnakeStack.Desktop.Text;
+namespace SnakeStack.Backend.Raylib.Text;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The one typeface of the game at a few atlas sizes; text picks the smallest atlas at least as

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace SnakeStack.Desktop.Text;
+namespace SnakeStack.Backend.Raylib.Text;
 
 /// <summary>Finds a TTF font on this machine: the one asked for, fontconfig's choice, or a common path.</summary>
 internal static class FontLocator

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Desktop.Text;
+namespace SnakeStack.Backend.Raylib.Text;
 
 /// <summary>The UI's text metrics from the real font, so layout wraps and fits what is drawn.</summary>
 internal sealed class FontTextMeasurer(FontLibrary fonts) : ITextMeasurer

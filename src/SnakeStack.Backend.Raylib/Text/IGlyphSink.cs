@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SnakeStack.Desktop.Text;
+namespace SnakeStack.Backend.Raylib.Text;
 
 /// <summary>Receives laid-out glyph quads: where in text space (pixels, y down from the first line's top) and which atlas texels.</summary>
 internal interface IGlyphSink

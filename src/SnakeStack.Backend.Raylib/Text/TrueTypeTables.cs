@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace SnakeStack.Desktop.Text;
+namespace SnakeStack.Backend.Raylib.Text;
 
 /// <summary>
 /// Walks every part of a TrueType font that the native rasteriser reads, the way it reads it, and says where a read

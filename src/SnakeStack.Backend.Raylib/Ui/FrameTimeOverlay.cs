@@ -5,9 +5,12 @@ using System.Text.Unicode;
 using Raylib_cs;
 using SnakeStack.Engine.Input;
 using SnakeStack.Engine.Ui;
+
 using Rect = SnakeStack.Engine.Ui.Rect;
 
-namespace SnakeStack.Desktop.Ui;
+namespace SnakeStack.Backend.Raylib.Ui;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The frame-time readout at the left edge, as high as it can sit without covering a button, shown and hidden with F3: frames per second, the

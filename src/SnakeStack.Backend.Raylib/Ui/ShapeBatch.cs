@@ -1,9 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using SnakeStack.Desktop.Rendering;
+using SnakeStack.Backend.Raylib.Rendering;
+
 using EngineColor = SnakeStack.Engine.Rendering.Color;
 
-namespace SnakeStack.Desktop.Ui;
+namespace SnakeStack.Backend.Raylib.Ui;
 
 /// <summary>
 /// Fills shape paths with triangles through Raylib's batch, in window pixels. Edges fade out over a

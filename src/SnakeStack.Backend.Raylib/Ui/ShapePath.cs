@@ -1,7 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Desktop.Ui;
+namespace SnakeStack.Backend.Raylib.Ui;
 
 /// <summary>
 /// The boundary of a UI shape as points in rect coordinates, counter-clockwise (y up). Two paths of the

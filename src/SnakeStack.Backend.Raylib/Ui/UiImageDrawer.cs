@@ -1,9 +1,10 @@
 using System.Numerics;
-using SnakeStack.Desktop.Rendering;
+using SnakeStack.Backend.Raylib.Rendering;
 using SnakeStack.Engine.Ui;
+
 using EngineColor = SnakeStack.Engine.Rendering.Color;
 
-namespace SnakeStack.Desktop.Ui;
+namespace SnakeStack.Backend.Raylib.Ui;
 
 /// <summary>Draws one UI image: its drop shadow, its (partly) filled shape or sprite, then its outline.</summary>
 internal sealed class UiImageDrawer(TextureCache textures)

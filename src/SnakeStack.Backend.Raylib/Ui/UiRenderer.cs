@@ -1,11 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
-using SnakeStack.Desktop.Rendering;
-using SnakeStack.Desktop.Text;
+using SnakeStack.Backend.Raylib.Rendering;
+using SnakeStack.Backend.Raylib.Text;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Desktop.Ui;
+namespace SnakeStack.Backend.Raylib.Ui;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>Draws every active canvas over the world, lowest sort order first, each node in tree order.</summary>
 internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)

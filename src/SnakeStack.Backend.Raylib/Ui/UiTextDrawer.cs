@@ -1,10 +1,11 @@
 using System.Numerics;
-using SnakeStack.Desktop.Rendering;
-using SnakeStack.Desktop.Text;
+using SnakeStack.Backend.Raylib.Rendering;
+using SnakeStack.Backend.Raylib.Text;
 using SnakeStack.Engine.Ui;
+
 using EngineColor = SnakeStack.Engine.Rendering.Color;
 
-namespace SnakeStack.Desktop.Ui;
+namespace SnakeStack.Backend.Raylib.Ui;
 
 /// <summary>
 /// Draws a UI text's laid-out pieces in the real font: the outline copies of every piece first, then

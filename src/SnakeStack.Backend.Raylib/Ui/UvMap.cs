@@ -1,7 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Desktop.Ui;
+namespace SnakeStack.Backend.Raylib.Ui;
 
 /// <summary>Texture coordinates for points of a box: its corners get the corners of <see cref="Uv"/>.</summary>
 internal readonly record struct UvMap(Rect Box, Rect Uv)

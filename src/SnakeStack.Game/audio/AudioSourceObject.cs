@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Audio;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
 
 namespace SnakeStack.Game.Audio;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
 using SnakeStack.Game.Persistence;
 using Tovik.WaitSystem;
 

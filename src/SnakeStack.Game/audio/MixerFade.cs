@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Audio;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
+using Tovik.WaitSystem;
 
 namespace SnakeStack.Game.Audio;
 

@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Audio;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Audio;
 

@@ -1,5 +1,6 @@
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Audio;

@@ -1,4 +1,5 @@
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
 using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Audio;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnakeStack.Engine.Routines;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;

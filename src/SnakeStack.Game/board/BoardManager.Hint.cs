@@ -1,3 +1,4 @@
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;

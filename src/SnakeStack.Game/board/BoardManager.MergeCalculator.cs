@@ -1,4 +1,7 @@
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Board;
 

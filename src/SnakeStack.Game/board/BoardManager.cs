@@ -6,9 +6,11 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 
@@ -181,9 +183,6 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         StartRoutine(BoardReadyRoutine());
         MakeRoutineHandles();
     }
-
-    /// <summary>The board's scene: its columns, snake objects, spares and goals.</summary>
-    public BoardView View => view;
 
     /// <summary>The snake object that shows the model's piece.</summary>
     public SnakeController SnakeOf(BoardPiece piece) => view.SnakeOf(piece);

@@ -1,6 +1,9 @@
 using System.Numerics;
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 

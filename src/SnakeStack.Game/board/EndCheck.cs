@@ -1,4 +1,5 @@
 using SnakeStack.Engine.Routines;
+using SnakeStack.Game.Board.Model;
 
 namespace SnakeStack.Game.Board;
 

@@ -1,4 +1,5 @@
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;

@@ -1,4 +1,5 @@
 using SnakeStack.Engine.Routines;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Board;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Content;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Content;
 

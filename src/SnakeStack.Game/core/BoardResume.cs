@@ -1,7 +1,9 @@
 using SnakeStack.Engine.Storage;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Save;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Core;
 
@@ -20,6 +22,9 @@ public static class BoardResume
     /// <summary>The level a kept save will bring back, for the start screen to offer.</summary>
     public static int? SavedLevel { get; private set; }
 
+    /// <summary>The board being built is one the player left and comes back from its save, not a fresh start.</summary>
+    public static bool IsResumed { get; private set; }
+
     /// <summary>
     /// The game scene builds <paramref name="level"/> on <paramref name="map"/>: a save of that level keeps its seed, so
     /// the same start comes in, and waits for the board to be ready. A save of another level stays for later.
@@ -28,6 +33,7 @@ public static class BoardResume
     {
         Pending = null;
         SavedLevel = null;
+        IsResumed = false;
         var text = Store.FindString(Key);
         if (text is null) return;
         var savedLevel = BoardSave.LevelOf(text);
@@ -43,6 +49,7 @@ public static class BoardResume
             return;
         }
         SavedLevel = level;
+        IsResumed = true;
         LevelSeed.Keep(Pending.Seed);
     }
 
@@ -59,7 +66,6 @@ public static class BoardResume
     {
         ArgumentNullException.ThrowIfNull(session);
         if (Pending is not null || !session.HasBoard || session.Phase is BoardPhase.Entering or BoardPhase.Ended) return;
-        // A generated level deals its own start, with no seed drawn: the saved board itself is what comes back.
         var seed = LevelSeed.Current ?? 0;
         Store.SetString(Key, BoardSave.Of(level, seed, session.Model, session.Journal, session.CoinsPaid, session.Economy.Score).Write());
         SavedLevel = level;
@@ -77,6 +83,7 @@ public static class BoardResume
     {
         Pending = null;
         SavedLevel = null;
+        IsResumed = false;
     }
 
     private static PreferenceStore Store => RunningHost.Get().Preferences;

@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Core;
 

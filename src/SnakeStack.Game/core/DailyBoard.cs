@@ -1,4 +1,5 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Generator;
 using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Core;

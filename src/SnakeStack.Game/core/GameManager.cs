@@ -1,7 +1,12 @@
 using System.Collections;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Score;
+using SnakeStack.Game.Economy.Upgrades;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
 using Tovik.Analytics;
 
@@ -64,6 +69,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.RecordWin();
         BoardResume.Forget();
         PlayStatistics.RecordWin();
+        if (UpgradeEffects.WinCoins is var winCoins and > 0) CurrencyManager.CurrencyAdd(winCoins, CurrencyType.Coin);
         ScoreManager.Instance?.SaveGains();
         OnLevelComplete?.Invoke();
         CurrentState = GameStates.LevelCompleted;
@@ -71,34 +77,34 @@ public sealed class GameManager : SceneSingleton<GameManager>
     }
 
     /// <summary>Plays the current level again in a fresh game scene, on the same board from its start.</summary>
-    public static void ReloadLevel() => Reload(sameBoard: true, keepSavedBoard: false);
+    public static void ReloadLevel() => Reload(LevelSeed.KeepCurrent, keepSavedBoard: false);
 
     /// <summary>Plays the current level again on another board.</summary>
-    public static void NewBoard() => Reload(sameBoard: false, keepSavedBoard: false);
+    public static void NewBoard() => Reload(LevelSeed.DealAnother, keepSavedBoard: false);
 
     /// <summary>Leaves play for the start screen, which offers the board left (saved when play stopped) to continue.</summary>
-    public static void ToMainMenu() => Reload(sameBoard: true, keepSavedBoard: true);
+    public static void ToMainMenu() => Reload(LevelSeed.KeepCurrent, keepSavedBoard: true);
 
     /// <summary>Goes on to the level after the one on the board (the win already made it current).</summary>
     public static void NextLevel()
     {
         if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.MoveOn();
-        Reload(sameBoard: false, keepSavedBoard: true);
+        Reload(LevelSeed.Forget, keepSavedBoard: true);
     }
 
     /// <summary>Plays <paramref name="level"/>, one reached so far, in a fresh game scene; the current level stays.</summary>
     public static void PlayLevel(int level)
     {
         LevelProgress.Replay(level);
-        Reload(sameBoard: false, keepSavedBoard: true);
+        Reload(LevelSeed.Forget, keepSavedBoard: true);
     }
 
     /// <summary>A saved board that is kept comes back when its level is built again; another level leaves it for later.</summary>
-    private static void Reload(bool sameBoard, bool keepSavedBoard)
+    /// <param name="seed">What the next board is dealt from: <see cref="LevelSeed"/>'s choice for the board wanted.</param>
+    private static void Reload(Action seed, bool keepSavedBoard)
     {
         if (!keepSavedBoard) BoardResume.Forget();
-        if (sameBoard) LevelSeed.KeepCurrent();
-        else LevelSeed.Forget();
+        seed();
         var ui = UIManager.Instance;
         if (ui is null)
         {

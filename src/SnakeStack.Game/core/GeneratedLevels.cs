@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Generator;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 
 namespace SnakeStack.Game.Core;
 
@@ -8,8 +11,9 @@ namespace SnakeStack.Game.Core;
 /// The levels past the authored list (and the daily boards), made on a worker thread ahead of play so that no frame
 /// waits for the solver: the next level is asked for while the current one is played, and the loading manager keeps
 /// the loading cover up while a level is still being made. One generator serves the worker, one level at a time.
+/// <paramref name="redeals"/> proves a level's board dealt from another seed (a new board); without it none is proven.
 /// </summary>
-public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount, DailyBoard daily)
+public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount, DailyBoard daily, ILevelProver? redeals = null)
 {
     /// <summary>Levels kept made: the one played, the next, and a few asked for on the way.</summary>
     private const int Kept = 4;
@@ -56,6 +60,22 @@ public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount,
         Task<Made> task;
         lock (made) task = made[key];
         return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// <paramref name="level"/> on another board, dealt from <paramref name="seed"/>, with its proof; none when the board
+    /// is not proven winnable. Searched here, on the caller's thread.
+    /// </summary>
+    public GeneratedLevel? Redeal(GeneratedLevel level, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        if (redeals is null) return null;
+        lock (generator)
+        {
+            if (redeals.Prove(level.Key, level.Map, seed, level.ColonLimit) is not { } proof) return null;
+            var dealt = level with { Seed = seed, Proof = proof };
+            return dealt with { Estimate = BoardEstimate.Actions(dealt.Start()) };
+        }
     }
 
     private Made Make(LevelKey key)

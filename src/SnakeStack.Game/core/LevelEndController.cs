@@ -2,9 +2,10 @@ using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
-using SnakeStack.Game.Persistence;
 
 namespace SnakeStack.Game.Core;
 
@@ -15,6 +16,12 @@ public sealed class LevelEndController : SceneSingleton<LevelEndController>
     public ParticleSystem? confetti;
     public ParticleSystem? confetti2;
     public SnakeFailText? failText;
+
+    protected override void Start()
+    {
+        perfectText?.HideStagedSnake();
+        failText?.HideStagedSnake();
+    }
 
     /// <summary>Every goal is delivered: the golden snake carries its text in under the win camera, and the confetti flies.</summary>
     public void PlayLevelWin()

@@ -1,5 +1,8 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Generator;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
@@ -67,7 +70,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         if (!IsDaily && BoardManager.Instance is { } board) BoardResume.Prepare(LevelProgress.PlayedLevel, loadedMap, board.colonLimit);
         ColorManager.Init();
         TargetPlacerManager.Instance?.Init(loadedMap.Targets);
-        if (Generated is { } generated) BoardManager.Instance?.Init(loadedMap, generated.Start());
+        if (Generated is not null) BoardManager.Instance?.Init(loadedMap, DealGenerated());
         else BoardManager.Instance?.Init(loadedMap);
         ThemeManager.Init();
         // Made while this one is played, so the next level is ready when it is asked for.
@@ -89,6 +92,29 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         {
             Host.Log.Error($"Generating {key} failed ({e.Message}); an authored level is played instead.");
         }
+    }
+
+    /// <summary>
+    /// The generated level's board: its own on first play, the one kept on a restart or a continue, and on a new board
+    /// another one, only if it is proven winnable; otherwise the proven one comes again. A daily board is the same for
+    /// everyone, so it is never dealt again.
+    /// </summary>
+    private BoardModel DealGenerated()
+    {
+        var level = Generated!;
+        LevelSeed.TakeGenerated(level.Seed, Host.Random, seed =>
+        {
+            if (IsDaily) return false;
+            if (generatedLevels?.Redeal(level, seed) is { } dealt)
+            {
+                Generated = dealt;
+                Host.Log.Info($"Another board of {level.Key}: seed {seed}, proof {dealt.Proof.Line.Count} actions.");
+                return true;
+            }
+            Host.Log.Warning($"No other board of {level.Key} was proven winnable (seed {seed}); its proven board comes again.");
+            return false;
+        });
+        return Generated!.Start();
     }
 
     protected override void OnEnable()

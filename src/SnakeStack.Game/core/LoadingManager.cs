@@ -1,6 +1,7 @@
 using System.Collections;
 using SnakeStack.Engine;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
 
 namespace SnakeStack.Game.Core;
 
@@ -43,7 +44,7 @@ public sealed class LoadingManager : SceneSingleton<LoadingManager>
     }
 
     /// <summary>A level is being made: the cover stays up and the frames go on until it is ready.</summary>
-    private IEnumerator LoadWhenMade(string name, Board.LevelKey key)
+    private IEnumerator LoadWhenMade(string name, Game.Board.Generator.LevelKey key)
     {
         generatedLevels!.Prefetch(key);
         Host.Log.Info($"Making {key}; the loading cover stays up until it is ready.");

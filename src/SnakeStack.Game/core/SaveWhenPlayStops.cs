@@ -1,5 +1,7 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Core;
 

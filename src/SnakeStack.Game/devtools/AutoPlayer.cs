@@ -1,14 +1,19 @@
 using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Panels;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.DevTools;
 
 /// <summary>
 /// A developer player that plays the whole game through the pointer the way a person taps: the menu's play button,

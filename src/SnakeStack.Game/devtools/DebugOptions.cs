@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.DevTools;
 

@@ -3,6 +3,7 @@ using SnakeStack.Engine.Input;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.DevTools;
 
@@ -24,7 +25,7 @@ public sealed class DeveloperConsole : Component
 
     private int shownLevel = -1;
     private GameStates shownState = (GameStates)(-1);
-    private Board.GeneratedLevel? shownGenerated;
+    private Game.Board.Generator.GeneratedLevel? shownGenerated;
     private bool generatedShown;
 
     public bool IsUnfolded => body is { Alpha: > 0f };
@@ -49,7 +50,7 @@ public sealed class DeveloperConsole : Component
     }
 
     /// <summary>"Level 33 · seed 123 · Normal" for a generated level, a daily board named so; an authored level says so.</summary>
-    public static string Describe(Board.GeneratedLevel? level) => level switch
+    public static string Describe(Game.Board.Generator.GeneratedLevel? level) => level switch
     {
         null => "Authored level",
         { Key.Series: > 0 } => $"Daily · seed {level.Seed} · {level.Key.Difficulty}",

@@ -2,7 +2,9 @@ using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Ui;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Ui.Helpers;
+using SnakeStack.Game.Ui.Style;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
 namespace SnakeStack.Game.DevTools;
 

@@ -1,7 +1,9 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.DevTools;
 
 /// <summary>
 /// Developer tool, not used in play: tries out a rule that splits one goal into trial snakes.

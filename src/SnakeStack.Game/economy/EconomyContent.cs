@@ -1,5 +1,7 @@
 using SnakeStack.Engine;
+using SnakeStack.Game.Economy.Currencies;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
 
 namespace SnakeStack.Game.Economy;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Model;
 
 /// <summary>
 /// The game's number: 2 to the power of its integer form <c>value + 10 × baseValue</c>.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Model;
 
 /// <summary>Conversions between a <see cref="Duo"/>, its integer form and its save text "value,baseValue".</summary>
 public static class DuoExtensions

@@ -1,7 +1,7 @@
 using SnakeStack.Engine.Storage;
 using SnakeStack.Game.Framework;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Model;
 
 public sealed partial class Duo
 {

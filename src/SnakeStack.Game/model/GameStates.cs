@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Model;
 
 public enum GameStates
 {

@@ -1,7 +1,8 @@
 using SnakeStack.Engine.Storage;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Model;
 
 /// <summary>
 /// Which level is on the board and what the player has won: the best stars of every level, kept the moment a level is

@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Model;
 
 /// <summary>One level: its goals, how many snakes stand on the board at the start and, for hand-made levels, the snakes. Shared and read-only.</summary>
 public sealed class Map
@@ -14,7 +14,7 @@ public sealed class Map
 
     public IReadOnlyList<SnakeData> PredefinedSnakeDatas { get; init; } = [];
 
-    /// <summary>One snake's definition; snakes keep a reference to its very <see cref="Core.Duo"/>.</summary>
+    /// <summary>One snake's definition; snakes keep a reference to its very <see cref="Game.Model.Duo"/>.</summary>
     public sealed class SnakeData
     {
         private readonly Duo? duo;

@@ -1,7 +1,7 @@
 using SnakeStack.Engine.Storage;
 using SnakeStack.Game.Framework;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Model;
 
 /// <summary>
 /// The player's record, one preference entry per count: levels won and lost, the run of wins, the longest merge chain,
@@ -24,7 +24,10 @@ public static class PlayStatistics
 
     public const string KeyPrefix = "Stats";
 
-    public static string Key(Entry entry) => KeyPrefix + entry;
+    // Made once: the record is written during play (a chain, each second played), where a new string is an allocation.
+    private static readonly string[] Keys = Enum.GetValues<Entry>().Select(e => KeyPrefix + e).ToArray();
+
+    public static string Key(Entry entry) => Keys[(int)entry];
 
     public static int Get(Entry entry)
     {

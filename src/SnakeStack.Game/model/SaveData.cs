@@ -1,7 +1,8 @@
 using SnakeStack.Engine.Storage;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Model;
 
 /// <summary>The game flow's two persistent values, in the preference store.</summary>
 public static class SaveData

@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Model;
 
 /// <summary>A snake's colour class: only snakes of one type stack, merge or fill a goal.</summary>
 public enum SnakeType

@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 
 namespace SnakeStack.Game.Placement;
 

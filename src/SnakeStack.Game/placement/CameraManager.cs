@@ -5,6 +5,7 @@ using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 
 namespace SnakeStack.Game.Placement;
 

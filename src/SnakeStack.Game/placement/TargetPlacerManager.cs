@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Placement;
 

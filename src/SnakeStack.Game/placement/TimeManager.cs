@@ -4,7 +4,7 @@ using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Placement;
 
-namespace SnakeStack.Game.Persistence;
+namespace SnakeStack.Game.Placement;
 
 /// <summary>
 /// Owns the engine's global time scale: pause and resume, set or ease it, and an optional mode in

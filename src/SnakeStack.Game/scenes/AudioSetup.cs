@@ -2,6 +2,7 @@ using SnakeStack.Engine.Audio;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Scenes;
 

@@ -1,5 +1,7 @@
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Score;
 
 namespace SnakeStack.Game.Scenes;
 

@@ -4,9 +4,11 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.DevTools;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Hud;
 using SnakeStack.Game.Visuals;
 
 namespace SnakeStack.Game.Scenes;

@@ -1,12 +1,15 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Content;
+using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Scenes;
 
 /// <summary>Starts the game on a host: checks the content, applies the launch options, registers the scenes and opens the loading scene.</summary>
 public static class GameBootstrap
@@ -24,8 +27,9 @@ public static class GameBootstrap
         content ??= GameContent.Load(options);
         if (options.Level is { } level) SaveData.CurrentLevel = level;
         PlayerOptions.ApplyAtStart(host);
-        var undosPerLevel = options.DeveloperMode ? Board.UndoJournal.Unlimited : content.Assists.UndosPerLevel;
-        var generatedLevels = new GeneratedLevels(new Board.LevelGenerator(new Board.KeptLevels(content.KeptLevels, new Board.SolverProver()), BoardSceneBuilder.ColonLimit), content.Levels.Maps.Count, new DailyBoard(static () => DateOnly.FromDateTime(DateTime.Now)));
+        var undosPerLevel = options.DeveloperMode ? Game.Board.Undo.UndoJournal.Unlimited : content.Assists.UndosPerLevel;
+        var solver = new Game.Board.Generator.SolverProver();
+        var generatedLevels = new GeneratedLevels(new Game.Board.Generator.LevelGenerator(new Game.Board.Generator.KeptLevels(content.KeptLevels, solver), BoardSceneBuilder.ColonLimit), content.Levels.Maps.Count, new DailyBoard(static () => DateOnly.FromDateTime(DateTime.Now)), solver);
         // One board session for the run: each level's board attaches to it, the HUD and the automatic player command it.
         var session = new Board.Session.BoardSession(new BoardEconomy());
 

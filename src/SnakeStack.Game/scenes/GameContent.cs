@@ -1,9 +1,11 @@
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Upgrades;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Scenes;
 
 /// <summary>Every authored file the game reads at the start, read and checked together before a window or a save is touched.</summary>
 public sealed record GameContent(
@@ -12,7 +14,7 @@ public sealed record GameContent(
     (List<ThemeManager.Theme> Themes, int LevelsPerTheme) Themes,
     List<TovikUpgrade> Upgrades,
     AssistRules Assists,
-    IReadOnlyList<Board.GeneratedLevelRecord> KeptLevels)
+    IReadOnlyList<Game.Board.Generator.GeneratedLevelRecord> KeptLevels)
 {
     /// <summary>Throws <see cref="ContentException"/>, naming the file and the field, for the first file that cannot be used.</summary>
     public static GameContent Load(GameLaunchOptions options)
@@ -25,17 +27,17 @@ public sealed record GameContent(
             ThemeContent.Load(ThemeContent.DefaultPath),
             UpgradeContent.Load(UpgradeContent.DefaultPath),
             AssistRules.Load(AssistRules.DefaultPath),
-            ReadKeptLevels(Board.KeptLevels.DefaultPath));
+            ReadKeptLevels(Game.Board.Generator.KeptLevels.DefaultPath));
         // The palette is read once and kept: the icon and the snakes' materials all come from it.
         _ = SnakePalette.Types;
         return content;
     }
 
-    private static IReadOnlyList<Board.GeneratedLevelRecord> ReadKeptLevels(string path)
+    private static IReadOnlyList<Game.Board.Generator.GeneratedLevelRecord> ReadKeptLevels(string path)
     {
         try
         {
-            return Board.KeptLevels.Read(path);
+            return Game.Board.Generator.KeptLevels.Read(path);
         }
         catch (Exception e) when (e is FormatException or IOException)
         {

@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Runtime;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Scenes;
 
 /// <summary>
 /// The game's command-line options. A program adds them to its own table, parses once, then reads

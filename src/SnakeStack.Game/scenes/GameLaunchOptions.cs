@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Scenes;
 
 /// <summary>What a player, a tester or CI asks of one run of the game.</summary>
 public sealed record GameLaunchOptions

@@ -1,10 +1,16 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Board.Undo;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Score;
+using SnakeStack.Game.Economy.Upgrades;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Scenes;

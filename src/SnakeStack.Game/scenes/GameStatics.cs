@@ -1,13 +1,22 @@
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Score;
+using SnakeStack.Game.Economy.Upgrades;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Helpers;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Settings;
 using Tovik.WaitSystem;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Scenes;
 
 /// <summary>
 /// The game's static state that outlives scenes. A new game on a new host starts from none of it;

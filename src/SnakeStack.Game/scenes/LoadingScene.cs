@@ -1,13 +1,17 @@
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Audio;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
-using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.DevTools;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
+using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Texts;
 using SnakeStack.Game.Visuals;
 using Tovik.Analytics;
 

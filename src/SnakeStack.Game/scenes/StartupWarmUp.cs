@@ -1,8 +1,12 @@
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Settings;
+using SnakeStack.Game.Ui.Style;
+using SnakeStack.Game.Ui.Upgrades;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Scenes;
 
 /// <summary>
 /// What the first frame needs that is slow to make but needs no window: the synthesised sounds and

@@ -4,6 +4,7 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Style;
 
 namespace SnakeStack.Game.Scenes;
 

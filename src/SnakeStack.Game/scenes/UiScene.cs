@@ -1,7 +1,9 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Upgrades;
 using SnakeStack.Game.Placement;
+using SnakeStack.Game.Scenes.Ui;
 using SnakeStack.Game.Ui;
 
 namespace SnakeStack.Game.Scenes;

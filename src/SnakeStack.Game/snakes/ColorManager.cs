@@ -1,7 +1,9 @@
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 
 namespace SnakeStack.Game.Snakes;
 

@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Snakes;
 

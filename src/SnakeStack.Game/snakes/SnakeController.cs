@@ -5,6 +5,8 @@ using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
+using Tovik.WaitSystem;
 
 namespace SnakeStack.Game.Snakes;
 

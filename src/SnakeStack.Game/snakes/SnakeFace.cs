@@ -37,7 +37,8 @@ public sealed class SnakeFace : Component
         for (var i = 0; i < eyes.Count; i++)
         {
             eyes[i].Mesh = eyeMeshes[i].For(level);
-            eyes[i].Enabled = look?.EyesOpen ?? true;
+            // A hidden face keeps its eyes hidden too (a staged snake waiting out of sight).
+            eyes[i].Enabled = (look?.EyesOpen ?? true) && (face?.Enabled ?? true);
         }
         if (face is null || look is null) return;
         face.Material = look.Material;

@@ -1,9 +1,11 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Upgrades;
 using SnakeStack.Game.Snakes;
 
-namespace SnakeStack.Game.Core;
+namespace SnakeStack.Game.Snakes;
 
 /// <summary>What a snake's moves pay and play: coins through the currency manager, sound and haptics through the haptic manager.</summary>
 internal sealed class SnakeFeedback : ISnakeFeedback

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Snakes;
 

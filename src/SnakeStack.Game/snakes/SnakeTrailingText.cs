@@ -1,3 +1,4 @@
+using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 
 namespace SnakeStack.Game.Snakes;
@@ -17,10 +18,27 @@ public abstract class SnakeTrailingText : Component
     /// <summary>Signed distance of the text from the tail along x (its sign is the way the text travels back).</summary>
     protected abstract float TailGap { get; }
 
+    // Kept from the level's load, so the frame that decides the level looks nothing up.
+    private List<MeshRenderer>? stagedLook;
+
+    /// <summary>The staged snake waits hidden: a wide window sees past its place at the side of the board.</summary>
+    public void HideStagedSnake()
+    {
+        stagedLook ??= StagedSnake?.Object.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        ShowStagedSnake(false);
+    }
+
     public void StartAnimation()
     {
         canTrack = true;
+        ShowStagedSnake(true);
         if (target is not null) StagedSnake?.MoveSpecial(target.Position);
+    }
+
+    private void ShowStagedSnake(bool shown)
+    {
+        if (stagedLook is null) return;
+        for (var i = 0; i < stagedLook.Count; i++) stagedLook[i].Enabled = shown;
     }
 
     // After the frame's moves, so the text never lags the tail.

@@ -3,7 +3,9 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 
 namespace SnakeStack.Game.Snakes;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Ui;
 

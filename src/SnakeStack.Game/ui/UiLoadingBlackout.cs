@@ -2,6 +2,8 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
+using Tovik.WaitSystem;
 
 namespace SnakeStack.Game.Ui;
 

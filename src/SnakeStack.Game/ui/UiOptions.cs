@@ -1,6 +1,9 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Score;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Ui.Hud;
 
 namespace SnakeStack.Game.Ui;
 

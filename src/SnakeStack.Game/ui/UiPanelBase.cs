@@ -2,7 +2,12 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Ui;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
+using Tovik.StateMachine;
+using Tovik.WaitSystem;
 
 namespace SnakeStack.Game.Ui;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
 
 namespace SnakeStack.Game.Visuals;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
 
 namespace SnakeStack.Game.Visuals;
 

@@ -4,7 +4,10 @@ using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 
 namespace SnakeStack.Game.Visuals;
 

@@ -1,4 +1,4 @@
-using SnakeStack.Desktop.Text;
+using SnakeStack.Backend.Raylib.Text;
 
 namespace SnakeStack.Desktop.Tests.Text;
 

@@ -1,9 +1,9 @@
 using System.Collections;
 using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Runtime;
+using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tests.Ui;
 using SnakeStack.Engine.Tweening;
-using SnakeStack.Engine.Scenes;
 
 namespace SnakeStack.Engine.Tests.Scenes;
 

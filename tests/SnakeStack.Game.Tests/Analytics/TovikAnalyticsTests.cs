@@ -1,6 +1,7 @@
 using System.Text.Json;
 using SnakeStack.Engine.Diagnostics;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Tests.Audio;
 using Tovik.Analytics;
 

@@ -2,6 +2,7 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Audio;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Game.Tests.Audio;
 

@@ -1,5 +1,7 @@
-using SnakeStack.Game.Framework;
 using SnakeStack.Game.Audio;
+using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Framework.Pooling;
 
 namespace SnakeStack.Game.Tests.Audio;
 

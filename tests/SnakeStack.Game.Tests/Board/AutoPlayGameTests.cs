@@ -1,6 +1,9 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.DevTools;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Game.Tests.Board;
 

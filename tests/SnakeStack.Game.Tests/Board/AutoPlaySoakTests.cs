@@ -1,6 +1,9 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.DevTools;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Snakes;

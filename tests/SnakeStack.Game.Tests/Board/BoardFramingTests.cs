@@ -3,7 +3,7 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Scenes;
-using static SnakeStack.Game.Core.SnakeType;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 

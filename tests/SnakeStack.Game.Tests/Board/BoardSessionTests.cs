@@ -1,8 +1,12 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Hint;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Ui;
-using static SnakeStack.Game.Core.SnakeType;
+using SnakeStack.Game.Ui.Hud;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 

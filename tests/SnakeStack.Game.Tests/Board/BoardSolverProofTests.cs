@@ -1,9 +1,14 @@
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Check;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
-using static SnakeStack.Game.Core.SnakeType;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 

@@ -1,7 +1,10 @@
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Core;
-using static SnakeStack.Game.Core.SnakeType;
+using SnakeStack.Game.Model;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 

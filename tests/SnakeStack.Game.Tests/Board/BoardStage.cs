@@ -1,6 +1,7 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 

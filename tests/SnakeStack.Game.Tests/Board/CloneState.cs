@@ -6,6 +6,7 @@ using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Tests.Board;
 

@@ -2,6 +2,7 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Score;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Board;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Snakes;
-using static SnakeStack.Game.Core.SnakeType;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 

@@ -1,5 +1,6 @@
 using SnakeStack.Game.Core;
-using static SnakeStack.Game.Core.SnakeType;
+using SnakeStack.Game.Model;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 

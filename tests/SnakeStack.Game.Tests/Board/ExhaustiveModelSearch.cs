@@ -1,4 +1,5 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
 
 namespace SnakeStack.Game.Tests.Board;
 

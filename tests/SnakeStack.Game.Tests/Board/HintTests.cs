@@ -1,6 +1,8 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Hint;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Core;
-using static SnakeStack.Game.Core.SnakeType;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 

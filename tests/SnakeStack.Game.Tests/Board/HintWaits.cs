@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Hint;
+using SnakeStack.Game.Board.Model;
 
 namespace SnakeStack.Game.Tests.Board;
 

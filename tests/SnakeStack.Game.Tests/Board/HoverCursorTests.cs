@@ -1,13 +1,13 @@
 using SnakeStack.Engine.Input;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Placement;
-using static SnakeStack.Game.Core.SnakeType;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 
 public class HoverCursorTests
 {
-    private static readonly Game.Core.Map FarGoal = BoardStage.Level(BoardStage.Data(TypeD, 12));
+    private static readonly Game.Model.Map FarGoal = BoardStage.Level(BoardStage.Data(TypeD, 12));
 
     [Fact]
     public void A_mouse_shows_a_hand_over_a_snake_and_an_open_placer_in_play_and_an_arrow_while_a_move_runs()

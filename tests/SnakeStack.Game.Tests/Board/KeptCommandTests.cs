@@ -3,7 +3,7 @@ using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Snakes;
-using static SnakeStack.Game.Core.SnakeType;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 

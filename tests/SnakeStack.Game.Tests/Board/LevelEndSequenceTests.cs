@@ -1,6 +1,7 @@
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
-using static SnakeStack.Game.Core.SnakeType;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 

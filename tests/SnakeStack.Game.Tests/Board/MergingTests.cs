@@ -1,10 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Ui;
-using SnakeStack.Game.Core;
-using static SnakeStack.Game.Core.SnakeType;
+using SnakeStack.Game.Ui.Hud;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 

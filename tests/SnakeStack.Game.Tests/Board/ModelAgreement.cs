@@ -1,5 +1,8 @@
-using SnakeStack.Game.Core;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Tests.Board;
 

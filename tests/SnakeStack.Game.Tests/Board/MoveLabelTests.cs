@@ -1,6 +1,6 @@
 using System.Numerics;
 using SnakeStack.Game.Board;
-using static SnakeStack.Game.Core.SnakeType;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 

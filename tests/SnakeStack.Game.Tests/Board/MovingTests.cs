@@ -1,7 +1,8 @@
 using System.Numerics;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
-using static SnakeStack.Game.Core.SnakeType;
+using SnakeStack.Game.Model;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Board;
 

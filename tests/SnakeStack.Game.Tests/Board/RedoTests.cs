@@ -2,9 +2,11 @@ using SnakeStack.Engine.Input;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
-using static SnakeStack.Game.Core.SnakeType;
+using SnakeStack.Game.Ui.Panels;
+using static SnakeStack.Game.Model.SnakeType;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Board;

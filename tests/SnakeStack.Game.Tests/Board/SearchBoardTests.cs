@@ -1,7 +1,11 @@
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Check;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Tests.Board;
 

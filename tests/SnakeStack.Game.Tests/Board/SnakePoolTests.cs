@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Tests.Snakes;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Upgrades;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
 using Xunit.Abstractions;

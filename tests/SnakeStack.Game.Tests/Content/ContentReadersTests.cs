@@ -1,5 +1,6 @@
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Upgrades;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Visuals;
 
@@ -72,7 +73,7 @@ public sealed class ContentReadersTests : IDisposable
     {
         var palette = SnakePaletteContent.Load(SnakePaletteContent.DefaultPath);
 
-        Assert.Equal(Enum.GetValues<SnakeStack.Game.Core.SnakeType>(), palette.Select(p => p.Type));
+        Assert.Equal(Enum.GetValues<SnakeStack.Game.Model.SnakeType>(), palette.Select(p => p.Type));
         Assert.Equal(palette, SnakePalette.Types);
     }
 }

@@ -1,4 +1,6 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Check;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Content;
 
 namespace SnakeStack.Game.Tests.Content;

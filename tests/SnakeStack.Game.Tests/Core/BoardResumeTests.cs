@@ -2,10 +2,18 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Diagnostics;
 using SnakeStack.Engine.Input;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Save;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Menus;
+using SnakeStack.Game.Ui.Panels;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Core;
@@ -68,6 +76,37 @@ public sealed class BoardResumeTests : IDisposable
     }
 
     [Fact]
+    public void A_board_continued_from_its_save_does_not_show_its_tip_again_and_a_restart_does()
+    {
+        static UiTutorialPanel TipShown(EngineHost host)
+        {
+            var tutorial = Panel<UiPanelTutorial>().tutorial!;
+            host.AdvanceTime(1.1f);
+            return tutorial;
+        }
+
+        using (var host = TestGame.Start(new GameLaunchOptions { Level = 0 }, portrait: true, dataFolder: folder))
+        {
+            Play(host);
+            Assert.True(TipShown(host).IsShowing);
+            host.Input.AddKeyPress(Key.Escape);
+            host.RunFrames(2);
+            Assert.True(host.Preferences.HasKey(BoardResume.Key), "Pausing saved no board.");
+        }
+
+        using var again = TestGame.Start(dataFolder: folder, portrait: true);
+        Play(again);
+        var tutorial = TipShown(again);
+        Assert.False(tutorial.IsShowing);
+        Assert.False(tutorial.visual!.ActiveSelf);
+
+        Panel<UiPanelInGame>().ResetLevel();
+        Panel<UiPanelInGame>().restartConfirm!.Confirm();
+        Play(again);
+        Assert.True(TipShown(again).IsShowing);
+    }
+
+    [Fact]
     public void Main_menu_keeps_the_board_to_continue_and_restart_forgets_it()
     {
         using var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: folder);
@@ -84,6 +123,25 @@ public sealed class BoardResumeTests : IDisposable
         host.RunFrames(90);
         Assert.Equal(0, session.Model.ActionCount);
         Assert.False(host.Preferences.HasKey(BoardResume.Key));
+    }
+
+    [Fact]
+    public void Undos_used_counts_the_player_s_undos_not_a_redo_nor_the_board_brought_back()
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: folder);
+        var session = Play(host);
+        PlayAndPause(host, session);
+        Tap(host, TestGame.Find<UiPauseActions>(host).mainMenuButton!);
+        session = Play(host);
+        host.WaitFor("the saved board to be shown", () => session.Model.ActionCount == 2 && session.Phase == BoardPhase.Ready, 600);
+
+        foreach (var command in new Func<CommandOutcome>[] { session.Undo, session.Redo, session.Undo })
+        {
+            Assert.Equal(CommandOutcome.Done, command());
+            host.WaitFor("the board to be shown", () => session.Phase == BoardPhase.Ready, 600);
+        }
+
+        Assert.Equal(2, PlayStatistics.Get(PlayStatistics.Entry.UndosUsed));
     }
 
     [Fact]

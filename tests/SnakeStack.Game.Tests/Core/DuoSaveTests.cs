@@ -1,4 +1,5 @@
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Tests.Core;
 

@@ -4,6 +4,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Game.Tests.Core;
 
@@ -24,11 +25,11 @@ public sealed class GameStaticsTests
         ["Tovik.WaitSystem.TovikWait.DeletedFixedWaits"] = "replaced with the runner",
         ["Tovik.WaitSystem.TovikWait.PoolOfWaits"] = "replaced with the runner",
         ["Tovik.WaitSystem.TovikWait.SingularIDS"] = "replaced with the runner",
-        ["SnakeStack.Game.Persistence.SettingsManager.IsIpad"] =
+        ["SnakeStack.Game.Persistence.Settings.SettingsManager.IsIpad"] =
             "set from the window's shape by the settings manager on wake, before anything reads it",
-        ["SnakeStack.Game.Persistence.SettingsManager.IsIPhoneX"] =
+        ["SnakeStack.Game.Persistence.Settings.SettingsManager.IsIPhoneX"] =
             "set from the window's shape by the settings manager on wake, before anything reads it",
-        ["SnakeStack.Game.Persistence.SettingsManager.VersionNo"] = "the build's version; nothing writes it",
+        ["SnakeStack.Game.Persistence.Settings.SettingsManager.VersionNo"] = "the build's version; nothing writes it",
         ["SnakeStack.Game.Placement.InputManager.flickThreshold"] = "a tuning value; nothing writes it",
     };
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using SnakeStack.Engine;
+using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 
 namespace SnakeStack.Game.Tests.Core;
@@ -50,5 +52,27 @@ public class LevelEndControllerTests
         Assert.InRange(screen.X, 0f, host.Input.ScreenWidth);
         // The end card covers the middle of the screen; the text stands above it.
         Assert.InRange(screen.Y, host.Input.ScreenHeight * 0.72f, host.Input.ScreenHeight * 0.95f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_staged_snake_is_drawn_only_once_its_crawl_starts(bool won)
+    {
+        using var host = TestGame.Start(2);
+        host.WaitFor("the board to take touches", () => BoardManager.Instance!.CanTouch, 60 * 20);
+        var end = LevelEndController.Instance!;
+        var snake = won ? end.perfectText!.goldenSnake! : end.failText!.redSnake!;
+        var drawn = () => snake.Object.GetComponentsInChildren<MeshRenderer>().Count(r => r.IsVisible);
+        // A wide window sees past the place where it waits, so it waits unseen, eyes and all.
+        host.RunFrames(120);
+        Assert.Equal(0, drawn());
+
+        GameManager.GameStarted();
+        if (won) end.PlayLevelWin();
+        else end.PlayLevelFail(BoardManager.Instance!.Snakes, BoardManager.Instance.FinalSnakes);
+        host.RunFrames(2);
+
+        Assert.True(drawn() > 0, "the staged snake is not drawn while it crawls in");
     }
 }

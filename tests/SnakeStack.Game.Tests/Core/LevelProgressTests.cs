@@ -1,7 +1,11 @@
 using System.Text.Json;
 using SnakeStack.Engine;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Panels;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Core;

@@ -1,6 +1,7 @@
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.DevTools;
+using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Game.Tests.Core;
 

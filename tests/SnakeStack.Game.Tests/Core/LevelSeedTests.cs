@@ -1,7 +1,9 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Panels;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Core;

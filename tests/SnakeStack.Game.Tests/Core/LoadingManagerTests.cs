@@ -1,6 +1,7 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
 
 namespace SnakeStack.Game.Tests.Core;
 

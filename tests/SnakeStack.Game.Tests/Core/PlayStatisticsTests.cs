@@ -1,7 +1,12 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Ui;
-using Entry = SnakeStack.Game.Core.PlayStatistics.Entry;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Menus;
+
+using Entry = SnakeStack.Game.Model.PlayStatistics.Entry;
 
 namespace SnakeStack.Game.Tests.Core;
 
@@ -62,11 +67,11 @@ public class PlayStatisticsTests
     {
         var a = Board.BoardStage.Data(SnakeType.TypeA, 1);
         // Column 1 holds A8, A4, A2 (back to front): an A2 arriving eats down all three.
-        var board = new Game.Board.BoardModel([Board.BoardStage.Data(SnakeType.TypeD, 12)], 8,
+        var board = new Game.Board.Model.BoardModel([Board.BoardStage.Data(SnakeType.TypeD, 12)], 8,
             [[new StartSnake(a, true)], [new StartSnake(Board.BoardStage.Data(SnakeType.TypeA, 3), true), new StartSnake(Board.BoardStage.Data(SnakeType.TypeA, 2), true), new StartSnake(a, true)]],
             [], new Engine.Runtime.RandomSource(1));
-        var outcome = new Game.Board.BoardOutcome();
-        board.Apply(new Game.Board.BoardMove(0, 0, 1), outcome);
+        var outcome = new Game.Board.Model.BoardOutcome();
+        board.Apply(new Game.Board.Model.BoardMove(0, 0, 1), outcome);
         Assert.Equal(3, LevelTally.LongestChain(outcome));
     }
 

@@ -1,6 +1,8 @@
 using SnakeStack.Engine.Storage;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Game.Tests.Core;
 

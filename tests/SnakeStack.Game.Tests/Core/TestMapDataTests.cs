@@ -1,4 +1,7 @@
 using SnakeStack.Game.Core;
+using SnakeStack.Game.DevTools;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Tests.Core;
 

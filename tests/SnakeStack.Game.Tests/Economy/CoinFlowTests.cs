@@ -2,7 +2,10 @@ using System.Numerics;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Framework.Pooling;
 
 namespace SnakeStack.Game.Tests.Economy;
 

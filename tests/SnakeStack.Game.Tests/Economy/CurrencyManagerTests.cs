@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
 
 namespace SnakeStack.Game.Tests.Economy;
 

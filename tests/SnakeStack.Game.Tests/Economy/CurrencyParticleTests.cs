@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
 
 namespace SnakeStack.Game.Tests.Economy;
 

@@ -5,7 +5,12 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Score;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
 
 namespace SnakeStack.Game.Tests.Economy;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Motions;
 
 namespace SnakeStack.Game.Tests.Economy;
 

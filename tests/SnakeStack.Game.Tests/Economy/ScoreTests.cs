@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Score;
 
 namespace SnakeStack.Game.Tests.Economy;
 

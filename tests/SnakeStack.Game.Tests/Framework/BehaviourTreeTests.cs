@@ -1,5 +1,6 @@
 using SnakeStack.Game.Framework;
 using Tovik.BehaviourTree;
+
 using Status = SnakeStack.Game.Framework.TovikNode.Status;
 
 namespace SnakeStack.Game.Tests.Framework;

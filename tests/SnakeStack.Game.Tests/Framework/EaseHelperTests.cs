@@ -1,5 +1,7 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Easing;
+
 using Curve = SnakeStack.Engine.Tweening.Ease;
 
 namespace SnakeStack.Game.Tests.Framework;

@@ -1,5 +1,6 @@
 using SnakeStack.Engine;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
 
 namespace SnakeStack.Game.Tests.Framework;
 

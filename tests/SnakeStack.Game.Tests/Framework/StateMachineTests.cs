@@ -1,3 +1,4 @@
+using SnakeStack.Engine.Tweening;
 using Tovik.StateMachine;
 
 namespace SnakeStack.Game.Tests.Framework;

@@ -1,4 +1,5 @@
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
 
 namespace SnakeStack.Game.Tests.Framework;
 

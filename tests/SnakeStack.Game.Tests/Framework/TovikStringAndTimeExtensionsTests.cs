@@ -1,5 +1,6 @@
 using System.Globalization;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
 
 namespace SnakeStack.Game.Tests.Framework;
 

@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
 
 namespace SnakeStack.Game.Tests.Framework;
 

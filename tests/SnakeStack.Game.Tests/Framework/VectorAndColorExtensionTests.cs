@@ -1,6 +1,8 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Tests.Framework;
 

@@ -1,5 +1,6 @@
 using SnakeStack.Engine;
 using SnakeStack.Engine.Tweening;
+using Tovik.StateMachine;
 using Tovik.WaitSystem;
 
 namespace SnakeStack.Game.Tests.Framework;

@@ -1,6 +1,11 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Generator;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Panels;
 
 namespace SnakeStack.Game.Tests.Generator;
 
@@ -69,6 +74,23 @@ public class DailyBoardTests
         card.Open();
         Assert.Equal(UiDailyCard.ResultText(DailyResult.Won), card.resultText!.Text);
         Assert.Equal(UiDailyCard.StreakText(1), card.streakText!.Text);
+    }
+
+    [Fact]
+    public void New_board_on_the_daily_board_deals_today_s_board_again()
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 5 }, portrait: true);
+        host.WaitFor("the main menu", () => GameManager.CurrentState == GameStates.MainMenu, 600);
+        var card = UIManager.Instance!.AllPanels.OfType<UiPanelMainMenu>().Single().GetComponentInChildren<UiDailyCard>(includeInactive: true)!;
+        card.Open();
+        card.Play();
+        GeneratedLevelPlayTests.WaitForWorker(host, "today's board in play", () => LevelManager.Instance is { IsDaily: true } && BoardManager.Instance is { CanTouch: true });
+        var today = LevelManager.Instance!;
+        var board = BoardManager.Instance!.Model.Hash();
+        GameManager.NewBoard();
+        GeneratedLevelPlayTests.WaitForWorker(host, "today's board again", () => LevelManager.Instance is { IsDaily: true } levels && levels != today && BoardManager.Instance is { CanTouch: true });
+        Assert.Equal(board, BoardManager.Instance!.Model.Hash());
+        Assert.DoesNotContain(host.Log.Recent, e => e.Message.StartsWith("No other board", StringComparison.Ordinal));
     }
 
     private static void Play(DailyBoard daily, bool won)

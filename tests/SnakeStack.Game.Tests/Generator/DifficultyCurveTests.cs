@@ -1,4 +1,5 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Generator;
 
 namespace SnakeStack.Game.Tests.Generator;
 

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Generator;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Ui;
 
@@ -31,6 +33,30 @@ public class GeneratedLevelPlayTests
         Assert.Null(generated.Proof.Check(generated.Map, BoardSceneBuilder.ColonLimit));
         Assert.Contains(host.Log.Recent, e => e.Message.StartsWith($"Generated level 33 (Normal): seed {generated.Seed}", StringComparison.Ordinal));
         WaitForWorker(host, "level 34 made ahead", () => levels.IsReady(new LevelKey(34, LevelDifficulty.Normal)));
+    }
+
+    [Fact]
+    public void New_board_on_a_generated_level_deals_another_proven_board_and_restart_keeps_it()
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 32 }, portrait: true);
+        WaitForWorker(host, "level 33 on its board", () => BoardManager.Instance is { CanTouch: true });
+        var own = LevelManager.Instance!.Generated!;
+        Assert.Equal(own.Start().Hash(), BoardManager.Instance!.Model.Hash());
+
+        GameManager.NewBoard();
+        WaitForWorker(host, "another board of level 33", () => BoardManager.Instance is { CanTouch: true } && LevelManager.Instance!.Generated!.Seed != own.Seed);
+        var dealt = LevelManager.Instance!.Generated!;
+        Assert.Equal((own.Key, own.Map), (dealt.Key, dealt.Map));
+        Assert.NotEqual(own.Start().Hash(), BoardManager.Instance!.Model.Hash());
+        Assert.Equal(dealt.Start().Hash(), BoardManager.Instance.Model.Hash());
+        Assert.Equal(dealt.Seed, dealt.Proof.Seed);
+        Assert.Null(dealt.Proof.Check(dealt.Map, BoardSceneBuilder.ColonLimit));
+        Assert.Contains(host.Log.Recent, e => e.Message == $"Another board of level 33 (Normal): seed {dealt.Seed}, proof {dealt.Proof.Line.Count} actions.");
+
+        var hash = BoardManager.Instance.Model.Hash();
+        GameManager.ReloadLevel();
+        WaitForWorker(host, "level 33 restarted", () => BoardManager.Instance is { CanTouch: true, Model.ActionCount: 0 } board && board.Model.Hash() == hash);
+        Assert.Equal(dealt.Seed, LevelManager.Instance!.Generated!.Seed);
     }
 
     [Fact]

@@ -1,4 +1,7 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Check;
+using SnakeStack.Game.Board.Generator;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Scenes;
 

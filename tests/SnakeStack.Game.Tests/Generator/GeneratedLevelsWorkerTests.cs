@@ -1,4 +1,5 @@
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Generator;
 using SnakeStack.Game.Core;
 
 namespace SnakeStack.Game.Tests.Generator;
@@ -31,5 +32,21 @@ public class GeneratedLevelsWorkerTests
         levels.Prefetch(key);
         var error = Assert.Throws<InvalidOperationException>(() => levels.Take(key));
         Assert.Contains("level 150 (Normal)", error.Message);
+    }
+
+    [Fact]
+    public void A_board_dealt_again_comes_with_its_own_proof_and_none_is_given_when_it_is_not_proven()
+    {
+        var kept = KeptLevels.Read(KeptLevels.DefaultPath);
+        var generator = new LevelGenerator(new KeptLevels(kept, new NoWins()), ColonLimit);
+        var level = generator.Generate(new LevelKey(40, LevelDifficulty.Normal));
+        Assert.Null(new GeneratedLevels(generator, 32, Daily).Redeal(level, 12345));
+        Assert.Null(new GeneratedLevels(generator, 32, Daily, new NoWins()).Redeal(level, 12345));
+
+        var dealt = new GeneratedLevels(generator, 32, Daily, new SolverProver()).Redeal(level, 12345);
+        Assert.NotNull(dealt);
+        Assert.Equal((level.Key, level.Map, 12345), (dealt.Key, dealt.Map, dealt.Seed));
+        Assert.NotEqual(level.Fingerprint(), dealt.Fingerprint());
+        Assert.Null(dealt.Proof.Check(dealt.Map, ColonLimit));
     }
 }

@@ -2,8 +2,12 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Input;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Controls;
+using SnakeStack.Game.Ui.Panels;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Input;
@@ -124,6 +128,23 @@ public sealed class PlayControlsTests
 
         // A press of the pointer hands play back to it: the outline goes.
         Tap(host, new System.Numerics.Vector2(5f, 955f));
+        Assert.False(focus.IsShown);
+    }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_focus_outline_goes_when_the_level_is_decided(bool won)
+    {
+        var (host, _, _, _) = StartLevelThree(h => Key(h, Engine.Input.Key.Enter));
+        using var _ = host;
+        var focus = ColumnFocus.Instance!;
+        Key(host, Engine.Input.Key.Right);
+        Assert.True(focus.IsShown);
+
+        if (won) GameManager.LevelCompleted();
+        else GameManager.GameOver();
+        host.RunFrames(1);
+
         Assert.False(focus.IsShown);
     }
 }

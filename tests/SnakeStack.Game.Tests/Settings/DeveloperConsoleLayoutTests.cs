@@ -1,6 +1,8 @@
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.DevTools;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Tests.Audio;
 using SnakeStack.Game.Ui;
 using static SnakeStack.Game.Tests.TestGame;

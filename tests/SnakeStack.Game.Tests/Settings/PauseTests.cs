@@ -1,8 +1,10 @@
 using SnakeStack.Engine;
 using SnakeStack.Engine.Input;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Tests.Audio;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Settings;
 using static SnakeStack.Game.Tests.TestGame;
 
 namespace SnakeStack.Game.Tests.Settings;

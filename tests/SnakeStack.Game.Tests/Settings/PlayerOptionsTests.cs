@@ -1,12 +1,15 @@
 using SnakeStack.Engine;
 using SnakeStack.Engine.Diagnostics;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Tests.Audio;
 using SnakeStack.Game.Tests.Ui;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Settings;
 using SnakeStack.Game.Visuals;
 using static SnakeStack.Game.Tests.TestGame;
 

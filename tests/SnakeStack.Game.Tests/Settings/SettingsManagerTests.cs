@@ -1,8 +1,12 @@
 using SnakeStack.Game.Core;
 using SnakeStack.Game.DevTools;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Tests.Audio;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Settings;
 using static SnakeStack.Game.Tests.TestGame;
 
 namespace SnakeStack.Game.Tests.Settings;

@@ -3,6 +3,7 @@ using SnakeStack.Game.Audio;
 using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Tests.Audio;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Settings;
 using static SnakeStack.Game.Tests.TestGame;
 
 namespace SnakeStack.Game.Tests.Settings;

@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Placement;
 using static SnakeStack.Game.Tests.TestGame;
 
 namespace SnakeStack.Game.Tests.Settings;

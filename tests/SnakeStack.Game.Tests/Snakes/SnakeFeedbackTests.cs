@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Snakes;

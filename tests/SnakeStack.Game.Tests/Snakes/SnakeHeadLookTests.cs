@@ -1,7 +1,9 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Snakes;

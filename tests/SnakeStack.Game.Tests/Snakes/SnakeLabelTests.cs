@@ -3,10 +3,11 @@ using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Tests.Board;
-using static SnakeStack.Game.Core.SnakeType;
+using static SnakeStack.Game.Model.SnakeType;
 
 namespace SnakeStack.Game.Tests.Snakes;
 
@@ -17,7 +18,7 @@ public sealed class SnakeLabelTests
     private const float InkHeight = 0.75f;
 
     /// <summary>Seven awake snakes a column, three- and four-digit numbers side by side across the columns.</summary>
-    private static readonly (SnakeStack.Game.Core.SnakeType, int)[][] DeepColumns =
+    private static readonly (SnakeStack.Game.Model.SnakeType, int)[][] DeepColumns =
     [
         [(TypeA, 11), (TypeB, 8), (TypeA, 10), (TypeB, 8), (TypeA, 9), (TypeB, 11), (TypeA, 9)],
         [(TypeC, 10), (TypeD, 9), (TypeC, 11), (TypeD, 9), (TypeC, 8), (TypeD, 10), (TypeC, 8)],

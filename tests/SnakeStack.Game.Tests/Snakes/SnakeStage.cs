@@ -3,6 +3,8 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Snakes;
 
 namespace SnakeStack.Game.Tests.Snakes;

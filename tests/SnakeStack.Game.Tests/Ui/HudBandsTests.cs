@@ -2,7 +2,11 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
+using SnakeStack.Game.Scenes;
+using SnakeStack.Game.Scenes.Ui;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Panels;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Ui;
@@ -36,6 +40,53 @@ public class HudBandsTests
         var deal = UIManager.ScreenRectOf(Named(hud, "DealButton"));
         Assert.True(deal.Bottom >= 0f);
         foreach (var name in MenuButtons) Assert.True(UIManager.ScreenRectOf(Named(menu, name)).Bottom > deal.Top, $"{name} reaches down to the deal button");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(768, 1024)]
+    public void The_menu_s_daily_button_leaves_every_goal_slot_of_a_four_goal_level_in_sight(int width, int height)
+    {
+        // Level 26 has four goals, so its slots reach from one side of the board to the other.
+        using var host = TestGame.Start(25, portrait: true);
+        host.Input.SetScreen(width, height);
+        ToMainMenu(host);
+        host.RunFrames(2);
+        var daily = UIManager.ScreenRectOf(Named(Panel<UiPanelMainMenu>().Object, "DailyButton"));
+        var camera = SnakeStack.Game.Placement.CameraManager.MainCamera!;
+        var slots = SnakeStack.Game.Placement.TargetPlacerManager.Instance!.Placers;
+        Assert.Equal(4, slots.Count);
+        foreach (var slot in slots)
+        {
+            var half = SnakeStack.Game.Placement.TargetPlacerManager.SlotSpacing / 2f;
+            var left = camera.WorldToScreenPoint(slot.Position - new System.Numerics.Vector3(half, 0f, 0f));
+            var right = camera.WorldToScreenPoint(slot.Position + new System.Numerics.Vector3(half, 0f, 0f));
+            var number = camera.WorldToScreenPoint(slot.duoText!.Transform.Position);
+            var box = new SnakeStack.Engine.Ui.Rect(left.X, number.Y - 20f, right.X - left.X, 40f);
+            Assert.False(Overlap(daily, box), $"the daily button covers the goal slot at x {number.X:0}");
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(768, 1024)]
+    public void The_pause_menu_s_keys_line_sits_in_its_card_clear_of_the_play_buttons(int width, int height)
+    {
+        using var host = TestGame.Start(3, portrait: true);
+        host.Input.SetScreen(width, height);
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        host.RunFrames(5);
+        host.Input.AddKeyPress(SnakeStack.Engine.Input.Key.Escape);
+        host.RunFrames(2);
+        var menu = TestGame.Find<SnakeStack.Game.Ui.Settings.UiSettingsPanel>(host).Object;
+        var hud = Panel<UiPanelInGame>().Object;
+
+        var keys = Drawn(Named(menu, "Keys"));
+        var card = UIManager.ScreenRectOf(Named(menu, "Card"));
+        Assert.True(keys.Left >= card.Left && keys.Right <= card.Right && keys.Bottom >= card.Bottom && keys.Top <= card.Top, $"the keys line {keys} leaves the card {card}");
+        foreach (var name in new[] { "UndoButton", "DealButton", "HintButton" })
+            Assert.False(Overlap(keys, UIManager.ScreenRectOf(Named(hud, name))), $"the keys line runs over {name}");
     }
 
     /// <summary>The node's screen box; a label only as wide as its text, which its box centres.</summary>

@@ -2,7 +2,11 @@ using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Panels;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Ui;
@@ -64,5 +68,25 @@ public sealed class LevelResultTests
         var earned = CurrencyManager.GetAmount(CurrencyType.Coin) - coinsAtStart;
         Assert.True(earned >= 12);
         Assert.Equal($"+{earned:0} coins", result.coinsText!.Text);
+    }
+    [Fact]
+    public void Coins_spent_on_the_start_screen_before_playing_are_not_taken_off_what_the_level_earned()
+    {
+        using var host = TestGame.Start(0, portrait: true);
+        ToMainMenu(host);
+        var board = BoardManager.Instance!;
+        host.WaitFor("the board behind the start screen to be ready", () => board.CanTouch, 60 * 10);
+        // The player buys with the coins they had when the board got ready.
+        var had = CurrencyManager.GetAmount(CurrencyType.Coin);
+        Assert.True(had > 0);
+        Assert.True(CurrencyManager.TrySpend(had, CurrencyType.Coin));
+        GameManager.GameStarted();
+        CurrencyManager.CurrencyAdd(13, CurrencyType.Coin);
+
+        GameManager.LevelCompleted();
+        host.AdvanceTime(1.5f);
+
+        var result = Panel<UiPanelLevelComplete>().GetComponentInChildren<UiLevelResult>()!;
+        Assert.Equal("+13 coins", result.coinsText!.Text);
     }
 }

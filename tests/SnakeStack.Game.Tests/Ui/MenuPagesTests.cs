@@ -2,7 +2,13 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Input;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes.Ui;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Menus;
+using SnakeStack.Game.Ui.Panels;
+using SnakeStack.Game.Ui.Style;
 using static SnakeStack.Game.Tests.TestGame;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 

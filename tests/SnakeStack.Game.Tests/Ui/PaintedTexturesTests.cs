@@ -1,6 +1,9 @@
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Ui;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Style;
 
 namespace SnakeStack.Game.Tests.Ui;
 

@@ -1,7 +1,11 @@
 using SnakeStack.Engine;
 using SnakeStack.Engine.Input;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Menus;
+using SnakeStack.Game.Ui.Settings;
 using static SnakeStack.Game.Tests.TestGame;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 

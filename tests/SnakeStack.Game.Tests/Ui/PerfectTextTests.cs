@@ -1,4 +1,5 @@
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Texts;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Ui;

@@ -1,9 +1,12 @@
 using SnakeStack.Engine;
 using SnakeStack.Engine.Input;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Hint;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Tests.Board;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Panels;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Ui;

@@ -2,6 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Helpers;
 
 namespace SnakeStack.Game.Tests.Ui;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Panels;
+using SnakeStack.Game.Ui.Settings;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Ui;

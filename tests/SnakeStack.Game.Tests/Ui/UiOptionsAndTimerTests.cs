@@ -1,6 +1,10 @@
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Score;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Helpers;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Ui;

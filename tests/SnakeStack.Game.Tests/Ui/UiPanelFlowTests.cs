@@ -1,7 +1,10 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Ui;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Panels;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Ui;

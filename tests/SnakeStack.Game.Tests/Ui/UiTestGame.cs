@@ -2,7 +2,9 @@ using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Panels;
 
 namespace SnakeStack.Game.Tests.Ui;
 

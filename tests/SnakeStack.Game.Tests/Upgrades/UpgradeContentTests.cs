@@ -1,5 +1,6 @@
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Upgrades;
 
 namespace SnakeStack.Game.Tests.Upgrades;
 

@@ -2,6 +2,9 @@ using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Upgrades;
+using SnakeStack.Game.Scenes;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Upgrades;
@@ -26,10 +29,10 @@ public sealed class UpgradeEffectsTests
     [Fact]
     public void An_eaten_snake_pays_the_bonus_on_top_and_an_undo_takes_it_back_with_the_rest()
     {
-        var farGoal = Tests.Board.BoardStage.Level(Tests.Board.BoardStage.Data(Game.Core.SnakeType.TypeD, 12));
+        var farGoal = Tests.Board.BoardStage.Level(Tests.Board.BoardStage.Data(Game.Model.SnakeType.TypeD, 12));
         int Paid(bool withBonus)
         {
-            using var stage = TestGame.Board(farGoal, [[(Game.Core.SnakeType.TypeC, 1), (Game.Core.SnakeType.TypeA, 1)], [(Game.Core.SnakeType.TypeA, 3), (Game.Core.SnakeType.TypeA, 2), (Game.Core.SnakeType.TypeA, 1)]], allActive: true);
+            using var stage = TestGame.Board(farGoal, [[(Game.Model.SnakeType.TypeC, 1), (Game.Model.SnakeType.TypeA, 1)], [(Game.Model.SnakeType.TypeA, 3), (Game.Model.SnakeType.TypeA, 2), (Game.Model.SnakeType.TypeA, 1)]], allActive: true);
             using var coins = new Tests.Board.CoinCounter();
             if (withBonus) coins.Bonus = static paid => paid;
             stage.Move(0, 1, 1);
@@ -64,5 +67,24 @@ public sealed class UpgradeEffectsTests
         host.WaitFor("the board to take touches", () => session.Phase == BoardPhase.Ready, 600);
         Assert.Equal(undos, session.Journal.Remaining);
         Assert.Equal(bonus, UpgradeEffects.MergeBonus(10));
+    }
+
+    [Theory]
+    // Golden Scales level → coins the decision of a won level pays on top (5 + 5 a level)
+    [InlineData(0, 0)]
+    [InlineData(1, 5)]
+    [InlineData(3, 15)]
+    public void Golden_scales_pays_coins_for_every_level_won(int scales, int winCoins)
+    {
+        using var host = TestHosts.Create();
+        host.Preferences.SetInt("Upgrade2", scales);
+        TestGame.StartOn(host, new GameLaunchOptions { Level = 9 }, portrait: true);
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        var session = BoardManager.Instance!.Session;
+        host.WaitFor("the board to take touches", () => session.Phase == BoardPhase.Ready, 600);
+        var before = CurrencyManager.GetAmount(CurrencyType.Coin);
+        GameManager.LevelCompleted();
+        Assert.Equal(winCoins, CurrencyManager.GetAmount(CurrencyType.Coin) - before);
     }
 }

@@ -1,9 +1,13 @@
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Upgrades;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Tests.Economy;
-using PriceRule = SnakeStack.Game.Economy.TovikUpgrade.PriceIncreaseType;
-using PropertyType = SnakeStack.Game.Economy.TovikUpgradeProperty.PropertyType;
+
+using PriceRule = SnakeStack.Game.Economy.Upgrades.TovikUpgrade.PriceIncreaseType;
+using PropertyType = SnakeStack.Game.Economy.Upgrades.TovikUpgradeProperty.PropertyType;
 
 namespace SnakeStack.Game.Tests.Upgrades;
 

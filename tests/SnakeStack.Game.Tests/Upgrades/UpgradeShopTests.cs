@@ -3,7 +3,14 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Upgrades;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Scenes;
+using SnakeStack.Game.Scenes.Ui;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Panels;
+using SnakeStack.Game.Ui.Upgrades;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Upgrades;
@@ -85,7 +92,7 @@ public sealed class UpgradeShopTests
         Assert.Equal(1, TovikUpgradeManager.GetLevel(TovikUpgrade.UpgradeType.Upgrade2));
         // Golden Scales' first level already pays a fifth more on every merge; its row says what the next one gives.
         Assert.Equal(1.2, TovikUpgradeManager.GetPropertyValue(TovikUpgrade.UpgradeType.Upgrade2, TovikUpgradeProperty.PropertyType.Power), 9);
-        Assert.Equal("Next: x1.44 coins a merge", scales.effectText!.Text);
+        Assert.Equal("Next: x1.44 coins a merge, +10 a win", scales.effectText!.Text);
     }
 
     private static UiTovikPopupUpgradePanel OpenShop(EngineHost host)

@@ -2,6 +2,7 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Game.Content;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Visuals;
 

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Text;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Check;
 
 /// <summary>
 /// What the solver found for one seed of one level, kept in a file so a test can check it by replaying the winning line

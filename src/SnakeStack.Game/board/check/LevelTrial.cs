@@ -1,7 +1,10 @@
 using SnakeStack.Engine.Runtime;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Check;
 
 /// <summary>How one seed of a level went: won or not, and the moves and deals played (of the winning line when won).</summary>
 /// <param name="Verdict">For the solver, what it proved from the start; for the automatic player, <see cref="SolverVerdict.Winnable"/> when it won.</param>

@@ -1,4 +1,6 @@
-namespace SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
+
+namespace SnakeStack.Game.Board.Generator;
 
 /// <summary>
 /// The actions a board's win takes, read from the board alone: every snake (on the board and in the reserve) is about

@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Generator;
 
 /// <summary>
 /// How hard each generated level should be, in the actions its win takes (<see cref="BoardEstimate"/>): from where the

@@ -1,6 +1,10 @@
+using SnakeStack.Game.Board.Check;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Generator;
 
 /// <summary>
 /// A generated level as every player gets it: its key, the try that was kept, its goals and seed, how hard the curve

@@ -1,6 +1,7 @@
 using System.Globalization;
+using SnakeStack.Game.Board.Check;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Generator;
 
 /// <summary>
 /// One generated level as kept in a file: its number, difficulty, the try kept, the fingerprint of its board and the

@@ -1,6 +1,9 @@
+using SnakeStack.Game.Board.Check;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Generator;
 
 /// <summary>Says whether a try at a level can be won, with the winning line as proof; none when it has none (or none was found).</summary>
 public interface ILevelProver

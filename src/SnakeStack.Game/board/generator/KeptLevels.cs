@@ -1,6 +1,8 @@
+using SnakeStack.Game.Board.Check;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Generator;
 
 /// <summary>
 /// Levels made once and kept in a file (levels 33-132 of every difficulty): for a kept level only the kept try's

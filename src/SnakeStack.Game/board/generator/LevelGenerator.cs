@@ -1,6 +1,7 @@
+using SnakeStack.Game.Board.Check;
 using SnakeStack.Game.Core;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Generator;
 
 /// <summary>
 /// Makes levels past the authored list. Tries come from the level's key alone (<see cref="LevelRecipe"/>); a try is

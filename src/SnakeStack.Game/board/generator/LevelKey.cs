@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Generator;
 
 /// <summary>
 /// Which generated level: its number (counted from 1, as the player sees it), the difficulty it is made for, and the

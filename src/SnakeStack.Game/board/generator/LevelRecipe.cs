@@ -1,8 +1,10 @@
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Generator;
 
 /// <summary>One try at a level: its goals and first-spawn count, and the seed that lays out its board.</summary>
 public sealed record LevelCandidate(Map Map, int Seed);

@@ -1,6 +1,10 @@
+using SnakeStack.Game.Board.Check;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Generator;
 
 /// <summary>
 /// How hard a winning line was to walk: its actions and deals, the actions open at each step on average, and the share

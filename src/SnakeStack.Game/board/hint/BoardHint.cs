@@ -1,4 +1,6 @@
-namespace SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
+
+namespace SnakeStack.Game.Board.Hint;
 
 /// <summary>What a hint points at: a move (its run is outlined and its column's placer pulses), the deal, or a level that can no longer be won.</summary>
 public readonly record struct BoardHint(HintKind Kind, BoardMove Move)

@@ -1,4 +1,7 @@
-namespace SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Board.Solver;
+
+namespace SnakeStack.Game.Board.Hint;
 
 /// <summary>What a hint found: what to show, what the solver knows about the board, and how far back a win still was.</summary>
 /// <param name="Hint">The action to show, the lost level's card, or nothing.</param>

@@ -1,6 +1,9 @@
 using SnakeStack.Engine;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Board.Solver;
+using SnakeStack.Game.Board.Undo;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Hint;
 
 /// <summary>
 /// Finds hints away from the frame: an ask copies the board (and the boards undos can go back to) and hands the copies

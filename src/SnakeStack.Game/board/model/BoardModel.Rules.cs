@@ -1,7 +1,9 @@
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Model;
 
 public sealed partial class BoardModel
 {

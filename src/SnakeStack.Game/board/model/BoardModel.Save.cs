@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Text.Json;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Model;
 
 public sealed partial class BoardModel
 {

@@ -1,7 +1,9 @@
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Model;
 
 /// <summary>
 /// The board as plain data, and the one owner of its rules: five columns of pieces (back to front), the reserve and the

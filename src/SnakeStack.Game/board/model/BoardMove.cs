@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Model;
 
 /// <summary>
 /// One thing a player can do: move the run that starts at (<see cref="Source"/>, <see cref="Row"/>) into

@@ -1,6 +1,7 @@
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Model;
 
 /// <summary>
 /// What one move or deal did, in the order the board shows it: the run that moved (or the snakes dealt), the snake that

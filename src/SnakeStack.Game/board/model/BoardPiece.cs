@@ -1,6 +1,7 @@
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Model;
 
 /// <summary>
 /// One snake of the board model: the serial number it got when it came onto the board (the scene keeps one snake object

@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Model;
 
 /// <summary>Where the level stands after the last end check.</summary>
 public enum BoardResult

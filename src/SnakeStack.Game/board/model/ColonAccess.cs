@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Model;
 
 /// <summary>Whether a column can take a run: its placer opens, stays closed, or shows the "full" sign.</summary>
 public enum ColonAccess

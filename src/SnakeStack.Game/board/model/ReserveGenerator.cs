@@ -1,8 +1,10 @@
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Model;
 
 /// <summary>The level's reserve and the first snakes taken out of it for each column.</summary>
 public static class ReserveGenerator

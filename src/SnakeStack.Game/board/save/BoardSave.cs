@@ -1,8 +1,11 @@
 using System.Text;
 using System.Text.Json;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Board.Undo;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Save;
 
 /// <summary>
 /// A board in play as it stood when play stopped, for the next start to bring back: the level and the seed it was

@@ -1,3 +1,7 @@
+using SnakeStack.Game.Board.Hint;
+using SnakeStack.Game.Board.Model;
+using SnakeStack.Game.Board.Save;
+using SnakeStack.Game.Board.Undo;
 using SnakeStack.Game.Placement;
 using SnakeStack.Game.Snakes;
 
@@ -22,6 +26,9 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
 
     /// <summary>Raised whenever the phase changes, with the new phase.</summary>
     public event Action<BoardPhase>? PhaseChanged;
+
+    /// <summary>Raised when the player's undo took an action back; a redo or a board brought back, shown the same way, is not one.</summary>
+    public event Action? Undone;
 
     /// <summary>Where undos take coins and score back; the scene builder gives the game's economy.</summary>
     public IBoardEconomy Economy { get; set; }
@@ -177,6 +184,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         Model.CopyFrom(entry.Board);
         SetPhase(BoardPhase.Undoing);
         stage.ShowRestored();
+        Undone?.Invoke();
         return CommandOutcome.Done;
     }
 

@@ -1,3 +1,5 @@
+using SnakeStack.Game.Board.Model;
+
 namespace SnakeStack.Game.Board.Session;
 
 /// <summary>

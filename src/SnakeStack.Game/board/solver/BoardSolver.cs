@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using SnakeStack.Game.Board.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Solver;
 
 /// <summary>
 /// Plays a board out in its head and decides it: a win with its line, or a proof that none exists. Depth-first over

@@ -1,7 +1,10 @@
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Solver;
 
 /// <summary>
 /// What stays fixed while one board is searched: the order in which its reserve will be dealt (drawn once from a copy

@@ -1,4 +1,6 @@
-namespace SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
+
+namespace SnakeStack.Game.Board.Solver;
 
 /// <summary>
 /// What the open goals still need against what the board and the reserve can give. Merges keep a colour's units (a

@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Runtime;
+using SnakeStack.Game.Board.Model;
 
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Solver;
 
 /// <summary>
 /// Picks a move the way a careful player would: tries every legal move and the best reply to it on a copy of the

@@ -1,4 +1,6 @@
-namespace SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
+
+namespace SnakeStack.Game.Board.Solver;
 
 /// <summary>
 /// The board model's rules over flat arrays, for the solver: a copy is a few hundred bytes moved, not lists rebuilt.
@@ -56,8 +58,10 @@ internal sealed class SearchBoard
                 ids[c * stride + i] = colon[i].Id;
             }
         }
+        // Indexed loops: the hint worker keys the board in play every frame, and an interface's enumerator is an allocation.
         var open = 0;
-        foreach (var goal in model.OpenGoals) open |= 1 << goal.Index;
+        var goals = model.OpenGoals;
+        for (var g = 0; g < goals.Count; g++) open |= 1 << goals[g].Index;
         OpenGoals = open;
         Drawn = 0;
         NextId = NextIdOf(model);
@@ -96,8 +100,10 @@ internal sealed class SearchBoard
     /// <summary>The key of a model's board, as <see cref="Key"/> gives it once loaded.</summary>
     public static ulong KeyOf(BoardModel model)
     {
+        // Indexed loops: the hint worker keys the board in play every frame, and an interface's enumerator is an allocation.
         var open = 0;
-        foreach (var goal in model.OpenGoals) open |= 1 << goal.Index;
+        var goals = model.OpenGoals;
+        for (var g = 0; g < goals.Count; g++) open |= 1 << goals[g].Index;
         Span<ulong> colons = stackalloc ulong[BoardModel.ColonCount];
         Span<byte> codes = stackalloc byte[64];
         for (var c = 0; c < BoardModel.ColonCount; c++)

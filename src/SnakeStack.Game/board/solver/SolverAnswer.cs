@@ -1,4 +1,6 @@
-namespace SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
+
+namespace SnakeStack.Game.Board.Solver;
 
 /// <summary>What the solver found on a board.</summary>
 /// <param name="Verdict">Whether the level can still be won, as far as the search got.</param>

@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Board;
+namespace SnakeStack.Game.Board.Solver;
 
 /// <summary>
 /// Boards already reached in one search, by key, with the least cost (deals, or nothing) they were reached at. Open

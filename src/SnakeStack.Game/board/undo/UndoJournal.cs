@@ -1,4 +1,6 @@
-namespace SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
+
+namespace SnakeStack.Game.Board.Undo;
 
 /// <summary>
 /// The moves and deals of one level that can still be taken back: the board as it was before each (random state

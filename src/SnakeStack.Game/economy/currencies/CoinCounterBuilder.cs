@@ -3,7 +3,7 @@ using SnakeStack.Engine;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Currencies;
 
 /// <summary>Builds the HUD coin counter and the flying coin template, so a panel places the counter with one call.</summary>
 public static class CoinCounterBuilder

@@ -1,8 +1,9 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
+using SnakeStack.Game.Framework.Ui;
 using SnakeStack.Game.Ui;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Currencies;
 
 /// <summary>
 /// The coin icon, painted in code: a golden disc with a darker rim, a raised inner ring, a star stamp,

@@ -1,7 +1,8 @@
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
 using SnakeStack.Game.Persistence;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Currencies;
 
 /// <summary>One currency: its stored amount, its one-time start grant and the templates of its flying pieces.</summary>
 public sealed class Currency

@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Currencies;
 
 public enum CurrencyAnimationType
 {

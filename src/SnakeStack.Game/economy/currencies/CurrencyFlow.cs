@@ -3,8 +3,9 @@ using SnakeStack.Engine.Routines;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Currencies;
 
 /// <summary>
 /// A currency sprite that flies on the canvas from a world point to a counter, on a curve, and stores

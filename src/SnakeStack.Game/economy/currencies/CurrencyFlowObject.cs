@@ -2,8 +2,10 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
+using Tovik.WaitSystem;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Currencies;
 
 /// <summary>
 /// A 3D currency piece in the world (a coin on the ground): it idles spinning and bobbing, and when

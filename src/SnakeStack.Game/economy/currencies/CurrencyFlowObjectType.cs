@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Currencies;
 
 /// <summary>How an amount that comes with a sender travels to its counter.</summary>
 public enum CurrencyFlowObjectType

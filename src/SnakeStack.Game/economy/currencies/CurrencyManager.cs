@@ -1,8 +1,10 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Pooling;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Currencies;
 
 /// <summary>
 /// Owns the currencies: grants start amounts, changes stored amounts and announces every change.

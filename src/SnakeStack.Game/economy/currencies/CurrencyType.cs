@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Currencies;
 
 /// <summary>The currencies the game keeps; the number is the index of the currency in the manager's list.</summary>
 public enum CurrencyType

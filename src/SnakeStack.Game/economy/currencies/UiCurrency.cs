@@ -6,9 +6,11 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Framework.Ui;
 using SnakeStack.Game.Ui;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Currencies;
 
 /// <summary>
 /// A HUD counter of one currency: an icon and a number. It jumps to a new value, counts up to it, or

@@ -3,7 +3,7 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Currencies;
 
 /// <summary>
 /// The sparkle trail of a flying UI piece: small glints left behind where the piece was, each fading and

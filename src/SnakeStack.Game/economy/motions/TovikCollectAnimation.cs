@@ -5,7 +5,7 @@ using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Motions;
 
 /// <summary>A pick-up: the object scatters a little, spinning, then is pulled into a (possibly moving) collector and shrinks away.</summary>
 public sealed class TovikCollectAnimation : TovikMotion

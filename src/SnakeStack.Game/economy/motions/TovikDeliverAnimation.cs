@@ -5,7 +5,7 @@ using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Motions;
 
 /// <summary>
 /// A hand-over: the object travels straight to where the target was at the start while bulging up and

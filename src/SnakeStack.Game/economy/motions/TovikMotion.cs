@@ -5,7 +5,7 @@ using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Motions;
 
 /// <summary>
 /// The frame of a motion of an object towards a target, run as a routine on the object itself: the start and end

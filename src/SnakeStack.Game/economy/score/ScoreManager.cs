@@ -2,7 +2,7 @@ using System.Globalization;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Persistence;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Score;
 
 /// <summary>The score of the current level and the best score kept across runs; each game scene starts at 0.</summary>
 public sealed class ScoreManager : SceneSingleton<ScoreManager>

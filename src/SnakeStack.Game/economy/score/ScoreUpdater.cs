@@ -6,7 +6,7 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Score;
 
 /// <summary>A label with the current score (following it, optionally counting up in steps) or the best score.</summary>
 public sealed class ScoreUpdater : Component

@@ -1,9 +1,12 @@
 using SnakeStack.Engine.Storage;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Economy.Currencies;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Upgrades;
 
 /// <summary>
 /// One upgrade: a level the player raises by paying a price in one currency, and the property values that level gives.

@@ -1,6 +1,6 @@
 using SnakeStack.Game.Framework;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Upgrades;
 
 /// <summary>
 /// Holds the upgrades and answers by type. It lives in the permanent UI scene, next to the shop that sells them.

@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Tweening;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Upgrades;
 
 /// <summary>One value an upgrade gives; it grows with the owner's level by its own rule.</summary>
 public sealed class TovikUpgradeProperty

@@ -1,6 +1,6 @@
 using SnakeStack.Game.Content;
 
-namespace SnakeStack.Game.Economy;
+namespace SnakeStack.Game.Economy.Upgrades;
 
 /// <summary>
 /// Reads the upgrades shipped as JSON. Everything is checked on load; bad data stops with a

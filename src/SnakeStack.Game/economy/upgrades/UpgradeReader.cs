@@ -1,10 +1,12 @@
 using System.Text.Json;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Content;
-using PriceRule = SnakeStack.Game.Economy.TovikUpgrade.PriceIncreaseType;
-using ValueRule = SnakeStack.Game.Economy.TovikUpgradeProperty.UpgradeIncreaseType;
+using SnakeStack.Game.Economy.Currencies;
 
-namespace SnakeStack.Game.Economy;
+using PriceRule = SnakeStack.Game.Economy.Upgrades.TovikUpgrade.PriceIncreaseType;
+using ValueRule = SnakeStack.Game.Economy.Upgrades.TovikUpgradeProperty.UpgradeIncreaseType;
+
+namespace SnakeStack.Game.Economy.Upgrades;
 
 /// <summary>Turns the JSON of the upgrade list into upgrades, refusing anything the shop could not sell.</summary>
 internal sealed class UpgradeReader(string file)
@@ -13,7 +15,7 @@ internal sealed class UpgradeReader(string file)
     public const int MaxUpgradeLevel = 100;
 
     /// <summary>The last level a player can reach.</summary>
-    private const int MaxAvailableAtLevel = Core.SaveData.MaxLevel;
+    private const int MaxAvailableAtLevel = Game.Model.SaveData.MaxLevel;
 
     private readonly ContentJson json = new(file);
 

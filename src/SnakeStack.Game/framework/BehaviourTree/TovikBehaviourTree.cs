@@ -1,6 +1,6 @@
-using SnakeStack.Game.Framework;
 using System.Text;
 using SnakeStack.Engine;
+using SnakeStack.Game.Framework;
 
 namespace Tovik.BehaviourTree;
 

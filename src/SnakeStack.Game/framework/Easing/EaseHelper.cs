@@ -1,9 +1,13 @@
 using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Tweening;
+using SnakeStack.Game.Framework.Extensions;
+
 using Curve = SnakeStack.Engine.Tweening.Ease;
 
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Easing;
+
+using Easing = SnakeStack.Engine.Tweening.Easing;
 
 /// <summary>
 /// Easing curves for values animated by hand. Each curve maps progress 0..1 to eased progress, and has a

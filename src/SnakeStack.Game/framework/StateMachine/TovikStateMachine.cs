@@ -1,3 +1,6 @@
+using SnakeStack.Engine.Tweening;
+using Tovik.WaitSystem;
+
 namespace Tovik.StateMachine;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Rendering;
 
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Extensions;
 
 /// <summary>A colour as hue, saturation, value and alpha, each kept in [0, 1] (hue as a fraction of the circle).</summary>
 public struct ColorHSV

@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Rendering;
 
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Extensions;
 
 /// <summary>A colour as hue in degrees, saturation and value; nothing is wrapped or clamped.</summary>
 public sealed class HSV

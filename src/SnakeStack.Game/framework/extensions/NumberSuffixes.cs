@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Extensions;
 
 /// <summary>The suffix of each power of 1000 in short number texts: none, k, m, b, t, q, then aa … zz.</summary>
 public static class NumberSuffixes

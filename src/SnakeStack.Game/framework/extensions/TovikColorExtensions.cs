@@ -1,7 +1,7 @@
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Extensions;
 
 /// <summary>Vertex colours of meshes, and alpha and colour swaps.</summary>
 public static class TovikColorExtensions

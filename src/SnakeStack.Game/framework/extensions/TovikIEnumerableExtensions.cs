@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Runtime;
 
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Extensions;
 
 /// <summary>Random picks, weighted picks, shuffling and small list utilities; draws come from the host's random source unless one is given.</summary>
 public static class TovikIEnumerableExtensions

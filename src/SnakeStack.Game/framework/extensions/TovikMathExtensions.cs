@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Extensions;
 
 /// <summary>Ranges, powers, mapping, ordinal texts and index arithmetic.</summary>
 public static class TovikMathExtensions

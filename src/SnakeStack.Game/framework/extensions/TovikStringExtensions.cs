@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Extensions;
 
 /// <summary>Short number texts (1.23k, 4.50m) and currency symbols.</summary>
 public static class TovikStringExtensions

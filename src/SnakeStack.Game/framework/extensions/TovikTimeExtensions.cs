@@ -1,7 +1,7 @@
 using System.Globalization;
 using SnakeStack.Engine.Routines;
 
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Extensions;
 
 /// <summary>Cached waits for step routines and texts of durations.</summary>
 public static class TovikTimeExtensions

@@ -1,7 +1,8 @@
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
+using Tovik.WaitSystem;
 
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Extensions;
 
 /// <summary>
 /// Shows and hides a UI group with a fade. A group takes input only while fully shown. The fades go back to the tween

@@ -2,7 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Physics;
 using SnakeStack.Engine.Scenes;
 
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Extensions;
 
 /// <summary>Swizzles, random vectors, angles, line distances, poses and single-axis moves.</summary>
 public static class TovikVectorExtensions

@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Scenes;
 
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Pooling;
 
 /// <summary>
 /// Keeps clones of authored templates for reuse. The types it serves are those of <see cref="ItemsToPool"/>;

@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Scenes;
 
-namespace SnakeStack.Game.Framework;
+namespace SnakeStack.Game.Framework.Pooling;
 
 /// <summary>
 /// The base of everything the <see cref="ObjectPooler"/> hands out. Subclasses override

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using SnakeStack.Engine.Rendering;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Framework.Ui;
 
 /// <summary>
 /// Pictures painted in code are painted once per run: the first request paints (on any thread; a

@@ -1,7 +1,7 @@
 using SnakeStack.Engine.Scenes;
 using Tovik.WaitSystem;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Framework.Ui;
 
 /// <summary>
 /// A widget that its panel switches on and off with it (counters, HUD pieces, bars).

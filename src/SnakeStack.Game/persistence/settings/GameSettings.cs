@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Persistence;
+namespace SnakeStack.Game.Persistence.Settings;
 
 /// <summary>Authored control tunables; kept for controllers that steer by dragging.</summary>
 public sealed class GameSettings

@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Persistence;
+namespace SnakeStack.Game.Persistence.Settings;
 
 /// <summary>A source of tunable values by key; each call answers the configured value or <c>def</c>.</summary>
 public interface IRemoteConfigService

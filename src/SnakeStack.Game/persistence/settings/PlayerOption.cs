@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Persistence;
+namespace SnakeStack.Game.Persistence.Settings;
 
 /// <summary>The settings of the second settings page: pace, motion, look, display and the levels past the authored list.</summary>
 public enum PlayerOption

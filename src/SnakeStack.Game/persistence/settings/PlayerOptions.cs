@@ -1,7 +1,7 @@
 using SnakeStack.Engine;
 using SnakeStack.Engine.Runtime;
 
-namespace SnakeStack.Game.Persistence;
+namespace SnakeStack.Game.Persistence.Settings;
 
 /// <summary>
 /// The player's pace, motion, look and display choices, stored as ints in the preference store with the

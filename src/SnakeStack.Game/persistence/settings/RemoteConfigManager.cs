@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace SnakeStack.Game.Persistence;
+namespace SnakeStack.Game.Persistence.Settings;
 
 /// <summary>
 /// Holds the installed remote configuration service, if any. A service plugs in by adding, in another

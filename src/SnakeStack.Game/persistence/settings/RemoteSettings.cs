@@ -1,7 +1,7 @@
 using System.Globalization;
 using SnakeStack.Engine;
 
-namespace SnakeStack.Game.Persistence;
+namespace SnakeStack.Game.Persistence.Settings;
 
 /// <summary>
 /// Tunable values read through the installed remote configuration service; without one, each value

@@ -1,6 +1,6 @@
 using SnakeStack.Game.Framework;
 
-namespace SnakeStack.Game.Persistence;
+namespace SnakeStack.Game.Persistence.Settings;
 
 /// <summary>
 /// The game's global settings: device-shape flags for the UI, the authored settings assets, the

@@ -1,9 +1,11 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board.Session;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Style;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>
 /// The HUD's helpers beside the deal button: undo on its left (with the undos left) and redo above it while an undone

@@ -1,18 +1,20 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Ui.Panels;
+using SnakeStack.Game.Ui.Style;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>Builds the main menu's daily button and the card it opens over the menu.</summary>
 internal static class DailyCardBuilder
 {
-    /// <summary>The menu's top left corner, beside the goal slots: the buttons under the play button are the shop's and the pages'.</summary>
-    private static readonly Vector2 ButtonAnchor = new(0.03f, 0.87f);
-
     public static UiDailyCard Build(UiRect menu)
     {
-        var open = Button(menu, "DailyButton", "DAILY", UiStyle.Orange, ButtonAnchor, new Vector2(250f, 120f));
+        // The top of the menu, where play names its level: lower down it would cover a goal slot, in a corner it would
+        // take the press that starts play where the restart button waits, and under the play button sit the shop's and
+        // the pages' buttons.
+        var open = Button(menu, "DailyButton", "DAILY", UiStyle.Orange, Top, new Vector2(250f, 120f), new Vector2(0f, -UiStyle.Margin));
         var page = Stretch(menu, "UiDailyCard");
         var group = page.Object.AddComponent<UiGroup>();
         Image(page, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Ui.Style;
+using SnakeStack.Game.Ui.Texts;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>The praise banner across the upper middle of the screen, hidden until a word is shown.</summary>
 internal static class FeedbackBuilder

@@ -1,9 +1,12 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Ui;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Ui.Menus;
+using SnakeStack.Game.Ui.Settings;
+using SnakeStack.Game.Ui.Style;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>
 /// The how-to-play page over the pause menu: four small pictures (a move, a merge, a deal, a goal), each drawn from

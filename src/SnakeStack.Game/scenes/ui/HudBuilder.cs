@@ -4,9 +4,15 @@ using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Ui.Helpers;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Panels;
+using SnakeStack.Game.Ui.Style;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>
 /// The in-game panel. It is listed for the main menu too, so the deal button is listening before the

@@ -1,8 +1,11 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Ui.Menus;
+using SnakeStack.Game.Ui.Panels;
+using SnakeStack.Game.Ui.Style;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>Builds the pages the start screen opens, the levels page and the statistics card, and their two buttons.</summary>
 internal static class MenuPagesBuilder

@@ -2,9 +2,15 @@ using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Ui.Helpers;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Menus;
+using SnakeStack.Game.Ui.Panels;
+using SnakeStack.Game.Ui.Style;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>The full-screen panels around a level: the start screen and the two end-of-level cards.</summary>
 internal static class MenuPanelsBuilder

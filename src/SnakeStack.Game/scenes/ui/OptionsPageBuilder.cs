@@ -1,9 +1,12 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Persistence;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Persistence.Settings;
+using SnakeStack.Game.Ui.Settings;
+using SnakeStack.Game.Ui.Style;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>Builds the more-settings page over the pause menu: one row per player option and a back button.</summary>
 internal static class OptionsPageBuilder

@@ -1,9 +1,12 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Ui;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Ui.Menus;
+using SnakeStack.Game.Ui.Settings;
+using SnakeStack.Game.Ui.Style;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>Builds the settings widget of the HUD, the developer's pause overlay and the player's pause menu.</summary>
 internal static class SettingsUiBuilder
@@ -78,18 +81,18 @@ internal static class SettingsUiBuilder
         var layer = Stretch(root, "UiSettingsPanel");
         var group = layer.Object.AddComponent<UiGroup>();
         Image(layer, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
-        var card = Card(layer, new Vector2(860f, 1260f));
-        // Under the card, so the card's rows keep their room.
-        Label(layer, "Keys", Placement.PlayBindings.KeysLine, UiStyle.SmallSize, UiStyle.Paper, Center, new Vector2(900f, 120f), new Vector2(0f, -710f));
+        var card = Card(layer, new Vector2(860f, 1400f));
+        // At the card's foot: under it, the line ran over the play buttons showing through the dim.
+        Label(card, "Keys", Game.Ui.Controls.PlayBindings.KeysLine, UiStyle.SmallSize * 0.9f, UiStyle.Ink.WithAlpha(0.75f), Bottom, new Vector2(800f, 100f), new Vector2(0f, 40f), outline: false);
         Label(card, "Title", "PAUSED", UiStyle.TitleSize, UiStyle.Ink, Top, new Vector2(600f, 130f), new Vector2(0f, -60f), outline: false);
         var rows = new[] { (SettingsSwitch.Sound, "Sound"), (SettingsSwitch.Music, "Music"), (SettingsSwitch.Haptic, "Vibration") };
         var switches = new List<UiSwitchButton>();
         for (var i = 0; i < rows.Length; i++) switches.Add(Row(card, rows[i].Item1, rows[i].Item2, -230f - i * 140f));
-        var more = Button(card, "MoreButton", "MORE", UiStyle.Blue, Bottom, PairButton, new Vector2(-PairOffset, 460f));
-        var help = Button(card, "HowToPlayButton", "HOW TO PLAY", UiStyle.Blue, Bottom, PairButton, new Vector2(PairOffset, 460f));
-        var mainMenu = Button(card, "MainMenuButton", "MAIN MENU", UiStyle.Orange, Bottom, PairButton, new Vector2(-PairOffset, 300f));
-        var quit = Button(card, "QuitButton", "QUIT", UiStyle.Red, Bottom, PairButton, new Vector2(PairOffset, 300f));
-        var resume = Button(card, "ResumeButton", "RESUME", UiStyle.Green, Bottom, new Vector2(520f, 150f), new Vector2(0f, 60f));
+        var more = Button(card, "MoreButton", "MORE", UiStyle.Blue, Bottom, PairButton, new Vector2(-PairOffset, 600f));
+        var help = Button(card, "HowToPlayButton", "HOW TO PLAY", UiStyle.Blue, Bottom, PairButton, new Vector2(PairOffset, 600f));
+        var mainMenu = Button(card, "MainMenuButton", "MAIN MENU", UiStyle.Orange, Bottom, PairButton, new Vector2(-PairOffset, 440f));
+        var quit = Button(card, "QuitButton", "QUIT", UiStyle.Red, Bottom, PairButton, new Vector2(PairOffset, 440f));
+        var resume = Button(card, "ResumeButton", "RESUME", UiStyle.Green, Bottom, new Vector2(520f, 150f), new Vector2(0f, 200f));
         var menu = layer.Object.AddComponent<UiSettingsPanel>(p =>
         {
             p.group = group;

@@ -4,9 +4,14 @@ using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Persistence;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Persistence.Settings;
+using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Helpers;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Style;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>
 /// Builds the permanent user interface: one portrait canvas with the in-game HUD, the main-menu,
@@ -38,7 +43,7 @@ public static class UiSceneBuilder
         FeedbackBuilder.BuildPerfectText(root);
         var pause = SettingsUiBuilder.BuildPauseLayers(root);
         tutorial.tutorial!.pause = pause;
-        canvasObject.AddComponent<Placement.PlayControls>(c =>
+        canvasObject.AddComponent<Game.Ui.Controls.PlayControls>(c =>
         {
             c.pause = pause;
             c.hud = hud;

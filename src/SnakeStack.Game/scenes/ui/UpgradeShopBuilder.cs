@@ -1,9 +1,14 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Economy;
-using static SnakeStack.Game.Ui.UiWidgets;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Upgrades;
+using SnakeStack.Game.Ui.Helpers;
+using SnakeStack.Game.Ui.Style;
+using SnakeStack.Game.Ui.Upgrades;
+using static SnakeStack.Game.Ui.Style.UiWidgets;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>
 /// Builds the upgrade shop: a button on the start screen that pops up a card with the coin balance and

@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Input;
 
-namespace SnakeStack.Game.Placement;
+namespace SnakeStack.Game.Ui.Controls;
 
 /// <summary>A key pressed with exactly these of Ctrl and Shift held (either side), so U and Shift+U ask for different things.</summary>
 public readonly record struct KeyChord(Key Key, bool Control = false, bool Shift = false)

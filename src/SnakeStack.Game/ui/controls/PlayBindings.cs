@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Input;
 
-namespace SnakeStack.Game.Placement;
+namespace SnakeStack.Game.Ui.Controls;
 
 /// <summary>Which key or gamepad button asks for which command; the pause menu lists the keys from here.</summary>
 public static class PlayBindings

@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Placement;
+namespace SnakeStack.Game.Ui.Controls;
 
 /// <summary>What a player can ask for without pointing; keys and gamepad buttons are bound to these.</summary>
 public enum PlayCommand

@@ -2,9 +2,13 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Placement;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Panels;
+using SnakeStack.Game.Ui.Settings;
 
-namespace SnakeStack.Game.Placement;
+namespace SnakeStack.Game.Ui.Controls;
 
 /// <summary>
 /// Play without pointing. Keys and a gamepad are bound (<see cref="PlayBindings"/>) to one set of commands,
@@ -72,7 +76,8 @@ public sealed class PlayControls : Component
     protected override void Update()
     {
         var input = Host.Input;
-        if (input.PointerDown) ColumnFocus.Instance?.Hide();
+        // The outline is play's: it goes when the pointer takes over and when the level is decided, not left round a lane behind the card.
+        if (input.PointerDown || GameManager.CurrentState is GameStates.LevelCompleted or GameStates.GameOver) ColumnFocus.Instance?.Hide();
         foreach (var (chord, command, column) in PlayBindings.Keys)
         {
             if (chord.IsPressed(input)) Run(command, column);

@@ -2,7 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Helpers;
 
 /// <summary>On a tall screen (height more than twice the width), pulls a full-screen node in from the top and the bottom.</summary>
 public sealed class IPhoneXUIHandler : Component

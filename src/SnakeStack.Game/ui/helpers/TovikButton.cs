@@ -2,7 +2,7 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Audio;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Helpers;
 
 /// <summary>
 /// Sits beside a <see cref="UiButton"/> (whose type is closed to subclasses) and adds the click feedback:

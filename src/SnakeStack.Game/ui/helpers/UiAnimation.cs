@@ -3,7 +3,7 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Helpers;
 
 /// <summary>An idle animation for a UI node: a breathing scale punch or a rotation shake, looped by default.</summary>
 public sealed class UiAnimation : Component

@@ -3,7 +3,7 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Helpers;
 
 /// <summary>Press feedback for a button: a pressed sprite or a scale while held, the label pushed down, and a disabled look.</summary>
 public sealed class UiButtonAnimation : Component, IUiPointerDown, IUiPointerUp

@@ -1,7 +1,7 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Helpers;
 
 /// <summary>
 /// Scales the canvas by whichever side of the window is the tighter fit, so the reference layout

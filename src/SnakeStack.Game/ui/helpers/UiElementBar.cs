@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Framework.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Helpers;
 
 /// <summary>A fill bar with an optional amount or percent text and an icon that pulses while the bar is full.</summary>
 public class UiElementBar : UiElement

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Helpers;
 
 /// <summary>A grid whose cells fit the space: as square as the child count allows, or with fixed rows or columns, optionally paged sideways.</summary>
 public sealed class UiFlexableGrid : UiLayoutGroup

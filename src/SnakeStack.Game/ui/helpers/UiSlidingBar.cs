@@ -2,7 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Helpers;
 
 /// <summary>A bar that fades in while sliding to its place and fades out sliding left; each kind has its own update call.</summary>
 public abstract class UiSlidingBar : UiElementBar

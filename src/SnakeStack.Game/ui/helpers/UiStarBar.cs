@@ -1,4 +1,6 @@
-namespace SnakeStack.Game.Ui;
+using SnakeStack.Game.Framework.Ui;
+
+namespace SnakeStack.Game.Ui.Helpers;
 
 /// <summary>A bar of star segments, each filling over its own share of the range; fed through <see cref="UpdateBar"/> while shown.</summary>
 public sealed class UiStarBar : UiElement

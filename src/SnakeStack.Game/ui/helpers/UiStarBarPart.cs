@@ -1,7 +1,7 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Helpers;
 
 /// <summary>One star of a star bar: fills, and once full stays full with its lit icon until reset.</summary>
 public sealed class UiStarBarPart : Component

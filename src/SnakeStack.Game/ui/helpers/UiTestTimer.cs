@@ -2,9 +2,10 @@ using System.Globalization;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using Tovik.WaitSystem;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Helpers;
 
 /// <summary>A seconds counter for timing play: it counts while the game is in play and drops to 0 when play ends.</summary>
 public sealed class UiTestTimer : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Helpers;
 
 /// <summary>A war bar: reset to its limit on every showing, fed through <see cref="UpdateBar"/> while shown.</summary>
 public sealed class UiWarBar : UiSlidingBar

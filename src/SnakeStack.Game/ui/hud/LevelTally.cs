@@ -1,11 +1,15 @@
 using System.Globalization;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Model;
 using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Board.Solver;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>
 /// Counts what the level in play used and earned, from the moment its board is ready: the deals that led to the board
@@ -24,8 +28,9 @@ public sealed class LevelTally : Component
     private Action<BoardPhase>? phaseChanged;
     private Task<int?>? parSearch;
     private CancellationTokenSource? parCancel;
-    private Action<int>? undone;
+    private Action? undone;
     private Action? won;
+    private Action? playStarted;
     private double coinsAtStart;
     private float secondsUncounted;
 
@@ -63,7 +68,10 @@ public sealed class LevelTally : Component
             coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
             StartParSearch();
         };
-        undone = _ => PlayStatistics.RecordUndo();
+        // The board gets ready behind the start screen, where coins can still be spent on upgrades; nothing is earned
+        // before both, so the later of the two counts.
+        playStarted = () => coinsAtStart = CurrencyManager.GetAmount(CurrencyType.Coin);
+        undone = PlayStatistics.RecordUndo;
         phaseChanged = phase =>
         {
             if (phase is BoardPhase.Moving or BoardPhase.Dealing && session is not null) PlayStatistics.RecordChain(LongestChain(session.Outcome));
@@ -82,9 +90,13 @@ public sealed class LevelTally : Component
     protected override void OnEnable()
     {
         BoardManager.OnBoardInit += boardReady;
-        BoardManager.OnUndone += undone;
-        if (session is not null) session.PhaseChanged += phaseChanged;
+        if (session is not null)
+        {
+            session.Undone += undone;
+            session.PhaseChanged += phaseChanged;
+        }
         GameManager.OnLevelComplete += won;
+        GameManager.OnGameStarted += playStarted;
     }
 
     protected override void OnDestroy() => StopParSearch();
@@ -92,9 +104,13 @@ public sealed class LevelTally : Component
     protected override void OnDisable()
     {
         BoardManager.OnBoardInit -= boardReady;
-        BoardManager.OnUndone -= undone;
-        if (session is not null) session.PhaseChanged -= phaseChanged;
+        if (session is not null)
+        {
+            session.Undone -= undone;
+            session.PhaseChanged -= phaseChanged;
+        }
         GameManager.OnLevelComplete -= won;
+        GameManager.OnGameStarted -= playStarted;
     }
 
     /// <summary>Time played counts while a level is in play and running, in whole seconds.</summary>

@@ -3,7 +3,7 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>
 /// A general bar with two fill modes: the image's fill amount, or the image resized between two end

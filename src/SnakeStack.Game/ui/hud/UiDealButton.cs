@@ -3,8 +3,10 @@ using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Framework.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>
 /// Drops reserve snakes onto the board and shows how many are left. Hidden from each opening of its panel

@@ -1,10 +1,12 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Hint;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>
 /// Asks for a hint and shows it when the worker has found it, frames later: the board shows a move itself; a deal

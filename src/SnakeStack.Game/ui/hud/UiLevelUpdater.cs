@@ -1,8 +1,10 @@
 using System.Globalization;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Ui;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>The level label: refreshed each time its node becomes active (each opening of its panel).</summary>
 public sealed class UiLevelUpdater : UiElement

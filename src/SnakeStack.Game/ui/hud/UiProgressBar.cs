@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Framework.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>The level's merge progress, fed by the board's merge calculator; empty on every opening of its panel.</summary>
 public sealed class UiProgressBar : UiElement

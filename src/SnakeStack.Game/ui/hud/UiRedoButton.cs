@@ -2,7 +2,7 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board.Session;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>Plays the last undone action again; shown only while there is one, so it covers nothing the rest of the time.</summary>
 public sealed class UiRedoButton : Component

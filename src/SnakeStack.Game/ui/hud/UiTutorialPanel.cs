@@ -4,14 +4,20 @@ using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Core;
-using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Framework.Ui;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Ui.Settings;
+using Tovik.WaitSystem;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>
 /// The overlay of the first levels: a hand pointing at what to press and a line of text, over a dimmed
-/// screen layer, shown on every opening of its panel there until the player closes it. Each tip comes on
+/// screen layer, shown on every opening of its panel there until the player closes it (a board continued from its
+/// save does not show it again). Each tip comes on
 /// the first level that has what it explains: moving on the first, eating on the second, and dealing on
 /// the first level from the third on whose board has a reserve (remembered, so a replay shows it again).
 /// Any press after the card came up closes it, and the press goes on to what is under it, card aside.
@@ -56,7 +62,8 @@ public sealed class UiTutorialPanel : UiElement
     public override void Appear(bool isInstant, float duration)
     {
         var level = LevelProgress.PlayedLevel;
-        var tip = TipFor(level, DealTipLevel(level));
+        // A board that comes back from its save showed its tip when it was first played.
+        var tip = BoardResume.IsResumed ? -1 : TipFor(level, DealTipLevel(level));
         // A text list shorter than the tips is an authoring slip: no overlay rather than a crash.
         if (tip < 0 || tip >= tutorialTexts.Count || visual is null)
         {

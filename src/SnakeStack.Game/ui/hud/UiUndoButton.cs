@@ -3,8 +3,9 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Session;
+using SnakeStack.Game.Board.Undo;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>Takes back the last move or deal and shows how many undos the level has left; greyed while an undo cannot be used.</summary>
 public sealed class UiUndoButton : Component

@@ -3,7 +3,7 @@ using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>
 /// A short card for a level that can no longer be won: undo back to the last board that could still be won (when the

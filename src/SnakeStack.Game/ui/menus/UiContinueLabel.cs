@@ -1,8 +1,9 @@
 using System.Globalization;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Framework.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Menus;
 
 /// <summary>The start screen's line under the play button: it offers the board left last time, else invites a tap.</summary>
 public sealed class UiContinueLabel : UiElement

@@ -2,8 +2,10 @@ using System.Globalization;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Ui.Style;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Menus;
 
 /// <summary>One level of the levels page: its number, its best stars, and a tap that plays it.</summary>
 public sealed class UiLevelCell : Component

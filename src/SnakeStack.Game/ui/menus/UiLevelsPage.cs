@@ -1,8 +1,9 @@
 using System.Globalization;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Menus;
 
 /// <summary>
 /// Every level reached, a page of cells at a time, each with its number and best stars; a tap plays that level again

@@ -1,7 +1,8 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Ui.Settings;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Menus;
 
 /// <summary>
 /// A page over the menus (the levels, the statistics, how to play): its open button shows it with what it reads now,

@@ -1,8 +1,9 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Ui.Settings;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Menus;
 
 /// <summary>
 /// The pause menu's ways out: back to the start screen, which offers the board to continue, or quit the game after

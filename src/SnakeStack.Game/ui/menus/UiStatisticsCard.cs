@@ -1,8 +1,9 @@
 using System.Globalization;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Menus;
 
 /// <summary>The player's record, read from the preferences each time the card opens.</summary>
 public sealed class UiStatisticsCard : UiMenuPage

@@ -4,7 +4,7 @@ using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Core;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Panels;
 
 /// <summary>
 /// The daily board's card over the main menu: the day, what the player did with its board, the days played in a row,

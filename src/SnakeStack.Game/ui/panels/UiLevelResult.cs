@@ -1,8 +1,11 @@
 using System.Globalization;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Framework.Ui;
+using SnakeStack.Game.Ui.Hud;
+using SnakeStack.Game.Ui.Style;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Panels;
 
 /// <summary>
 /// The level-complete card's result: stars for the deals that still stand against par, the fewest deals that win the

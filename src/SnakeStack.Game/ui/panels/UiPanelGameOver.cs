@@ -1,7 +1,7 @@
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Panels;
 
 /// <summary>Shown when the level is lost: retry the same board, or deal a new board of the level.</summary>
 public sealed class UiPanelGameOver : UiTapToContinuePanel

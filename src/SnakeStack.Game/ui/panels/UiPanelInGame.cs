@@ -1,8 +1,11 @@
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Ui.Hud;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Panels;
 
 /// <summary>The HUD panel: deal button, progress bar, level label, coin counter and the restart button.</summary>
 public sealed class UiPanelInGame : UiPanelBase

@@ -1,7 +1,8 @@
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Ui.Menus;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Panels;
 
 /// <summary>
 /// The start screen: a tap anywhere on the empty panel, or on its start button, starts play; not while one of its pages

@@ -1,6 +1,7 @@
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Ui.Hud;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Panels;
 
 /// <summary>The layer of the tutorial overlay, open during play.</summary>
 public sealed class UiPanelTutorial : UiPanelBase

@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Panels;
 
 /// <summary>An end-of-level panel whose continue control acts once per showing.</summary>
 public abstract class UiTapToContinuePanel : UiPanelBase

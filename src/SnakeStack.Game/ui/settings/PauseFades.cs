@@ -1,8 +1,9 @@
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>Fades of pause overlays. They run on real time: a fade that waited for scaled time would never end while the game is stopped.</summary>
 internal static class PauseFades

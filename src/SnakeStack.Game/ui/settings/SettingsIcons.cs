@@ -1,8 +1,8 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
-using static SnakeStack.Game.Ui.UiSprites;
+using static SnakeStack.Game.Ui.Style.UiSprites;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>The settings icons, painted in code: a gear, and each toggle's icon on and off (crossed by a slash).</summary>
 public static class SettingsIcons

@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>The player's three feedback settings.</summary>
 public enum SettingsSwitch

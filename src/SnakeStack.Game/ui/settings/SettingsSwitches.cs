@@ -1,7 +1,7 @@
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Persistence;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>
 /// Reads and flips the player's settings. A flip takes effect at once and is stored; haptics and

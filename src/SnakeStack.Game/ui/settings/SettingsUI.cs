@@ -2,8 +2,9 @@ using System.Numerics;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Audio;
+using SnakeStack.Game.Framework.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>
 /// A settings button that unfolds the haptics, sound and music toggles and folds them away again on a

@@ -2,8 +2,9 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Audio;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>One row of the more-settings page: a button that steps its option to the next value and shows the value.</summary>
 public sealed class UiOptionRow : Component

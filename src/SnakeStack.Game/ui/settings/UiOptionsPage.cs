@@ -1,7 +1,7 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>
 /// The second page of the pause menu: pace, motion, look and display. It opens over the pause card and goes

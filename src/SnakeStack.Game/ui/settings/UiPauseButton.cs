@@ -1,7 +1,7 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>The developer's pause button: opens the pause overlay (its icon turns into a cross) and closes it again.</summary>
 public sealed class UiPauseButton : Component

@@ -1,7 +1,8 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>
 /// A player who switches to another window, or minimises this one, comes back to the pause menu rather than to a

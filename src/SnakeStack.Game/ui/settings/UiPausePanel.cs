@@ -1,9 +1,11 @@
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
+using SnakeStack.Game.Placement;
 using Tovik.WaitSystem;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>
 /// The developer's pause overlay. Opening fades it in and stops time half a second later, once the fade

@@ -1,7 +1,8 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Persistence.Settings;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>
 /// The pause key (Escape, a gamepad's Start): a developer toggles the pause overlay through its button; a

@@ -1,8 +1,9 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Persistence;
+using SnakeStack.Game.Placement;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>
 /// The player's pause menu: stops the game at once and offers resume and the three settings toggles.

@@ -2,7 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>The pause icon: two bars that turn into a close cross and back, on real time.</summary>
 public sealed class UiStickController : Component

@@ -2,7 +2,7 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Settings;
 
 /// <summary>One settings toggle: a button whose icon (and optional state text) shows whether its setting is on.</summary>
 public sealed class UiSwitchButton : Component

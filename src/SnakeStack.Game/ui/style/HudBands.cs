@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Style;
 
 /// <summary>
 /// Where the HUD's bands sit on the reference canvas (offsets from the anchoring edge; down is negative).

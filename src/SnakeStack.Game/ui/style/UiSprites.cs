@@ -1,7 +1,8 @@
 using System.Numerics;
 using SnakeStack.Engine.Rendering;
+using SnakeStack.Game.Framework.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Style;
 
 /// <summary>The UI's icons, painted in code: a pointing hand, a coin, a star, an arrow and a restart arrow.</summary>
 public static class UiSprites

@@ -1,6 +1,6 @@
 using SnakeStack.Engine.Rendering;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Style;
 
 /// <summary>The look of the UI: one bright palette and a few sizes, so every panel matches.</summary>
 public static class UiStyle

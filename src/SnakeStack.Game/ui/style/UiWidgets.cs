@@ -2,8 +2,10 @@ using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
+using SnakeStack.Game.Ui.Helpers;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Style;
 
 /// <summary>Small factories for the nodes every panel is made of, in the UI's own style.</summary>
 internal static class UiWidgets

@@ -6,8 +6,10 @@ using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Easing;
+using SnakeStack.Game.Framework.Extensions;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Texts;
 
 /// <summary>
 /// The praise banner: a word slides in over a strip while a glowing copy swells and fades. One banner

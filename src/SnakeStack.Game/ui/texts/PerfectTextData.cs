@@ -1,4 +1,4 @@
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Texts;
 
 /// <summary>The banner's words: a pool to draw from at random, and a ladder that climbs with every call.</summary>
 public sealed class PerfectTextData

@@ -2,7 +2,7 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Texts;
 
 /// <summary>
 /// The glowing copy of the banner word: drawn in <see cref="Color"/>, each letter grown by <see cref="Scale"/>

@@ -4,8 +4,11 @@ using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Game.Framework;
+using SnakeStack.Game.Framework.Extensions;
+using SnakeStack.Game.Framework.Pooling;
+using SnakeStack.Game.Ui.Style;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Texts;
 
 /// <summary>A pooled world-space text that pops up at a point, drifts and fades, then goes back to the pool.</summary>
 public sealed class TovikFloatingText : PoolableObject

@@ -3,7 +3,7 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Upgrades;
 
 /// <summary>The shop pop-up, on its dimmed full-screen background: it pops the card open, and a press on the background closes it.</summary>
 public sealed class UiTovikPopupUpgradePanel : Component, IUiPointerDown

@@ -4,8 +4,10 @@ using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Economy.Upgrades;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Upgrades;
 
 /// <summary>
 /// Sells one upgrade: shows its level and price in one of four looks (not offered yet, affordable, too

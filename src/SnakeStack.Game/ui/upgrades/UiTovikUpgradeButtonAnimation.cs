@@ -2,8 +2,9 @@ using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Ui.Helpers;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Upgrades;
 
 /// <summary>
 /// Press feedback for an upgrade button: a pressed sprite or a scale while held and the label pushed down.

@@ -1,4 +1,6 @@
-namespace SnakeStack.Game.Ui;
+using SnakeStack.Game.Framework.Ui;
+
+namespace SnakeStack.Game.Ui.Upgrades;
 
 /// <summary>The shop's card: switching it on initialises its buttons in list order.</summary>
 public sealed class UiTovikUpgradePanel : UiElement

@@ -2,7 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Upgrades;
 
 /// <summary>A badge that wobbles over an upgrade the player can buy now; it sits on the badge's own node.</summary>
 public sealed class UiTovikUpgradeReminderIndicator : Component

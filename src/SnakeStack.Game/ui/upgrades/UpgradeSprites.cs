@@ -2,8 +2,10 @@ using System.Numerics;
 using SnakeStack.Engine.Rendering;
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Economy;
+using SnakeStack.Game.Economy.Currencies;
+using SnakeStack.Game.Ui.Style;
 
-namespace SnakeStack.Game.Ui;
+namespace SnakeStack.Game.Ui.Upgrades;
 
 /// <summary>The shop's icons, painted in code, and the coin tags its prices start with.</summary>
 internal static class UpgradeSprites
