@@ -44,6 +44,23 @@ public sealed class BoardModelTests
     }
 
     [Fact]
+    public void Each_deal_is_counted_and_a_copy_keeps_the_count()
+    {
+        // The stars of a win are the deals against par: a miscount is a wrong star.
+        var board = BoardModel.Generate(Level, 8, new RandomSource(17));
+        var outcome = new BoardOutcome();
+        var dealt = 0;
+        while (board.Result == BoardResult.Playing && board.Reserve.Count > 0 && dealt < 3)
+        {
+            board.Apply(BoardMove.Deal, outcome);
+            dealt++;
+            Assert.Equal(dealt, board.DealCount);
+        }
+        Assert.Equal(3, dealt);
+        Assert.Equal(3, board.Clone().DealCount);
+    }
+
+    [Fact]
     public void A_move_lists_its_run_the_snake_that_woke_its_merge_chain_in_order_and_its_goals()
     {
         // Column 0: B2 (asleep), A2; column 1: A8, A4, A2. The A2 joins column 1 and eats down to a 16, the goal.
