@@ -179,11 +179,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         stage!.CloseChoice();
         var earned = coinsPaid - entry.CoinsPaid;
         if (earned > 0) Economy.TakeBack((int)earned);
-        coinsPaid = entry.CoinsPaid;
-        Economy.Score = entry.Score;
-        Model.CopyFrom(entry.Board);
-        SetPhase(BoardPhase.Undoing);
-        stage.ShowRestored();
+        Restore(entry.Board, entry.CoinsPaid, entry.Score);
         Undone?.Invoke();
         return CommandOutcome.Done;
     }
@@ -201,11 +197,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         stage!.CloseChoice();
         var owed = entry.CoinsPaid - coinsPaid;
         if (owed > 0) Economy.PayAgain((int)owed);
-        coinsPaid = entry.CoinsPaid;
-        Economy.Score = entry.Score;
-        Model.CopyFrom(entry.Board);
-        SetPhase(BoardPhase.Undoing);
-        stage.ShowRestored();
+        Restore(entry.Board, entry.CoinsPaid, entry.Score);
         return CommandOutcome.Done;
     }
 
@@ -220,11 +212,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         if (Phase != BoardPhase.Ready || Model.ActionCount > 0) return CommandOutcome.Busy;
         stage!.CloseChoice();
         journal = save.RestoreJournal();
-        coinsPaid = save.CoinsPaid;
-        Economy.Score = save.Score;
-        Model.CopyFrom(save.Board);
-        SetPhase(BoardPhase.Undoing);
-        stage.ShowRestored();
+        Restore(save.Board, save.CoinsPaid, save.Score);
         return CommandOutcome.Done;
     }
 
@@ -311,6 +299,16 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     }
 
     private void Record() => journal.Record(Model, coinsPaid, Economy.Score);
+
+    /// <summary>Puts a kept board back with the coins it had paid and its score; the stage shows it as it shows an undo.</summary>
+    private void Restore(BoardModel board, long paid, int score)
+    {
+        coinsPaid = paid;
+        Economy.Score = score;
+        Model.CopyFrom(board);
+        SetPhase(BoardPhase.Undoing);
+        stage!.ShowRestored();
+    }
 
     private void SetPhase(BoardPhase next)
     {
