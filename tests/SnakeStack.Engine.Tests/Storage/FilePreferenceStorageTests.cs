@@ -211,7 +211,7 @@ public sealed class FilePreferenceStorageTests : IDisposable
         Assert.Contains("more than a save can be", Assert.Single(log.Recent).Message);
     }
 
-    public static TheoryData<string> NotRegularFiles => new(SpecialFiles.Kinds);
+    public static TheoryData<string> NotRegularFiles => new(PlantedFiles.Kinds);
 
     [Theory]
     [MemberData(nameof(NotRegularFiles))]
@@ -220,7 +220,7 @@ public sealed class FilePreferenceStorageTests : IDisposable
         var elsewhere = Path.Combine(Path.GetTempPath(), "snakestack-elsewhere-" + Guid.NewGuid().ToString("N"));
         try
         {
-            SpecialFiles.Make(kind, PrefsFile, elsewhere);
+            PlantedFiles.Make(kind, PrefsFile, elsewhere);
 
             var store = OpenStore();
 

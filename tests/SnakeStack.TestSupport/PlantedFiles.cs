@@ -4,7 +4,7 @@ using Xunit;
 namespace SnakeStack.TestSupport;
 
 /// <summary>What the outside world can put where the game expects its own files: pipes, links, devices, folders.</summary>
-public static class SpecialFiles
+public static class PlantedFiles
 {
     /// <summary>The kinds, each made at a path by <see cref="Make"/>.</summary>
     public static readonly string[] Kinds = ["a pipe", "a link to /dev/zero", "a link to a file elsewhere", "a folder"];
