@@ -1,13 +1,12 @@
 using SnakeStack.Backend.Raylib;
 using SnakeStack.Desktop.Tests.Support;
+using static SnakeStack.Desktop.Tests.Support.WindowPlay;
 
 namespace SnakeStack.Desktop.Tests;
 
 /// <summary>Taps whose press and release arrive between two frames, as touchpads send them, through the real window.</summary>
 public sealed class QuickTapWindowTests : IDisposable
 {
-    private const string Saved = "Screenshot saved to ";
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
     private readonly string folder = Path.Combine(Path.GetTempPath(), "snakestack-tap-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -19,14 +18,7 @@ public sealed class QuickTapWindowTests : IDisposable
     public void A_tap_with_no_hold_starts_the_level_and_a_second_one_chooses_a_snake()
     {
         var pictures = Directory.CreateDirectory(Path.Combine(folder, "pictures")).FullName;
-        // Five red snakes, one a column, so any front snake can go to any other column; past the tutorial levels.
-        // They add up to the goal, so the level can be won.
-        var map = Path.Combine(folder, "five-red.json");
-        File.WriteAllText(map, """
-            {"targets": [{"type": "TypeA", "number": "64"}], "firstSpawnCount": 5, "predefined": true,
-             "snakes": [{"type": "TypeA", "number": "16"}, {"type": "TypeA", "number": "8"}, {"type": "TypeA", "number": "4"},
-                        {"type": "TypeA", "number": "4"}, {"type": "TypeA", "number": "32"}]}
-            """);
+        var map = WriteFiveRedLevel(folder);
         using var display = VirtualDisplay.Start();
         using var game = DesktopProcess.Start(display,
             ["--skip-logo", "--level", "5", "--map", map, "--seed", "3", "--data-dir", Path.Combine(folder, "data")],
@@ -80,28 +72,6 @@ public sealed class QuickTapWindowTests : IDisposable
         }
     }
 
-    private static List<string> SavedPictures(DesktopProcess game) =>
-        game.Output.Split('\n').Where(static l => l.Contains(Saved)).Select(static l => l[(l.IndexOf(Saved) + Saved.Length)..].Trim()).ToList();
-
     private static void TapUntil(VirtualDisplay display, string window, int x, int y, Func<bool> landed, string what) =>
         PressUntil(() => Tap(display, window, x, y), landed, what);
-
-    /// <summary>Presses once a second until <paramref name="landed"/> holds, for at most a minute; fails naming <paramref name="what"/>.</summary>
-    private static void PressUntil(Action press, Func<bool> landed, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var presses = 0;
-        while (clock.Elapsed < Wait)
-        {
-            press();
-            presses++;
-            Thread.Sleep(1000);
-            if (landed()) return;
-        }
-        Assert.Fail($"Waited for {what}: {presses} presses in {Wait.TotalSeconds} s did not land.");
-    }
-
-    /// <summary>A press and release with no hold between them.</summary>
-    private static void Tap(VirtualDisplay display, string window, int x, int y) =>
-        display.Xdotool("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
 }
