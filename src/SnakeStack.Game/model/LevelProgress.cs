@@ -25,6 +25,9 @@ public static class LevelProgress
     /// </summary>
     public static int PlayedLevel => played ?? NextToPlay;
 
+    /// <summary>The level on the board is an earlier one chosen again from the levels screen, not the player's current level.</summary>
+    public static bool IsReplay => replay is not null;
+
     /// <summary>The game scene builds its level: from now on it is the level played.</summary>
     public static void BeginLevel() => played = NextToPlay;
 
