@@ -89,7 +89,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>Leaves play for the start screen, which offers the board left (saved when play stopped) to continue.</summary>
     public static void ToMainMenu() => Reload(LevelSeed.KeepCurrent, keepSavedBoard: true);
 
-    /// <summary>Goes on to the level after the one on the board (the win already made it current).</summary>
+    /// <summary>Goes on to the current level: the one after the level won (the win already made it current), or the one a replay left.</summary>
     public static void NextLevel()
     {
         if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.MoveOn();
