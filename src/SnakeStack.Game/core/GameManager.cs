@@ -80,7 +80,11 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public static void ReloadLevel() => Reload(LevelSeed.KeepCurrent, keepSavedBoard: false);
 
     /// <summary>Plays the current level again on another board.</summary>
-    public static void NewBoard() => Reload(LevelSeed.DealAnother, keepSavedBoard: false);
+    public static void NewBoard() => Reload(static () =>
+    {
+        if (LevelManager.Instance is { } levels) levels.DealAnother();
+        else LevelSeed.Forget();
+    }, keepSavedBoard: false);
 
     /// <summary>Leaves play for the start screen, which offers the board left (saved when play stopped) to continue.</summary>
     public static void ToMainMenu() => Reload(LevelSeed.KeepCurrent, keepSavedBoard: true);
