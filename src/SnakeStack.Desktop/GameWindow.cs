@@ -13,7 +13,8 @@ namespace SnakeStack.Desktop;
 /// <summary>The game's side of the window: its painted icon, fullscreen and vsync as its settings page keeps them, and the colour of its first picture.</summary>
 /// <param name="content">The game's content being read: the icon is painted from its palette.</param>
 /// <param name="logoFirst">The opening logo comes first; otherwise the loading cover does.</param>
-internal sealed class GameWindow(Task<GameContent> content, bool logoFirst) : IWindowGame
+/// <param name="warmUp">The game's sounds and icons are made on workers once the first frame is shown (not for a developer stage).</param>
+internal sealed class GameWindow(Task<GameContent> content, bool logoFirst, bool warmUp) : IWindowGame
 {
     /// <summary>None while the content is broken: the start then ends with the broken file's message.</summary>
     public Texture? PaintIcon(int size)
@@ -31,4 +32,10 @@ internal sealed class GameWindow(Task<GameContent> content, bool logoFirst) : IW
     public bool VSync => PlayerOptions.IsOn(PlayerOption.VSync);
 
     public Color CoverColor => logoFirst ? LogoArtwork.Backdrop : UiStyle.CoverTop;
+
+    // Begun earlier, the many workers slowed the window's own opening more than they saved after it.
+    public void FirstFrameShown()
+    {
+        if (warmUp) StartupWarmUp.Begin();
+    }
 }

@@ -91,12 +91,10 @@ public static class Program
 
     private static int Run(DesktopSettings settings, GameLaunchOptions options, Task<GameContent> content)
     {
-        // The game's sounds and icons are made on workers while the window opens.
-        if (settings.Preview is null) StartupWarmUp.Begin();
         Action<EngineHost> start = settings.Preview == SnakePreviewScene.Name
             ? host => { Read(content); SnakePreviewScene.Build(host); }
             : host => GameBootstrap.Start(host, options, Read(content));
-        using var app = new DesktopApp(settings, new GameWindow(content, logoFirst: settings.Preview is null && !options.SkipLogo), start);
+        using var app = new DesktopApp(settings, new GameWindow(content, logoFirst: settings.Preview is null && !options.SkipLogo, warmUp: settings.Preview is null), start);
         // A stop signal ends the run as closing the window does: through the host's shutdown, which saves.
         using var signals = new StopSignals(app.RequestStop);
         return app.Run();

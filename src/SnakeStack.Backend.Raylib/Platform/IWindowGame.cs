@@ -14,4 +14,7 @@ internal interface IWindowGame
 
     /// <summary>The colour of the first frame, shown as soon as the window opens while the rest is built: what the program's own first picture is filled with.</summary>
     Color CoverColor { get; }
+
+    /// <summary>The first frame is on screen: work the program does on workers begins here, where it no longer slows the window's opening.</summary>
+    void FirstFrameShown() { }
 }
