@@ -133,8 +133,9 @@ internal sealed class DesktopApp : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log)) | window.StartFlags);
-        // Begun only now: workers started earlier would compete with the window's own set-up on the main thread.
+        // Begun only now: workers started earlier would compete with the main thread's own set-up.
         var font = FontBake.Start(settings.FontPath, FontLibrary.AtlasSizes);
+        game.WindowOpening();
         WindowOpening.Open(window.OpeningSize.Width, window.OpeningSize.Height, Title, host.Log);
         // The loop keeps its own pace (see FramePacer), drawn frame or not.
         Raylib.SetTargetFPS(0);
