@@ -89,8 +89,15 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>Plays the daily board just chosen on the start screen; the board left on the current level stays to continue.</summary>
     public static void PlayDaily() => Reload(LevelSeed.KeepCurrent, keepSavedBoard: true);
 
-    /// <summary>Leaves play for the start screen, which offers the board left (saved when play stopped) to continue.</summary>
-    public static void ToMainMenu() => Reload(LevelSeed.KeepCurrent, keepSavedBoard: true);
+    /// <summary>
+    /// Leaves play for the start screen, which offers the board left (saved when play stopped) to continue; a daily
+    /// board left so is over, and the start screen is the levels' again.
+    /// </summary>
+    public static void ToMainMenu()
+    {
+        LevelManager.Instance?.LeaveDaily();
+        Reload(LevelSeed.KeepCurrent, keepSavedBoard: true);
+    }
 
     /// <summary>Goes on to the current level: the one after the level won (the win already made it current), or the one a replay left.</summary>
     public static void NextLevel()
