@@ -159,7 +159,7 @@ internal sealed class DesktopApp : IDisposable
     {
         mustDraw |= frameTimes!.Visible || InputBridge.ScreenshotKeyPressed || host.ScreenshotRequest is not null;
         var changed = picture.Changed(host, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (!redraw.ShouldDraw(changed, mustDraw, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), now)) return false;
+        if (!redraw.ShouldDraw(changed, mustDraw, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), InputBridge.PlayerActed, now)) return false;
         picture.Shown();
         return true;
     }
