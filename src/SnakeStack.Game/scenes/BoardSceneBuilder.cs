@@ -28,6 +28,9 @@ public static class BoardSceneBuilder
 
     private static readonly Vector3 GoalRowCentre = new(0f, 0f, GoalRowZ);
 
+    /// <summary>Widest a goal's number may be: a little over its plate, still clear of the next slot's two units along.</summary>
+    public const float GoalNumberWidth = 1.8f;
+
     // The floor runs from in front of a full column's sign to behind the goal row.
     private const float FloorNearZ = -13.6f;
     private const float FloorFarZ = 4.9f;
@@ -222,6 +225,11 @@ public static class BoardSceneBuilder
             t.OutlineColor = new Color(0.15f, 0.12f, 0.1f);
             t.OutlineWidth = 0.06f;
             t.FaceCamera = true;
+        });
+        textObj.AddComponent<ReadableNumber>(n =>
+        {
+            n.text = text;
+            n.maxWidth = GoalNumberWidth;
         });
         template.AddComponent<TargetPlacer>(slot => slot.duoText = text);
 
