@@ -19,6 +19,7 @@ namespace SnakeStack.Game.Ui.Controls;
 public sealed class PlayControls : Component
 {
     public UiPauseShortcut? pause;
+    public UiPanelMainMenu? mainMenu;
     public UiPanelInGame? hud;
 
     /// <summary>Authored by the scene builder: the board session whose phase says when the board takes a command.</summary>
@@ -58,8 +59,9 @@ public sealed class PlayControls : Component
                 if (IsPlaying() && hud?.restartButton is { IsInteractable: true } restart) restart.Click();
                 break;
             case PlayCommand.Pause:
+                // Escape takes back what is open on top first: the restart question, a card over the start screen.
                 if (hud?.restartConfirm is { IsOpen: true } asking) asking.Cancel();
-                else pause?.Toggle();
+                else if (pause is { IsMenuOpen: true } || mainMenu?.CloseCard() != true) pause?.Toggle();
                 break;
             case PlayCommand.Undo:
                 if (IsPlaying()) hud?.undoButton?.UndoClicked();
