@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Hint;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Model;
@@ -73,6 +74,25 @@ public sealed class PlayControls : Component
                 if (IsPlaying()) hud?.hintButton?.HintClicked();
                 break;
         }
+    }
+
+    protected override void Start()
+    {
+        if (hud?.hintButton is { } hint) hint.Shown += FollowHint;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (hud?.hintButton is { } hint) hint.Shown -= FollowHint;
+    }
+
+    /// <summary>A hinted move puts the focus on its target, so Enter (or A) makes the move the hint shows.</summary>
+    private void FollowHint(BoardHint hint)
+    {
+        if (hint.Kind != HintKind.Move) return;
+        focus = hint.Move.Target;
+        focusBoard = BoardManager.Instance;
+        if (ColumnFocus.Instance is { IsShown: true } shown) shown.Show(focus);
     }
 
     protected override void Update()
