@@ -80,12 +80,16 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public static void ReloadLevel() => Reload(LevelSeed.KeepCurrent, keepSavedBoard: false);
 
     /// <summary>Plays the current level again on another board.</summary>
-    public static void NewBoard() => Reload(LevelSeed.DealAnother, keepSavedBoard: false);
+    public static void NewBoard() => Reload(static () =>
+    {
+        if (LevelManager.Instance is { } levels) levels.DealAnother();
+        else LevelSeed.Forget();
+    }, keepSavedBoard: false);
 
     /// <summary>Leaves play for the start screen, which offers the board left (saved when play stopped) to continue.</summary>
     public static void ToMainMenu() => Reload(LevelSeed.KeepCurrent, keepSavedBoard: true);
 
-    /// <summary>Goes on to the level after the one on the board (the win already made it current).</summary>
+    /// <summary>Goes on to the current level: the one after the level won (the win already made it current), or the one a replay left.</summary>
     public static void NextLevel()
     {
         if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.MoveOn();

@@ -26,7 +26,7 @@ public sealed class MenuPagesTests
     }
 
     [Fact]
-    public void The_levels_page_shows_every_level_reached_with_its_best_stars_and_a_tap_replays_one_without_moving_the_current_level_back()
+    public void The_levels_page_shows_every_level_reached_with_its_best_stars_and_a_tap_replays_one_without_moving_the_current_level_back_and_next_goes_back_to_it()
     {
         using var host = Start(5, portrait: true);
         host.Preferences.SetInt(LevelProgress.BestStarsKey + 2, 2);
@@ -50,9 +50,14 @@ public sealed class MenuPagesTests
         host.RunFrames(2);
         GameManager.LevelCompleted();
         Assert.Equal(5, SaveData.CurrentLevel);
-        WaitForNewScene(host, GameManager.NextLevel);
-        Assert.Equal(3, LevelProgress.PlayedLevel);
+        var card = Panel<UiPanelLevelComplete>();
+        host.WaitFor("the win card to take presses", () => UIManager.PrimaryButton() == card.continueButton, 300);
+        // NEXT after a replay is the player's own level again, not the level after the one replayed.
+        WaitForNewScene(host, () => Tap(host, card.continueButton!));
+        Assert.Equal(5, LevelProgress.PlayedLevel);
         Assert.Equal(5, SaveData.CurrentLevel);
+        Assert.Equal("Level 6", Panel<UiPanelMainMenu>().GetComponentInChildren<UiLevelUpdater>()!.levelText!.Text);
+        Assert.True(LevelProgress.BestStars(2) >= 2);
     }
 
     [Fact]

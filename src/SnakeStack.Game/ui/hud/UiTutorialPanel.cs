@@ -16,10 +16,10 @@ namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>
 /// The overlay of the first levels: a hand pointing at what to press and a line of text, over a dimmed
-/// screen layer, shown on every opening of its panel there until the player closes it (a board continued from its
-/// save does not show it again). Each tip comes on
+/// screen layer, shown on every opening of its panel there until the player closes it. Each tip comes on
 /// the first level that has what it explains: moving on the first, eating on the second, and dealing on
-/// the first level from the third on whose board has a reserve (remembered, so a replay shows it again).
+/// the first level from the third on whose board has a reserve (remembered). Tips belong to the player's way
+/// through the levels: a board continued from its save, an earlier level played again and the daily board show none.
 /// Any press after the card came up closes it, and the press goes on to what is under it, card aside.
 /// </summary>
 public sealed class UiTutorialPanel : UiElement
@@ -62,8 +62,7 @@ public sealed class UiTutorialPanel : UiElement
     public override void Appear(bool isInstant, float duration)
     {
         var level = LevelProgress.PlayedLevel;
-        // A board that comes back from its save showed its tip when it was first played.
-        var tip = BoardResume.IsResumed ? -1 : TipFor(level, DealTipLevel(level));
+        var tip = IsOwnLevel ? TipFor(level, DealTipLevel(level)) : -1;
         // A text list shorter than the tips is an authoring slip: no overlay rather than a crash.
         if (tip < 0 || tip >= tutorialTexts.Count || visual is null)
         {
@@ -84,6 +83,12 @@ public sealed class UiTutorialPanel : UiElement
         Host.Tweens.KillTarget(visual.Transform);
         visual.Transform.ScaleTo(ShownScale, PopTime).SetRecyclable();
     }
+
+    /// <summary>
+    /// The board is the player's current level, built afresh: a board back from its save showed its tip when it was
+    /// first played, a replayed level showed it on the way, and the daily board stands beside the levels.
+    /// </summary>
+    private static bool IsOwnLevel => !BoardResume.IsResumed && !LevelProgress.IsReplay && LevelManager.Instance is not { IsDaily: true };
 
     /// <summary>The level the deal tip belongs to; the first level from the third on with a reserve to deal claims it.</summary>
     private static int DealTipLevel(int level)
