@@ -5,6 +5,7 @@ using SnakeStack.Game.Core;
 using SnakeStack.Game.Model;
 using SnakeStack.Game.Scenes.Ui;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Helpers;
 using SnakeStack.Game.Ui.Hud;
 using SnakeStack.Game.Ui.Menus;
 using SnakeStack.Game.Ui.Panels;
@@ -100,6 +101,35 @@ public sealed class MenuPagesTests
                     $"level {cell.Level + 1} runs into {other.Object.Name}");
             }
         }
+    }
+
+    [Theory]
+    // current level, page shown → the arrows (previous, next) that lead to a page
+    [InlineData(4, 0, false, false)]
+    [InlineData(45, 0, false, true)]
+    [InlineData(45, 1, true, true)]
+    [InlineData(45, 2, true, false)]
+    public void An_arrow_with_no_page_that_way_is_dimmed_and_takes_no_press(int current, int page, bool previousLeads, bool nextLeads)
+    {
+        using var host = Start(current, portrait: true);
+        ToMainMenu(host);
+        var levels = Find<UiLevelsPage>(host);
+        Tap(host, levels.openButton!);
+        host.AdvanceTime(0.5f);
+        levels.ShowPage(page);
+        host.RunFrames(1);
+        foreach (var (arrow, leads, step) in new[] { (levels.previousButton!, previousLeads, -1), (levels.nextButton!, nextLeads, 1) })
+        {
+            Assert.Equal(leads, arrow.IsInteractable);
+            var label = arrow.Object.GetComponentInChildren<Engine.Ui.UiText>()!;
+            Assert.Equal(leads ? 1f : UiDimmedWhenOff.OffAlpha, label.Element.EffectiveAlpha, 3);
+            Assert.Equal(leads ? 1f : UiDimmedWhenOff.OffAlpha, arrow.Element.EffectiveAlpha, 3);
+            Tap(host, arrow);
+            Assert.Equal(leads ? page + step : page, levels.Page);
+            levels.ShowPage(page);
+            host.RunFrames(1);
+        }
+        Assert.True(levels.IsOpen);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Ui.Helpers;
 using SnakeStack.Game.Ui.Menus;
 using SnakeStack.Game.Ui.Panels;
 using SnakeStack.Game.Ui.Style;
@@ -46,6 +47,9 @@ internal static class MenuPagesBuilder
         }
         var previous = Button(card, "PreviousButton", "<", UiStyle.Blue, new Vector2(0.15f, 0f), new Vector2(150f, 130f), new Vector2(0f, 225f));
         var next = Button(card, "NextButton", ">", UiStyle.Blue, new Vector2(0.85f, 0f), new Vector2(150f, 130f), new Vector2(0f, 225f));
+        // With no page that way an arrow fades out of play, so a single page's arrows do not look pressable.
+        previous.Object.AddComponent<UiDimmedWhenOff>();
+        next.Object.AddComponent<UiDimmedWhenOff>();
         var pageText = Label(card, "PageText", "1 / 1", UiStyle.BodySize, UiStyle.Ink, Bottom, new Vector2(360f, 90f), new Vector2(0f, 245f), outline: false);
         var back = Button(card, "BackButton", "BACK", UiStyle.Green, Bottom, new Vector2(480f, 140f), new Vector2(0f, 50f));
         return layer.Object.AddComponent<UiLevelsPage>(p =>
