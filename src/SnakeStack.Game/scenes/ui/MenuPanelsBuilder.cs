@@ -88,6 +88,7 @@ internal static class MenuPanelsBuilder
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
         panel.continueButton = Button(card, "RetryButton", "RETRY", UiStyle.Orange, Bottom, new Vector2(360f, 150f), new Vector2(-195f, 60f));
         panel.newBoardButton = Button(card, "NewBoardButton", "NEW BOARD", UiStyle.Blue, Bottom, new Vector2(360f, 150f), new Vector2(195f, 60f));
+        SameLabelSize(card, panel.continueButton, panel.newBoardButton);
         panel.uiElements = [level];
         return panel;
     }
