@@ -65,6 +65,7 @@ internal sealed class DesktopApp : IDisposable
         game.FirstFrameShown();
         window.ShowIcon();
         InputBridge.Open(host.Input);
+        WindowRefreshHook.Install();
         fonts = new FontLibrary(font.Result, settings.FontPath, host.Log);
         world = new WorldRenderer(host, fonts);
         ui = new UiRenderer(fonts, world.Textures);
@@ -158,12 +159,12 @@ internal sealed class DesktopApp : IDisposable
         : Raylib.IsWindowMinimized() ? MinimizedFrameRate
         : host.Time.TargetFrameRate > 0 ? host.Time.TargetFrameRate : DefaultFrameRate;
 
-    /// <summary>Drawn when the picture changed, or when asked for: the readout and screenshots always draw.</summary>
+    /// <summary>Drawn when the picture changed, or when asked for: the readout, screenshots and the window uncovered always draw.</summary>
     private bool ShouldDraw(bool mustDraw, long now)
     {
-        mustDraw |= frameTimes!.Visible || InputBridge.ScreenshotKeyPressed || host.ScreenshotRequest is not null;
+        mustDraw |= frameTimes!.Visible || InputBridge.ScreenshotKeyPressed || host.ScreenshotRequest is not null || WindowRefreshHook.TakeRequest();
         var changed = picture.Changed(host, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (!redraw.ShouldDraw(changed, mustDraw, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), now)) return false;
+        if (!redraw.ShouldDraw(changed, mustDraw, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), InputBridge.PlayerActed, now)) return false;
         picture.Shown();
         return true;
     }
