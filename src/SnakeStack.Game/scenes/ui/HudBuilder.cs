@@ -83,11 +83,7 @@ internal static class HudBuilder
         var restart = Button(card, "RestartButton", "RESTART", UiStyle.Orange, Bottom, ChoiceSize, new Vector2(0f, 60f));
         var newBoard = Button(card, "NewBoardButton", "NEW BOARD", UiStyle.Blue, Bottom, ChoiceSize, new Vector2(ChoiceSize.X + ChoiceGap, 60f));
         // One size for the three, each on one line: the longest, NEW BOARD, sets it.
-        card.Object.AddComponent<UiTextSizeGroup>(g =>
-        {
-            g.texts = [.. new[] { keep, restart, newBoard }.Select(static b => b.Object.GetComponentInChildren<UiText>()!)];
-            g.maxSize = UiStyle.HeadingSize;
-        });
+        SameLabelSize(card, keep, restart, newBoard);
         return screen.Object.AddComponent<UiRestartConfirm>(c =>
         {
             c.group = group;

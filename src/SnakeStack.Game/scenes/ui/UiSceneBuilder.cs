@@ -40,12 +40,14 @@ public static class UiSceneBuilder
         MenuPanelsBuilder.BuildLevelComplete(root, hud.Object.AddComponent<LevelTally>(t => t.session = session));
         MenuPanelsBuilder.BuildGameOver(root);
         MenuPagesBuilder.Build(root, mainMenu);
+        MenuPanelsBuilder.RaiseCards(mainMenu);
         FeedbackBuilder.BuildPerfectText(root);
         var pause = SettingsUiBuilder.BuildPauseLayers(root);
         tutorial.tutorial!.pause = pause;
         canvasObject.AddComponent<Game.Ui.Controls.PlayControls>(c =>
         {
             c.pause = pause;
+            c.mainMenu = mainMenu;
             c.hud = hud;
             c.session = session;
         });
