@@ -40,6 +40,9 @@ public sealed class UiHintButton : Component
     /// <summary>What the last answer showed.</summary>
     public BoardHint LastHint { get; private set; }
 
+    /// <summary>Raised with each answer shown on the board or the HUD.</summary>
+    public event Action<BoardHint>? Shown;
+
     /// <summary>A press has waited longer than the thinking delay and its answer has not come yet.</summary>
     public bool IsShowingThinking => pressed && thinkingFor >= (float)HintWorker.ThinkingDelay.TotalSeconds;
 
@@ -113,7 +116,9 @@ public sealed class UiHintButton : Component
     private void Show(HintResult result)
     {
         LastHint = session!.Hint(result.Hint);
-        if (LastHint.Kind != HintKind.None) PlayStatistics.RecordHint();
+        if (LastHint.Kind == HintKind.None) return;
+        PlayStatistics.RecordHint();
+        Shown?.Invoke(LastHint);
         switch (LastHint.Kind)
         {
             case HintKind.Deal:
