@@ -61,10 +61,10 @@ internal static class HudBuilder
     }
 
     /// <summary>The tutorial has a panel of its own, shown in play only, so it never covers the main menu.</summary>
-    public static UiPanelTutorial BuildTutorialPanel(UiRect root)
+    public static UiPanelTutorial BuildTutorialPanel(UiRect root, BoardSession session)
     {
         var panel = Panel<UiPanelTutorial>(root, "UiPanelTutorial", default, blocksBoard: false, GameStates.Gameplay);
-        var tutorial = BuildTutorial(panel.Object.GetComponent<UiRect>()!);
+        var tutorial = BuildTutorial(panel.Object.GetComponent<UiRect>()!, session);
         panel.uiElements = [tutorial];
         panel.tutorial = tutorial;
         return panel;
@@ -123,7 +123,7 @@ internal static class HudBuilder
         });
     }
 
-    private static UiTutorialPanel BuildTutorial(UiRect panel)
+    private static UiTutorialPanel BuildTutorial(UiRect panel, BoardSession session)
     {
         var screen = Stretch(panel, "TutorialScreen");
         var screenGroup = screen.Object.AddComponent<UiGroup>(static g => g.Hide());
@@ -158,6 +158,7 @@ internal static class HudBuilder
             t.screenGroup = screenGroup;
             t.tutorialTexts = TutorialTexts.ToList();
             t.closeButton = ok;
+            t.session = session;
         });
         return tutorial;
     }

@@ -35,7 +35,7 @@ public static class UiSceneBuilder
         var topRight = Node(root, "TopRightPoint", Vector2.One, Vector2.Zero);
 
         var hud = HudBuilder.Build(root, session);
-        var tutorial = HudBuilder.BuildTutorialPanel(root);
+        var tutorial = HudBuilder.BuildTutorialPanel(root, session);
         var mainMenu = MenuPanelsBuilder.BuildMainMenu(root);
         MenuPanelsBuilder.BuildLevelComplete(root, hud.Object.AddComponent<LevelTally>(t => t.session = session));
         MenuPanelsBuilder.BuildGameOver(root);
