@@ -112,6 +112,57 @@ public sealed class PictureWatchTests : IDisposable
     }
 
     [Fact]
+    public void A_moved_mesh_changes_only_where_it_was_and_where_it_is_with_its_outline()
+    {
+        Show();
+        var before = ScreenBox(snake.Transform.Position);
+        snake.Transform.Position += new Vector3(3f / PixelsPerUnit(), 0f, 0f);
+        var after = ScreenBox(snake.Transform.Position);
+
+        Assert.Equal(PictureChange.Now, Read());
+        var part = Assert.NotNull(watch.ChangedPart);
+        var outline = snake.Material!.OutlineWidth * PixelsPerUnit();
+        Assert.True(part.Contains(before.Union(after).Grown(outline)), $"{part} leaves out part of {before} and {after}");
+        Assert.True(part.Area < before.Union(after).Grown(outline + 4f).Area, $"{part} is larger than the mesh's way");
+    }
+
+    [Fact]
+    public void A_moved_label_may_change_the_picture_anywhere()
+    {
+        Show();
+        label.Element.AnchoredPosition += new Vector2(3f, 0f);
+        host.RunFrame(1f / 60f);
+
+        Assert.Equal(PictureChange.Now, Read());
+        Assert.Null(watch.ChangedPart);
+    }
+
+    [Fact]
+    public void What_a_partly_drawn_frame_left_out_still_counts_from_where_it_was_shown()
+    {
+        var other = host.CreateObject("other").AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Quad();
+            r.Material = new Material("skin", Color.White);
+        });
+        other.Transform.Position = new Vector3(0f, 3f, 0f);
+        Show();
+        var step = 0.3f / PixelsPerUnit();
+        snake.Transform.Position += new Vector3(2f * step, 0f, 0f);
+        other.Transform.Position += new Vector3(step, 0f, 0f);
+        Assert.Equal(PictureChange.Slow, Read());
+        var part = Assert.NotNull(watch.ChangedPart);
+        Assert.False(part.Contains(ScreenBox(other.Transform.Position)));
+        watch.Shown(part);
+
+        // The snake was drawn where it is; the other quad, left out, has now gone past half a pixel from where it is seen.
+        Assert.Equal(PictureChange.None, Read());
+        other.Transform.Position += new Vector3(step, 0f, 0f);
+        Assert.Equal(PictureChange.Slow, Read());
+        Assert.True(Assert.NotNull(watch.ChangedPart).Contains(ScreenBox(other.Transform.Position)));
+    }
+
+    [Fact]
     public void What_a_transparent_group_hides_leaves_the_picture_as_it_is()
     {
         label.Element.Object.AddComponent<UiGroup>(g => g.Alpha = 0f);
@@ -188,6 +239,14 @@ public sealed class PictureWatchTests : IDisposable
     {
         var camera = host.Render.MainCamera!;
         return Height / (2f * 10f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+    }
+
+    /// <summary>The pixels (from the bottom-left corner) a quad centred at <paramref name="at"/> covers, the camera looking at the origin from -z.</summary>
+    private PixelRect ScreenBox(Vector3 at)
+    {
+        var scale = PixelsPerUnit();
+        var centre = new Vector2(Width / 2f + at.X * scale, Height / 2f + at.Y * scale);
+        return PixelRect.Around(centre - new Vector2(scale), centre + new Vector2(scale));
     }
 
     private static Mesh Quad()
