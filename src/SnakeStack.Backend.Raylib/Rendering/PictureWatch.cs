@@ -8,13 +8,16 @@ using EngineCamera = SnakeStack.Engine.Rendering.Camera;
 
 namespace SnakeStack.Backend.Raylib.Rendering;
 
-/// <summary>How a frame's picture differs from the one on screen.</summary>
+/// <summary>How a frame's picture differs from the one on screen, from the least urgent to the most.</summary>
 internal enum PictureChange
 {
     None,
 
-    /// <summary>Only slow or idle moves: every corner has gone less than a pixel, or only decoration moved (see <see cref="MeshRenderer.AmbientMotion"/>).</summary>
-    Slow,
+    /// <summary>Only moves of less than a pixel since the picture was shown: they may wait until they make a pixel or settle.</summary>
+    SubPixel,
+
+    /// <summary>Idle decoration moved (see <see cref="MeshRenderer.AmbientMotion"/>), and at most moves of less than a pixel beside it.</summary>
+    Decoration,
 
     /// <summary>Something else: a colour, a text, a mesh, the camera, something shown or hidden, a move of a pixel or more.</summary>
     Now,
@@ -32,7 +35,7 @@ internal sealed class PictureWatch
     /// <summary>Below this much on screen a move is not drawn yet; without multisampling an edge moves a whole pixel at a time.</summary>
     public const float MotionPixels = 0.5f;
 
-    /// <summary>From this much on screen a move is drawn at once; below it a picture may wait for the slow clock and still step at most about a pixel.</summary>
+    /// <summary>From this much on screen a move is drawn at once: a picture steps by about a pixel, never by more for waiting.</summary>
     public const float FastPixels = 1f;
 
     /// <summary>Around a moved mesh's box on screen, for edges the rasteriser rounds outwards.</summary>
@@ -134,14 +137,16 @@ internal sealed class PictureWatch
         {
             var placed = current[i];
             var start = point;
+            var end = point + placed.Points;
             var moved = false;
-            for (var end = point + placed.Points; point < end; point++)
+            var decoration = placed.Ambient && Vector2.DistanceSquared(shownPoints[end - 1], currentPoints[end - 1]) < seen;
+            for (; point < end; point++)
             {
                 var distance = Vector2.DistanceSquared(shownPoints[point], currentPoints[point]);
                 if (distance < seen) continue;
                 moved = true;
-                if (!placed.Ambient && distance >= fast) change = PictureChange.Now;
-                else if (change == PictureChange.None) change = PictureChange.Slow;
+                var kind = decoration ? PictureChange.Decoration : distance >= fast ? PictureChange.Now : PictureChange.SubPixel;
+                if (kind > change) change = kind;
             }
             if (!moved) continue;
             // A mesh is drawn inside its box; texts and UI nodes reach past the points kept for them.
@@ -220,13 +225,16 @@ internal sealed class PictureWatch
         min -= rim;
         max += rim;
         var toClip = toWorld * viewProjection;
-        Reserve(BoxCorners);
-        current.Add(new Placed(r, BoxCorners, r.AmbientMotion));
+        // Decoration keeps where it stands as its last point: its own moves leave that point in place.
+        var points = r.AmbientMotion ? BoxCorners + 1 : BoxCorners;
+        Reserve(points);
+        current.Add(new Placed(r, points, r.AmbientMotion));
         for (var k = 0; k < BoxCorners; k++)
         {
             var corner = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
             currentPoints[pointCount++] = OnScreen(corner, toClip, screen);
         }
+        if (r.AmbientMotion) currentPoints[pointCount++] = OnScreen(Vector3.Zero, toClip, screen);
     }
 
     private static Vector3 OutlineReach(float width, in Matrix4x4 toWorld)
