@@ -126,6 +126,12 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         return Generated!.Start();
     }
 
+    /// <summary>The daily board on play is left unfinished: the next load is the levels' start screen.</summary>
+    public void LeaveDaily()
+    {
+        if (IsDaily) generatedLevels?.Daily.Leave();
+    }
+
     protected override void OnEnable()
     {
         GameManager.OnLevelComplete += DailyWon;

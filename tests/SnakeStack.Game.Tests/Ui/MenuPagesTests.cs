@@ -78,6 +78,32 @@ public sealed class MenuPagesTests
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(768, 1024)]
+    public void A_full_page_of_levels_stays_clear_of_the_page_buttons_and_back(int width, int height)
+    {
+        using var host = Start(MenuPagesBuilder.LevelColumns * MenuPagesBuilder.LevelRows - 1, portrait: true);
+        host.Input.SetScreen(width, height);
+        ToMainMenu(host);
+        var page = Find<UiLevelsPage>(host);
+        page.Open();
+        host.AdvanceTime(0.5f);
+        var cells = page.cells.Where(c => c.Object.ActiveSelf).ToList();
+        Assert.Equal(MenuPagesBuilder.LevelColumns * MenuPagesBuilder.LevelRows, cells.Count);
+        var below = new[] { page.previousButton!.Element, page.nextButton!.Element, page.pageText!.Element, page.backButton!.Element };
+        foreach (var cell in cells)
+        {
+            var box = UIManager.ScreenRectOf(cell.button!.Element);
+            foreach (var other in below)
+            {
+                var rect = UIManager.ScreenRectOf(other);
+                Assert.False(box.Left < rect.Right && rect.Left < box.Right && box.Bottom < rect.Top && rect.Bottom < box.Top,
+                    $"level {cell.Level + 1} runs into {other.Object.Name}");
+            }
+        }
+    }
+
+    [Theory]
     // current level, page shown → the arrows (previous, next) that lead to a page
     [InlineData(4, 0, false, false)]
     [InlineData(45, 0, false, true)]

@@ -60,10 +60,10 @@ internal static class HudBuilder
     }
 
     /// <summary>The tutorial has a panel of its own, shown in play only, so it never covers the main menu.</summary>
-    public static UiPanelTutorial BuildTutorialPanel(UiRect root)
+    public static UiPanelTutorial BuildTutorialPanel(UiRect root, BoardSession session)
     {
         var panel = Panel<UiPanelTutorial>(root, "UiPanelTutorial", default, blocksBoard: false, GameStates.Gameplay);
-        var tutorial = BuildTutorial(panel.Object.GetComponent<UiRect>()!);
+        var tutorial = BuildTutorial(panel.Object.GetComponent<UiRect>()!, session);
         panel.uiElements = [tutorial];
         panel.tutorial = tutorial;
         return panel;
@@ -83,11 +83,7 @@ internal static class HudBuilder
         var restart = Button(card, "RestartButton", "RESTART", UiStyle.Orange, Bottom, ChoiceSize, new Vector2(0f, 60f));
         var newBoard = Button(card, "NewBoardButton", "NEW BOARD", UiStyle.Blue, Bottom, ChoiceSize, new Vector2(ChoiceSize.X + ChoiceGap, 60f));
         // One size for the three, each on one line: the longest, NEW BOARD, sets it.
-        card.Object.AddComponent<UiTextSizeGroup>(g =>
-        {
-            g.texts = [.. new[] { keep, restart, newBoard }.Select(static b => b.Object.GetComponentInChildren<UiText>()!)];
-            g.maxSize = UiStyle.HeadingSize;
-        });
+        SameLabelSize(card, keep, restart, newBoard);
         return screen.Object.AddComponent<UiRestartConfirm>(c =>
         {
             c.group = group;
@@ -126,7 +122,7 @@ internal static class HudBuilder
         });
     }
 
-    private static UiTutorialPanel BuildTutorial(UiRect panel)
+    private static UiTutorialPanel BuildTutorial(UiRect panel, BoardSession session)
     {
         var screen = Stretch(panel, "TutorialScreen");
         var screenGroup = screen.Object.AddComponent<UiGroup>(static g => g.Hide());
@@ -161,6 +157,7 @@ internal static class HudBuilder
             t.screenGroup = screenGroup;
             t.tutorialTexts = TutorialTexts.ToList();
             t.closeButton = ok;
+            t.session = session;
         });
         return tutorial;
     }

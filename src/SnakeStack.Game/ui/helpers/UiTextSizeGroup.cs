@@ -17,9 +17,6 @@ public sealed class UiTextSizeGroup : Component
 
     private ITextMeasurer? fittedWith;
 
-    /// <summary>The size the labels are drawn at.</summary>
-    public float Size { get; private set; }
-
     protected override void LateUpdate()
     {
         var measurer = Host.Ui.TextMeasurer;
@@ -33,7 +30,6 @@ public sealed class UiTextSizeGroup : Component
             if (line.X > box.X) size = Math.Min(size, maxSize * box.X / line.X);
             if (line.Y > box.Y) size = Math.Min(size, maxSize * box.Y / line.Y);
         }
-        Size = size;
         foreach (var text in texts)
         {
             text.WordWrap = false;

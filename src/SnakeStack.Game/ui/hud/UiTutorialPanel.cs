@@ -2,7 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
-using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Framework.Extensions;
@@ -41,6 +41,9 @@ public sealed class UiTutorialPanel : UiElement
 
     /// <summary>Authored: the control that closes the overlay.</summary>
     public UiButton? closeButton;
+
+    /// <summary>Authored by the scene builder: the board session, whose reserve says whether a board has dealing to explain.</summary>
+    public BoardSession? session;
 
     /// <summary>The pause menu: the card steps aside while it is up, so the menu stands alone.</summary>
     public UiPauseShortcut? pause;
@@ -91,10 +94,10 @@ public sealed class UiTutorialPanel : UiElement
     private static bool IsOwnLevel => !BoardResume.IsResumed && !LevelProgress.IsReplay && LevelManager.Instance is not { IsDaily: true };
 
     /// <summary>The level the deal tip belongs to; the first level from the third on with a reserve to deal claims it.</summary>
-    private static int DealTipLevel(int level)
+    private int DealTipLevel(int level)
     {
         var claimed = TNPrefs.GetInt(DealTipLevelKey, -1);
-        if (claimed >= 0 || level <= MergeTip || BoardManager.Instance is not { SpawnSnakeDatas.Count: > 0 }) return claimed;
+        if (claimed >= 0 || level <= MergeTip || session is not { HasBoard: true, Model.Reserve.Count: > 0 }) return claimed;
         TNPrefs.SetInt(DealTipLevelKey, level);
         return level;
     }
