@@ -59,13 +59,13 @@ internal sealed class DesktopApp : IDisposable
 
     public int Run()
     {
-        // The glyphs are rasterised while the window opens.
-        var font = FontBake.Start(settings.FontPath, FontLibrary.AtlasSizes);
-        OpenWindow();
+        var font = OpenWindow();
         // A player sees the window filled at once; the fonts, the renderers, the sound and the game are made behind it.
         ShowCover();
+        game.FirstFrameShown();
         window.ShowIcon();
         InputBridge.Open(host.Input);
+        WindowRefreshHook.Install();
         fonts = new FontLibrary(font.Result, settings.FontPath, host.Log);
         world = new WorldRenderer(host, fonts);
         ui = new UiRenderer(fonts, world.Textures);
@@ -129,16 +129,21 @@ internal sealed class DesktopApp : IDisposable
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 
-    private void OpenWindow()
+    /// <summary>Opens the window; the font it returns is rasterised on workers while it opens.</summary>
+    private Task<FontBake> OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log)) | window.StartFlags);
+        // Begun only now: workers started earlier would compete with the main thread's own set-up.
+        var font = FontBake.Start(settings.FontPath, FontLibrary.AtlasSizes);
+        game.WindowOpening();
         WindowOpening.Open(window.OpeningSize.Width, window.OpeningSize.Height, Title, host.Log);
         // The loop keeps its own pace (see FramePacer), drawn frame or not.
         Raylib.SetTargetFPS(0);
         window.Opened();
         // Escape belongs to the game (it closes panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        return font;
     }
 
     private void ShowCover()
@@ -154,12 +159,12 @@ internal sealed class DesktopApp : IDisposable
         : Raylib.IsWindowMinimized() ? MinimizedFrameRate
         : host.Time.TargetFrameRate > 0 ? host.Time.TargetFrameRate : DefaultFrameRate;
 
-    /// <summary>Drawn when the picture changed, or when asked for: the readout and screenshots always draw.</summary>
+    /// <summary>Drawn when the picture changed, or when asked for: the readout, screenshots and the window uncovered always draw.</summary>
     private bool ShouldDraw(bool mustDraw, long now)
     {
-        mustDraw |= frameTimes!.Visible || InputBridge.ScreenshotKeyPressed || host.ScreenshotRequest is not null;
+        mustDraw |= frameTimes!.Visible || InputBridge.ScreenshotKeyPressed || host.ScreenshotRequest is not null || WindowRefreshHook.TakeRequest();
         var changed = picture.Changed(host, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (!redraw.ShouldDraw(changed, mustDraw, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), now)) return false;
+        if (!redraw.ShouldDraw(changed, mustDraw, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), InputBridge.PlayerActed, now)) return false;
         picture.Shown();
         return true;
     }

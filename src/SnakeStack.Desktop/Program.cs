@@ -1,6 +1,7 @@
 using SnakeStack.Backend.Raylib;
 using SnakeStack.Backend.Raylib.Platform;
 using SnakeStack.Engine;
+using SnakeStack.Engine.Diagnostics;
 using SnakeStack.Engine.Runtime;
 using SnakeStack.Engine.Storage;
 using SnakeStack.Game.Content;
@@ -47,16 +48,7 @@ public static class Program
             Console.WriteLine(CommandLine.VersionText());
             return 0;
         }
-        // Every authored file is read and checked on a worker while the window opens; everything that uses one
-        // (the icon, the game, the stage) waits for it, and a broken file ends the run with its message.
-        var content = Task.Run(() => GameContent.Load(game.Options));
-        if (settings.IconPath is { } icon)
-        {
-            if (Checked(content) is null) return ContentError;
-            if (WindowIcon.Export(icon, GameIcon.Paint(WindowIcon.FileSize))) return 0;
-            Console.Error.WriteLine($"Could not write the icon to {icon}.");
-            return ContentError;
-        }
+        if (settings.IconPath is { } icon) return ExportIcon(icon, game.Options);
         if (ScreenshotFolders.Prepare(settings) is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -74,48 +66,46 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return UsageError;
         }
-        using (dataFolder)
+        using (dataFolder) return Run(settings, game.Options);
+    }
+
+    private static int Run(DesktopSettings settings, GameLaunchOptions options)
+    {
+        var window = new GameWindow(options, logoFirst: settings.Preview is null && !options.SkipLogo, warmUp: settings.Preview is null);
+        Action<EngineHost> start = settings.Preview == SnakePreviewScene.Name
+            ? host => { _ = window.Content; SnakePreviewScene.Build(host); }
+            : host => GameBootstrap.Start(host, options, window.Content);
+        using var app = new DesktopApp(settings, window, start);
+        // A stop signal ends the run as closing the window does: through the host's shutdown, which saves.
+        using var signals = new StopSignals(app.RequestStop);
+        try
         {
-            try
-            {
-                return Run(settings, game.Options, content);
-            }
-            catch (ContentException e)
-            {
-                // A broken content or level file is the player's or the author's to fix: say what is wrong, no stack trace.
-                Console.Error.WriteLine(e.Message);
-                return ContentError;
-            }
+            return app.Run();
+        }
+        catch (ContentException e)
+        {
+            // A broken content or level file is the player's or the author's to fix: what is wrong, no stack trace,
+            // plainly on the console and in the log file a player's report carries.
+            Console.Error.WriteLine(e.Message);
+            app.Host.Log.Keep(LogLevel.Error, e.Message);
+            return ContentError;
         }
     }
 
-    private static int Run(DesktopSettings settings, GameLaunchOptions options, Task<GameContent> content)
-    {
-        // The game's sounds and icons are made on workers while the window opens.
-        if (settings.Preview is null) StartupWarmUp.Begin();
-        Action<EngineHost> start = settings.Preview == SnakePreviewScene.Name
-            ? host => { Read(content); SnakePreviewScene.Build(host); }
-            : host => GameBootstrap.Start(host, options, Read(content));
-        using var app = new DesktopApp(settings, new GameWindow(content, logoFirst: settings.Preview is null && !options.SkipLogo), start);
-        // A stop signal ends the run as closing the window does: through the host's shutdown, which saves.
-        using var signals = new StopSignals(app.RequestStop);
-        return app.Run();
-    }
-
-    /// <summary>The content once read; throws its <see cref="ContentException"/> itself, not wrapped.</summary>
-    private static GameContent Read(Task<GameContent> content) => content.GetAwaiter().GetResult();
-
-    /// <summary>The content once read; null, with its message printed, when a file is broken.</summary>
-    private static GameContent? Checked(Task<GameContent> content)
+    private static int ExportIcon(string path, GameLaunchOptions options)
     {
         try
         {
-            return Read(content);
+            // The icon is painted from the content's palette.
+            GameContent.Load(options);
         }
         catch (ContentException e)
         {
             Console.Error.WriteLine(e.Message);
-            return null;
+            return ContentError;
         }
+        if (WindowIcon.Export(path, GameIcon.Paint(WindowIcon.FileSize))) return 0;
+        Console.Error.WriteLine($"Could not write the icon to {path}.");
+        return ContentError;
     }
 }

@@ -39,11 +39,11 @@ public sealed class PictureWatchTests : IDisposable
     [Fact]
     public void A_frame_that_draws_what_is_shown_is_unchanged_and_the_first_frame_is_changed()
     {
-        Assert.True(Read());
+        Assert.Equal(PictureChange.Now, Read());
         watch.Shown();
         host.RunFrame(1f / 60f);
 
-        Assert.False(Read());
+        Assert.Equal(PictureChange.None, Read());
     }
 
     [Fact]
@@ -52,12 +52,12 @@ public sealed class PictureWatchTests : IDisposable
         Show();
         var step = 0.2f / PixelsPerUnit();
         snake.Transform.Position += new Vector3(step, 0f, 0f);
-        Assert.False(Read());
+        Assert.Equal(PictureChange.None, Read());
         snake.Transform.Position += new Vector3(step, 0f, 0f);
-        Assert.False(Read());
+        Assert.Equal(PictureChange.None, Read());
         snake.Transform.Position += new Vector3(step, 0f, 0f);
 
-        Assert.True(Read());
+        Assert.NotEqual(PictureChange.None, Read());
     }
 
     [Fact]
@@ -67,11 +67,26 @@ public sealed class PictureWatchTests : IDisposable
         var step = new Vector2(0.2f / label.Element.Canvas!.ScaleFactor, 0f);
         label.Element.AnchoredPosition += step;
         host.RunFrame(1f / 60f);
-        Assert.False(Read());
+        Assert.Equal(PictureChange.None, Read());
         label.Element.AnchoredPosition += 2f * step;
         host.RunFrame(1f / 60f);
 
-        Assert.True(Read());
+        Assert.NotEqual(PictureChange.None, Read());
+    }
+
+    [Theory]
+    [InlineData(0.3f, false, "None")]   // not a visible step yet
+    [InlineData(0.7f, false, "Slow")]   // a slow move: may wait for the slow clock
+    [InlineData(1.2f, false, "Now")]    // a pixel or more: drawn at once
+    [InlineData(0.7f, true, "Slow")]    // idle decoration
+    [InlineData(6f, true, "Slow")]      // idle decoration, however far it darts
+    public void How_far_a_thing_moved_on_screen_and_whether_it_is_decoration_decide_how_soon_it_is_drawn(float pixels, bool ambient, string expected)
+    {
+        snake.AmbientMotion = ambient;
+        Show();
+        snake.Transform.Position += new Vector3(pixels / PixelsPerUnit(), 0f, 0f);
+
+        Assert.Equal(Enum.Parse<PictureChange>(expected), Read());
     }
 
     public static TheoryData<string> Changes => ["colour", "outline", "mesh", "text", "text colour", "hidden", "camera", "screen"];
@@ -93,7 +108,7 @@ public sealed class PictureWatchTests : IDisposable
             case "screen": host.Input.SetScreen(Width, Height + 1); break;
         }
 
-        Assert.True(Read());
+        Assert.Equal(PictureChange.Now, Read());
     }
 
     [Fact]
@@ -103,21 +118,47 @@ public sealed class PictureWatchTests : IDisposable
         Show();
         label.Text = "64";
 
-        Assert.False(Read());
+        Assert.Equal(PictureChange.None, Read());
     }
 
     [Theory]
-    [InlineData(false, false, true, false, true)]   // the picture changed
-    [InlineData(false, false, true, true, false)]   // nothing new
-    [InlineData(true, false, true, true, true)]     // asked for (a screenshot)
-    [InlineData(false, true, true, false, false)]   // minimised: a changed picture waits
-    [InlineData(false, false, false, true, true)]   // focus lost: drawn once as the window changes
-    public void The_gate_draws_a_changed_picture_what_is_asked_for_and_a_changed_window(bool mustDraw, bool minimized, bool focused, bool stillSame, bool drawn)
+    [InlineData(false, false, true, "Now", true)]    // the picture changed
+    [InlineData(false, false, true, "None", false)]  // nothing new
+    [InlineData(true, false, true, "None", true)]    // asked for (a screenshot)
+    [InlineData(false, true, true, "Now", false)]    // minimised: a changed picture waits
+    [InlineData(false, false, false, "None", true)]  // focus lost: drawn once as the window changes
+    public void The_gate_draws_a_changed_picture_what_is_asked_for_and_a_changed_window(bool mustDraw, bool minimized, bool focused, string change, bool drawn)
     {
         var gate = new RedrawGate();
         // The first frame is always drawn, then the window is as the case has it for one frame.
-        Assert.True(gate.ShouldDraw(true, false, focused: true, minimized: minimized, now: 0));
-        Assert.Equal(drawn, gate.ShouldDraw(!stillSame, mustDraw, focused, minimized, now: 1));
+        Assert.True(gate.ShouldDraw(PictureChange.Now, false, focused: true, minimized: minimized, playerActed: false, now: 0));
+        Assert.Equal(drawn, gate.ShouldDraw(Enum.Parse<PictureChange>(change), mustDraw, focused, minimized, playerActed: false, now: Frames(1)));
+    }
+
+    [Theory]
+    [InlineData("Now", 1, false, true)]     // a fast move or any other change: the very next frame
+    [InlineData("Slow", 1, false, false)]   // a slow move waits for the slow clock
+    [InlineData("Slow", 2, false, false)]
+    [InlineData("Slow", 3, false, true)]    // 20 pictures a second at 60 frames a second
+    [InlineData("Slow", 1, true, true)]     // the player just pressed or moved something: it answers at once
+    public void Slow_moves_are_drawn_on_the_slow_clock_and_the_rest_at_once(string change, int framesLater, bool playerActed, bool drawn)
+    {
+        var gate = new RedrawGate();
+        Assert.True(gate.ShouldDraw(PictureChange.Now, false, focused: true, minimized: false, playerActed: false, now: 0));
+        for (var frame = 1; frame < framesLater; frame++) Assert.False(gate.ShouldDraw(PictureChange.Slow, false, focused: true, minimized: false, playerActed: false, now: Frames(frame)));
+
+        Assert.Equal(drawn, gate.ShouldDraw(Enum.Parse<PictureChange>(change), false, focused: true, minimized: false, playerActed, Frames(framesLater)));
+    }
+
+    [Fact]
+    public void For_a_while_after_the_player_acted_every_slow_move_is_drawn_the_next_frame()
+    {
+        var gate = new RedrawGate();
+        Assert.True(gate.ShouldDraw(PictureChange.Now, false, focused: true, minimized: false, playerActed: true, now: 0));
+        var inTime = (int)(RedrawGate.PlayerSeconds * 60) - 1;
+        for (var frame = 1; frame <= inTime; frame++) Assert.True(gate.ShouldDraw(PictureChange.Slow, false, focused: true, minimized: false, playerActed: false, now: Frames(frame)));
+
+        Assert.False(gate.ShouldDraw(PictureChange.Slow, false, focused: true, minimized: false, playerActed: false, now: Frames(inTime + 2)));
     }
 
     [Fact]
@@ -125,19 +166,22 @@ public sealed class PictureWatchTests : IDisposable
     {
         var gate = new RedrawGate();
         var tick = (long)(System.Diagnostics.Stopwatch.Frequency * RedrawGate.UnfocusedInterval);
-        Assert.True(gate.ShouldDraw(true, false, focused: false, minimized: false, now: 0));
+        Assert.True(gate.ShouldDraw(PictureChange.Now, false, focused: false, minimized: false, playerActed: false, now: 0));
 
-        Assert.False(gate.ShouldDraw(true, false, focused: false, minimized: false, now: tick / 2));
-        Assert.True(gate.ShouldDraw(true, false, focused: false, minimized: false, now: tick));
+        Assert.False(gate.ShouldDraw(PictureChange.Now, false, focused: false, minimized: false, playerActed: false, now: tick / 2));
+        Assert.True(gate.ShouldDraw(PictureChange.Now, false, focused: false, minimized: false, playerActed: false, now: tick));
     }
+
+    /// <summary>Stopwatch ticks of a number of frames at 60 a second.</summary>
+    private static long Frames(int count) => System.Diagnostics.Stopwatch.Frequency * count / 60;
 
     private void Show()
     {
-        Assert.True(Read());
+        Assert.NotEqual(PictureChange.None, Read());
         watch.Shown();
     }
 
-    private bool Read() => watch.Changed(host, Width, Height);
+    private PictureChange Read() => watch.Changed(host, Width, Height);
 
     /// <summary>Screen pixels a world unit spans at the snake, from its distance to the camera.</summary>
     private float PixelsPerUnit()

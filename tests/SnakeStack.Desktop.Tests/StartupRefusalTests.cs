@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using SnakeStack.Desktop.Tests.Support;
 using SnakeStack.Engine.Storage;
 
@@ -29,10 +30,14 @@ public sealed class StartupRefusalTests : IDisposable
             File.WriteAllText(palette, content);
 
             // The files are read while the window opens: the window may show, then the run ends with the file's message.
-            var (code, _, error) = ProgramRun.Run(["--data-dir", Path.Combine(folder, "data"), "--frames", "1"], program, new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+            var data = Path.Combine(folder, "data");
+            var (code, _, error) = ProgramRun.Run(["--data-dir", data, "--frames", "1"], program, new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
 
             Assert.True(code == Program.ContentError, $"{what}: exit {code}\n{error}");
+            // Said once on the console, plainly, and kept in the log a player's report carries.
+            Assert.Single(error.Split('\n'), line => line.Contains(problem, StringComparison.Ordinal));
             Assert.Contains(error.Split('\n'), line => line.StartsWith(palette + ": ", StringComparison.Ordinal) && line.Contains(problem, StringComparison.Ordinal));
+            Assert.Contains(File.ReadAllLines(RunLogFile.PathIn(data)), line => line.Contains("ERROR " + palette + ": ", StringComparison.Ordinal) && line.Contains(problem, StringComparison.Ordinal));
             Assert.DoesNotContain("   at ", error);
         }
     }
@@ -52,6 +57,7 @@ public sealed class StartupRefusalTests : IDisposable
 
     [Theory]
     [InlineData("a file")]
+    [InlineData("below a file")]
     [InlineData("/dev/null")]
     [InlineData("a folder another game runs on")]
     public void A_data_folder_the_game_cannot_save_in_is_refused_with_status_2(string what)
@@ -59,15 +65,55 @@ public sealed class StartupRefusalTests : IDisposable
         var data = what switch
         {
             "a file" => Path.Combine(folder, "file"),
+            "below a file" => Path.Combine(folder, "file", "data"),
             "/dev/null" => "/dev/null",
             _ => Path.Combine(folder, "in-use"),
         };
-        if (what == "a file") File.WriteAllText(data, "mine");
+        if (what is "a file" or "below a file") File.WriteAllText(Path.Combine(folder, "file"), "mine");
         using var other = what == "a folder another game runs on" ? DataFolderLock.Take(data) : null;
 
         var (code, _, error) = CommandLineTests.Run(["--data-dir", data, "--frames", "1"]);
 
         Assert.Equal(Program.UsageError, code);
         Assert.StartsWith($"The data folder {data} cannot be used: ", error);
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_read_only_data_folder_is_refused_with_status_2_and_what_it_holds_is_kept()
+    {
+        var data = Path.Combine(folder, "saved");
+        var logs = Directory.CreateDirectory(Path.Combine(data, RunLogFile.FolderName)).FullName;
+        var earlier = new PreferenceStore(new FilePreferenceStorage(data));
+        earlier.SetInt("coins", 1234);
+        Assert.True(earlier.Save());
+        File.WriteAllText(RunLogFile.PathIn(data), "[     0] INFO  the last run\n");
+        var saved = new[] { Path.Combine(data, FilePreferenceStorage.FileName), RunLogFile.PathIn(data) }.ToDictionary(path => path, File.ReadAllText);
+        const UnixFileMode Read = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        const UnixFileMode Enter = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+        foreach (var path in saved.Keys) File.SetUnixFileMode(path, Read);
+        foreach (var path in new[] { logs, data }) File.SetUnixFileMode(path, Read | Enter);
+        // Root writes through permissions; without its override of them it meets them as a player does.
+        string[]? asPlayer = null;
+        if (Environment.IsPrivilegedProcess)
+        {
+            Assert.True(File.Exists("/usr/bin/setpriv"), "As root this test needs setpriv (util-linux) to start the game without root's override of file permissions.");
+            asPlayer = ["/usr/bin/setpriv", "--bounding-set=-dac_override,-dac_read_search"];
+        }
+        try
+        {
+            var (code, _, error) = ProgramRun.Run(["--data-dir", data, "--frames", "1"], through: asPlayer);
+
+            Assert.True(code == Program.UsageError, $"exit {code}\n{error}");
+            Assert.StartsWith($"The data folder {data} cannot be used: files cannot be made in it (", error);
+            Assert.DoesNotContain("   at ", error);
+            foreach (var (path, text) in saved) Assert.Equal(text, File.ReadAllText(path));
+            Assert.Equal(saved.Keys.Order(), Directory.EnumerateFiles(data, "*", SearchOption.AllDirectories).Order());
+        }
+        finally
+        {
+            // Writable again, so the folder can be removed.
+            foreach (var path in new[] { logs, data }) File.SetUnixFileMode(path, Read | Enter | UnixFileMode.UserWrite);
+        }
     }
 }

@@ -16,7 +16,7 @@ internal static class StartupBenchmark
 
     private static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
-    /// <param name="args">[RUNS] [path of the game's SnakeStack.Desktop.dll]</param>
+    /// <param name="args">[RUNS] [path of the game's SnakeStack.Desktop.dll, or of a published single-file program]</param>
     public static int Run(string[] args)
     {
         var runs = args.Length > 0 && int.TryParse(args[0], C, out var n) ? n : 7;
@@ -56,7 +56,13 @@ internal static class StartupBenchmark
 
     private static double TimeToMarker(string assembly, string arguments)
     {
-        var info = new ProcessStartInfo("dotnet", $"\"{assembly}\" {arguments}") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // A single-file program starts itself; an assembly starts through the dotnet host.
+        var info = assembly.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)
+            ? new ProcessStartInfo("dotnet", $"\"{assembly}\" {arguments}")
+            : new ProcessStartInfo(assembly, arguments);
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.UseShellExecute = false;
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info)!;
         double? seen = null;

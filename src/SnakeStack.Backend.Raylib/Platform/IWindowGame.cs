@@ -14,4 +14,10 @@ internal interface IWindowGame
 
     /// <summary>The colour of the first frame, shown as soon as the window opens while the rest is built: what the program's own first picture is filled with.</summary>
     Color CoverColor { get; }
+
+    /// <summary>The window is about to open: work the program does on workers begins here, in the time the window takes to open.</summary>
+    void WindowOpening() { }
+
+    /// <summary>The first frame is on screen: work the program does on workers begins here, where it no longer slows the window's opening.</summary>
+    void FirstFrameShown() { }
 }

@@ -73,8 +73,13 @@ internal static class InputBridge
 
     private static PointerCursor shownCursor;
 
+    private static Vector2 lastMouse;
+
     /// <summary>F12 went down since the last poll: the window saves a picture of this frame.</summary>
     public static bool ScreenshotKeyPressed { get; private set; }
+
+    /// <summary>Since the last poll the player pressed, held or moved something: the pointer, a key, a wheel, a pad.</summary>
+    public static bool PlayerActed { get; private set; }
 
     public static void Poll(InputState input)
     {
@@ -83,6 +88,7 @@ internal static class InputBridge
         input.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
         input.Device = DeviceKind.Desktop;
         input.WindowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        PlayerActed = false;
         PollPointer(input, height);
         PollKeys(input);
         PollPad(input);
@@ -94,8 +100,11 @@ internal static class InputBridge
         input.PointerCanHover = !input.IsPointerDriven && Raylib.IsCursorOnScreen();
         if (input.IsPointerDriven) return;
         var mouse = Raylib.GetMousePosition();
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        PlayerActed |= pressed || released || held || mouse != lastMouse || Raylib.GetMouseWheelMove() != 0f;
+        lastMouse = mouse;
         // Raylib counts y from the top; the engine from the bottom.
-        input.SetPointer(new Vector2(mouse.X, height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetPointer(new Vector2(mouse.X, height - mouse.Y), held);
         input.AddPointerEdges(pressed, released);
     }
 
@@ -109,11 +118,17 @@ internal static class InputBridge
 
     private static void PollKeys(InputState input)
     {
-        foreach (var (raylib, engine) in Keys) input.SetKey(engine, Raylib.IsKeyDown(raylib));
+        foreach (var (raylib, engine) in Keys)
+        {
+            var held = Raylib.IsKeyDown(raylib);
+            PlayerActed |= held;
+            input.SetKey(engine, held);
+        }
         ScreenshotKeyPressed = input.IsKeyPressed(Key.F12);
         // The queue keeps presses shorter than a frame, which the held state misses.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
+            PlayerActed = true;
             if (Keys.TryGetValue((KeyboardKey)code, out var key)) input.AddKeyPress(key);
             ScreenshotKeyPressed |= code == (int)KeyboardKey.F12;
         }
@@ -136,6 +151,7 @@ internal static class InputBridge
                 PadButton.Down => y > StickThreshold,
                 _ => false,
             };
+            PlayerActed |= held;
             input.SetPadButton(engine, held);
         }
     }

@@ -14,7 +14,6 @@ using Raylib = Raylib_cs.Raylib;
 internal static unsafe class MouseButtonHook
 {
     private const string Setter = "glfwSetMouseButtonCallback";
-    private static readonly string[] Anchors = ["InitWindow", "CloseWindow"];
     private const int LeftButton = 0;
     private const int Press = 1;
     private const int Release = 0;
@@ -28,19 +27,10 @@ internal static unsafe class MouseButtonHook
     /// <summary>Call once, after the window is open.</summary>
     public static void Install()
     {
-        if (IsInstalled || !OperatingSystem.IsLinux() || LoadedPath("libraylib") is not { } path) return;
-        var symbols = ElfSymbols.Find(path, [Setter, .. Anchors]);
-        if (!symbols.TryGetValue(Setter, out var setterOffset) || !NativeLibrary.TryLoad(path, out var library)) return;
-        // The symbol table must describe the library that is loaded: every exported anchor gives the same base.
-        nint? loadBase = null;
-        foreach (var anchor in Anchors)
-        {
-            if (!symbols.TryGetValue(anchor, out var offset) || !NativeLibrary.TryGetExport(library, anchor, out var address)) return;
-            var candidate = address - (nint)offset;
-            if (loadBase is { } known && known != candidate) return;
-            loadBase = candidate;
-        }
-        var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)(loadBase!.Value + (nint)setterOffset);
+        if (IsInstalled) return;
+        var setter = GlfwSetters.Find(Setter);
+        if (setter == 0) return;
+        var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)setter;
         raylibCallback = set((nint)Raylib.GetWindowHandle(), &OnButton);
         IsInstalled = true;
     }
@@ -60,15 +50,5 @@ internal static unsafe class MouseButtonHook
         if (button != LeftButton) return;
         if (action == Press) pressed = true;
         else if (action == Release) released = true;
-    }
-
-    private static string? LoadedPath(string name)
-    {
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            var slash = line.IndexOf('/', StringComparison.Ordinal);
-            if (slash >= 0 && Path.GetFileName(line.AsSpan(slash)).StartsWith(name, StringComparison.Ordinal)) return line[slash..];
-        }
-        return null;
     }
 }

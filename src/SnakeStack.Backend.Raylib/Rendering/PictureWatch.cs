@@ -8,17 +8,32 @@ using EngineCamera = SnakeStack.Engine.Rendering.Camera;
 
 namespace SnakeStack.Backend.Raylib.Rendering;
 
+/// <summary>How a frame's picture differs from the one on screen.</summary>
+internal enum PictureChange
+{
+    None,
+
+    /// <summary>Only slow or idle moves: every corner has gone less than a pixel, or only decoration moved (see <see cref="MeshRenderer.AmbientMotion"/>).</summary>
+    Slow,
+
+    /// <summary>Something else: a colour, a text, a mesh, the camera, something shown or hidden, a move of a pixel or more.</summary>
+    Now,
+}
+
 /// <summary>
-/// Tells whether a frame would draw a different picture from the one last shown. Everything the world and UI
-/// renderers read is hashed by value (materials, meshes and their versions, the camera, the UI, particles), except
-/// where meshes, world texts and UI nodes stand: those count as moved once a corner of their box has gone
-/// <see cref="MotionPixels"/> on screen since the picture was shown, so a head bobbing a twentieth of a pixel a frame
-/// is drawn a few times a second, not sixty. Allocates nothing once its lists have room for the scene.
+/// Tells whether a frame would draw a different picture from the one last shown, and how urgently. Everything the
+/// world and UI renderers read is hashed by value (materials, meshes and their versions, the camera, the UI,
+/// particles), except where meshes, world texts and UI nodes stand: those count as moved once a corner of their box
+/// has gone <see cref="MotionPixels"/> on screen since the picture was shown, so a head bobbing a twentieth of a pixel
+/// a frame is drawn a few times a second, not sixty. Allocates nothing once its lists have room for the scene.
 /// </summary>
 internal sealed class PictureWatch
 {
     /// <summary>Below this much on screen a move is not drawn yet; without multisampling an edge moves a whole pixel at a time.</summary>
     public const float MotionPixels = 0.5f;
+
+    /// <summary>From this much on screen a move is drawn at once; below it a picture may wait for the slow clock and still step at most about a pixel.</summary>
+    public const float FastPixels = 1f;
 
     private const int BoxCorners = 8;
     private const int TextPoints = 3;
@@ -34,8 +49,8 @@ internal sealed class PictureWatch
     private int currentHash;
     private bool anyShown;
 
-    /// <summary>Reads the frame; true when its picture is not the one shown.</summary>
-    public bool Changed(EngineHost host, int framebufferWidth, int framebufferHeight)
+    /// <summary>Reads the frame: how its picture differs from the one shown.</summary>
+    public PictureChange Changed(EngineHost host, int framebufferWidth, int framebufferHeight)
     {
         current.Clear();
         pointCount = 0;
@@ -56,7 +71,7 @@ internal sealed class PictureWatch
             for (var i = 0; i < elements.Count; i++) AddElement(ref hash, elements[i]);
         }
         currentHash = hash.ToHashCode();
-        return !anyShown || currentHash != shownHash || Moved();
+        return !anyShown || currentHash != shownHash ? PictureChange.Now : Moved();
     }
 
     /// <summary>The frame last read by <see cref="Changed"/> is the one on screen now.</summary>
@@ -69,19 +84,29 @@ internal sealed class PictureWatch
         (shownPoints, currentPoints) = (currentPoints, shownPoints);
     }
 
-    private bool Moved()
+    private PictureChange Moved()
     {
-        if (shown.Count != current.Count) return true;
+        if (shown.Count != current.Count) return PictureChange.Now;
         for (var i = 0; i < current.Count; i++)
         {
-            if (!ReferenceEquals(shown[i].Owner, current[i].Owner) || shown[i].Points != current[i].Points) return true;
+            if (!ReferenceEquals(shown[i].Owner, current[i].Owner) || shown[i].Points != current[i].Points) return PictureChange.Now;
         }
-        var limit = MotionPixels * MotionPixels;
-        for (var i = 0; i < pointCount; i++)
+        var seen = MotionPixels * MotionPixels;
+        var fast = FastPixels * FastPixels;
+        var change = PictureChange.None;
+        var point = 0;
+        for (var i = 0; i < current.Count; i++)
         {
-            if (Vector2.DistanceSquared(shownPoints[i], currentPoints[i]) >= limit) return true;
+            var ambient = current[i].Ambient;
+            for (var end = point + current[i].Points; point < end; point++)
+            {
+                var moved = Vector2.DistanceSquared(shownPoints[point], currentPoints[point]);
+                if (moved < seen) continue;
+                if (!ambient && moved >= fast) return PictureChange.Now;
+                change = PictureChange.Slow;
+            }
         }
-        return false;
+        return change;
     }
 
     private void AddWorld(ref HashCode hash, RenderSettings settings, EngineCamera camera, Vector2 screen)
@@ -134,7 +159,7 @@ internal sealed class PictureWatch
         var (min, max) = BoundsOf(mesh);
         var toClip = r.Transform.LocalToWorld * viewProjection;
         Reserve(BoxCorners);
-        current.Add(new Placed(r, BoxCorners));
+        current.Add(new Placed(r, BoxCorners, r.AmbientMotion));
         for (var k = 0; k < BoxCorners; k++)
         {
             var corner = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
@@ -196,7 +221,7 @@ internal sealed class PictureWatch
         // Its anchor and a letter's width along each of its axes stand for where and how large it is drawn.
         var toClip = text.Transform.LocalToWorld * viewProjection;
         Reserve(TextPoints);
-        current.Add(new Placed(text, TextPoints));
+        current.Add(new Placed(text, TextPoints, false));
         currentPoints[pointCount++] = OnScreen(Vector3.Zero, toClip, screen);
         currentPoints[pointCount++] = OnScreen(new Vector3(text.FontSize, 0f, 0f), toClip, screen);
         currentPoints[pointCount++] = OnScreen(new Vector3(0f, text.FontSize, 0f), toClip, screen);
@@ -218,7 +243,7 @@ internal sealed class PictureWatch
         var rect = element.Rect;
         var toScreen = element.ScreenMatrix;
         Reserve(RectCorners);
-        current.Add(new Placed(element, RectCorners));
+        current.Add(new Placed(element, RectCorners, false));
         currentPoints[pointCount++] = Vector2.Transform(new Vector2(rect.X, rect.Y), toScreen);
         currentPoints[pointCount++] = Vector2.Transform(new Vector2(rect.X + rect.Width, rect.Y), toScreen);
         currentPoints[pointCount++] = Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), toScreen);
@@ -310,5 +335,5 @@ internal sealed class PictureWatch
         public Vector3 Max;
     }
 
-    private readonly record struct Placed(object Owner, int Points);
+    private readonly record struct Placed(object Owner, int Points, bool Ambient);
 }

@@ -54,7 +54,12 @@ public sealed class Log
 
     public bool Contains(string message) => recent.Any(e => e.Message == message);
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, EchoToConsole);
+
+    /// <summary>A line the console has already been told in its own words: kept in memory and in the file, not echoed.</summary>
+    public void Keep(LogLevel level, string message) => Write(level, message, echo: false);
+
+    private void Write(LogLevel level, string message, bool echo)
     {
         if (level == LogLevel.Error) ErrorCount++;
         if (level == LogLevel.Warning) WarningCount++;
@@ -63,7 +68,7 @@ public sealed class Log
         if (recent.Count == KeptLines) recent.Dequeue();
         recent.Enqueue(entry);
         var line = $"[{entry.Frame,6}] {Tag(level)} {message}";
-        if (EchoToConsole) Echo(level, line);
+        if (echo) Echo(level, line);
         if (file is not null) Append(line);
         LineWritten?.Invoke(entry);
     }

@@ -8,6 +8,12 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
 
+    /// <summary>
+    /// What this renderer's own moves show is idle decoration (a tongue flicking now and then), not something the
+    /// player must follow: a window that saves work may show those moves at a lower rate than the rest.
+    /// </summary>
+    public bool AmbientMotion { get; set; }
+
     /// <summary>Drawn when enabled and its object is active.</summary>
     public bool IsVisible => IsActiveAndEnabled && Mesh is not null && Material is not null;
 

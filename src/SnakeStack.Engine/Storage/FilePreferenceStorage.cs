@@ -179,7 +179,10 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
 
     private void PruneDamagedCopies()
     {
-        var newestFirst = Files(FileName + CorruptMarker + "*").Select(p => (Path: p, Stamp: CopyStamp(p)))
+        var copies = Files(FileName + CorruptMarker + "*");
+        // Nearly always none: the sort below is only made (and compiled, at start-up) when there is something to remove.
+        if (copies.Length <= KeptDamagedCopies) return;
+        var newestFirst = copies.Select(p => (Path: p, Stamp: CopyStamp(p)))
             .OrderByDescending(c => c.Stamp.Time, StringComparer.Ordinal).ThenByDescending(c => c.Stamp.Number);
         foreach (var copy in newestFirst.Skip(KeptDamagedCopies)) TryDelete(copy.Path);
     }

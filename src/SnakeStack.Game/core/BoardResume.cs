@@ -71,7 +71,17 @@ public static class BoardResume
         SavedLevel = level;
     }
 
-    /// <summary>The level was decided or starts again from scratch: nothing comes back.</summary>
+    /// <summary>
+    /// <paramref name="level"/> was decided or starts again from scratch: its save goes. A save of another level (the
+    /// current one, left while an earlier level is played again) stays for later.
+    /// </summary>
+    public static void Forget(int level)
+    {
+        if (Store.FindString(Key) is { } text && BoardSave.LevelOf(text) is { } saved && saved != level) return;
+        Forget();
+    }
+
+    /// <summary>Nothing comes back.</summary>
     public static void Forget()
     {
         Pending = null;

@@ -19,7 +19,8 @@ public sealed class BoardResumeKeeper : Component
     {
         playStopped = static () =>
         {
-            if (GameManager.CurrentState != GameStates.Gameplay || LevelManager.Instance is { IsDaily: true }) return;
+            // Only the player's current level is kept to continue: a board played beside it would take its place.
+            if (GameManager.CurrentState != GameStates.Gameplay || LevelManager.Instance is { IsDaily: true } || LevelProgress.IsReplay) return;
             if (BoardManager.Instance is { IsBuilt: true } board) BoardResume.Save(board.Session, LevelProgress.PlayedLevel);
         };
         // The first time the level's start takes touches, the save takes its place.

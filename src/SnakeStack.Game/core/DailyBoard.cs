@@ -36,6 +36,9 @@ public sealed class DailyBoard(Func<DateOnly> today)
     /// <summary>The next load plays today's board.</summary>
     public void Start() => Playing = Today;
 
+    /// <summary>The player left the board unfinished for the start screen: back to the levels, with no result kept.</summary>
+    public void Leave() => Playing = null;
+
     /// <summary>Keeps the result of the board being played (a win is never taken back by a later loss) and goes back to the levels.</summary>
     public void Record(bool won)
     {

@@ -55,7 +55,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public static void GameOver()
     {
         ScoreManager.Instance?.SaveGains();
-        BoardResume.Forget();
+        ForgetPlayedBoard();
         PlayStatistics.RecordLoss();
         OnGameOver?.Invoke();
         CurrentState = GameStates.GameOver;
@@ -67,7 +67,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         // A daily board is played beside the levels: it moves no level on.
         if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.RecordWin();
-        BoardResume.Forget();
+        ForgetPlayedBoard();
         PlayStatistics.RecordWin();
         if (UpgradeEffects.WinCoins is var winCoins and > 0) CurrencyManager.CurrencyAdd(winCoins, CurrencyType.Coin);
         ScoreManager.Instance?.SaveGains();
@@ -80,12 +80,26 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public static void ReloadLevel() => Reload(LevelSeed.KeepCurrent, keepSavedBoard: false);
 
     /// <summary>Plays the current level again on another board.</summary>
-    public static void NewBoard() => Reload(LevelSeed.DealAnother, keepSavedBoard: false);
+    public static void NewBoard() => Reload(static () =>
+    {
+        if (LevelManager.Instance is { } levels) levels.DealAnother();
+        else LevelSeed.Forget();
+    }, keepSavedBoard: false);
 
-    /// <summary>Leaves play for the start screen, which offers the board left (saved when play stopped) to continue.</summary>
-    public static void ToMainMenu() => Reload(LevelSeed.KeepCurrent, keepSavedBoard: true);
+    /// <summary>Plays the daily board just chosen on the start screen; the board left on the current level stays to continue.</summary>
+    public static void PlayDaily() => Reload(LevelSeed.KeepCurrent, keepSavedBoard: true);
 
-    /// <summary>Goes on to the level after the one on the board (the win already made it current).</summary>
+    /// <summary>
+    /// Leaves play for the start screen, which offers the board left (saved when play stopped) to continue; a daily
+    /// board left so is over, and the start screen is the levels' again.
+    /// </summary>
+    public static void ToMainMenu()
+    {
+        LevelManager.Instance?.LeaveDaily();
+        Reload(LevelSeed.KeepCurrent, keepSavedBoard: true);
+    }
+
+    /// <summary>Goes on to the current level: the one after the level won (the win already made it current), or the one a replay left.</summary>
     public static void NextLevel()
     {
         if (LevelManager.Instance is not { IsDaily: true }) LevelProgress.MoveOn();
@@ -103,7 +117,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <param name="seed">What the next board is dealt from: <see cref="LevelSeed"/>'s choice for the board wanted.</param>
     private static void Reload(Action seed, bool keepSavedBoard)
     {
-        if (!keepSavedBoard) BoardResume.Forget();
+        if (!keepSavedBoard) ForgetPlayedBoard();
         seed();
         var ui = UIManager.Instance;
         if (ui is null)
@@ -117,6 +131,15 @@ public sealed class GameManager : SceneSingleton<GameManager>
         TimeManager.Instance?.ResumeGame();
         ui.Host.KillTimedWork();
         UIManager.ShowLoading(static () => LoadingManager.LoadScene(LoadingManager.GameSceneName), false);
+    }
+
+    /// <summary>
+    /// The board on play is decided or starts afresh: its save goes. The daily board is never saved, and neither it nor a
+    /// level played again takes the board left on the current level with it.
+    /// </summary>
+    private static void ForgetPlayedBoard()
+    {
+        if (LevelManager.Instance is not { IsDaily: true }) BoardResume.Forget(LevelProgress.PlayedLevel);
     }
 
     internal static void ResetNotifications()

@@ -11,7 +11,8 @@ namespace SnakeStack.Game.Core;
 /// The levels past the authored list (and the daily boards), made on a worker thread ahead of play so that no frame
 /// waits for the solver: the next level is asked for while the current one is played, and the loading manager keeps
 /// the loading cover up while a level is still being made. One generator serves the worker, one level at a time.
-/// <paramref name="redeals"/> proves a level's board dealt from another seed (a new board); without it none is proven.
+/// <paramref name="redeals"/> proves a level's board dealt from another seed (a new board), on the worker too; without
+/// it none is proven.
 /// </summary>
 public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount, DailyBoard daily, ILevelProver? redeals = null)
 {
@@ -20,9 +21,14 @@ public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount,
 
     private readonly Dictionary<LevelKey, Task<Made>> made = new();
     private readonly Queue<LevelKey> order = new();
+    private ILevelProver? redeals = redeals;
+    private Redealing? redealing;
 
     /// <summary>A made level and how long the worker took over it.</summary>
     public readonly record struct Made(GeneratedLevel Level, TimeSpan Time);
+
+    /// <summary>The new board last asked for: a level's board dealt from another seed, and its proof on the worker.</summary>
+    private sealed record Redealing(LevelKey Key, int Seed, Task<GeneratedLevel?> Proof);
 
     public DailyBoard Daily => daily;
 
@@ -51,6 +57,15 @@ public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount,
     }
 
     /// <summary>
+    /// The level is made and its board from <paramref name="seed"/> (none: its own) is not still being proven: its scene
+    /// can be built without waiting.
+    /// </summary>
+    public bool CanBuild(LevelKey key, int? seed)
+    {
+        lock (made) return IsReady(key) && !(redealing is { Proof.IsCompleted: false } asked && asked.Key == key && asked.Seed == seed);
+    }
+
+    /// <summary>
     /// The made level; when it is not ready yet this waits for the worker (the loading manager waits before loading a
     /// level, so only a scene built without it does). The worker's failure is thrown here.
     /// </summary>
@@ -63,12 +78,33 @@ public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount,
     }
 
     /// <summary>
-    /// <paramref name="level"/> on another board, dealt from <paramref name="seed"/>, with its proof; none when the board
-    /// is not proven winnable. Searched here, on the caller's thread.
+    /// Starts proving <paramref name="level"/> on the board dealt from <paramref name="seed"/> on the worker, in place of
+    /// the new board asked for before (its answer is dropped), so that the frame that asks returns at once.
     /// </summary>
-    public GeneratedLevel? Redeal(GeneratedLevel level, int seed)
+    public void PrefetchRedeal(GeneratedLevel level, int seed) => Redealt(level, seed);
+
+    /// <summary>
+    /// <paramref name="level"/> on another board, dealt from <paramref name="seed"/>, with its proof; none when the board
+    /// is not proven winnable. The worker's answer when this board was the last asked for (a restart of it finds it
+    /// there), else searched now while the caller waits.
+    /// </summary>
+    public GeneratedLevel? Redeal(GeneratedLevel level, int seed) => Redealt(level, seed).GetAwaiter().GetResult();
+
+    private Task<GeneratedLevel?> Redealt(GeneratedLevel level, int seed)
     {
         ArgumentNullException.ThrowIfNull(level);
+        lock (made)
+        {
+            if (redealing is not { } asked || asked.Key != level.Key || asked.Seed != seed) redealing = asked = new Redealing(level.Key, seed, Task.Run(() => Prove(level, seed)));
+            return asked.Proof;
+        }
+    }
+
+    /// <summary>Another prover of new boards, for tests that decide when a proof comes.</summary>
+    internal void UseRedealProver(ILevelProver prover) => redeals = prover;
+
+    private GeneratedLevel? Prove(GeneratedLevel level, int seed)
+    {
         if (redeals is null) return null;
         lock (generator)
         {

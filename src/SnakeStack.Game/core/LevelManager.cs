@@ -95,14 +95,23 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
     }
 
     /// <summary>
-    /// The generated level's board: its own on first play, the one kept on a restart or a continue, and on a new board
-    /// another one, only if it is proven winnable; otherwise the proven one comes again. A daily board is the same for
-    /// everyone, so it is never dealt again.
+    /// The next board is another one of this level. A generated level's is drawn now and proven on the worker while the
+    /// loading cover comes up, so no frame waits for the solver; a daily board is the same for everyone, so it comes again.
+    /// </summary>
+    public void DealAnother()
+    {
+        LevelSeed.Forget();
+        if (Generated is { } level && !IsDaily && generatedLevels is { } levels) levels.PrefetchRedeal(level, LevelSeed.KeepAnother(Host.Random));
+    }
+
+    /// <summary>
+    /// The generated level's board: its own on first play, and the one kept on a restart, a continue or a new board
+    /// only if it is proven winnable; otherwise the proven one comes again.
     /// </summary>
     private BoardModel DealGenerated()
     {
         var level = Generated!;
-        LevelSeed.TakeGenerated(level.Seed, Host.Random, seed =>
+        LevelSeed.TakeGenerated(level.Seed, seed =>
         {
             if (IsDaily) return false;
             if (generatedLevels?.Redeal(level, seed) is { } dealt)
@@ -115,6 +124,12 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
             return false;
         });
         return Generated!.Start();
+    }
+
+    /// <summary>The daily board on play is left unfinished: the next load is the levels' start screen.</summary>
+    public void LeaveDaily()
+    {
+        if (IsDaily) generatedLevels?.Daily.Leave();
     }
 
     protected override void OnEnable()

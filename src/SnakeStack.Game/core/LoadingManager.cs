@@ -1,14 +1,17 @@
 using System.Collections;
 using SnakeStack.Engine;
+using SnakeStack.Engine.Routines;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Framework.Pooling;
+using SnakeStack.Game.Model;
 
 namespace SnakeStack.Game.Core;
 
 /// <summary>
 /// Lives in the first scene for the whole run: applies the run-time settings, loads the permanent scenes
-/// and exchanges the one content scene (the game scene) when a level is reloaded. A generated level still being made
-/// keeps the old scene (behind the loading cover) until it is ready, so no frame waits for it.
+/// and exchanges the one content scene (the game scene) when a level is reloaded. A generated level still being made,
+/// or a new board of one still being proven, keeps the old scene (behind the loading cover) until it is ready, so no
+/// frame waits for it.
 /// </summary>
 public sealed class LoadingManager : SceneSingleton<LoadingManager>
 {
@@ -31,24 +34,31 @@ public sealed class LoadingManager : SceneSingleton<LoadingManager>
     public GeneratedLevels? generatedLevels;
 
     private string currentScene = "";
+    private Routine? waitingLoad;
 
     /// <summary>The content scene <see cref="LoadScene"/> last loaded.</summary>
     public string CurrentScene => currentScene;
 
-    /// <summary>Replaces the current content scene: its pooled objects are recalled before it starts unloading.</summary>
+    /// <summary>
+    /// Replaces the current content scene: its pooled objects are recalled before it starts unloading. A load still
+    /// waiting for its level is dropped: the latest one asked for is the one built.
+    /// </summary>
     public static void LoadScene(string name)
     {
         var manager = Instance ?? throw new InvalidOperationException($"Cannot load '{name}': no LoadingManager is running.");
-        if (name == GameSceneName && manager.generatedLevels?.Upcoming is { } key && !manager.generatedLevels.IsReady(key)) manager.StartRoutine(manager.LoadWhenMade(name, key));
+        manager.StopRoutine(manager.waitingLoad);
+        manager.waitingLoad = null;
+        if (name == GameSceneName && manager.generatedLevels?.Upcoming is { } key && !manager.generatedLevels.CanBuild(key, LevelSeed.Kept)) manager.waitingLoad = manager.StartRoutine(manager.LoadWhenMade(name, key));
         else manager.Load(name);
     }
 
-    /// <summary>A level is being made: the cover stays up and the frames go on until it is ready.</summary>
+    /// <summary>A level (or its new board) is being made: the cover stays up and the frames go on until it is ready.</summary>
     private IEnumerator LoadWhenMade(string name, Game.Board.Generator.LevelKey key)
     {
         generatedLevels!.Prefetch(key);
         Host.Log.Info($"Making {key}; the loading cover stays up until it is ready.");
-        while (!generatedLevels.IsReady(key)) yield return null;
+        while (!generatedLevels.CanBuild(key, LevelSeed.Kept)) yield return null;
+        waitingLoad = null;
         Load(name);
     }
 

@@ -25,6 +25,9 @@ public static class LevelProgress
     /// </summary>
     public static int PlayedLevel => played ?? NextToPlay;
 
+    /// <summary>The level on the board is an earlier one chosen again from the levels screen, not the player's current level.</summary>
+    public static bool IsReplay => replay is not null;
+
     /// <summary>The game scene builds its level: from now on it is the level played.</summary>
     public static void BeginLevel() => played = NextToPlay;
 
@@ -57,12 +60,12 @@ public static class LevelProgress
         Store.Save();
     }
 
-    /// <summary>The player goes on from the level on the board: to the level after it, replayed while it is an earlier one.</summary>
+    /// <summary>The player goes on from the level on the board: back to the current level, which a replay left where it was.</summary>
     public static void MoveOn()
     {
         var next = PlayedLevel + 1;
         if (SaveData.CurrentLevel < next) SaveData.CurrentLevel = next;
-        replay = next < SaveData.CurrentLevel ? next : null;
+        replay = null;
     }
 
     /// <summary>The best stars won on a level, 0 before its first win; a stored value out of range is logged and read as the nearest.</summary>

@@ -5,12 +5,15 @@ namespace SnakeStack.Game.Model;
 /// <summary>
 /// The seed the level's board is dealt from. A restart keeps it, so the same board comes again; a new board, the next
 /// level or another level draws a fresh one from the game's random source, as does the first board of a run.
-/// A generated level has a seed of its own, dealt everywhere alike, which only a new board replaces.
+/// A generated level has a seed of its own, dealt everywhere alike, which only a new board replaces: its seed is drawn
+/// when it is asked for, so that its proof can be searched before the board is built.
 /// </summary>
 public static class LevelSeed
 {
     private static int? kept;
-    private static bool another;
+
+    /// <summary>The seed the next board is dealt from; none when it draws its own (or deals a generated level's own).</summary>
+    public static int? Kept => kept;
 
     /// <summary>The seed of the board last dealt; none before the first.</summary>
     public static int? Current { get; private set; }
@@ -23,16 +26,13 @@ public static class LevelSeed
     }
 
     /// <summary>
-    /// The seed for a generated level whose own is <paramref name="levelSeed"/>: the one kept for it, else a fresh one
-    /// drawn from <paramref name="random"/> when another board was asked for and <paramref name="winnable"/> holds for
-    /// it, else the level's own.
+    /// The seed for a generated level whose own is <paramref name="levelSeed"/>: the one kept for it when
+    /// <paramref name="winnable"/> holds for it, else the level's own.
     /// </summary>
-    public static int TakeGenerated(int levelSeed, RandomSource random, Func<int, bool> winnable)
+    public static int TakeGenerated(int levelSeed, Func<int, bool> winnable)
     {
-        ArgumentNullException.ThrowIfNull(random);
         ArgumentNullException.ThrowIfNull(winnable);
-        // Non-negative, as proofs write seeds.
-        var seed = kept ?? (another ? random.Range(0, int.MaxValue) : levelSeed);
+        var seed = kept ?? levelSeed;
         return Settle(seed == levelSeed || winnable(seed) ? seed : levelSeed);
     }
 
@@ -42,24 +42,22 @@ public static class LevelSeed
     /// <summary>The next board is dealt from <paramref name="seed"/> (a board saved with it comes back).</summary>
     public static void Keep(int seed) => kept = seed;
 
-    /// <summary>The next board draws a seed of its own.</summary>
-    public static void Forget()
-    {
-        kept = null;
-        another = false;
-    }
+    /// <summary>The next board draws a seed of its own (a generated level deals its own).</summary>
+    public static void Forget() => kept = null;
 
-    /// <summary>The next board is another one of the same level, a generated level's too.</summary>
-    public static void DealAnother()
+    /// <summary>The next board is another one of a generated level: a fresh seed drawn now, kept for it and returned.</summary>
+    public static int KeepAnother(RandomSource random)
     {
-        kept = null;
-        another = true;
+        ArgumentNullException.ThrowIfNull(random);
+        // Non-negative, as proofs write seeds.
+        var seed = random.Range(0, int.MaxValue);
+        kept = seed;
+        return seed;
     }
 
     private static int Settle(int seed)
     {
         kept = null;
-        another = false;
         Current = seed;
         return seed;
     }
@@ -67,7 +65,6 @@ public static class LevelSeed
     internal static void Reset()
     {
         kept = null;
-        another = false;
         Current = null;
     }
 }

@@ -7,7 +7,6 @@ using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Economy.Currencies;
 using SnakeStack.Game.Economy.Score;
-using SnakeStack.Game.Economy.Upgrades;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Framework.Pooling;
 using SnakeStack.Game.Model;
@@ -38,11 +37,10 @@ public static class GameScene
         scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
         scene.CreateObject("Colors").AddComponent<ColorManager>(c => c.snakeColors = SnakePalette.CreateColors());
         var snakeTemplate = SnakeTemplateBuilder.Build(scene.Manager.Host).GetComponent<SnakeController>()!;
-        // Snake Charm's extra undos count from the board built now; a level bought on the start screen waits for the next.
-        var undos = undosPerLevel == UndoJournal.Unlimited ? undosPerLevel : undosPerLevel + UpgradeEffects.ExtraUndos;
-        BoardSceneBuilder.Build(scene, snakeTemplate, session: session).undosPerLevel = undos;
+        BoardSceneBuilder.Build(scene, snakeTemplate, session: session).undosPerLevel = UndoUpgrade.UndosWith(undosPerLevel);
         // Last: creating the game manager builds the level, so every manager above has woken by then.
         var manager = scene.CreateObject("GameManager");
+        manager.AddComponent<UndoUpgrade>(u => u.session = session);
         // A daily board is chosen on the main menu, so it starts at once.
         manager.AddComponent<GameManager>(m => m.skipMainMenu = generatedLevels.Daily.IsPlaying);
         var stops = manager.AddComponent<SaveWhenPlayStops>();

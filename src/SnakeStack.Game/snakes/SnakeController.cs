@@ -305,6 +305,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         UpdateRope(true);
         tubeFormation?.PlayFinishAnimation();
         if (pivot is not null) pivot.LocalPosition = new Vector3(0.09f, 0f, 0.84f);
+        uiController?.Pose();
     }
 
     /// <summary>The board path with its diagonal legs bent by the two smoothing curves; the last point is left out.</summary>

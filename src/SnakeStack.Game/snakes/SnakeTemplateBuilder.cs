@@ -217,6 +217,7 @@ public static class SnakeTemplateBuilder
         flick.AddComponent<TongueFlick>();
         flick.AddComponent<MeshRenderer>(r =>
         {
+            r.AmbientMotion = true;
             r.Mesh = SnakeHeadMeshes.Tongue;
             r.Material = new Material("snake tongue", TongueColor) { ShadeBands = 2 };
         });

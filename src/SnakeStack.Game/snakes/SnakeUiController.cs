@@ -13,7 +13,8 @@ namespace SnakeStack.Game.Snakes;
 /// The snake's number on a small label turned to the camera, drawn over the world so no coil in front hides it;
 /// inactive snakes show none. While the snake
 /// crawls the label rides above its head (the snake's root stays at the old rest spot until the crawl ends)
-/// and glides back to the front of the coil when it has settled.
+/// and glides back to the front of the coil when it has settled. A goal snake posing at a win rides it there too:
+/// its breathing coil lifts the face to where the label rests.
 /// </summary>
 public sealed class SnakeUiController : Component, ISnakePart
 {
@@ -33,6 +34,7 @@ public sealed class SnakeUiController : Component, ISnakePart
 
     private Vector3 restLocalPosition;
     private bool isAway;
+    private bool isPosing;
 
     /// <summary>
     /// Widest a number may be, in world units: labels of neighbouring columns stand a column's width (1.5) apart, so a
@@ -61,7 +63,14 @@ public sealed class SnakeUiController : Component, ISnakePart
     }
 
     /// <summary>The label is back at its rest spot (the engine put its pose back).</summary>
-    public void Renew() => isAway = false;
+    public void Renew()
+    {
+        isAway = false;
+        isPosing = false;
+    }
+
+    /// <summary>The snake strikes its win pose: from now on the label rides above the moving head.</summary>
+    public void Pose() => isPosing = true;
 
     public void Change(Duo duo)
     {
@@ -83,7 +92,7 @@ public sealed class SnakeUiController : Component, ISnakePart
         // pooled snake goes off and on.
         if (appliedOptions != PlayerOptions.Version) ApplyNumberSize();
         if (canvas is null || snake is null) return;
-        if (snake.IsCrawling)
+        if (snake.IsCrawling || isPosing)
         {
             isAway = true;
             Glide(snake.Head.HeadPosition + RideOffset);

@@ -9,9 +9,15 @@ internal static class ProgramRun
 
     /// <param name="folder">Where the program's files are; the test's own output folder when null.</param>
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public static (int Code, string Output, string Error) Run(IEnumerable<string> args, string? folder = null, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="through">A command and its arguments that start the program (one that changes what it may do), or none.</param>
+    public static (int Code, string Output, string Error) Run(IEnumerable<string> args, string? folder = null, IReadOnlyDictionary<string, string?>? environment = null, string[]? through = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(through is [var command, ..] ? command : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (through is [_, .. var options])
+        {
+            foreach (var option in options) start.ArgumentList.Add(option);
+            start.ArgumentList.Add("dotnet");
+        }
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) start.Environment.Remove(key);

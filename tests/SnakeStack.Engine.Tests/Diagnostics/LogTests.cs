@@ -18,4 +18,27 @@ public sealed class LogTests
         Assert.Equal(2, log.Recent.Count());
         log.CloseFile();
     }
+
+    [Fact]
+    public void A_kept_line_goes_to_the_file_and_memory_with_its_level()
+    {
+        var folder = Directory.CreateTempSubdirectory("snakestack-log-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "run.log");
+            var log = new Log();
+            log.WriteToFile(path);
+
+            log.Keep(LogLevel.Error, "content/snakes.json: snakes[0].type: unknown snake type 7");
+            log.CloseFile();
+
+            Assert.Equal("[     0] ERROR content/snakes.json: snakes[0].type: unknown snake type 7", File.ReadAllText(path).TrimEnd());
+            Assert.Equal(1, log.ErrorCount);
+            Assert.True(log.Contains("content/snakes.json: snakes[0].type: unknown snake type 7"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -27,4 +27,22 @@ public sealed class MoveLabelTests
         // Home again: where the label of a snake that stayed put sits on its coil.
         Assert.Equal(stage.Snake(2, 0).uiController!.canvas!.LocalPosition, label.LocalPosition);
     }
+
+    [Fact]
+    public void A_goal_snake_s_number_rides_above_its_head_through_the_win_pose_off_its_face()
+    {
+        using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeA, 2)), [[(TypeA, 1)], [(TypeA, 1)]]);
+        stage.Move(1, 0, 0);
+        stage.Host.WaitFor("the win camera", () => Placement.CameraManager.Instance!.CurrentCameraType == Placement.CameraType.Win, 60 * 3);
+        var goal = Assert.Single(BoardManager.Instance!.FinalSnakes);
+        var label = goal.uiController!.canvas!;
+        // The breathing coil moves the head up and down; the number keeps above it all the while.
+        for (var frame = 0; frame < 90; frame++)
+        {
+            stage.Host.RunFrames(1);
+            if (frame < 20) continue;
+            var head = goal.Head.HeadPosition;
+            Assert.True(label.Position.Y > head.Y + 0.3f && Flat(label.Position, head) < 0.6f, $"frame {frame}: the number at {label.Position} is not above the head at {head}");
+        }
+    }
 }

@@ -125,6 +125,53 @@ public sealed class BoardResumeTests : IDisposable
         Assert.False(host.Preferences.HasKey(BoardResume.Key));
     }
 
+    [Theory]
+    [InlineData(false)] // an earlier level played again from the levels page
+    [InlineData(true)] // the daily board
+    public void The_board_left_on_the_current_level_outlasts_another_board_played_paused_restarted_and_won_meanwhile(bool daily)
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: folder);
+        var (board, _, _) = PlayAndPause(host, Play(host));
+        Tap(host, TestGame.Find<UiPauseActions>(host).mainMenuButton!);
+        ToMainMenu(host);
+        var label = Panel<UiPanelMainMenu>().GetComponentInChildren<UiContinueLabel>()!.text!;
+        Assert.Equal("Continue level 10", label.Text);
+
+        BoardSession Other(Action go)
+        {
+            var scene = LevelManager.Instance;
+            go();
+            Generator.GeneratedLevelPlayTests.WaitForWorker(host, "the other board", () =>
+                LevelManager.Instance != scene && GameManager.CurrentState is GameStates.MainMenu or GameStates.Gameplay && !Cover.IsCovering);
+            if (GameManager.CurrentState == GameStates.MainMenu) GameManager.GameStarted();
+            var session = BoardManager.Instance!.Session;
+            host.WaitFor("the other board to take touches", () => session.Phase == BoardPhase.Ready, 1200);
+            return session;
+        }
+        var other = Other(() =>
+        {
+            if (daily) Panel<UiPanelMainMenu>().GetComponentInChildren<UiDailyCard>(includeInactive: true)!.Play();
+            else GameManager.PlayLevel(3);
+        });
+        Assert.Equal(daily, LevelManager.Instance!.IsDaily);
+        Assert.Equal(CommandOutcome.Done, other.Deal());
+        host.WaitFor("the deal to end", () => other.Phase == BoardPhase.Ready, 1200);
+        host.Input.AddKeyPress(Key.Escape);
+        host.RunFrames(2);
+        Other(GameManager.ReloadLevel);
+        GameManager.LevelCompleted();
+        host.RunFrames(2);
+
+        var scene = LevelManager.Instance;
+        GameManager.NextLevel();
+        host.WaitFor("the current level again", () => LevelManager.Instance != scene, 600);
+        ToMainMenu(host);
+        Assert.Equal("Continue level 10", label.Text);
+        var session = Play(host);
+        host.WaitFor("the saved board to be shown", () => session.Model.ActionCount == 2 && session.Phase == BoardPhase.Ready, 600);
+        Assert.Equal(board, session.Model.ToString());
+    }
+
     [Fact]
     public void Undos_used_counts_the_player_s_undos_not_a_redo_nor_the_board_brought_back()
     {

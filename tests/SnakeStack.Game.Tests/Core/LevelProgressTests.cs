@@ -23,10 +23,10 @@ public class LevelProgressTests
     [Theory]
     // current level, level replayed (none: the current one), stars won → current level after, next level to play
     [InlineData(4, null, 2, 5, 5)]
-    [InlineData(4, 1, 3, 4, 2)]
+    [InlineData(4, 1, 3, 4, 4)]
     [InlineData(4, 3, 1, 4, 4)]
     [InlineData(0, null, 0, 1, 1)]
-    public void A_win_makes_the_next_level_current_and_a_replay_never_moves_it_back(int current, int? replayed, int stars, int currentAfter, int nextToPlay)
+    public void A_win_makes_the_next_level_current_and_a_replay_never_moves_it_back_and_goes_on_to_it(int current, int? replayed, int stars, int currentAfter, int nextToPlay)
     {
         using var host = Bare();
         SaveData.CurrentLevel = current;

@@ -77,6 +77,29 @@ public class DailyBoardTests
     }
 
     [Fact]
+    public void Main_menu_from_the_daily_board_opens_the_levels_start_screen_and_keeps_no_result()
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 5 }, portrait: true);
+        host.WaitFor("the main menu", () => GameManager.CurrentState == GameStates.MainMenu, 600);
+        var card = UIManager.Instance!.AllPanels.OfType<UiPanelMainMenu>().Single().GetComponentInChildren<UiDailyCard>(includeInactive: true)!;
+        var daily = LoadingManager.Instance!.generatedLevels!.Daily;
+        card.Play();
+        GeneratedLevelPlayTests.WaitForWorker(host, "today's board in play", () => LevelManager.Instance is { IsDaily: true } && BoardManager.Instance is { CanTouch: true });
+        var today = LevelManager.Instance!;
+
+        host.Input.AddKeyPress(SnakeStack.Engine.Input.Key.Escape);
+        host.RunFrames(2);
+        SnakeStack.Game.Tests.Ui.UiTestGame.Tap(host, TestGame.Find<SnakeStack.Game.Ui.Menus.UiPauseActions>(host).mainMenuButton!);
+        GeneratedLevelPlayTests.WaitForWorker(host, "the start screen", () => LevelManager.Instance != today && GameManager.CurrentState != GameStates.LoadingLevel);
+        host.RunFrames(30);
+        Assert.Equal(GameStates.MainMenu, GameManager.CurrentState);
+        Assert.False(LevelManager.Instance!.IsDaily);
+        Assert.Equal(5, LevelProgress.PlayedLevel);
+        Assert.False(daily.IsPlaying);
+        Assert.Equal(DailyResult.None, DailyBoard.ResultOf(daily.Today));
+    }
+
+    [Fact]
     public void New_board_on_the_daily_board_deals_today_s_board_again()
     {
         using var host = TestGame.Start(new GameLaunchOptions { Level = 5 }, portrait: true);

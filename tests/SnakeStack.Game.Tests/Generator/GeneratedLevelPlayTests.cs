@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using SnakeStack.Engine;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Check;
 using SnakeStack.Game.Board.Generator;
 using SnakeStack.Game.Core;
+using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Persistence.Settings;
 using SnakeStack.Game.Scenes;
@@ -57,6 +59,71 @@ public class GeneratedLevelPlayTests
         GameManager.ReloadLevel();
         WaitForWorker(host, "level 33 restarted", () => BoardManager.Instance is { CanTouch: true, Model.ActionCount: 0 } board && board.Model.Hash() == hash);
         Assert.Equal(dealt.Seed, LevelManager.Instance!.Generated!.Seed);
+    }
+
+    [Fact]
+    public void A_new_board_is_proven_off_the_frame_behind_the_cover_and_one_proven_after_the_player_left_is_dropped()
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 32 }, portrait: true);
+        WaitForWorker(host, "level 33 on its board", () => BoardManager.Instance is { CanTouch: true });
+        using var release = new ManualResetEventSlim();
+        var prover = new HeldProver(release);
+        LoadingManager.Instance!.generatedLevels!.UseRedealProver(prover);
+        var own = BoardManager.Instance!;
+        var cover = UIManager.Instance!.loadingBlackout!;
+
+        GameManager.NewBoard();
+        // The frame that asked has returned while the proof is held; the frames go on behind the cover, the old board kept.
+        WaitForWorker(host, "the proof to begin", () => prover.Asked == 1);
+        host.RunFrames(120);
+        Assert.Equal(0, prover.Proven);
+        Assert.True(cover.IsCovering && cover.cg.Alpha == 1f);
+        Assert.Same(own, BoardManager.Instance);
+        release.Set();
+        WaitForWorker(host, "the new board", () => BoardManager.Instance is { CanTouch: true } board && board != own);
+        var dealt = LevelManager.Instance!.Generated!;
+        Assert.Equal(prover.LastSeed, dealt.Seed);
+        Assert.Equal(dealt.Start().Hash(), BoardManager.Instance!.Model.Hash());
+        Assert.Null(dealt.Proof.Check(dealt.Map, BoardSceneBuilder.ColonLimit));
+
+        // Another level asked for while a new board is proven is built at once; the proof, when it comes, builds nothing.
+        release.Reset();
+        var second = BoardManager.Instance;
+        GameManager.NewBoard();
+        WaitForWorker(host, "the second proof to begin", () => prover.Asked == 2);
+        host.RunFrames(60);
+        GameManager.PlayLevel(0);
+        WaitForWorker(host, "level 1", () => BoardManager.Instance is { CanTouch: true } board && board != second);
+        var first = BoardManager.Instance!;
+        Assert.Null(LevelManager.Instance!.Generated);
+        release.Set();
+        WaitForWorker(host, "the dropped proof", () => prover.Proven == 2);
+        host.RunFrames(120);
+        Assert.Same(first, BoardManager.Instance);
+        Assert.Null(LevelManager.Instance!.Generated);
+        Assert.Equal(2, prover.Asked);
+    }
+
+    /// <summary>The solver's proof, given only once the test lets it go.</summary>
+    private sealed class HeldProver(ManualResetEventSlim release) : ILevelProver
+    {
+        private readonly SolverProver solver = new();
+        private int asked;
+        private int proven;
+
+        public int Asked => Volatile.Read(ref asked);
+        public int Proven => Volatile.Read(ref proven);
+        public int LastSeed { get; private set; }
+
+        public LevelProof? Prove(LevelKey key, Map map, int seed, int colonLimit)
+        {
+            LastSeed = seed;
+            Interlocked.Increment(ref asked);
+            Assert.True(release.Wait(WorkerLimit), "never released");
+            var proof = solver.Prove(key, map, seed, colonLimit);
+            Interlocked.Increment(ref proven);
+            return proof;
+        }
     }
 
     [Fact]

@@ -1,10 +1,12 @@
 using SnakeStack.Engine;
 using SnakeStack.Engine.Input;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Hint;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework.Extensions;
 using SnakeStack.Game.Model;
 using SnakeStack.Game.Placement;
+using SnakeStack.Game.Tests.Board;
 using SnakeStack.Game.Ui;
 using SnakeStack.Game.Ui.Controls;
 using SnakeStack.Game.Ui.Panels;
@@ -130,6 +132,35 @@ public sealed class PlayControlsTests
         Tap(host, new System.Numerics.Vector2(5f, 955f));
         Assert.False(focus.IsShown);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_hinted_move_Enter_or_A_makes_it(bool pad)
+    {
+        var (host, board, _, _) = StartLevelThree(h => Key(h, Engine.Input.Key.Enter));
+        using var _ = host;
+        var focus = ColumnFocus.Instance!;
+        var controls = UIManager.Instance!.Object.GetComponent<PlayControls>()!;
+        var hint = Panel<UiPanelInGame>().hintButton!;
+        // The outline is shown; once the hint is known it is moved off the hint's column, and the hint asked again.
+        Key(host, Engine.Input.Key.Left);
+        Key(host, Engine.Input.Key.H);
+        host.WaitForWorker("the hint", () => hint.LastHint.Kind == HintKind.Move);
+        var move = hint.LastHint.Move;
+        Key(host, Engine.Input.Key.Right);
+        Assert.NotEqual(move.Target, controls.Focus);
+        Key(host, Engine.Input.Key.H);
+        host.WaitForWorker("the hint again", () => controls.Focus == move.Target);
+        Assert.Equal(move, hint.LastHint.Move);
+        Assert.Equal(BoardManager.CellStartX + BoardManager.CellWidth * move.Target, focus.frame!.Transform.Position.X, 3);
+        var sourceCount = board.BoardColons[move.Source].SnakeControllers.Count;
+
+        if (pad) Pad(host, PadButton.A);
+        else Key(host, Engine.Input.Key.Enter);
+        Assert.True(host.RunUntil(() => board.Model.ActionCount == 1 && board.CanTouch, 60 * 10), "The hinted move was not made.");
+        Assert.Equal(sourceCount - 1, board.BoardColons[move.Source].SnakeControllers.Count);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -89,6 +89,31 @@ public sealed class PlayerOptionsTests : IDisposable
     }
 
     [Fact]
+    public void Every_value_the_more_page_shows_reads_in_capitals_as_ON_and_OFF_do()
+    {
+        using var host = TestGame.Start(portrait: true);
+        UiTestGame.ToMainMenu(host);
+        var menu = Find<UiSettingsPanel>(host);
+        var page = Find<UiOptionsPage>(host);
+        menu.Open();
+        host.AdvanceTime(0.3f);
+        UiTestGame.Tap(host, page.openButton!);
+        host.AdvanceTime(0.3f);
+        foreach (var definition in PlayerOptions.Definitions)
+        {
+            var row = Row(page, definition.Option);
+            var shown = new List<string>();
+            foreach (var _ in definition.Values)
+            {
+                shown.Add(row.valueText!.Text);
+                UiTestGame.Tap(host, row.button!);
+            }
+            Assert.Equal(definition.Texts.Order(), shown.Order());
+            Assert.All(shown, text => Assert.Equal(text.ToUpperInvariant(), text));
+        }
+    }
+
+    [Fact]
     public void The_more_page_steps_each_option_through_the_pointer_and_the_game_follows_at_once()
     {
         var host = TestGame.Start(portrait: true);

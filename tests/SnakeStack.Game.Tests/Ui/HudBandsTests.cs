@@ -89,6 +89,44 @@ public class HudBandsTests
             Assert.False(Overlap(keys, UIManager.ScreenRectOf(Named(hud, name))), $"the keys line runs over {name}");
     }
 
+    /// <summary>Wide bold capitals, as the game's font draws them (NEW BOARD is 6.9 sizes wide): a narrow box wraps them.</summary>
+    private sealed class WideCapitals : ITextMeasurer
+    {
+        public System.Numerics.Vector2 Measure(ReadOnlySpan<char> text, float fontSize) => new(text.Length * 0.77f * fontSize, 1.18f * fontSize);
+    }
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 1024)]
+    public void The_restart_question_s_three_choices_each_fit_one_line_at_one_size_inside_the_card(int width, int height)
+    {
+        using var host = TestGame.Start(5, portrait: true);
+        host.Ui.TextMeasurer = new WideCapitals();
+        host.Input.SetScreen(width, height);
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        host.RunFrames(5);
+        var confirm = Panel<UiPanelInGame>().restartConfirm!;
+        confirm.Open();
+        host.AdvanceTime(0.5f);
+        var labels = new[] { confirm.keepButton!, confirm.restartButton!, confirm.newBoardButton! }.Select(b => b.Object.GetComponentInChildren<UiText>()!).ToList();
+
+        Assert.Equal(["PLAY ON", "RESTART", "NEW BOARD"], labels.Select(l => l.Text));
+        Assert.All(labels, l => Assert.All(l.Pieces, p => Assert.Equal(0, p.Line)));
+        Assert.Single(labels.Select(l => l.ResolvedFontSize).Distinct());
+        // No smaller than the longest needs: NEW BOARD fills its box.
+        var longest = labels[2];
+        Assert.InRange(host.Ui.TextMeasurer.Measure(longest.TextSpan, longest.ResolvedFontSize).X, 0.98f * longest.Element.Rect.Width, longest.Element.Rect.Width + 0.01f);
+        var card = UIManager.ScreenRectOf(Named(Panel<UiPanelInGame>().Object, "RestartConfirm").Object.GetComponentsInChildren<UiRect>().Single(r => r.Object.Name == "Card"));
+        Assert.True(card.Left >= 0f && card.Right <= width, $"the card {card} leaves the {width}-wide window");
+        foreach (var button in new[] { confirm.keepButton!, confirm.restartButton!, confirm.newBoardButton! })
+        {
+            var box = UIManager.ScreenRectOf(button.Element);
+            Assert.True(box.Left >= card.Left && box.Right <= card.Right, $"{button.Object.Name} {box} leaves the card {card}");
+        }
+    }
+
     /// <summary>The node's screen box; a label only as wide as its text, which its box centres.</summary>
     private static SnakeStack.Engine.Ui.Rect Drawn(UiRect node)
     {

@@ -5,6 +5,7 @@ using SnakeStack.Game.Core;
 using SnakeStack.Game.Model;
 using SnakeStack.Game.Scenes.Ui;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Helpers;
 using SnakeStack.Game.Ui.Hud;
 using SnakeStack.Game.Ui.Menus;
 using SnakeStack.Game.Ui.Panels;
@@ -26,7 +27,7 @@ public sealed class MenuPagesTests
     }
 
     [Fact]
-    public void The_levels_page_shows_every_level_reached_with_its_best_stars_and_a_tap_replays_one_without_moving_the_current_level_back()
+    public void The_levels_page_shows_every_level_reached_with_its_best_stars_and_a_tap_replays_one_without_moving_the_current_level_back_and_next_goes_back_to_it()
     {
         using var host = Start(5, portrait: true);
         host.Preferences.SetInt(LevelProgress.BestStarsKey + 2, 2);
@@ -50,9 +51,14 @@ public sealed class MenuPagesTests
         host.RunFrames(2);
         GameManager.LevelCompleted();
         Assert.Equal(5, SaveData.CurrentLevel);
-        WaitForNewScene(host, GameManager.NextLevel);
-        Assert.Equal(3, LevelProgress.PlayedLevel);
+        var card = Panel<UiPanelLevelComplete>();
+        host.WaitFor("the win card to take presses", () => UIManager.PrimaryButton() == card.continueButton, 300);
+        // NEXT after a replay is the player's own level again, not the level after the one replayed.
+        WaitForNewScene(host, () => Tap(host, card.continueButton!));
+        Assert.Equal(5, LevelProgress.PlayedLevel);
         Assert.Equal(5, SaveData.CurrentLevel);
+        Assert.Equal("Level 6", Panel<UiPanelMainMenu>().GetComponentInChildren<UiLevelUpdater>()!.levelText!.Text);
+        Assert.True(LevelProgress.BestStars(2) >= 2);
     }
 
     [Fact]
@@ -69,6 +75,61 @@ public sealed class MenuPagesTests
         page.ShowPage(0);
         Assert.Equal(Enumerable.Range(0, MenuPagesBuilder.LevelColumns * MenuPagesBuilder.LevelRows), page.cells.Select(c => c.Level!.Value));
         Assert.False(page.previousButton!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(768, 1024)]
+    public void A_full_page_of_levels_stays_clear_of_the_page_buttons_and_back(int width, int height)
+    {
+        using var host = Start(MenuPagesBuilder.LevelColumns * MenuPagesBuilder.LevelRows - 1, portrait: true);
+        host.Input.SetScreen(width, height);
+        ToMainMenu(host);
+        var page = Find<UiLevelsPage>(host);
+        page.Open();
+        host.AdvanceTime(0.5f);
+        var cells = page.cells.Where(c => c.Object.ActiveSelf).ToList();
+        Assert.Equal(MenuPagesBuilder.LevelColumns * MenuPagesBuilder.LevelRows, cells.Count);
+        var below = new[] { page.previousButton!.Element, page.nextButton!.Element, page.pageText!.Element, page.backButton!.Element };
+        foreach (var cell in cells)
+        {
+            var box = UIManager.ScreenRectOf(cell.button!.Element);
+            foreach (var other in below)
+            {
+                var rect = UIManager.ScreenRectOf(other);
+                Assert.False(box.Left < rect.Right && rect.Left < box.Right && box.Bottom < rect.Top && rect.Bottom < box.Top,
+                    $"level {cell.Level + 1} runs into {other.Object.Name}");
+            }
+        }
+    }
+
+    [Theory]
+    // current level, page shown → the arrows (previous, next) that lead to a page
+    [InlineData(4, 0, false, false)]
+    [InlineData(45, 0, false, true)]
+    [InlineData(45, 1, true, true)]
+    [InlineData(45, 2, true, false)]
+    public void An_arrow_with_no_page_that_way_is_dimmed_and_takes_no_press(int current, int page, bool previousLeads, bool nextLeads)
+    {
+        using var host = Start(current, portrait: true);
+        ToMainMenu(host);
+        var levels = Find<UiLevelsPage>(host);
+        Tap(host, levels.openButton!);
+        host.AdvanceTime(0.5f);
+        levels.ShowPage(page);
+        host.RunFrames(1);
+        foreach (var (arrow, leads, step) in new[] { (levels.previousButton!, previousLeads, -1), (levels.nextButton!, nextLeads, 1) })
+        {
+            Assert.Equal(leads, arrow.IsInteractable);
+            var label = arrow.Object.GetComponentInChildren<Engine.Ui.UiText>()!;
+            Assert.Equal(leads ? 1f : UiDimmedWhenOff.OffAlpha, label.Element.EffectiveAlpha, 3);
+            Assert.Equal(leads ? 1f : UiDimmedWhenOff.OffAlpha, arrow.Element.EffectiveAlpha, 3);
+            Tap(host, arrow);
+            Assert.Equal(leads ? page + step : page, levels.Page);
+            levels.ShowPage(page);
+            host.RunFrames(1);
+        }
+        Assert.True(levels.IsOpen);
     }
 
     [Fact]

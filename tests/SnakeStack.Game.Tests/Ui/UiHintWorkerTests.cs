@@ -12,7 +12,10 @@ using static SnakeStack.Game.Tests.Ui.UiTestGame;
 
 namespace SnakeStack.Game.Tests.Ui;
 
-/// <summary>The hint button's search runs on a worker: frames go on while it thinks, and an answer for an old board is dropped.</summary>
+/// <summary>
+/// The hint button's search runs on a worker, ahead of the press: frames go on while it thinks, a press finds the answer
+/// waiting, and an answer for an old board is dropped.
+/// </summary>
 public sealed class UiHintWorkerTests
 {
     private static readonly HintResult DealAnswer = new(new BoardHint(HintKind.Deal, BoardMove.Deal), SolverVerdict.Winnable, 10, 0);
@@ -87,6 +90,54 @@ public sealed class UiHintWorkerTests
         host.RunFrames(5);
         Assert.Equal(HintKind.None, hint.LastHint.Kind);
         Assert.Equal(UiHintButton.IdleMark, hint.mark!.Text);
+    }
+
+    [Fact]
+    public void After_a_deal_and_a_few_frames_a_press_shows_the_hint_found_ahead_in_the_frame_it_is_pressed()
+    {
+        using var host = TestGame.Start(7, portrait: true);
+        var searched = new List<ulong>();
+        var (board, hint) = Play(host, (model, _) =>
+        {
+            lock (searched) searched.Add(model.Hash());
+            return DealAnswer;
+        });
+        board.Deal();
+        host.WaitFor("the deal to end", () => board.CanTouch && !board.IsDealing, 60 * 10);
+        host.WaitForWorker("the search ahead", () => !hint.Worker.IsThinking);
+        host.RunFrames(3);
+        Assert.Equal(board.Model.Hash(), searched[^1]);
+        var searches = searched.Count;
+        hint.button!.Click();
+        // No frame has run since the press: the answer was waiting for it.
+        Assert.Equal(HintKind.Deal, hint.LastHint.Kind);
+        Assert.Equal(UiHintButton.IdleMark, hint.mark!.Text);
+        host.RunFrames(3);
+        Assert.Equal(searches, searched.Count);
+        Assert.Equal(1, board.Model.ActionCount);
+    }
+
+    [Fact]
+    public void A_board_that_changes_cancels_the_search_for_the_one_before_on_the_worker_s_one_thread()
+    {
+        using var host = TestGame.Start(7, portrait: true);
+        var cancelled = 0;
+        var threads = new HashSet<int>();
+        var (board, hint) = Play(host, (model, token) =>
+        {
+            lock (threads) threads.Add(Environment.CurrentManagedThreadId);
+            // The start's search runs until it is called off.
+            if (model.ActionCount == 0 && token.WaitHandle.WaitOne(HintWaits.Patience)) Interlocked.Increment(ref cancelled);
+            return DealAnswer;
+        });
+        host.RunFrames(2);
+        Assert.True(hint.Worker.IsThinking);
+        board.Deal();
+        host.WaitFor("the deal to end", () => board.CanTouch && !board.IsDealing, 60 * 10);
+        hint.button!.Click();
+        host.WaitForWorker("the dealt board's hint", () => hint.LastHint.Kind == HintKind.Deal);
+        Assert.Equal(1, cancelled);
+        Assert.Single(threads);
     }
 
     [Fact]

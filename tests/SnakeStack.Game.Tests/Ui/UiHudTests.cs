@@ -173,6 +173,34 @@ public class UiHudTests
         Assert.Equal((0f, false), (tutorial.screenGroup!.Alpha, tutorial.screenGroup.BlocksInput));
     }
 
+    /// <summary>Tips go with the player's way through the levels; a level played again or the daily board is off that way.</summary>
+    [Theory]
+    [InlineData(5, 0, -1)] // level 1 again: the move tip was seen on the way
+    [InlineData(5, 3, 3)] // level 4 again: the deal tip was seen there
+    [InlineData(0, null, -1)] // the daily board before level 1 is played
+    [InlineData(3, null, -1)] // the daily board on the level that will show the deal tip
+    public void A_replayed_level_and_the_daily_board_show_no_tip_and_claim_none(int current, int? replayed, int dealTipLevel)
+    {
+        using var host = TestGame.Start(current, portrait: true);
+        if (dealTipLevel >= 0) SnakeStack.Game.Persistence.TNPrefs.SetInt(UiTutorialPanel.DealTipLevelKey, dealTipLevel);
+        ToMainMenu(host);
+        var scene = LevelManager.Instance;
+        if (replayed is { } level) GameManager.PlayLevel(level);
+        else Panel<UiPanelMainMenu>().GetComponentInChildren<UiDailyCard>(includeInactive: true)!.Play();
+        Generator.GeneratedLevelPlayTests.WaitForWorker(host, "the other board's menu or play", () =>
+            LevelManager.Instance != scene && GameManager.CurrentState is GameStates.MainMenu or GameStates.Gameplay && !Cover.IsCovering);
+        Assert.Equal(replayed ?? current, LevelProgress.PlayedLevel);
+        if (GameManager.CurrentState == GameStates.MainMenu) GameManager.GameStarted();
+        host.AdvanceTime(1.1f);
+
+        var tutorial = Panel<UiPanelTutorial>().tutorial!;
+        Assert.False(tutorial.IsShowing);
+        Assert.False(tutorial.visual!.ActiveSelf);
+        Assert.Equal((0f, false), (tutorial.screenGroup!.Alpha, tutorial.screenGroup.BlocksInput));
+        Assert.Equal(dealTipLevel, SnakeStack.Game.Persistence.TNPrefs.GetInt(UiTutorialPanel.DealTipLevelKey, -1));
+        Assert.Equal(current, SaveData.CurrentLevel);
+    }
+
     [Fact]
     public void Canvas_and_screen_conversions_stay_on_the_canvas()
     {

@@ -69,6 +69,21 @@ public sealed class UpgradeEffectsTests
         Assert.Equal(bonus, UpgradeEffects.MergeBonus(10));
     }
 
+    [Fact]
+    public void Reading_what_a_merge_earns_allocates_nothing()
+    {
+        using var host = TestHosts.Create();
+        host.Preferences.SetInt("Upgrade2", 2);
+        TestGame.StartOn(host, new GameLaunchOptions { Level = 9 }, portrait: true);
+        UpgradeEffects.MergeBonus(10);
+
+        // Every eaten snake asks this in play, where a frame must build no garbage.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var bonus = UpgradeEffects.MergeBonus(10) + UpgradeEffects.ExtraUndos + UpgradeEffects.WinCoins;
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(bonus > 0);
+    }
+
     [Theory]
     // Golden Scales level → coins the decision of a won level pays on top (5 + 5 a level)
     [InlineData(0, 0)]

@@ -1,6 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Economy.Currencies;
@@ -9,6 +12,7 @@ using SnakeStack.Game.Model;
 using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Scenes.Ui;
 using SnakeStack.Game.Ui;
+using SnakeStack.Game.Ui.Menus;
 using SnakeStack.Game.Ui.Panels;
 using SnakeStack.Game.Ui.Upgrades;
 using static SnakeStack.Game.Tests.Ui.UiTestGame;
@@ -93,6 +97,64 @@ public sealed class UpgradeShopTests
         // Golden Scales' first level already pays a fifth more on every merge; its row says what the next one gives.
         Assert.Equal(1.2, TovikUpgradeManager.GetPropertyValue(TovikUpgrade.UpgradeType.Upgrade2, TovikUpgradeProperty.PropertyType.Power), 9);
         Assert.Equal("Next: x1.44 coins a merge, +10 a win", scales.effectText!.Text);
+    }
+
+    /// <summary>
+    /// Snake Charm bought on the start screen counts for the board behind it while that board is unplayed: the row's
+    /// "+1 undo a level" shows on the UNDO button at once, and the next board is built with it, not with a second one.
+    /// </summary>
+    [Theory]
+    // deals made before the start screen came back (the board continued), undone ones of them → undos now, on the next board
+    [InlineData(0, 0, 6, 6)]
+    [InlineData(1, 0, 5, 6)]
+    [InlineData(1, 1, 4, 6)]
+    public void Snake_charm_bought_on_the_start_screen_counts_for_the_board_behind_it_until_its_first_action(int deals, int undone, int undosNow, int undosNext)
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 9 }, portrait: true);
+        ToMainMenu(host);
+        var session = BoardManager.Instance!.Session;
+        void Settle(string what) => host.WaitFor(what, () => session.Phase == BoardPhase.Ready && BoardManager.Instance is { CanTouch: true }, 1200);
+        if (deals > 0)
+        {
+            GameManager.GameStarted();
+            Settle("the board to take touches");
+            for (var i = 0; i < deals; i++)
+            {
+                Assert.Equal(CommandOutcome.Done, session.Deal());
+                Settle("the deal to end");
+            }
+            for (var i = 0; i < undone; i++)
+            {
+                Assert.Equal(CommandOutcome.Done, session.Undo());
+                Settle("the undo to end");
+            }
+            // The pause menu's MAIN MENU: play stops, the board is saved and comes back behind the start screen.
+            host.Input.AddKeyPress(Engine.Input.Key.Escape);
+            host.RunFrames(2);
+            var played = LevelManager.Instance;
+            Tap(host, TestGame.Find<UiPauseActions>(host).mainMenuButton!);
+            host.WaitFor("the start screen again", () => LevelManager.Instance != played, 600);
+            ToMainMenu(host);
+            host.WaitFor("the saved board to come back", () => BoardResume.IsResumed && BoardResume.Pending is null && session.Phase == BoardPhase.Ready, 1200);
+            Assert.Equal(deals - undone, session.Model.ActionCount);
+        }
+        Settle("the board behind the start screen to come in");
+        var undo = Panel<UiPanelInGame>().undoButton!;
+        Assert.Equal(5 - undone, session.Journal.Remaining);
+
+        CurrencyManager.CurrencyAdd(500, CurrencyType.Coin);
+        Tap(host, Rows(OpenShop(host)).Charm.button!);
+        host.RunFrames(1);
+        Assert.Equal(2, TovikUpgradeManager.GetLevel(TovikUpgrade.UpgradeType.Upgrade1));
+        Assert.Equal(undosNow, session.Journal.Remaining);
+        Assert.Equal(undosNow.ToString(CultureInfo.InvariantCulture), undo.countText!.Text);
+
+        var scene = LevelManager.Instance;
+        GameManager.ReloadLevel();
+        host.WaitFor("the board built again", () => LevelManager.Instance != scene, 600);
+        ToMainMenu(host);
+        Settle("the next board to come in");
+        Assert.Equal(undosNext, session.Journal.Remaining);
     }
 
     private static UiTovikPopupUpgradePanel OpenShop(EngineHost host)

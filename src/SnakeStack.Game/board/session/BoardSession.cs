@@ -21,6 +21,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
     private BoardModel? model;
     private UndoJournal journal = new(0);
     private long coinsPaid;
+    private bool resumed;
 
     public BoardSession(IBoardEconomy economy) => Economy = economy ?? throw new ArgumentNullException(nameof(economy));
 
@@ -82,9 +83,23 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         model = boardModel;
         journal = new UndoJournal(undosPerLevel);
         journal.Prepare(boardModel);
+        resumed = false;
         coinsPaid = 0;
         Waiting = default;
         SetPhase(BoardPhase.Entering);
+    }
+
+    /// <summary>
+    /// Gives the board <paramref name="more"/> undos while it has not been played yet (an upgrade bought on the start
+    /// screen); refused once a move or deal was made, even one undone since, on a board brought back from its save
+    /// (played before), and for a budget without a limit.
+    /// </summary>
+    public bool AddUndos(int more)
+    {
+        if (more <= 0 || !HasBoard || resumed || journal.IsUnlimited || Model.ActionCount > 0 || journal.CanRedo) return false;
+        journal = new UndoJournal(journal.Remaining + more);
+        journal.Prepare(Model);
+        return true;
     }
 
     /// <summary>The stage's scene goes: the session holds no board until the next <see cref="Begin"/>.</summary>
@@ -212,6 +227,7 @@ public sealed class BoardSession : ISnakeTouch, IPlacerTouch
         if (Phase != BoardPhase.Ready || Model.ActionCount > 0) return CommandOutcome.Busy;
         stage!.CloseChoice();
         journal = save.RestoreJournal();
+        resumed = true;
         Restore(save.Board, save.CoinsPaid, save.Score);
         return CommandOutcome.Done;
     }

@@ -65,8 +65,22 @@ public class TovikUpgrade
     public bool IsUnlockable => isUnlockable;
     public int AvailableAtLevel => availableAtLevel;
 
-    /// <summary>The storage key of the level: the type's name.</summary>
-    public string dataId => type.ToString();
+    private string? dataIdText;
+    private UpgradeType dataIdType;
+
+    /// <summary>The storage key of the level: the type's name, made once (every merge reads the level, and naming an enum boxes it).</summary>
+    public string dataId
+    {
+        get
+        {
+            if (dataIdText is null || dataIdType != type)
+            {
+                dataIdType = type;
+                dataIdText = type.ToString();
+            }
+            return dataIdText;
+        }
+    }
 
     private string LastSavedLevelKey => UpgradeLastSavedLevelKey + dataId;
 

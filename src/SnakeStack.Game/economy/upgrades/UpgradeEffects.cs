@@ -5,7 +5,8 @@ namespace SnakeStack.Game.Economy.Upgrades;
 /// <summary>
 /// What the two upgrades do in play, read from their Power: Snake Charm gives that many extra undos each level (whole
 /// ones), Golden Scales multiplies the coins every eaten snake pays (the extra paid as one bonus) and, by its second
-/// value, pays whole coins for every level won. A level bought on the start screen takes effect with the next board.
+/// value, pays whole coins for every level won. Coins are read as they are paid; Snake Charm's undos go to a board
+/// as it is built, and to the unplayed board behind the start screen when bought there (<c>Core.UndoUpgrade</c>).
 /// </summary>
 public static class UpgradeEffects
 {

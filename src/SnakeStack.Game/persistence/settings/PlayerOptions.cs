@@ -27,8 +27,8 @@ public static class PlayerOptions
         new(PlayerOption.NumberSize, "NumberSize", "Number size", 1, [0, 1, 2], ["SMALL", "MEDIUM", "LARGE"]),
         new(PlayerOption.Fullscreen, "Fullscreen", "Fullscreen", 0, [0, 1], ["OFF", "ON"]),
         new(PlayerOption.VSync, "VSync", "Vsync", 1, [0, 1], ["OFF", "ON"]),
-        new(PlayerOption.AfterLastLevel, "AfterLastLevel", "After the last level", 0, [0, 1], ["new levels", "repeat"]),
-        new(PlayerOption.Difficulty, "Difficulty", "Difficulty", 1, [0, 1, 2], ["Relaxed", "Normal", "Hard"]),
+        new(PlayerOption.AfterLastLevel, "AfterLastLevel", "After the last level", 0, [0, 1], ["NEW LEVELS", "REPEAT"]),
+        new(PlayerOption.Difficulty, "Difficulty", "Difficulty", 1, [0, 1, 2], ["RELAXED", "NORMAL", "HARD"]),
     ];
 
     private static readonly float[] NumberScales = [0.8f, 1f, 1.3f];

@@ -21,7 +21,8 @@ namespace SnakeStack.Game.Scenes.Ui;
 /// </summary>
 internal static class HudBuilder
 {
-    private static readonly Vector2 ChoiceSize = new(250f, 130f);
+    private static readonly Vector2 ChoiceSize = new(300f, 130f);
+    private const float ChoiceGap = 16f;
 
     public static readonly string[] TutorialTexts =
     [
@@ -59,10 +60,10 @@ internal static class HudBuilder
     }
 
     /// <summary>The tutorial has a panel of its own, shown in play only, so it never covers the main menu.</summary>
-    public static UiPanelTutorial BuildTutorialPanel(UiRect root)
+    public static UiPanelTutorial BuildTutorialPanel(UiRect root, BoardSession session)
     {
         var panel = Panel<UiPanelTutorial>(root, "UiPanelTutorial", default, blocksBoard: false, GameStates.Gameplay);
-        var tutorial = BuildTutorial(panel.Object.GetComponent<UiRect>()!);
+        var tutorial = BuildTutorial(panel.Object.GetComponent<UiRect>()!, session);
         panel.uiElements = [tutorial];
         panel.tutorial = tutorial;
         return panel;
@@ -74,13 +75,15 @@ internal static class HudBuilder
         var screen = Stretch(parent, "RestartConfirm");
         var group = screen.Object.AddComponent<UiGroup>();
         Image(screen, UiStyle.Dim, UiImageShape.Rectangle, 0f, catchesPointer: true);
-        var card = Card(screen, new Vector2(860f, 560f));
+        var card = Card(screen, new Vector2(1000f, 560f));
         Label(card, "Title", "Restart level?", UiStyle.HeadingSize, UiStyle.Ink, Top, new Vector2(760f, 100f), new Vector2(0f, -60f), outline: false);
         var body = Label(card, "Body", "RESTART plays this board again from the start.\nNEW BOARD deals another one.", UiStyle.SmallSize, UiStyle.Ink.WithAlpha(0.75f), Top, new Vector2(780f, 120f), new Vector2(0f, -170f), outline: false);
         body.WordWrap = true;
-        var keep = Button(card, "KeepButton", "PLAY ON", UiStyle.Green, Bottom, ChoiceSize, new Vector2(-ChoiceSize.X - 20f, 60f));
+        var keep = Button(card, "KeepButton", "PLAY ON", UiStyle.Green, Bottom, ChoiceSize, new Vector2(-ChoiceSize.X - ChoiceGap, 60f));
         var restart = Button(card, "RestartButton", "RESTART", UiStyle.Orange, Bottom, ChoiceSize, new Vector2(0f, 60f));
-        var newBoard = Button(card, "NewBoardButton", "NEW BOARD", UiStyle.Blue, Bottom, ChoiceSize, new Vector2(ChoiceSize.X + 20f, 60f));
+        var newBoard = Button(card, "NewBoardButton", "NEW BOARD", UiStyle.Blue, Bottom, ChoiceSize, new Vector2(ChoiceSize.X + ChoiceGap, 60f));
+        // One size for the three, each on one line: the longest, NEW BOARD, sets it.
+        SameLabelSize(card, keep, restart, newBoard);
         return screen.Object.AddComponent<UiRestartConfirm>(c =>
         {
             c.group = group;
@@ -119,7 +122,7 @@ internal static class HudBuilder
         });
     }
 
-    private static UiTutorialPanel BuildTutorial(UiRect panel)
+    private static UiTutorialPanel BuildTutorial(UiRect panel, BoardSession session)
     {
         var screen = Stretch(panel, "TutorialScreen");
         var screenGroup = screen.Object.AddComponent<UiGroup>(static g => g.Hide());
@@ -154,6 +157,7 @@ internal static class HudBuilder
             t.screenGroup = screenGroup;
             t.tutorialTexts = TutorialTexts.ToList();
             t.closeButton = ok;
+            t.session = session;
         });
         return tutorial;
     }

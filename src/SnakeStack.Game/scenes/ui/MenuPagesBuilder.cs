@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Ui.Helpers;
 using SnakeStack.Game.Ui.Menus;
 using SnakeStack.Game.Ui.Panels;
 using SnakeStack.Game.Ui.Style;
@@ -33,7 +34,8 @@ internal static class MenuPagesBuilder
 
     private static UiLevelsPage BuildLevels(UiRect root, UiButton openButton)
     {
-        var (layer, group, card) = Page(root, "UiLevelsPage", new Vector2(980f, 1500f));
+        // Tall enough for five rows of cells above the page buttons and BACK.
+        var (layer, group, card) = Page(root, "UiLevelsPage", new Vector2(980f, 1660f));
         Label(card, "Title", "LEVELS", UiStyle.HeadingSize, UiStyle.Ink, Top, new Vector2(760f, 120f), new Vector2(0f, -50f), outline: false);
         var grid = Node(card, "Grid", Top, new Vector2(CellStep * LevelColumns, CellStep * LevelRows), new Vector2(0f, -190f));
         var star = UiSprites.Star();
@@ -43,9 +45,12 @@ internal static class MenuPagesBuilder
             var at = new Vector2((i % LevelColumns + 0.5f) * CellStep - CellStep * LevelColumns / 2f, -(i / LevelColumns + 0.5f) * CellStep);
             cells.Add(Cell(grid, i, at, star));
         }
-        var previous = Button(card, "PreviousButton", "<", UiStyle.Blue, new Vector2(0.15f, 0f), new Vector2(150f, 130f), new Vector2(0f, 210f));
-        var next = Button(card, "NextButton", ">", UiStyle.Blue, new Vector2(0.85f, 0f), new Vector2(150f, 130f), new Vector2(0f, 210f));
-        var pageText = Label(card, "PageText", "1 / 1", UiStyle.BodySize, UiStyle.Ink, Bottom, new Vector2(360f, 90f), new Vector2(0f, 230f), outline: false);
+        var previous = Button(card, "PreviousButton", "<", UiStyle.Blue, new Vector2(0.15f, 0f), new Vector2(150f, 130f), new Vector2(0f, 225f));
+        var next = Button(card, "NextButton", ">", UiStyle.Blue, new Vector2(0.85f, 0f), new Vector2(150f, 130f), new Vector2(0f, 225f));
+        // With no page that way an arrow fades out of play, so a single page's arrows do not look pressable.
+        previous.Object.AddComponent<UiDimmedWhenOff>();
+        next.Object.AddComponent<UiDimmedWhenOff>();
+        var pageText = Label(card, "PageText", "1 / 1", UiStyle.BodySize, UiStyle.Ink, Bottom, new Vector2(360f, 90f), new Vector2(0f, 245f), outline: false);
         var back = Button(card, "BackButton", "BACK", UiStyle.Green, Bottom, new Vector2(480f, 140f), new Vector2(0f, 50f));
         return layer.Object.AddComponent<UiLevelsPage>(p =>
         {

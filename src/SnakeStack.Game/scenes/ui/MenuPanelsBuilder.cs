@@ -32,11 +32,21 @@ internal static class MenuPanelsBuilder
         var tapLabel = Label(node, "TapToPlay", UiContinueLabel.TapText, UiStyle.BodySize, UiStyle.Paper, new Vector2(0.5f, 0.285f), new Vector2(600f, 80f));
         var tap = tapLabel.Object.AddComponent<UiContinueLabel>(c => c.text = tapLabel);
         // Above the HUD's deal button, which shows behind the menu once the board is ready.
-        UpgradeShopBuilder.Build(node, UiStyle.Hud.MenuShopAnchor);
-        DailyCardBuilder.Build(node);
+        panel.shop = UpgradeShopBuilder.Build(node, UiStyle.Hud.MenuShopAnchor);
+        panel.daily = DailyCardBuilder.Build(node);
         panel.startButton = start;
         panel.uiElements = [level, tap];
         return panel;
+    }
+
+    /// <summary>
+    /// Puts the start screen's cards over every button on it, those added after the menu (the pages') included, so a
+    /// card's dim covers them and takes their presses.
+    /// </summary>
+    public static void RaiseCards(UiPanelMainMenu menu)
+    {
+        menu.shop?.Transform.SetAsLastSibling();
+        menu.daily?.Transform.SetAsLastSibling();
     }
 
     public static UiPanelLevelComplete BuildLevelComplete(UiRect root, LevelTally tally)
@@ -78,6 +88,7 @@ internal static class MenuPanelsBuilder
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
         panel.continueButton = Button(card, "RetryButton", "RETRY", UiStyle.Orange, Bottom, new Vector2(360f, 150f), new Vector2(-195f, 60f));
         panel.newBoardButton = Button(card, "NewBoardButton", "NEW BOARD", UiStyle.Blue, Bottom, new Vector2(360f, 150f), new Vector2(195f, 60f));
+        SameLabelSize(card, panel.continueButton, panel.newBoardButton);
         panel.uiElements = [level];
         return panel;
     }

@@ -93,6 +93,8 @@ internal static class SettingsUiBuilder
         var mainMenu = Button(card, "MainMenuButton", "MAIN MENU", UiStyle.Orange, Bottom, PairButton, new Vector2(-PairOffset, 440f));
         var quit = Button(card, "QuitButton", "QUIT", UiStyle.Red, Bottom, PairButton, new Vector2(PairOffset, 440f));
         var resume = Button(card, "ResumeButton", "RESUME", UiStyle.Green, Bottom, new Vector2(520f, 150f), new Vector2(0f, 200f));
+        // The four in the grid at one size: HOW TO PLAY, the longest, sets it.
+        SameLabelSize(card, more, help, mainMenu, quit);
         var menu = layer.Object.AddComponent<UiSettingsPanel>(p =>
         {
             p.group = group;

@@ -35,17 +35,19 @@ public static class UiSceneBuilder
         var topRight = Node(root, "TopRightPoint", Vector2.One, Vector2.Zero);
 
         var hud = HudBuilder.Build(root, session);
-        var tutorial = HudBuilder.BuildTutorialPanel(root);
+        var tutorial = HudBuilder.BuildTutorialPanel(root, session);
         var mainMenu = MenuPanelsBuilder.BuildMainMenu(root);
         MenuPanelsBuilder.BuildLevelComplete(root, hud.Object.AddComponent<LevelTally>(t => t.session = session));
         MenuPanelsBuilder.BuildGameOver(root);
         MenuPagesBuilder.Build(root, mainMenu);
+        MenuPanelsBuilder.RaiseCards(mainMenu);
         FeedbackBuilder.BuildPerfectText(root);
         var pause = SettingsUiBuilder.BuildPauseLayers(root);
         tutorial.tutorial!.pause = pause;
         canvasObject.AddComponent<Game.Ui.Controls.PlayControls>(c =>
         {
             c.pause = pause;
+            c.mainMenu = mainMenu;
             c.hud = hud;
             c.session = session;
         });

@@ -1,5 +1,6 @@
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Hint;
 using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Model;
@@ -19,6 +20,7 @@ namespace SnakeStack.Game.Ui.Controls;
 public sealed class PlayControls : Component
 {
     public UiPauseShortcut? pause;
+    public UiPanelMainMenu? mainMenu;
     public UiPanelInGame? hud;
 
     /// <summary>Authored by the scene builder: the board session whose phase says when the board takes a command.</summary>
@@ -58,8 +60,9 @@ public sealed class PlayControls : Component
                 if (IsPlaying() && hud?.restartButton is { IsInteractable: true } restart) restart.Click();
                 break;
             case PlayCommand.Pause:
+                // Escape takes back what is open on top first: the restart question, a card over the start screen.
                 if (hud?.restartConfirm is { IsOpen: true } asking) asking.Cancel();
-                else pause?.Toggle();
+                else if (pause is { IsMenuOpen: true } || mainMenu?.CloseCard() != true) pause?.Toggle();
                 break;
             case PlayCommand.Undo:
                 if (IsPlaying()) hud?.undoButton?.UndoClicked();
@@ -71,6 +74,25 @@ public sealed class PlayControls : Component
                 if (IsPlaying()) hud?.hintButton?.HintClicked();
                 break;
         }
+    }
+
+    protected override void Start()
+    {
+        if (hud?.hintButton is { } hint) hint.Shown += FollowHint;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (hud?.hintButton is { } hint) hint.Shown -= FollowHint;
+    }
+
+    /// <summary>A hinted move puts the focus on its target, so Enter (or A) makes the move the hint shows.</summary>
+    private void FollowHint(BoardHint hint)
+    {
+        if (hint.Kind != HintKind.Move) return;
+        focus = hint.Move.Target;
+        focusBoard = BoardManager.Instance;
+        if (ColumnFocus.Instance is { IsShown: true } shown) shown.Show(focus);
     }
 
     protected override void Update()

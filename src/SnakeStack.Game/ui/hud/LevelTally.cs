@@ -34,7 +34,7 @@ public sealed class LevelTally : Component
     private double coinsAtStart;
     private float secondsUncounted;
 
-    public int Deals => BoardManager.Instance is { IsBuilt: true } board ? board.Model.DealCount : 0;
+    public int Deals => session is { HasBoard: true } board ? board.Model.DealCount : 0;
 
     /// <summary>
     /// The fewest deals that win this board from its start, found by the solver on a worker while the board comes in (the
@@ -137,7 +137,7 @@ public sealed class LevelTally : Component
     private void StartParSearch()
     {
         StopParSearch();
-        if (BoardManager.Instance is not { IsBuilt: true } board) return;
+        if (session is not { HasBoard: true } board) return;
         var start = board.Model.Clone();
         var cancel = parCancel = new CancellationTokenSource();
         parSearch = Task.Run(() =>

@@ -2,7 +2,7 @@ using System.Numerics;
 using SnakeStack.Engine.Scenes;
 using SnakeStack.Engine.Tweening;
 using SnakeStack.Engine.Ui;
-using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Framework.Extensions;
@@ -16,10 +16,10 @@ namespace SnakeStack.Game.Ui.Hud;
 
 /// <summary>
 /// The overlay of the first levels: a hand pointing at what to press and a line of text, over a dimmed
-/// screen layer, shown on every opening of its panel there until the player closes it (a board continued from its
-/// save does not show it again). Each tip comes on
+/// screen layer, shown on every opening of its panel there until the player closes it. Each tip comes on
 /// the first level that has what it explains: moving on the first, eating on the second, and dealing on
-/// the first level from the third on whose board has a reserve (remembered, so a replay shows it again).
+/// the first level from the third on whose board has a reserve (remembered). Tips belong to the player's way
+/// through the levels: a board continued from its save, an earlier level played again and the daily board show none.
 /// Any press after the card came up closes it, and the press goes on to what is under it, card aside.
 /// </summary>
 public sealed class UiTutorialPanel : UiElement
@@ -42,6 +42,9 @@ public sealed class UiTutorialPanel : UiElement
     /// <summary>Authored: the control that closes the overlay.</summary>
     public UiButton? closeButton;
 
+    /// <summary>Authored by the scene builder: the board session, whose reserve says whether a board has dealing to explain.</summary>
+    public BoardSession? session;
+
     /// <summary>The pause menu: the card steps aside while it is up, so the menu stands alone.</summary>
     public UiPauseShortcut? pause;
 
@@ -62,8 +65,7 @@ public sealed class UiTutorialPanel : UiElement
     public override void Appear(bool isInstant, float duration)
     {
         var level = LevelProgress.PlayedLevel;
-        // A board that comes back from its save showed its tip when it was first played.
-        var tip = BoardResume.IsResumed ? -1 : TipFor(level, DealTipLevel(level));
+        var tip = IsOwnLevel ? TipFor(level, DealTipLevel(level)) : -1;
         // A text list shorter than the tips is an authoring slip: no overlay rather than a crash.
         if (tip < 0 || tip >= tutorialTexts.Count || visual is null)
         {
@@ -85,11 +87,17 @@ public sealed class UiTutorialPanel : UiElement
         visual.Transform.ScaleTo(ShownScale, PopTime).SetRecyclable();
     }
 
+    /// <summary>
+    /// The board is the player's current level, built afresh: a board back from its save showed its tip when it was
+    /// first played, a replayed level showed it on the way, and the daily board stands beside the levels.
+    /// </summary>
+    private static bool IsOwnLevel => !BoardResume.IsResumed && !LevelProgress.IsReplay && LevelManager.Instance is not { IsDaily: true };
+
     /// <summary>The level the deal tip belongs to; the first level from the third on with a reserve to deal claims it.</summary>
-    private static int DealTipLevel(int level)
+    private int DealTipLevel(int level)
     {
         var claimed = TNPrefs.GetInt(DealTipLevelKey, -1);
-        if (claimed >= 0 || level <= MergeTip || BoardManager.Instance is not { SpawnSnakeDatas.Count: > 0 }) return claimed;
+        if (claimed >= 0 || level <= MergeTip || session is not { HasBoard: true, Model.Reserve.Count: > 0 }) return claimed;
         TNPrefs.SetInt(DealTipLevelKey, level);
         return level;
     }

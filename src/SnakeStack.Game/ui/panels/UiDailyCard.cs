@@ -54,7 +54,7 @@ public sealed class UiDailyCard : Component
         if (daily() is not { } board) return;
         board.Start();
         Close();
-        GameManager.ReloadLevel();
+        GameManager.PlayDaily();
     }
 
     public static string ResultText(DailyResult result) => result switch

@@ -1,12 +1,14 @@
 using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Ui.Menus;
+using SnakeStack.Game.Ui.Upgrades;
 
 namespace SnakeStack.Game.Ui.Panels;
 
 /// <summary>
-/// The start screen: a tap anywhere on the empty panel, or on its start button, starts play; not while one of its pages
-/// (levels, statistics) is open over it.
+/// The start screen: a tap anywhere on the empty panel, or on its start button, starts play; not while one of its cards
+/// (the shop, the daily board, the levels and statistics pages) is open over it. Keys then go to the card: Enter plays
+/// the daily board from its card, Escape closes the card.
 /// </summary>
 public sealed class UiPanelMainMenu : UiPanelBase, IUiPointerDown
 {
@@ -15,18 +17,39 @@ public sealed class UiPanelMainMenu : UiPanelBase, IUiPointerDown
     /// <summary>Authored: the pages the start screen opens.</summary>
     public List<UiMenuPage> pages = new();
 
-    public override UiButton? PrimaryButton => IsPageOpen ? null : IfPressable(startButton);
+    /// <summary>Authored: the shop's pop-up and the daily board's card, over the start screen.</summary>
+    public UiTovikPopupUpgradePanel? shop;
+    public UiDailyCard? daily;
 
-    private bool IsPageOpen
+    public override UiButton? PrimaryButton =>
+        daily is { IsOpen: true } ? IfPressable(daily.playButton) : OpenPage() is null && shop is not { IsOpen: true } ? IfPressable(startButton) : null;
+
+    /// <summary>Closes the card open over the start screen; false when none is.</summary>
+    public bool CloseCard()
     {
-        get
+        if (!IsShown) return false;
+        if (daily is { IsOpen: true })
         {
-            foreach (var page in pages)
-            {
-                if (page.IsOpen) return true;
-            }
-            return false;
+            daily.Close();
+            return true;
         }
+        if (shop is { IsOpen: true })
+        {
+            shop.DeactivatePanel();
+            return true;
+        }
+        if (OpenPage() is not { } page) return false;
+        page.Close();
+        return true;
+    }
+
+    private UiMenuPage? OpenPage()
+    {
+        foreach (var page in pages)
+        {
+            if (page.IsOpen) return page;
+        }
+        return null;
     }
 
     public void OnPointerDown(UiPointerEvent eventData)

@@ -82,6 +82,14 @@ internal static class UiWidgets
         return button;
     }
 
+    /// <summary>The buttons' labels at one size, each on one line: as large as the longest of them allows.</summary>
+    public static UiTextSizeGroup SameLabelSize(UiRect holder, params UiButton[] buttons) =>
+        holder.Object.AddComponent<UiTextSizeGroup>(g =>
+        {
+            g.texts = [.. buttons.Select(static b => b.Object.GetComponentInChildren<UiText>()!)];
+            g.maxSize = UiStyle.HeadingSize;
+        });
+
     /// <summary>A full-screen panel on its own UI group; a background that catches the pointer keeps taps off the board.</summary>
     public static T Panel<T>(UiRect root, string name, Color background, bool blocksBoard, params GameStates[] states) where T : UiPanelBase, new()
     {
