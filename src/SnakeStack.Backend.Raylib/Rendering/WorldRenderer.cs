@@ -12,8 +12,8 @@ using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Draws the world through the main camera: a soft gradient behind, opaque meshes (small ones without a
-/// contour batched by material) with their material outlines (the parts of their hulls that can show), the
-/// highlight contours, transparent meshes back to front, then particles and text.
+/// contour batched by material) with their material outlines, the highlight contours, transparent meshes
+/// back to front, then particles and text.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -28,17 +28,15 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ToonShader toon = new();
     private readonly OutlinePass outline = new();
     private readonly List<DepthSorted> transparent = new();
+    private readonly List<(Raylib_cs.Mesh Gpu, MeshRenderer Renderer)> hulls = new();
     private readonly SmallMeshBatches batches = new();
-    private readonly ContourBandPass contours = new();
     private readonly Action<Engine.Rendering.Mesh, Engine.Rendering.Material, int> drawBatch;
-    private readonly Action<Raylib_cs.Mesh, Engine.Rendering.Color, float> drawContour;
 
     public WorldRenderer(EngineHost host, FontLibrary fonts)
     {
         meshes = new MeshCache(host.Log);
         billboards = new BillboardPass(fonts, textures);
         drawBatch = DrawBatch;
-        drawContour = DrawContour;
     }
 
     public MeshCache Meshes => meshes;
@@ -71,7 +69,6 @@ internal sealed class WorldRenderer : IDisposable
         toon.BeginFrame(settings, eye);
         outline.BeginFrame(settings, eye, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), camera.ViewMatrix * camera.ProjectionMatrix);
 
-        contours.BeginFrame(eye, camera.Transform.Forward, camera.Orthographic);
         var view = camera.ViewMatrix;
         var renderers = settings.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -82,7 +79,7 @@ internal sealed class WorldRenderer : IDisposable
             else if (!batches.TryAdd(r)) DrawOpaque(r);
         }
         batches.Draw(drawBatch);
-        DrawContours();
+        DrawHulls();
         DrawHighlights(settings);
         DrawBackgroundBehind(camera, top, bottom);
         DrawTransparent();
@@ -101,7 +98,7 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// Opaque meshes first, their contours after in one go: the depth buffer sorts them the same either way,
+    /// Opaque meshes first, their outline hulls after in one go: the depth buffer sorts them the same either way,
     /// and the GL does not switch shaders twice per mesh.
     /// </summary>
     private void DrawOpaque(MeshRenderer r)
@@ -110,7 +107,7 @@ internal sealed class WorldRenderer : IDisposable
         var material = r.Material!;
         toon.Draw(gpu, material, textures.Get(material.Texture), r.Transform.LocalToWorld);
         Count(gpu);
-        if (material.OutlineWidth > 0f) contours.Add(r);
+        if (material.OutlineWidth > 0f) hulls.Add((gpu, r));
     }
 
     /// <summary>A batch of small meshes, already in world space: its first <paramref name="triangles"/>, the rest is room.</summary>
@@ -122,18 +119,18 @@ internal sealed class WorldRenderer : IDisposable
         Count(gpu);
     }
 
-    /// <summary>The opaque meshes' contour bands (world space), drawn as hulls.</summary>
-    private void DrawContours()
+    private void DrawHulls()
     {
+        if (hulls.Count == 0) return;
         Rlgl.SetCullFace(CullOurFrontFaces);
-        contours.Draw(meshes, drawContour);
+        foreach (var (gpu, r) in hulls)
+        {
+            var material = r.Material!;
+            outline.Draw(gpu, r.Transform.LocalToWorld, material.OutlineWidth, 0f, material.OutlineColor);
+            Count(gpu);
+        }
         Rlgl.SetCullFace(CullOurBackFaces);
-    }
-
-    private void DrawContour(Raylib_cs.Mesh gpu, Engine.Rendering.Color color, float width)
-    {
-        outline.Draw(gpu, Matrix4x4.Identity, width, 0f, color);
-        Count(gpu);
+        hulls.Clear();
     }
 
     /// <summary>A see-through mesh and its hull, in back-to-front order.</summary>
