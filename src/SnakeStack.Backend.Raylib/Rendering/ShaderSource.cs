@@ -14,10 +14,10 @@ internal static class ShaderSource
         return reader.ReadToEnd();
     }
 
-    /// <param name="defines">Names defined for the fragment shader, right after its version line.</param>
+    /// <param name="defines">Names defined for both stages, right after their version lines.</param>
     public static Raylib_cs.Shader Load(string baseName, params string[] defines)
     {
-        var shader = Raylib_cs.Raylib.LoadShaderFromMemory(Read(baseName + ".vs"), WithDefines(Read(baseName + ".fs"), defines));
+        var shader = Raylib_cs.Raylib.LoadShaderFromMemory(WithDefines(Read(baseName + ".vs"), defines), WithDefines(Read(baseName + ".fs"), defines));
         if (!Raylib_cs.Raylib.IsShaderValid(shader))
         {
             throw new InvalidOperationException($"Shader '{baseName}' ({(defines.Length == 0 ? "all features" : string.Join(", ", defines))}) did not compile; see the log above.");
