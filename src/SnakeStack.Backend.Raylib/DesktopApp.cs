@@ -38,6 +38,8 @@ internal sealed class DesktopApp : IDisposable
     private readonly FramePacer pacer = new();
     private readonly RedrawGate redraw = new();
     private readonly PictureWatch picture = new();
+    private KeptPicture? kept;
+    private bool multisampled;
     private int requestedShots;
     private volatile string? stopRequest;
 
@@ -68,6 +70,7 @@ internal sealed class DesktopApp : IDisposable
         WindowRefreshHook.Install();
         fonts = new FontLibrary(font.Result, settings.FontPath, host.Log);
         world = new WorldRenderer(host, fonts);
+        kept = new KeptPicture(multisampled);
         ui = new UiRenderer(fonts, world.Textures);
         host.Ui.TextMeasurer = new FontTextMeasurer(fonts);
         audio = RaylibAudioBackend.Open(host.Log);
@@ -90,11 +93,13 @@ internal sealed class DesktopApp : IDisposable
             var gameEnd = Stopwatch.GetTimestamp();
             frames++;
             var last = settings.Frames is { } limit ? frames >= limit : settings.ScreenshotPath is not null;
-            if (ShouldDraw(last || frames == 1, gameEnd))
+            if (ShouldDraw(last || frames == 1, gameEnd, out var part))
             {
                 Raylib.BeginDrawing();
+                kept.Begin(part);
                 world.Draw(host);
                 ui.Draw(host);
+                kept.End();
                 var drawEnd = Stopwatch.GetTimestamp();
                 frameTimes.Draw(fonts.For(18f).Font, host.Ui);
                 SaveRequestedScreenshot();
@@ -122,6 +127,7 @@ internal sealed class DesktopApp : IDisposable
     {
         if (Raylib.IsWindowReady()) window.Remember();
         host.Audio.StopAll();
+        kept?.Dispose();
         world?.Dispose();
         fonts?.Dispose();
         host.Dispose();
@@ -133,7 +139,9 @@ internal sealed class DesktopApp : IDisposable
     private Task<FontBake> OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log)) | window.StartFlags);
+        var msaa = Multisampling.Resolve(settings.Msaa, host.Preferences, host.Log);
+        multisampled = Multisampling.IsOn(msaa);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Multisampling.WindowFlags(msaa) | window.StartFlags);
         // Begun only now: workers started earlier would compete with the main thread's own set-up.
         var font = FontBake.Start(settings.FontPath, FontLibrary.AtlasSizes);
         game.WindowOpening();
@@ -159,13 +167,22 @@ internal sealed class DesktopApp : IDisposable
         : Raylib.IsWindowMinimized() ? MinimizedFrameRate
         : host.Time.TargetFrameRate > 0 ? host.Time.TargetFrameRate : DefaultFrameRate;
 
-    /// <summary>Drawn when the picture changed, or when asked for: the readout, screenshots and the window uncovered always draw.</summary>
-    private bool ShouldDraw(bool mustDraw, long now)
+    /// <summary>
+    /// Drawn when the picture changed, or when asked for: the readout, screenshots and the window uncovered always draw.
+    /// Only <paramref name="part"/> is drawn again when that is all that changed and the picture is kept.
+    /// </summary>
+    private bool ShouldDraw(bool mustDraw, long now, out PixelRect? part)
     {
+        part = null;
         mustDraw |= frameTimes!.Visible || InputBridge.ScreenshotKeyPressed || host.ScreenshotRequest is not null || WindowRefreshHook.TakeRequest();
         var changed = picture.Changed(host, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (!redraw.ShouldDraw(changed, mustDraw, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), InputBridge.PlayerActed, now)) return false;
-        picture.Shown();
+        if (!mustDraw && picture.ChangedPart is { } changedPart && kept!.CanDrawOnly(changedPart))
+        {
+            part = changedPart;
+            picture.Shown(changedPart);
+        }
+        else picture.Shown();
         return true;
     }
 

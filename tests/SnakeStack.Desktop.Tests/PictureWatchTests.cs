@@ -75,16 +75,20 @@ public sealed class PictureWatchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.3f, false, "None")]   // not a visible step yet
-    [InlineData(0.7f, false, "Slow")]   // a slow move: may wait for the slow clock
-    [InlineData(1.2f, false, "Now")]    // a pixel or more: drawn at once
-    [InlineData(0.7f, true, "Slow")]    // idle decoration
-    [InlineData(6f, true, "Slow")]      // idle decoration, however far it darts
-    public void How_far_a_thing_moved_on_screen_and_whether_it_is_decoration_decide_how_soon_it_is_drawn(float pixels, bool ambient, string expected)
+    [InlineData("moved", 0.3f, false, "None")]          // not a visible step yet
+    [InlineData("moved", 0.7f, false, "SubPixel")]      // may wait until it makes a pixel or settles
+    [InlineData("moved", 1.2f, false, "Now")]           // a pixel or more: drawn at once
+    [InlineData("stretched", 6f, true, "Decoration")]   // idle decoration's own move, however far it darts
+    [InlineData("moved", 6f, true, "Now")]              // decoration carried along is a move like any other
+    [InlineData("stretched", 6f, false, "Now")]
+    public void How_far_a_thing_moved_on_screen_and_whether_it_is_decoration_decide_how_soon_it_is_drawn(string how, float pixels, bool ambient, string expected)
     {
         snake.AmbientMotion = ambient;
         Show();
-        snake.Transform.Position += new Vector3(pixels / PixelsPerUnit(), 0f, 0f);
+        var units = pixels / PixelsPerUnit();
+        // The quad reaches a unit either side of where it stands: stretching it by this much moves its corners as far.
+        if (how == "moved") snake.Transform.Position += new Vector3(units, 0f, 0f);
+        else snake.Transform.LocalScale = new Vector3(1f + units, 1f, 1f);
 
         Assert.Equal(Enum.Parse<PictureChange>(expected), Read());
     }
@@ -112,6 +116,57 @@ public sealed class PictureWatchTests : IDisposable
     }
 
     [Fact]
+    public void A_moved_mesh_changes_only_where_it_was_and_where_it_is_with_its_outline()
+    {
+        Show();
+        var before = ScreenBox(snake.Transform.Position);
+        snake.Transform.Position += new Vector3(3f / PixelsPerUnit(), 0f, 0f);
+        var after = ScreenBox(snake.Transform.Position);
+
+        Assert.Equal(PictureChange.Now, Read());
+        var part = Assert.NotNull(watch.ChangedPart);
+        var outline = snake.Material!.OutlineWidth * PixelsPerUnit();
+        Assert.True(part.Contains(before.Union(after).Grown(outline)), $"{part} leaves out part of {before} and {after}");
+        Assert.True(part.Area < before.Union(after).Grown(outline + 4f).Area, $"{part} is larger than the mesh's way");
+    }
+
+    [Fact]
+    public void A_moved_label_may_change_the_picture_anywhere()
+    {
+        Show();
+        label.Element.AnchoredPosition += new Vector2(3f, 0f);
+        host.RunFrame(1f / 60f);
+
+        Assert.Equal(PictureChange.Now, Read());
+        Assert.Null(watch.ChangedPart);
+    }
+
+    [Fact]
+    public void What_a_partly_drawn_frame_left_out_still_counts_from_where_it_was_shown()
+    {
+        var other = host.CreateObject("other").AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Quad();
+            r.Material = new Material("skin", Color.White);
+        });
+        other.Transform.Position = new Vector3(0f, 3f, 0f);
+        Show();
+        var step = 0.3f / PixelsPerUnit();
+        snake.Transform.Position += new Vector3(2f * step, 0f, 0f);
+        other.Transform.Position += new Vector3(step, 0f, 0f);
+        Assert.Equal(PictureChange.SubPixel, Read());
+        var part = Assert.NotNull(watch.ChangedPart);
+        Assert.False(part.Contains(ScreenBox(other.Transform.Position)));
+        watch.Shown(part);
+
+        // The snake was drawn where it is; the other quad, left out, has now gone past half a pixel from where it is seen.
+        Assert.Equal(PictureChange.None, Read());
+        other.Transform.Position += new Vector3(step, 0f, 0f);
+        Assert.Equal(PictureChange.SubPixel, Read());
+        Assert.True(Assert.NotNull(watch.ChangedPart).Contains(ScreenBox(other.Transform.Position)));
+    }
+
+    [Fact]
     public void What_a_transparent_group_hides_leaves_the_picture_as_it_is()
     {
         label.Element.Object.AddComponent<UiGroup>(g => g.Alpha = 0f);
@@ -136,29 +191,33 @@ public sealed class PictureWatchTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Now", 1, false, true)]     // a fast move or any other change: the very next frame
-    [InlineData("Slow", 1, false, false)]   // a slow move waits for the slow clock
-    [InlineData("Slow", 2, false, false)]
-    [InlineData("Slow", 3, false, true)]    // 20 pictures a second at 60 frames a second
-    [InlineData("Slow", 1, true, true)]     // the player just pressed or moved something: it answers at once
-    public void Slow_moves_are_drawn_on_the_slow_clock_and_the_rest_at_once(string change, int framesLater, bool playerActed, bool drawn)
+    [InlineData("Now", 1, false, true)]           // a move of a pixel or any other change: the very next frame
+    [InlineData("Decoration", 2, false, false)]   // idle decoration waits for its clock
+    [InlineData("Decoration", 3, false, true)]    // 20 pictures a second at 60 frames a second
+    [InlineData("SubPixel", 3, false, false)]     // less than a pixel waits longer
+    [InlineData("SubPixel", 14, false, false)]
+    [InlineData("SubPixel", 15, false, true)]     // settled: shown a quarter of a second on at the latest
+    [InlineData("SubPixel", 1, true, true)]       // the player just pressed or moved something: it answers at once
+    [InlineData("Decoration", 1, true, true)]
+    public void What_waits_is_drawn_on_its_clock_and_the_rest_at_once(string change, int framesLater, bool playerActed, bool drawn)
     {
+        var kind = Enum.Parse<PictureChange>(change);
         var gate = new RedrawGate();
         Assert.True(gate.ShouldDraw(PictureChange.Now, false, focused: true, minimized: false, playerActed: false, now: 0));
-        for (var frame = 1; frame < framesLater; frame++) Assert.False(gate.ShouldDraw(PictureChange.Slow, false, focused: true, minimized: false, playerActed: false, now: Frames(frame)));
+        for (var frame = 1; frame < framesLater; frame++) Assert.False(gate.ShouldDraw(kind, false, focused: true, minimized: false, playerActed: false, now: Frames(frame)));
 
-        Assert.Equal(drawn, gate.ShouldDraw(Enum.Parse<PictureChange>(change), false, focused: true, minimized: false, playerActed, Frames(framesLater)));
+        Assert.Equal(drawn, gate.ShouldDraw(kind, false, focused: true, minimized: false, playerActed, Frames(framesLater)));
     }
 
     [Fact]
-    public void For_a_while_after_the_player_acted_every_slow_move_is_drawn_the_next_frame()
+    public void For_a_while_after_the_player_acted_every_change_is_drawn_the_next_frame()
     {
         var gate = new RedrawGate();
         Assert.True(gate.ShouldDraw(PictureChange.Now, false, focused: true, minimized: false, playerActed: true, now: 0));
         var inTime = (int)(RedrawGate.PlayerSeconds * 60) - 1;
-        for (var frame = 1; frame <= inTime; frame++) Assert.True(gate.ShouldDraw(PictureChange.Slow, false, focused: true, minimized: false, playerActed: false, now: Frames(frame)));
+        for (var frame = 1; frame <= inTime; frame++) Assert.True(gate.ShouldDraw(PictureChange.SubPixel, false, focused: true, minimized: false, playerActed: false, now: Frames(frame)));
 
-        Assert.False(gate.ShouldDraw(PictureChange.Slow, false, focused: true, minimized: false, playerActed: false, now: Frames(inTime + 2)));
+        Assert.False(gate.ShouldDraw(PictureChange.SubPixel, false, focused: true, minimized: false, playerActed: false, now: Frames(inTime + 2)));
     }
 
     [Fact]
@@ -188,6 +247,14 @@ public sealed class PictureWatchTests : IDisposable
     {
         var camera = host.Render.MainCamera!;
         return Height / (2f * 10f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+    }
+
+    /// <summary>The pixels (from the bottom-left corner) a quad centred at <paramref name="at"/> covers, the camera looking at the origin from -z.</summary>
+    private PixelRect ScreenBox(Vector3 at)
+    {
+        var scale = PixelsPerUnit();
+        var centre = new Vector2(Width / 2f + at.X * scale, Height / 2f + at.Y * scale);
+        return PixelRect.Around(centre - new Vector2(scale), centre + new Vector2(scale));
     }
 
     private static Mesh Quad()

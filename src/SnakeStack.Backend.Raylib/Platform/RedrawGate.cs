@@ -4,25 +4,32 @@ using SnakeStack.Backend.Raylib.Rendering;
 namespace SnakeStack.Backend.Raylib.Platform;
 
 /// <summary>
-/// Whether a frame is drawn: only when its picture differs from the one on screen (see <see cref="PictureWatch"/>),
-/// slow and idle moves at most <see cref="SlowRate"/> times a second (all of them on the same frames), everything
-/// else at once, everything at once for a while after the player did something, at most ten times a second behind
-/// another window, never while minimised, and always when asked (a screenshot, the frame-time readout) or when the
-/// window's state changes. A still board, a panel over it or a paused game then costs the game's update and no drawing.
+/// Whether a frame is drawn: only when its picture differs from the one on screen (see <see cref="PictureWatch"/>).
+/// A move of a pixel or more and any other change draw the next frame; idle decoration at most
+/// <see cref="DecorationRate"/> times a second; moves that have not made a pixel yet within <see cref="SettleSeconds"/>.
+/// All that waits is drawn on the same frames. For a while after the player did something every change draws the next
+/// frame. At most ten times a second behind another window, never while minimised, and always when asked (a
+/// screenshot, the frame-time readout) or when the window's state changes. A still board, a panel over it or a paused
+/// game then costs the game's update and no drawing.
 /// </summary>
 internal sealed class RedrawGate
 {
     public const double UnfocusedInterval = 0.1;
 
-    /// <summary>Pictures a second for moves of less than a pixel a frame and for idle decoration.</summary>
-    public const int SlowRate = 20;
+    /// <summary>Pictures a second for idle decoration alone (a tongue's flick).</summary>
+    public const int DecorationRate = 20;
+
+    /// <summary>How long a move of less than a pixel may wait to be drawn: a slow bob steps a pixel at a time, and a thing that stops half a pixel on is shown where it stopped.</summary>
+    public const double SettleSeconds = 0.25;
 
     /// <summary>After a press, a key or a pointer move every change is drawn the next frame, so an answer never waits for the slow clock.</summary>
     public const double PlayerSeconds = 0.5;
 
     private static readonly long UnfocusedTicks = Ticks(UnfocusedInterval);
-    // A loop held to 60 Hz wakes a little early or late; the slow clock allows for it so it keeps to every third frame.
-    private static readonly long SlowTicks = Ticks(1.0 / SlowRate) - Ticks(0.004);
+    // A loop held to 60 Hz wakes a little early or late; the clocks allow for it so decoration keeps to every third frame.
+    private static readonly long Slack = Ticks(0.004);
+    private static readonly long DecorationTicks = Ticks(1.0 / DecorationRate) - Slack;
+    private static readonly long SettleTicks = Ticks(SettleSeconds) - Slack;
     private static readonly long PlayerTicks = Ticks(PlayerSeconds);
 
     private bool anyDrawn;
@@ -45,7 +52,13 @@ internal sealed class RedrawGate
         {
             if (minimized || change == PictureChange.None) return false;
             if (!focused && now - drawnAt < UnfocusedTicks) return false;
-            if (change == PictureChange.Slow && now - drawnAt < SlowTicks && now - actedAt >= PlayerTicks) return false;
+            var wait = change switch
+            {
+                PictureChange.SubPixel => SettleTicks,
+                PictureChange.Decoration => DecorationTicks,
+                _ => 0L,
+            };
+            if (now - drawnAt < wait && now - actedAt >= PlayerTicks) return false;
         }
         anyDrawn = true;
         drawnAt = now;

@@ -8,13 +8,16 @@ using EngineCamera = SnakeStack.Engine.Rendering.Camera;
 
 namespace SnakeStack.Backend.Raylib.Rendering;
 
-/// <summary>How a frame's picture differs from the one on screen.</summary>
+/// <summary>How a frame's picture differs from the one on screen, from the least urgent to the most.</summary>
 internal enum PictureChange
 {
     None,
 
-    /// <summary>Only slow or idle moves: every corner has gone less than a pixel, or only decoration moved (see <see cref="MeshRenderer.AmbientMotion"/>).</summary>
-    Slow,
+    /// <summary>Only moves of less than a pixel since the picture was shown: they may wait until they make a pixel or settle.</summary>
+    SubPixel,
+
+    /// <summary>Idle decoration moved (see <see cref="MeshRenderer.AmbientMotion"/>), and at most moves of less than a pixel beside it.</summary>
+    Decoration,
 
     /// <summary>Something else: a colour, a text, a mesh, the camera, something shown or hidden, a move of a pixel or more.</summary>
     Now,
@@ -32,8 +35,11 @@ internal sealed class PictureWatch
     /// <summary>Below this much on screen a move is not drawn yet; without multisampling an edge moves a whole pixel at a time.</summary>
     public const float MotionPixels = 0.5f;
 
-    /// <summary>From this much on screen a move is drawn at once; below it a picture may wait for the slow clock and still step at most about a pixel.</summary>
+    /// <summary>From this much on screen a move is drawn at once: a picture steps by about a pixel, never by more for waiting.</summary>
     public const float FastPixels = 1f;
+
+    /// <summary>Around a moved mesh's box on screen, for edges the rasteriser rounds outwards.</summary>
+    private const float EdgePixels = 2f;
 
     private const int BoxCorners = 8;
     private const int TextPoints = 3;
@@ -48,12 +54,24 @@ internal sealed class PictureWatch
     private int shownHash;
     private int currentHash;
     private bool anyShown;
+    private Vector2 screenSize;
+    private float marginPixels;
+    private PixelRect? changedPart;
+
+    /// <summary>
+    /// Where on screen the picture last read by <see cref="Changed"/> differs from the one shown, when only meshes
+    /// moved (the boxes they left and entered, outlines included); none when the change may be anywhere.
+    /// </summary>
+    public PixelRect? ChangedPart => changedPart;
 
     /// <summary>Reads the frame: how its picture differs from the one shown.</summary>
     public PictureChange Changed(EngineHost host, int framebufferWidth, int framebufferHeight)
     {
         current.Clear();
         pointCount = 0;
+        changedPart = null;
+        screenSize = new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight);
+        marginPixels = EdgePixels + (host.Render.Highlighted.Count > 0 ? host.Render.HighlightWidth : 0f);
         var hash = new HashCode();
         hash.Add(framebufferWidth);
         hash.Add(framebufferHeight);
@@ -84,6 +102,24 @@ internal sealed class PictureWatch
         (shownPoints, currentPoints) = (currentPoints, shownPoints);
     }
 
+    /// <summary>
+    /// Only <paramref name="part"/> (<see cref="ChangedPart"/>) of the frame last read was drawn over the picture
+    /// shown: what lies wholly inside it is on screen as it is now; the rest still stands where it was shown.
+    /// </summary>
+    public void Shown(PixelRect part)
+    {
+        var point = 0;
+        for (var i = 0; i < current.Count; i++)
+        {
+            var end = point + current[i].Points;
+            if (part.Contains(Bounds(shownPoints, point, end).Within(screenSize)) && part.Contains(Bounds(currentPoints, point, end).Within(screenSize)))
+            {
+                Array.Copy(currentPoints, point, shownPoints, point, end - point);
+            }
+            point = end;
+        }
+    }
+
     private PictureChange Moved()
     {
         if (shown.Count != current.Count) return PictureChange.Now;
@@ -94,19 +130,45 @@ internal sealed class PictureWatch
         var seen = MotionPixels * MotionPixels;
         var fast = FastPixels * FastPixels;
         var change = PictureChange.None;
+        var part = PixelRect.Empty;
+        var anywhere = false;
         var point = 0;
         for (var i = 0; i < current.Count; i++)
         {
-            var ambient = current[i].Ambient;
-            for (var end = point + current[i].Points; point < end; point++)
+            var placed = current[i];
+            var start = point;
+            var end = point + placed.Points;
+            var moved = false;
+            var decoration = placed.Ambient && Vector2.DistanceSquared(shownPoints[end - 1], currentPoints[end - 1]) < seen;
+            for (; point < end; point++)
             {
-                var moved = Vector2.DistanceSquared(shownPoints[point], currentPoints[point]);
-                if (moved < seen) continue;
-                if (!ambient && moved >= fast) return PictureChange.Now;
-                change = PictureChange.Slow;
+                var distance = Vector2.DistanceSquared(shownPoints[point], currentPoints[point]);
+                if (distance < seen) continue;
+                moved = true;
+                var kind = decoration ? PictureChange.Decoration : distance >= fast ? PictureChange.Now : PictureChange.SubPixel;
+                if (kind > change) change = kind;
             }
+            if (!moved) continue;
+            // A mesh is drawn inside its box; texts and UI nodes reach past the points kept for them.
+            if (placed.Owner is MeshRenderer) part = part.Union(Bounds(shownPoints, start, point)).Union(Bounds(currentPoints, start, point));
+            else anywhere = true;
         }
+        if (change != PictureChange.None && !anywhere) changedPart = part.Grown(marginPixels).Within(screenSize);
         return change;
+    }
+
+    /// <summary>The pixels (from the bottom-left corner) that points kept from the screen's centre fall in.</summary>
+    private PixelRect Bounds(Vector2[] points, int start, int end)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = start; i < end; i++)
+        {
+            min = Vector2.Min(min, points[i]);
+            max = Vector2.Max(max, points[i]);
+        }
+        var centre = screenSize * 0.5f;
+        return PixelRect.Around(min + centre, max + centre);
     }
 
     private void AddWorld(ref HashCode hash, RenderSettings settings, EngineCamera camera, Vector2 screen)
@@ -157,14 +219,32 @@ internal sealed class PictureWatch
         hash.Add(mesh.Version);
         AddMaterial(ref hash, r.Material!);
         var (min, max) = BoundsOf(mesh);
-        var toClip = r.Transform.LocalToWorld * viewProjection;
-        Reserve(BoxCorners);
-        current.Add(new Placed(r, BoxCorners, r.AmbientMotion));
+        var toWorld = r.Transform.LocalToWorld;
+        // The contour reaches its width past the mesh in the world: the box grows by it along each of its axes.
+        var rim = OutlineReach(r.Material!.OutlineWidth, toWorld);
+        min -= rim;
+        max += rim;
+        var toClip = toWorld * viewProjection;
+        // Decoration keeps where it stands as its last point: its own moves leave that point in place.
+        var points = r.AmbientMotion ? BoxCorners + 1 : BoxCorners;
+        Reserve(points);
+        current.Add(new Placed(r, points, r.AmbientMotion));
         for (var k = 0; k < BoxCorners; k++)
         {
             var corner = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
             currentPoints[pointCount++] = OnScreen(corner, toClip, screen);
         }
+        if (r.AmbientMotion) currentPoints[pointCount++] = OnScreen(Vector3.Zero, toClip, screen);
+    }
+
+    private static Vector3 OutlineReach(float width, in Matrix4x4 toWorld)
+    {
+        if (width <= 0f) return Vector3.Zero;
+        static float Along(float x, float y, float z) => MathF.Max(MathF.Sqrt(x * x + y * y + z * z), 1e-3f);
+        return new Vector3(
+            width / Along(toWorld.M11, toWorld.M12, toWorld.M13),
+            width / Along(toWorld.M21, toWorld.M22, toWorld.M23),
+            width / Along(toWorld.M31, toWorld.M32, toWorld.M33));
     }
 
     private static void AddMaterial(ref HashCode hash, Material m)

@@ -9,8 +9,9 @@ public sealed class MeshRenderer : Component
     public Material? Material { get; set; }
 
     /// <summary>
-    /// What this renderer's own moves show is idle decoration (a tongue flicking now and then), not something the
-    /// player must follow: a window that saves work may show those moves at a lower rate than the rest.
+    /// Its stretching and turning about where it stands are idle decoration (a tongue flicking now and then), not
+    /// something the player must follow: a window that saves work may show them at a lower rate than the rest.
+    /// Where it stands moving (carried by a bobbing head) is a move like any other.
     /// </summary>
     public bool AmbientMotion { get; set; }
 

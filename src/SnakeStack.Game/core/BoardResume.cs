@@ -53,6 +53,16 @@ public static class BoardResume
         LevelSeed.Keep(Pending.Seed);
     }
 
+    /// <summary>
+    /// The seed <see cref="Prepare"/> will keep for <paramref name="level"/>, read ahead so that a generated level's board
+    /// from it can be proven before the scene is built; none without a save of that level.
+    /// </summary>
+    public static int? SeedFor(int level)
+    {
+        if (Store.FindString(Key) is not { } text || BoardSave.LevelOf(text) is { } saved && saved != level) return null;
+        return BoardSave.SeedOf(text);
+    }
+
     /// <summary>The ready board of the level takes the pending save, if there is one.</summary>
     public static void Apply(BoardSession session)
     {

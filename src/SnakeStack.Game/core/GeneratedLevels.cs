@@ -57,12 +57,19 @@ public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount,
     }
 
     /// <summary>
-    /// The level is made and its board from <paramref name="seed"/> (none: its own) is not still being proven: its scene
-    /// can be built without waiting.
+    /// Starts what building the scene of <paramref name="key"/> on its board from <paramref name="seed"/> (none: its
+    /// own) needs, the level and that board's proof, and says whether both are ready, so that the scene waits for nothing.
+    /// A daily board is never dealt again.
     /// </summary>
-    public bool CanBuild(LevelKey key, int? seed)
+    public bool Prepare(LevelKey key, int? seed)
     {
-        lock (made) return IsReady(key) && !(redealing is { Proof.IsCompleted: false } asked && asked.Key == key && asked.Seed == seed);
+        Prefetch(key);
+        lock (made)
+        {
+            if (!IsReady(key)) return false;
+            if (seed is not { } dealt || key.Series > 0 || made[key] is not { IsCompletedSuccessfully: true } level || level.Result.Level.Seed == dealt) return true;
+            return Redealt(level.Result.Level, dealt).IsCompleted;
+        }
     }
 
     /// <summary>

@@ -48,16 +48,18 @@ public sealed class LoadingManager : SceneSingleton<LoadingManager>
         var manager = Instance ?? throw new InvalidOperationException($"Cannot load '{name}': no LoadingManager is running.");
         manager.StopRoutine(manager.waitingLoad);
         manager.waitingLoad = null;
-        if (name == GameSceneName && manager.generatedLevels?.Upcoming is { } key && !manager.generatedLevels.CanBuild(key, LevelSeed.Kept)) manager.waitingLoad = manager.StartRoutine(manager.LoadWhenMade(name, key));
+        if (name == GameSceneName && manager.generatedLevels?.Upcoming is { } key && !manager.generatedLevels.Prepare(key, UpcomingSeed())) manager.waitingLoad = manager.StartRoutine(manager.LoadWhenMade(name, key));
         else manager.Load(name);
     }
+
+    /// <summary>The seed the game scene will deal its board from, when it is already known: kept for it, or its save's.</summary>
+    private static int? UpcomingSeed() => LevelSeed.Kept ?? BoardResume.SeedFor(LevelProgress.NextToPlay);
 
     /// <summary>A level (or its new board) is being made: the cover stays up and the frames go on until it is ready.</summary>
     private IEnumerator LoadWhenMade(string name, Game.Board.Generator.LevelKey key)
     {
-        generatedLevels!.Prefetch(key);
         Host.Log.Info($"Making {key}; the loading cover stays up until it is ready.");
-        while (!generatedLevels.CanBuild(key, LevelSeed.Kept)) yield return null;
+        while (!generatedLevels!.Prepare(key, UpcomingSeed())) yield return null;
         waitingLoad = null;
         Load(name);
     }

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using SnakeStack.Engine;
+using SnakeStack.Engine.Input;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Check;
 using SnakeStack.Game.Board.Generator;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Model;
 using SnakeStack.Game.Persistence;
@@ -102,6 +104,41 @@ public class GeneratedLevelPlayTests
         Assert.Same(first, BoardManager.Instance);
         Assert.Null(LevelManager.Instance!.Generated);
         Assert.Equal(2, prover.Asked);
+    }
+
+    [Fact]
+    public void A_new_board_left_at_a_pause_comes_back_on_the_next_start_with_its_proof()
+    {
+        var folder = Directory.CreateTempSubdirectory("snakestack-redeal-").FullName;
+        try
+        {
+            string board;
+            int seed;
+            using (var host = TestGame.Start(new GameLaunchOptions { Level = 32 }, portrait: true, dataFolder: folder))
+            {
+                WaitForWorker(host, "level 33 on its board", () => BoardManager.Instance is { CanTouch: true });
+                var own = BoardManager.Instance!;
+                GameManager.NewBoard();
+                WaitForWorker(host, "another board of level 33", () => BoardManager.Instance is { CanTouch: true } next && next != own);
+                GameManager.GameStarted();
+                Assert.Equal(CommandOutcome.Done, BoardManager.Instance!.Session.Deal());
+                WaitForWorker(host, "the deal to end", () => BoardManager.Instance!.Session.Phase == BoardPhase.Ready);
+                host.Input.AddKeyPress(Key.Escape);
+                host.RunFrames(2);
+                Assert.True(host.Preferences.HasKey(BoardResume.Key), "Pausing saved no board.");
+                (board, seed) = (BoardManager.Instance!.Model.ToString(), LevelManager.Instance!.Generated!.Seed);
+            }
+
+            using var again = TestGame.Start(dataFolder: folder, portrait: true, seed: 77);
+            WaitForWorker(again, "the saved board", () => BoardManager.Instance is { CanTouch: true, Model.ActionCount: 1 });
+            Assert.Equal(board, BoardManager.Instance!.Model.ToString());
+            Assert.Equal(seed, LevelManager.Instance!.Generated!.Seed);
+            Assert.Contains(again.Log.Recent, e => e.Message.StartsWith($"Another board of level 33 (Normal): seed {seed}", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>The solver's proof, given only once the test lets it go.</summary>

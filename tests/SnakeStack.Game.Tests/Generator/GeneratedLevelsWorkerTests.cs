@@ -49,4 +49,48 @@ public class GeneratedLevelsWorkerTests
         Assert.NotEqual(level.Fingerprint(), dealt.Fingerprint());
         Assert.Null(dealt.Proof.Check(dealt.Map, ColonLimit));
     }
+
+    [Fact]
+    public void A_scene_on_another_board_of_a_level_is_ready_once_that_board_s_proof_is_in_and_a_restart_finds_it_kept()
+    {
+        var kept = KeptLevels.Read(KeptLevels.DefaultPath);
+        using var release = new ManualResetEventSlim();
+        var prover = new CountingProver(release);
+        var levels = new GeneratedLevels(new LevelGenerator(new KeptLevels(kept, new NoWins()), ColonLimit), 32, Daily, prover);
+        var key = new LevelKey(40, LevelDifficulty.Normal);
+        var own = levels.Take(key).Level;
+
+        // Its own board and a daily board need no proof.
+        Assert.True(levels.Prepare(key, null));
+        Assert.True(levels.Prepare(key, own.Seed));
+        var daily = DailyBoard.KeyOf(new DateOnly(2027, 1, 3));
+        Assert.True(SpinWait.SpinUntil(() => levels.Prepare(daily, 12345), TimeSpan.FromSeconds(60)));
+        Assert.Equal(0, prover.Asked);
+
+        // Another board: not ready until its proof is in, searched once, and found again by the build and a restart.
+        Assert.False(levels.Prepare(key, 12345));
+        Assert.False(levels.Prepare(key, 12345));
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => levels.Prepare(key, 12345), TimeSpan.FromSeconds(60)));
+        var dealt = levels.Redeal(own, 12345);
+        Assert.Equal(12345, dealt?.Seed);
+        Assert.Same(dealt, levels.Redeal(own, 12345));
+        Assert.Equal(1, prover.Asked);
+    }
+
+    /// <summary>The solver's proof, counted and given only once the test lets it go.</summary>
+    private sealed class CountingProver(ManualResetEventSlim release) : ILevelProver
+    {
+        private readonly SolverProver solver = new();
+        private int asked;
+
+        public int Asked => Volatile.Read(ref asked);
+
+        public SnakeStack.Game.Board.Check.LevelProof? Prove(LevelKey key, SnakeStack.Game.Model.Map map, int seed, int colonLimit)
+        {
+            Interlocked.Increment(ref asked);
+            Assert.True(release.Wait(TimeSpan.FromSeconds(60)), "never released");
+            return solver.Prove(key, map, seed, colonLimit);
+        }
+    }
 }

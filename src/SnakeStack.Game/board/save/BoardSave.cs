@@ -113,12 +113,17 @@ public sealed record BoardSave(int Level, int Seed, BoardModel Board, int UndosL
     }
 
     /// <summary>The level a save is of, without reading the rest; none when the text does not say.</summary>
-    public static int? LevelOf(string text)
+    public static int? LevelOf(string text) => NumberOf(text, "level");
+
+    /// <summary>The seed a save's board was dealt from, without reading the rest; none when the text does not say.</summary>
+    public static int? SeedOf(string text) => NumberOf(text, "seed");
+
+    private static int? NumberOf(string text, string name)
     {
         try
         {
             using var document = JsonDocument.Parse(text);
-            return document.RootElement is { ValueKind: JsonValueKind.Object } root && root.TryGetProperty("level", out var level) && level.TryGetInt32(out var n) ? n : null;
+            return document.RootElement is { ValueKind: JsonValueKind.Object } root && root.TryGetProperty(name, out var value) && value.TryGetInt32(out var n) ? n : null;
         }
         catch (JsonException)
         {
