@@ -9,7 +9,7 @@ namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>
 /// The praise banner across the upper middle of the screen, hidden until a word is shown, and the notice of a save
-/// that failed, low on the screen above the deal button.
+/// that failed, low on the screen, between the deal button and the buttons of the pause card.
 /// </summary>
 internal static class FeedbackBuilder
 {
@@ -45,10 +45,10 @@ internal static class FeedbackBuilder
 
     public static UiSaveNotice BuildSaveNotice(UiRect root)
     {
-        var node = Node(root, "SaveNotice", new Vector2(0.5f, 0.21f), new Vector2(880f, 120f));
+        var node = Node(root, "SaveNotice", new Vector2(0.5f, 0.165f), new Vector2(880f, 100f));
         var group = node.Object.AddComponent<UiGroup>();
-        Image(node, UiStyle.Ink.WithAlpha(0.92f), UiImageShape.Rounded, 60f);
-        var text = Label(node, "Text", UiSaveNotice.Message, UiStyle.BodySize, UiStyle.Paper, UiWidgets.Center, new Vector2(820f, 100f), outline: false);
+        Image(node, UiStyle.Ink.WithAlpha(0.92f), UiImageShape.Rounded, 50f);
+        var text = Label(node, "Text", UiSaveNotice.Message, UiStyle.BodySize, UiStyle.Paper, UiWidgets.Center, new Vector2(820f, 84f), outline: false);
         return node.Object.AddComponent<UiSaveNotice>(n =>
         {
             n.group = group;
