@@ -161,6 +161,34 @@ public sealed class PlayControlsTests
         Assert.Equal(sourceCount - 1, board.BoardColons[move.Source].SnakeControllers.Count);
     }
 
+    [Fact]
+    public void After_a_hinted_deal_Enter_deals_unless_the_focus_was_moved_first()
+    {
+        // Level 5's first board on this seed is best dealt to.
+        using var host = TestGame.Start(4, portrait: true);
+        ToMainMenu(host);
+        Key(host, Engine.Input.Key.Enter);
+        var board = BoardManager.Instance!;
+        Assert.True(host.RunUntil(() => board.CanTouch, 60 * 10), "The board never took touches.");
+        var hint = Panel<UiPanelInGame>().hintButton!;
+        var reserve = board.Model.Reserve.Count;
+
+        // Moving the focus after the hint means the player picks a column: Enter chooses its run.
+        Key(host, Engine.Input.Key.H);
+        host.WaitForWorker("the hint", () => hint.LastHint.Kind != HintKind.None);
+        Assert.Equal(HintKind.Deal, hint.LastHint.Kind);
+        Key(host, Engine.Input.Key.Right);
+        Key(host, Engine.Input.Key.Enter);
+        host.RunFrames(30);
+        Assert.Equal(reserve, board.Model.Reserve.Count);
+        Assert.Contains(PlacerManager.Instance!.Placers, p => p.IsOpen);
+
+        Key(host, Engine.Input.Key.H);
+        host.WaitForWorker("the hint again", () => !PlacerManager.Instance!.Placers.Any(p => p.IsOpen));
+        Key(host, Engine.Input.Key.Enter);
+        Assert.True(host.RunUntil(() => board.Model.Reserve.Count < reserve && board.CanTouch, 60 * 10), "Enter did not deal.");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -36,6 +36,8 @@ internal static class HudBuilder
         var panel = Panel<UiPanelInGame>(root, "UiPanelInGame", default, blocksBoard: false, GameStates.MainMenu, GameStates.Gameplay);
         var safe = Stretch(panel.Object.GetComponent<UiRect>()!, "SafeArea");
         safe.Object.AddComponent<IPhoneXUIHandler>();
+        // Under the play controls, so the restart question's and the unwinnable card's dim covers it as the pause menu's does.
+        CoinCounterBuilder.Build(safe, TopRight, UiStyle.Hud.CoinsAt);
         var play = Stretch(safe, "PlayControls");
         var playGroup = play.Object.AddComponent<UiGroup>(static g => g.Hide());
 
@@ -45,7 +47,6 @@ internal static class HudBuilder
         var levelLabel = Label(play, "LevelText", "Level 1", UiStyle.HeadingSize, UiStyle.Paper, Top, UiStyle.Hud.LevelLabelSize, new Vector2(0f, UiStyle.Hud.LevelLabelTop));
         var level = levelLabel.Object.AddComponent<UiLevelUpdater>(u => u.levelText = levelLabel);
 
-        CoinCounterBuilder.Build(safe, TopRight, UiStyle.Hud.CoinsAt);
         var progress = BuildProgressBar(play);
         var deal = BuildDealButton(play, session);
         (panel.undoButton, panel.redoButton, panel.hintButton) = AssistButtonsBuilder.Build(play, deal, session);

@@ -28,6 +28,7 @@ public sealed class PlayControls : Component
 
     private int focus;
     private BoardManager? focusBoard;
+    private ulong? dealHintedOn;
 
     /// <summary>The column that Confirm acts on.</summary>
     public int Focus => focus;
@@ -38,6 +39,7 @@ public sealed class PlayControls : Component
         {
             case PlayCommand.Column:
                 if (!IsPlaying()) return;
+                dealHintedOn = null;
                 focus = column;
                 focusBoard = BoardManager.Instance;
                 if (ColumnFocus.Instance is { IsShown: true } shown) shown.Show(focus);
@@ -45,6 +47,7 @@ public sealed class PlayControls : Component
                 break;
             case PlayCommand.FocusLeft or PlayCommand.FocusRight:
                 if (!IsPlaying()) return;
+                dealHintedOn = null;
                 // The first press shows where the focus is; later ones move it, round from one end to the other.
                 if (ColumnFocus.Instance is { IsShown: true }) focus = (focus + (command == PlayCommand.FocusLeft ? -1 : 1) + BoardManager.ColonCount) % BoardManager.ColonCount;
                 else FocusThisBoard();
@@ -86,13 +89,27 @@ public sealed class PlayControls : Component
         if (hud?.hintButton is { } hint) hint.Shown -= FollowHint;
     }
 
-    /// <summary>A hinted move puts the focus on its target, so Enter (or A) makes the move the hint shows.</summary>
+    /// <summary>
+    /// Enter (or A) does what the hint shows: a hinted move puts the focus on its target; a hinted deal is pressed by the
+    /// next Enter on that board, unless the focus is moved first.
+    /// </summary>
     private void FollowHint(BoardHint hint)
     {
+        dealHintedOn = hint.Kind == HintKind.Deal ? session?.Model.Hash() : null;
         if (hint.Kind != HintKind.Move) return;
         focus = hint.Move.Target;
         focusBoard = BoardManager.Instance;
         if (ColumnFocus.Instance is { IsShown: true } shown) shown.Show(focus);
+    }
+
+    private bool PressHintedDeal()
+    {
+        var hinted = dealHintedOn;
+        dealHintedOn = null;
+        if (hinted is null || session is not { HasBoard: true } || session.Model.Hash() != hinted) return false;
+        if (hud?.dealButton is not { IsPressable: true } deal) return false;
+        deal.button!.Click();
+        return true;
     }
 
     protected override void Update()
@@ -115,7 +132,7 @@ public sealed class PlayControls : Component
         if (hud?.restartConfirm is { IsOpen: true } asking) asking.Confirm();
         else if (pause is { IsMenuOpen: true }) pause.Toggle();
         else if (UIManager.PrimaryButton() is { } button) button.Click();
-        else if (IsPlaying())
+        else if (IsPlaying() && !PressHintedDeal())
         {
             FocusThisBoard();
             ColumnFocus.Instance?.Show(focus);
