@@ -189,6 +189,22 @@ public sealed class PlayControlsTests
         Assert.True(host.RunUntil(() => board.Model.Reserve.Count < reserve && board.CanTouch, 60 * 10), "Enter did not deal.");
     }
 
+    [Fact]
+    public void Escape_under_the_loading_cover_opens_no_pause_menu_that_would_keep_the_cover_up()
+    {
+        using var host = TestGame.Start(3, portrait: true);
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        host.RunFrames(5);
+        GameManager.ReloadLevel();
+        Assert.True(host.RunUntil(() => Cover.IsCovering, 60), "The reload showed no cover.");
+
+        Key(host, Engine.Input.Key.Escape);
+
+        Assert.False(UIManager.Instance!.Object.GetComponent<PlayControls>()!.pause!.IsMenuOpen);
+        ToMainMenu(host);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
