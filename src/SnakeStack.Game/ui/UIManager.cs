@@ -67,14 +67,11 @@ public sealed class UIManager : SceneSingleton<UIManager>
         return button is not null;
     }
 
-    /// <summary>The loading cover is up: nothing under it takes a press or a key.</summary>
-    public static bool IsCovered => Instance?.loadingBlackout is { IsCovering: true };
-
     /// <summary>The button a player presses to go on, as for <see cref="TryGetPrimaryButtonRect"/>; none while covered.</summary>
     public static UiButton? PrimaryButton()
     {
         var manager = Instance;
-        if (manager is null || IsCovered) return null;
+        if (manager is null || manager.loadingBlackout is { IsCovering: true }) return null;
         for (var i = manager.activePanels.Count - 1; i >= 0; i--)
         {
             if (manager.activePanels[i].PrimaryButton is { } button) return button;

@@ -190,7 +190,7 @@ public sealed class PlayControlsTests
     }
 
     [Fact]
-    public void Escape_under_the_loading_cover_opens_no_pause_menu_that_would_keep_the_cover_up()
+    public void Escape_under_the_loading_cover_pauses_and_the_cover_still_goes()
     {
         using var host = TestGame.Start(3, portrait: true);
         ToMainMenu(host);
@@ -200,9 +200,13 @@ public sealed class PlayControlsTests
         Assert.True(host.RunUntil(() => Cover.IsCovering, 60), "The reload showed no cover.");
 
         Key(host, Engine.Input.Key.Escape);
+        var pause = UIManager.Instance!.Object.GetComponent<PlayControls>()!.pause!;
+        Assert.True(pause.IsMenuOpen);
+        Assert.Equal(0f, host.Time.TimeScale);
 
-        Assert.False(UIManager.Instance!.Object.GetComponent<PlayControls>()!.pause!.IsMenuOpen);
-        ToMainMenu(host);
+        // The menu asked for is there once the cover has gone.
+        Assert.True(host.RunUntil(() => !Cover.IsCovering && Cover.cg.Alpha == 0f, 60 * 10), "The cover stayed up over the stopped game.");
+        Assert.True(pause.IsMenuOpen);
     }
 
     [Theory]

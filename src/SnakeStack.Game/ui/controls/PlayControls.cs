@@ -63,8 +63,6 @@ public sealed class PlayControls : Component
                 if (IsPlaying() && hud?.restartButton is { IsInteractable: true } restart) restart.Click();
                 break;
             case PlayCommand.Pause:
-                // Under the loading cover the menu would open unseen and stop the time its fade runs on.
-                if (UIManager.IsCovered) return;
                 // Escape takes back what is open on top first: the restart question, a card over the start screen.
                 if (hud?.restartConfirm is { IsOpen: true } asking) asking.Cancel();
                 else if (pause is { IsMenuOpen: true } || mainMenu?.CloseCard() != true) pause?.Toggle();
