@@ -40,6 +40,9 @@ internal sealed class EngineDrawLoop : IDrawLoop
     /// <summary>Input and the host's frame: everything before the first draw call.</summary>
     public long LastUpdateTicks { get; private set; }
 
+    /// <summary>Where the next frame is saved as a picture (PNG), as drawn before the swap; cleared once saved.</summary>
+    public string? ShotPath { get; set; }
+
     public long Frame(float time)
     {
         beforeFrame?.Invoke(time);
@@ -51,8 +54,17 @@ internal sealed class EngineDrawLoop : IDrawLoop
         world.Draw(host);
         ui.Draw(host);
         var prep = Stopwatch.GetTimestamp() - start;
+        if (ShotPath is not null) SaveShot();
         Raylib.EndDrawing();
         return prep;
+    }
+
+    private void SaveShot()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, ShotPath!);
+        Raylib.UnloadImage(image);
+        ShotPath = null;
     }
 
     public void Dispose()

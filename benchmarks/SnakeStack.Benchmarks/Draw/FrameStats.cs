@@ -29,6 +29,14 @@ internal sealed class FrameStats(int capacity)
     public double UpdateP99 => Percentile(update, 0.99);
     public double BytesPerFrame => count == 0 ? 0 : (double)allocated / count;
 
+    /// <summary>Processor time of the whole process (every GL thread too) per frame: the work, less hurt by a busy machine than the clock.</summary>
+    public double CpuMsPerFrame => count == 0 ? 0 : cpu.TotalMilliseconds / count;
+
+    private TimeSpan cpu;
+
+    /// <summary>Adds a round's processor time; its frames are counted by <see cref="Add"/>.</summary>
+    public void AddCpu(TimeSpan roundCpu) => cpu += roundCpu;
+
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private double Percentile(double[] values, double p)

@@ -1,7 +1,8 @@
 #version 330
 
 // Inverted hull: the mesh pushed out along its normals, drawn with its front faces culled, so only
-// the rim around the silhouette shows. The push is in world units, in pixels, or both.
+// the rim around the silhouette shows. The push is in world units, and in pixels too when compiled
+// with PIXEL_WIDTH (the highlight's contour); material contours leave that part out.
 
 in vec3 vertexPosition;
 in vec3 vertexNormal;
@@ -23,11 +24,13 @@ void main()
     fragWorldPos = world.xyz;
 
     vec4 clip = viewProjection * world;
+#ifdef PIXEL_WIDTH
     vec2 clipNormal = (viewProjection * vec4(worldNormal, 0.0)).xy;
     float len = length(clipNormal);
     if (len > 1e-5)
     {
         clip.xy += clipNormal / len * pixelWidth * 2.0 / screenSize * clip.w;
     }
+#endif
     gl_Position = clip;
 }

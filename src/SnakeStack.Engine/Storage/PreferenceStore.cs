@@ -31,6 +31,15 @@ public sealed class PreferenceStore
     /// <summary>Changed since the last successful save.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>Why the last save failed; null while saves succeed.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>
+    /// How many times saving has gone from working (or from the start) to failing: a player can be told once each
+    /// time, not at every failed save.
+    /// </summary>
+    public int SaveFailureRuns { get; private set; }
+
     public int Count => values.Count;
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -96,11 +105,14 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             failedAtChanges = changes;
+            if (SaveProblem is null) SaveFailureRuns++;
+            SaveProblem = e.Message;
             if (saveFailuresReported.Add(e.GetType().Name + ":" + e.HResult)) log?.Error($"Could not save preferences: {e.Message}");
             return false;
         }
         IsDirty = false;
         failedAtChanges = -1;
+        SaveProblem = null;
         if (saveFailuresReported.Count > 0)
         {
             saveFailuresReported.Clear();

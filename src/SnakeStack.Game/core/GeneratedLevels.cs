@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SnakeStack.Engine.Runtime;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Generator;
 using SnakeStack.Game.Model;
@@ -12,7 +13,7 @@ namespace SnakeStack.Game.Core;
 /// waits for the solver: the next level is asked for while the current one is played, and the loading manager keeps
 /// the loading cover up while a level is still being made. One generator serves the worker, one level at a time.
 /// <paramref name="redeals"/> proves a level's board dealt from another seed (a new board), on the worker too; without
-/// it none is proven.
+/// it none is proven. A new board that is not proven is followed by further seeds, so NEW BOARD nearly always gives one.
 /// </summary>
 public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount, DailyBoard daily, ILevelProver? redeals = null)
 {
@@ -22,13 +23,23 @@ public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount,
     private readonly Dictionary<LevelKey, Task<Made>> made = new();
     private readonly Queue<LevelKey> order = new();
     private ILevelProver? redeals = redeals;
-    private Redealing? redealing;
+    private TimeProvider redealClock = TimeProvider.System;
+    private Asked? redealing;
+
+    /// <summary>Seeds a new board tries at most, one after another, until one is proven winnable.</summary>
+    public const int RedealTries = 12;
+
+    /// <summary>No further seed is tried once the tries have taken this long, so the loading cover never stays up long.</summary>
+    public static readonly TimeSpan RedealTime = TimeSpan.FromSeconds(1.5);
 
     /// <summary>A made level and how long the worker took over it.</summary>
     public readonly record struct Made(GeneratedLevel Level, TimeSpan Time);
 
-    /// <summary>The new board last asked for: a level's board dealt from another seed, and its proof on the worker.</summary>
-    private sealed record Redealing(LevelKey Key, int Seed, Task<GeneratedLevel?> Proof);
+    /// <summary>A new board's search: the level on the first board proven (none when none was), the seeds tried and the time they took.</summary>
+    public readonly record struct Redealing(GeneratedLevel? Level, int Tries, TimeSpan Time);
+
+    /// <summary>The new board last asked for: a level, the seed it was asked with, and its search on the worker.</summary>
+    private sealed record Asked(LevelKey Key, int Seed, CancellationTokenSource Stop, Task<Redealing> Answer);
 
     public DailyBoard Daily => daily;
 
@@ -68,7 +79,7 @@ public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount,
         {
             if (!IsReady(key)) return false;
             if (seed is not { } dealt || key.Series > 0 || made[key] is not { IsCompletedSuccessfully: true } level || level.Result.Level.Seed == dealt) return true;
-            return Redealt(level.Result.Level, dealt).IsCompleted;
+            return Redealt(level.Result.Level, dealt, 1).IsCompleted;
         }
     }
 
@@ -85,32 +96,56 @@ public sealed class GeneratedLevels(LevelGenerator generator, int authoredCount,
     }
 
     /// <summary>
-    /// Starts proving <paramref name="level"/> on the board dealt from <paramref name="seed"/> on the worker, in place of
-    /// the new board asked for before (its answer is dropped), so that the frame that asks returns at once.
+    /// Starts looking for another board of <paramref name="level"/> on the worker, in place of the new board asked for
+    /// before (its search is called off), so that the frame that asks returns at once: the board dealt from
+    /// <paramref name="seed"/>, else from further seeds drawn from it, until one is proven winnable, within
+    /// <see cref="RedealTries"/> tries and <see cref="RedealTime"/>.
     /// </summary>
-    public void PrefetchRedeal(GeneratedLevel level, int seed) => Redealt(level, seed);
+    public void PrefetchRedeal(GeneratedLevel level, int seed) => Redealt(level, seed, RedealTries);
 
     /// <summary>
-    /// <paramref name="level"/> on another board, dealt from <paramref name="seed"/>, with its proof; none when the board
-    /// is not proven winnable. The worker's answer when this board was the last asked for (a restart of it finds it
-    /// there), else searched now while the caller waits.
+    /// <paramref name="level"/> on the board asked for with <paramref name="seed"/>: the new board looked for from that
+    /// seed, or the one it found (a restart of it finds it here), else that very board, searched now while the caller
+    /// waits (a board continued from its save). The level is none when no board was proven winnable.
     /// </summary>
-    public GeneratedLevel? Redeal(GeneratedLevel level, int seed) => Redealt(level, seed).GetAwaiter().GetResult();
+    public Redealing Redeal(GeneratedLevel level, int seed) => Redealt(level, seed, 1).GetAwaiter().GetResult();
 
-    private Task<GeneratedLevel?> Redealt(GeneratedLevel level, int seed)
+    private Task<Redealing> Redealt(GeneratedLevel level, int seed, int tries)
     {
         ArgumentNullException.ThrowIfNull(level);
         lock (made)
         {
-            if (redealing is not { } asked || asked.Key != level.Key || asked.Seed != seed) redealing = asked = new Redealing(level.Key, seed, Task.Run(() => Prove(level, seed)));
-            return asked.Proof;
+            if (redealing is { } asked && asked.Key == level.Key && (asked.Seed == seed || asked.Answer is { IsCompletedSuccessfully: true, Result.Level.Seed: var found } && found == seed)) return asked.Answer;
+            redealing?.Stop.Cancel();
+            var stop = new CancellationTokenSource();
+            redealing = new Asked(level.Key, seed, stop, Task.Run(() => Prove(level, seed, tries, stop.Token)));
+            return redealing.Answer;
         }
     }
 
-    /// <summary>Another prover of new boards, for tests that decide when a proof comes.</summary>
-    internal void UseRedealProver(ILevelProver prover) => redeals = prover;
+    /// <summary>Another prover of new boards and the clock their time is measured on, for tests that decide when a proof comes and how long it took.</summary>
+    internal void UseRedealProver(ILevelProver prover, TimeProvider? clock = null)
+    {
+        redeals = prover;
+        redealClock = clock ?? TimeProvider.System;
+    }
 
-    private GeneratedLevel? Prove(GeneratedLevel level, int seed)
+    private Redealing Prove(GeneratedLevel level, int seed, int tries, CancellationToken stop)
+    {
+        var start = redealClock.GetTimestamp();
+        var further = new RandomSource(seed);
+        for (var tried = 1; ; tried++)
+        {
+            var dealt = ProveOne(level, seed);
+            var time = redealClock.GetElapsedTime(start);
+            if (dealt is not null || tried >= tries || time >= RedealTime || stop.IsCancellationRequested) return new Redealing(dealt, tried, time);
+            // Non-negative, as proofs write seeds; never the level's own board.
+            do seed = further.Range(0, int.MaxValue);
+            while (seed == level.Seed);
+        }
+    }
+
+    private GeneratedLevel? ProveOne(GeneratedLevel level, int seed)
     {
         if (redeals is null) return null;
         lock (generator)

@@ -96,7 +96,8 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
 
     /// <summary>
     /// The next board is another one of this level. A generated level's is drawn now and proven on the worker while the
-    /// loading cover comes up, so no frame waits for the solver; a daily board is the same for everyone, so it comes again.
+    /// loading cover comes up (further seeds when it is not), so no frame waits for the solver; a daily board is the same
+    /// for everyone, so it comes again.
     /// </summary>
     public void DealAnother()
     {
@@ -113,15 +114,18 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         var level = Generated!;
         LevelSeed.TakeGenerated(level.Seed, seed =>
         {
-            if (IsDaily) return false;
-            if (generatedLevels?.Redeal(level, seed) is { } dealt)
+            if (IsDaily || generatedLevels is null) return null;
+            var answer = generatedLevels.Redeal(level, seed);
+            if (answer.Level is { } dealt)
             {
                 Generated = dealt;
-                Host.Log.Info($"Another board of {level.Key}: seed {seed}, proof {dealt.Proof.Line.Count} actions.");
-                return true;
+                // A press that had to look further says how far; a restart of the board it found looked nowhere.
+                var search = dealt.Seed != seed ? $" ({answer.Tries} seeds tried from {seed} in {answer.Time.TotalMilliseconds:0} ms)" : "";
+                Host.Log.Info($"Another board of {level.Key}: seed {dealt.Seed}, proof {dealt.Proof.Line.Count} actions{search}.");
+                return dealt.Seed;
             }
-            Host.Log.Warning($"No other board of {level.Key} was proven winnable (seed {seed}); its proven board comes again.");
-            return false;
+            Host.Log.Warning($"No other board of {level.Key} was proven winnable ({answer.Tries} seeds tried from {seed} in {answer.Time.TotalMilliseconds:0} ms); its proven board comes again.");
+            return null;
         });
         return Generated!.Start();
     }

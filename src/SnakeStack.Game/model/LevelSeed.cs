@@ -26,14 +26,14 @@ public static class LevelSeed
     }
 
     /// <summary>
-    /// The seed for a generated level whose own is <paramref name="levelSeed"/>: the one kept for it when
-    /// <paramref name="winnable"/> holds for it, else the level's own.
+    /// The seed for a generated level whose own is <paramref name="levelSeed"/>: the one <paramref name="proven"/> gives for
+    /// the seed kept for it (that seed's board, or the one found in its place, proven winnable), else the level's own.
     /// </summary>
-    public static int TakeGenerated(int levelSeed, Func<int, bool> winnable)
+    public static int TakeGenerated(int levelSeed, Func<int, int?> proven)
     {
-        ArgumentNullException.ThrowIfNull(winnable);
+        ArgumentNullException.ThrowIfNull(proven);
         var seed = kept ?? levelSeed;
-        return Settle(seed == levelSeed || winnable(seed) ? seed : levelSeed);
+        return Settle(seed == levelSeed ? seed : proven(seed) ?? levelSeed);
     }
 
     /// <summary>The next board is dealt from the seed of the one just dealt.</summary>

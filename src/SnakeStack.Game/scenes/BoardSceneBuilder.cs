@@ -28,6 +28,9 @@ public static class BoardSceneBuilder
 
     private static readonly Vector3 GoalRowCentre = new(0f, 0f, GoalRowZ);
 
+    /// <summary>Widest a goal's number may be: a little over its plate, still clear of the next slot's two units along.</summary>
+    public const float GoalNumberWidth = 1.8f;
+
     // The floor runs from in front of a full column's sign to behind the goal row.
     private const float FloorNearZ = -13.6f;
     private const float FloorFarZ = 4.9f;
@@ -46,8 +49,6 @@ public static class BoardSceneBuilder
 
     private static readonly Color FloorColor = new(0.93f, 0.86f, 0.74f);
     private static readonly Color LaneColor = new(0.86f, 0.77f, 0.64f);
-    private static readonly Color PlacerColor = new(0.55f, 1f, 0.62f);
-    private static readonly Color PlacerArrowColor = new(0.2f, 0.75f, 0.32f);
     private static readonly Color FullColor = new(0.92f, 0.26f, 0.24f);
     private static readonly Color SlotColor = new(0.98f, 0.95f, 0.88f);
 
@@ -161,13 +162,13 @@ public static class BoardSceneBuilder
     {
         var obj = root.CreateChild("Placer" + index);
         var visual = obj.CreateChild("Visual");
-        AddShape(visual, new Vector3(1.3f, 0.06f, 1.3f), PlacerColor, unlit: true).Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+        AddMark(visual, new Vector3(1.3f, 0.06f, 1.3f), ThemeSurface.Placer).Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
         var arrow = visual.CreateChild("Arrow");
         arrow.Transform.LocalPosition = new Vector3(0f, 0.08f, 0.1f);
-        AddShape(arrow.CreateChild("Shaft"), new Vector3(0.16f, 0.04f, 0.6f), PlacerArrowColor, unlit: true).Transform.LocalPosition = new Vector3(0f, 0f, -0.15f);
+        AddMark(arrow.CreateChild("Shaft"), new Vector3(0.16f, 0.04f, 0.6f), ThemeSurface.PlacerArrow).Transform.LocalPosition = new Vector3(0f, 0f, -0.15f);
         foreach (var side in new[] { -1f, 1f })
         {
-            var wing = AddShape(arrow.CreateChild("Wing"), new Vector3(0.16f, 0.04f, 0.45f), PlacerArrowColor, unlit: true);
+            var wing = AddMark(arrow.CreateChild("Wing"), new Vector3(0.16f, 0.04f, 0.45f), ThemeSurface.PlacerArrow);
             wing.Transform.LocalPosition = new Vector3(side * 0.13f, 0f, 0.1f);
             wing.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, -side * 40f, 0f);
         }
@@ -222,6 +223,11 @@ public static class BoardSceneBuilder
             t.OutlineColor = new Color(0.15f, 0.12f, 0.1f);
             t.OutlineWidth = 0.06f;
             t.FaceCamera = true;
+        });
+        textObj.AddComponent<ReadableNumber>(n =>
+        {
+            n.text = text;
+            n.maxWidth = GoalNumberWidth;
         });
         template.AddComponent<TargetPlacer>(slot => slot.duoText = text);
 
@@ -312,8 +318,7 @@ public static class BoardSceneBuilder
     /// <summary>A mark on the lanes in the theme's shade for it; the shade for the builder's own lanes where no theme paints it.</summary>
     private static SceneObject AddMark(SceneObject obj, Vector3 size, ThemeSurface mark)
     {
-        var color = mark == ThemeSurface.OpenLane ? BoardMarks.OpenLane(LaneColor) : BoardMarks.Outline(LaneColor);
-        AddShape(obj, size, color, unlit: true).AddComponent<ThemeTarget>(t => t.surface = mark);
+        AddShape(obj, size, BoardMarks.Of(mark, LaneColor), unlit: true).AddComponent<ThemeTarget>(t => t.surface = mark);
         return obj;
     }
 

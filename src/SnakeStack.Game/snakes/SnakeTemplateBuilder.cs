@@ -257,11 +257,17 @@ public static class SnakeTemplateBuilder
             t.SortingOffset = 0.3f;
             t.DrawnOverWorld = true;
         });
+        var number = label.AddComponent<ReadableNumber>(n =>
+        {
+            n.text = text;
+            n.maxWidth = SnakeUiController.MaxWidth;
+        });
         return root.AddComponent<SnakeUiController>(u =>
         {
             u.canvas = label.Transform;
             u.billboard = billboard;
             u.textUi = text;
+            u.number = number;
         });
     }
 

@@ -28,6 +28,7 @@ public sealed class SnakeUiController : Component, ISnakePart
     public Transform? canvas;
     public Billboard? billboard;
     public WorldText? textUi;
+    public ReadableNumber? number;
 
     /// <summary>Authored: the snake whose head the label follows.</summary>
     public SnakeController? snake;
@@ -45,7 +46,6 @@ public sealed class SnakeUiController : Component, ISnakePart
     /// <summary>High contrast: a thicker dark rim round the letters.</summary>
     private const float HighContrastOutlineScale = 1.6f;
 
-    private float authoredFontSize;
     private float authoredOutlineWidth;
     private int appliedOptions;
 
@@ -82,7 +82,6 @@ public sealed class SnakeUiController : Component, ISnakePart
     {
         if (canvas is not null) restLocalPosition = canvas.LocalPosition;
         if (textUi is null) return;
-        authoredFontSize = textUi.FontSize;
         authoredOutlineWidth = textUi.OutlineWidth;
     }
 
@@ -109,31 +108,19 @@ public sealed class SnakeUiController : Component, ISnakePart
     private void Glide(Vector3 target) =>
         canvas!.Position = Vector3.Lerp(canvas.Position, target, 1f - MathF.Exp(-Follow * Host.Time.DeltaTime));
 
-
-    /// <summary>The chosen number size, larger and with a heavier rim in high contrast.</summary>
+    /// <summary>A heavier rim in high contrast, and the size for the chosen number size.</summary>
     private void ApplyNumberSize()
     {
         appliedOptions = PlayerOptions.Version;
         if (textUi is null) return;
         textUi.OutlineWidth = authoredOutlineWidth * (PlayerOptions.HighContrast ? HighContrastOutlineScale : 1f);
-        FitWidth();
+        number?.Fit();
     }
 
     private void SetText(Duo duo)
     {
         if (textUi is null) return;
         textUi.Text = duo.ToString();
-        FitWidth();
-    }
-
-    /// <summary>The chosen size, or smaller where the number would be wider than <see cref="MaxWidth"/> in the font the text is drawn in.</summary>
-    private void FitWidth()
-    {
-        if (textUi is null) return;
-        var size = authoredFontSize * PlayerOptions.NumberScale;
-        // Width per unit of line height; the font size of a world text is its line height.
-        var measured = Host.Ui.TextMeasurer.Measure(textUi.Text, 1f);
-        var width = measured.Y > 0f ? size * measured.X / measured.Y : 0f;
-        textUi.FontSize = width > MaxWidth ? size * MaxWidth / width : size;
+        number?.Fit();
     }
 }

@@ -3,8 +3,9 @@ using SnakeStack.Engine.Rendering;
 namespace SnakeStack.Game.Visuals;
 
 /// <summary>
-/// The marks drawn on the board: the glow down an open lane and the outlines (the column in focus, the chosen run).
-/// Each takes a dark shade on a pale lane and a light one on a dark lane, so it stands out on every theme.
+/// The marks drawn on the board: the glow down an open lane, the outlines (the column in focus, the chosen run) and
+/// the pads a run can be dropped on. Each takes a dark shade on a pale lane and a light one on a dark lane, so it
+/// stands out on every theme.
 /// </summary>
 public static class BoardMarks
 {
@@ -15,11 +16,34 @@ public static class BoardMarks
     private static readonly Color LightGlow = Color.FromHex("#5CFF84").WithAlpha(0.35f);
     private static readonly Color DarkOutline = Color.FromHex("#2A2233");
     private static readonly Color LightOutline = Color.White;
+    private static readonly Color DarkPad = Color.FromHex("#08521F");
+    private static readonly Color LightPad = Color.FromHex("#8CFF9E");
+    private static readonly Color DarkArrow = Color.FromHex("#33BF52");
+    private static readonly Color LightArrow = Color.FromHex("#B9F7C6");
+
+    /// <summary>The colour of <paramref name="mark"/> on a lane of colour <paramref name="lane"/>.</summary>
+    public static Color Of(ThemeSurface mark, Color lane) => mark switch
+    {
+        ThemeSurface.OpenLane => OpenLane(lane),
+        ThemeSurface.Outline => Outline(lane),
+        ThemeSurface.Placer => Placer(lane),
+        ThemeSurface.PlacerArrow => PlacerArrow(lane),
+        _ => throw new ArgumentOutOfRangeException(nameof(mark), mark, "not a mark on the board"),
+    };
+
+    /// <summary>Marks are drawn unlit, so the light never fades them into the lane.</summary>
+    public static bool IsMark(ThemeSurface surface) => surface >= ThemeSurface.OpenLane;
 
     /// <summary>The see-through glow down a lane that takes the chosen run.</summary>
     public static Color OpenLane(Color lane) => IsPale(lane) ? DarkGlow : LightGlow;
 
     public static Color Outline(Color lane) => IsPale(lane) ? DarkOutline : LightOutline;
+
+    /// <summary>The pad a chosen run can be dropped on: deep green on a pale lane, bright green on a dark one.</summary>
+    public static Color Placer(Color lane) => IsPale(lane) ? DarkPad : LightPad;
+
+    /// <summary>The arrow on the pad, pointing into the column: the other shade of green.</summary>
+    public static Color PlacerArrow(Color lane) => IsPale(lane) ? LightArrow : DarkArrow;
 
     public static bool IsPale(Color color) => Luminance(color) >= PaleLane;
 

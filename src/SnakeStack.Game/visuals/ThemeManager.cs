@@ -31,9 +31,8 @@ public sealed class ThemeManager : SceneSingleton<ThemeManager>
             ThemeSurface.Wall => Wall,
             ThemeSurface.Ground => Ground,
             ThemeSurface.PlayArea => PlayArea,
-            ThemeSurface.OpenLane => BoardMarks.OpenLane(Lane),
-            ThemeSurface.Outline => BoardMarks.Outline(Lane),
-            _ => Lane,
+            ThemeSurface.Lane => Lane,
+            _ => BoardMarks.Of(surface, Lane),
         };
     }
 
@@ -141,7 +140,7 @@ public sealed class ThemeManager : SceneSingleton<ThemeManager>
     private static Material[] CreateMaterials()
     {
         var list = new Material[Surfaces.Length];
-        foreach (var surface in Surfaces) list[(int)surface] = new Material("theme " + surface, Color.White) { Unlit = surface is ThemeSurface.OpenLane or ThemeSurface.Outline };
+        foreach (var surface in Surfaces) list[(int)surface] = new Material("theme " + surface, Color.White) { Unlit = BoardMarks.IsMark(surface) };
         return list;
     }
 }

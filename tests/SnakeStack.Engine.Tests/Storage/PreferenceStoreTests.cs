@@ -168,6 +168,43 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void A_save_the_disk_refuses_is_told_once_per_run_of_failures_and_the_values_stay_in_memory()
+    {
+        using var folder = new TempFolder();
+        var log = new Log { EchoToConsole = false };
+        var store = new PreferenceStore(new FilePreferenceStorage(folder.Path, log), log);
+        store.SetInt("level", 1);
+        Assert.True(store.Save());
+        Assert.Null(store.SaveProblem);
+
+        // A folder where the file goes: the write is refused as it would be on a read-only or full disk.
+        var file = folder.File(FilePreferenceStorage.FileName);
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+        for (var level = 2; level <= 4; level++)
+        {
+            store.SetInt("level", level);
+            Assert.False(store.Save());
+        }
+        Assert.NotNull(store.SaveProblem);
+        Assert.Equal(1, store.SaveFailureRuns);
+        Assert.Equal(4, store.GetInt("level"));
+        Assert.True(store.IsDirty);
+        Assert.Contains(log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains(store.SaveProblem!));
+
+        Directory.Delete(file);
+        Assert.True(store.Save());
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(4, new PreferenceStore(new FilePreferenceStorage(folder.Path)).GetInt("level"));
+
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+        store.SetInt("level", 5);
+        Assert.False(store.Save());
+        Assert.Equal(2, store.SaveFailureRuns);
+    }
+
+    [Fact]
     public void Keys_must_be_well_formed_text()
     {
         var store = new PreferenceStore();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SnakeStack.Engine;
+using SnakeStack.Engine.Diagnostics;
 using SnakeStack.Engine.Input;
 using SnakeStack.Game.Board;
 using SnakeStack.Game.Board.Check;
@@ -138,6 +139,74 @@ public class GeneratedLevelPlayTests
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_new_board_whose_seed_is_not_proven_is_dealt_from_a_further_seed_that_is_and_a_restart_keeps_it()
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 32 }, portrait: true);
+        WaitForWorker(host, "level 33 on its board", () => BoardManager.Instance is { CanTouch: true });
+        var own = LevelManager.Instance!.Generated!;
+        var prover = new UnprovenFirst(2);
+        LoadingManager.Instance!.generatedLevels!.UseRedealProver(prover);
+        var before = BoardManager.Instance!;
+
+        GameManager.NewBoard();
+        var pressed = LevelSeed.Kept!.Value;
+        WaitForWorker(host, "the new board", () => BoardManager.Instance is { CanTouch: true } board && board != before);
+        var dealt = LevelManager.Instance!.Generated!;
+        Assert.Equal(3, prover.Seeds.Count);
+        Assert.Equal(pressed, prover.Seeds[0]);
+        Assert.Equal(3, prover.Seeds.Distinct().Count());
+        Assert.DoesNotContain(own.Seed, prover.Seeds);
+        Assert.Equal(prover.Seeds[2], dealt.Seed);
+        // The seed a save of this board writes, so a later run deals it again.
+        Assert.Equal(dealt.Seed, LevelSeed.Current);
+        Assert.Equal(dealt.Start().Hash(), BoardManager.Instance!.Model.Hash());
+        Assert.Null(dealt.Proof.Check(dealt.Map, BoardSceneBuilder.ColonLimit));
+        Assert.Contains(host.Log.Recent, e => e.Message.StartsWith($"Another board of level 33 (Normal): seed {dealt.Seed}, proof {dealt.Proof.Line.Count} actions (3 seeds tried from {pressed} in ", StringComparison.Ordinal));
+
+        var hash = BoardManager.Instance.Model.Hash();
+        GameManager.ReloadLevel();
+        WaitForWorker(host, "level 33 restarted", () => BoardManager.Instance is { CanTouch: true, Model.ActionCount: 0 } board && board.Model.Hash() == hash);
+        Assert.Equal(dealt.Seed, LevelManager.Instance!.Generated!.Seed);
+        Assert.Equal(3, prover.Seeds.Count);
+    }
+
+    [Fact]
+    public void A_new_board_none_of_whose_tries_is_proven_brings_the_level_s_proven_board_back()
+    {
+        using var host = TestGame.Start(new GameLaunchOptions { Level = 32 }, portrait: true);
+        WaitForWorker(host, "level 33 on its board", () => BoardManager.Instance is { CanTouch: true });
+        var own = LevelManager.Instance!.Generated!;
+        var prover = new UnprovenFirst(int.MaxValue);
+        LoadingManager.Instance!.generatedLevels!.UseRedealProver(prover);
+        var before = BoardManager.Instance!;
+
+        GameManager.NewBoard();
+        var pressed = LevelSeed.Kept!.Value;
+        WaitForWorker(host, "the board back", () => BoardManager.Instance is { CanTouch: true } board && board != before);
+        Assert.Same(own, LevelManager.Instance!.Generated);
+        Assert.Equal(own.Start().Hash(), BoardManager.Instance!.Model.Hash());
+        Assert.Equal(own.Seed, LevelSeed.Current);
+        // Failures this quick end on the count of tries, not on the time.
+        Assert.Equal(GeneratedLevels.RedealTries, prover.Seeds.Distinct().Count());
+        Assert.DoesNotContain(own.Seed, prover.Seeds);
+        Assert.Contains(host.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"No other board of level 33 (Normal) was proven winnable ({GeneratedLevels.RedealTries} seeds tried from {pressed} in ", StringComparison.Ordinal));
+    }
+
+    /// <summary>Proves none of the first <paramref name="unproven"/> boards asked about, then gives the solver's proof; keeps the seeds asked about.</summary>
+    private sealed class UnprovenFirst(int unproven) : ILevelProver
+    {
+        private readonly SolverProver solver = new();
+
+        public List<int> Seeds { get; } = new();
+
+        public LevelProof? Prove(LevelKey key, Map map, int seed, int colonLimit)
+        {
+            Seeds.Add(seed);
+            return Seeds.Count > unproven ? solver.Prove(key, map, seed, colonLimit) : null;
         }
     }
 

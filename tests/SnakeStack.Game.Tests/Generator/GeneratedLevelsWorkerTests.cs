@@ -40,10 +40,10 @@ public class GeneratedLevelsWorkerTests
         var kept = KeptLevels.Read(KeptLevels.DefaultPath);
         var generator = new LevelGenerator(new KeptLevels(kept, new NoWins()), ColonLimit);
         var level = generator.Generate(new LevelKey(40, LevelDifficulty.Normal));
-        Assert.Null(new GeneratedLevels(generator, 32, Daily).Redeal(level, 12345));
-        Assert.Null(new GeneratedLevels(generator, 32, Daily, new NoWins()).Redeal(level, 12345));
+        Assert.Null(new GeneratedLevels(generator, 32, Daily).Redeal(level, 12345).Level);
+        Assert.Null(new GeneratedLevels(generator, 32, Daily, new NoWins()).Redeal(level, 12345).Level);
 
-        var dealt = new GeneratedLevels(generator, 32, Daily, new SolverProver()).Redeal(level, 12345);
+        var dealt = new GeneratedLevels(generator, 32, Daily, new SolverProver()).Redeal(level, 12345).Level;
         Assert.NotNull(dealt);
         Assert.Equal((level.Key, level.Map, 12345), (dealt.Key, dealt.Map, dealt.Seed));
         Assert.NotEqual(level.Fingerprint(), dealt.Fingerprint());
@@ -72,10 +72,55 @@ public class GeneratedLevelsWorkerTests
         Assert.False(levels.Prepare(key, 12345));
         release.Set();
         Assert.True(SpinWait.SpinUntil(() => levels.Prepare(key, 12345), TimeSpan.FromSeconds(60)));
-        var dealt = levels.Redeal(own, 12345);
+        var dealt = levels.Redeal(own, 12345).Level;
         Assert.Equal(12345, dealt?.Seed);
-        Assert.Same(dealt, levels.Redeal(own, 12345));
+        Assert.Same(dealt, levels.Redeal(own, 12345).Level);
         Assert.Equal(1, prover.Asked);
+    }
+
+    [Fact]
+    public void A_new_board_stops_looking_further_once_its_tries_have_taken_their_time()
+    {
+        var kept = KeptLevels.Read(KeptLevels.DefaultPath);
+        var clock = new SteppedClock();
+        var prover = new SlowFailures(clock, TimeSpan.FromSeconds(0.4));
+        var levels = new GeneratedLevels(new LevelGenerator(new KeptLevels(kept, new NoWins()), ColonLimit), 32, Daily);
+        levels.UseRedealProver(prover, clock);
+        var own = levels.Take(new LevelKey(40, LevelDifficulty.Normal)).Level;
+
+        levels.PrefetchRedeal(own, 12345);
+        var answer = levels.Redeal(own, 12345);
+        // 0.4 s a try: the fourth ends past the limit, well short of the tries allowed.
+        Assert.Equal((null, 4, TimeSpan.FromSeconds(1.6)), (answer.Level, answer.Tries, answer.Time));
+        Assert.True(4 < GeneratedLevels.RedealTries && TimeSpan.FromSeconds(1.2) < GeneratedLevels.RedealTime && GeneratedLevels.RedealTime <= answer.Time);
+        Assert.Equal(4, prover.Seeds.Distinct().Count());
+        Assert.Equal(12345, prover.Seeds[0]);
+        Assert.DoesNotContain(own.Seed, prover.Seeds);
+    }
+
+    /// <summary>A clock that moves only when told.</summary>
+    private sealed class SteppedClock : TimeProvider
+    {
+        private long ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => Interlocked.Read(ref ticks);
+
+        public void Advance(TimeSpan time) => Interlocked.Add(ref ticks, time.Ticks);
+    }
+
+    /// <summary>Proves nothing, each try taking <paramref name="each"/> on the clock.</summary>
+    private sealed class SlowFailures(SteppedClock clock, TimeSpan each) : ILevelProver
+    {
+        public List<int> Seeds { get; } = new();
+
+        public SnakeStack.Game.Board.Check.LevelProof? Prove(LevelKey key, SnakeStack.Game.Model.Map map, int seed, int colonLimit)
+        {
+            Seeds.Add(seed);
+            clock.Advance(each);
+            return null;
+        }
     }
 
     /// <summary>The solver's proof, counted and given only once the test lets it go.</summary>

@@ -5,6 +5,7 @@ using SnakeStack.Engine.Ui;
 using SnakeStack.Game.Persistence;
 using SnakeStack.Game.Persistence.Settings;
 using SnakeStack.Game.Placement;
+using SnakeStack.Game.Scenes;
 using SnakeStack.Game.Snakes;
 using SnakeStack.Game.Tests.Board;
 using static SnakeStack.Game.Model.SnakeType;
@@ -37,6 +38,9 @@ public sealed class SnakeLabelTests
     [InlineData(540, 960, false)]
     [InlineData(540, 960, true)]
     [InlineData(360, 640, true)]
+    [InlineData(360, 640, false)]
+    [InlineData(1000, 1000, true)]
+    [InlineData(1280, 1024, false)]
     public void Every_awake_number_of_deep_columns_shows_on_its_own_coil_and_clear_of_every_other(int width, int height, bool largest)
     {
         using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeD, 12)), DeepColumns, allActive: true);
@@ -73,6 +77,73 @@ public sealed class SnakeLabelTests
             }
         }
     }
+
+    /// <summary>Short numbers on every kind of coil, stacked, and goals of one to four digits.</summary>
+    private static readonly (SnakeStack.Game.Model.SnakeType, int)[][] ShortColumns =
+    [
+        [(TypeA, 1), (TypeB, 3)],
+        [(TypeC, 6), (TypeC, 5), (TypeC, 4)],
+        [(TypeB, 2)],
+        [(TypeD, 4), (TypeA, 3)],
+        [(TypeB, 5)],
+    ];
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1000, 1000)]
+    [InlineData(1280, 1024)]
+    public void Numbers_are_never_smaller_on_screen_than_the_floor_and_the_number_size_still_tells(int width, int height)
+    {
+        using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeA, 3), BoardStage.Data(TypeB, 9), BoardStage.Data(TypeC, 12)), ShortColumns, allActive: true);
+        stage.Host.Ui.TextMeasurer = new BoldDigits();
+        stage.Host.Input.SetScreen(width, height);
+        var camera = CameraManager.MainCamera!;
+        var numbers = stage.Board.BoardColons.SelectMany(c => c.SnakeControllers).Select(s => (Text: s.uiController!.textUi!, Room: SnakeUiController.MaxWidth))
+            .Concat(TargetPlacerManager.Instance!.Placers.Select(p => (Text: p.duoText!, Room: BoardSceneBuilder.GoalNumberWidth))).ToList();
+        var sizes = new List<float[]>();
+        foreach (var numberSize in new[] { 0, 1, 2 })
+        {
+            PlayerOptions.Set(PlayerOption.NumberSize, numberSize);
+            stage.Host.RunFrames(30);
+            foreach (var (text, room) in numbers)
+            {
+                var cap = CapPixels(camera, text);
+                var fillsItsRoom = text.FontSize * DigitWidth * text.Text.Length >= room - 1e-4f;
+                Assert.True(cap >= ReadableNumber.FloorCapPixels - 0.01f || fillsItsRoom, $"\"{text.Text}\" is {cap:0.0} px tall at number size {numberSize} on a {width}x{height} screen.");
+                if (text.Text.Length <= 3) Assert.True(cap >= ReadableNumber.LeastPixels - 0.01f, $"\"{text.Text}\" is {cap:0.0} px tall on a {width}x{height} screen.");
+            }
+            sizes.Add(numbers.Select(n => n.Text.FontSize).ToArray());
+        }
+        // Numbers held to their room's width stop growing there; every other one grows with the chosen size.
+        for (var i = 0; i < numbers.Count; i++)
+        {
+            var grows = sizes[0][i] < sizes[1][i] && (sizes[1][i] < sizes[2][i] || numbers[i].Text.FontSize * DigitWidth * numbers[i].Text.Text.Length >= numbers[i].Room - 1e-4f);
+            Assert.True(grows, $"\"{numbers[i].Text.Text}\" does not grow with the number size: {string.Join(", ", sizes.Select(s => s[i]))}.");
+        }
+    }
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1280, 1024)]
+    public void The_largest_numbers_stay_within_their_coil_and_their_slot(int width, int height)
+    {
+        using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeA, 69)), [[(TypeA, 69)], [(TypeB, 22)]]);
+        stage.Host.Ui.TextMeasurer = new BoldDigits();
+        PlayerOptions.Set(PlayerOption.NumberSize, 2);
+        stage.Host.Input.SetScreen(width, height);
+        stage.Host.RunFrames(30);
+
+        var label = stage.Snake(0, 0).uiController!.textUi!;
+        var goal = TargetPlacerManager.Instance!.Placers[0].duoText!;
+        Assert.Equal("512aa", label.Text);
+        Assert.InRange(label.FontSize * DigitWidth * label.Text.Length, 0f, SnakeUiController.MaxWidth + 1e-4f);
+        Assert.InRange(goal.FontSize * DigitWidth * goal.Text.Length, 0f, BoardSceneBuilder.GoalNumberWidth + 1e-4f);
+    }
+
+    /// <summary>The height of a digit on the screen, in pixels.</summary>
+    private static float CapPixels(Camera camera, WorldText text) =>
+        text.FontSize * text.Transform.LossyScale.Y * ReadableNumber.CapShare * camera.PixelsPerUnitAt(text.Transform.Position);
 
     [Fact]
     public void A_sleeping_snake_shows_no_number()

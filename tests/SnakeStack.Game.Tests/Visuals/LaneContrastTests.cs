@@ -9,6 +9,9 @@ public sealed class LaneContrastTests
 {
     // Contrast ratios: 3 is the usual floor for marks that must be seen; a see-through glow tints the lane and may be softer.
     private const float OutlineContrast = 3f;
+    // The light shows a lane about a third darker than its colour; 4.5 on the colour keeps the drop pad at 3 on the screen.
+    private const float PlacerContrast = 4.5f;
+    private const float ArrowContrast = 1.8f;
     private const float GlowContrast = 1.8f;
     private const float LaneStripeContrast = 1.1f;
 
@@ -35,6 +38,18 @@ public sealed class LaneContrastTests
         Assert.True(BoardMarks.Contrast(theme.Lane, theme.PlayArea) >= LaneStripeContrast, $"{name}: the lanes do not show on the play area.");
     }
 
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void The_drop_pad_stands_out_on_its_lane_and_its_arrow_on_the_pad(string name)
+    {
+        var theme = AllThemes().Single(t => t.Name == name);
+        var pad = theme.SurfaceColor(ThemeSurface.Placer);
+        var arrow = theme.SurfaceColor(ThemeSurface.PlacerArrow);
+
+        Assert.True(BoardMarks.Contrast(pad, theme.Lane) >= PlacerContrast, $"{name}: the pad {pad.ToHex()} on the lane {theme.Lane.ToHex()} is {BoardMarks.Contrast(pad, theme.Lane):0.00}:1.");
+        Assert.True(BoardMarks.Contrast(arrow, pad) >= ArrowContrast, $"{name}: the arrow {arrow.ToHex()} on the pad {pad.ToHex()} is {BoardMarks.Contrast(arrow, pad):0.00}:1.");
+    }
+
     [Fact]
     public void The_board_wears_the_theme_s_marks_and_the_chosen_run_its_outline()
     {
@@ -48,6 +63,13 @@ public sealed class LaneContrastTests
         Assert.Equal(BoardMarks.OpenLane(theme.Lane), ThemeManager.Instance.MaterialFor(ThemeSurface.OpenLane).Color);
         Assert.Same(ThemeManager.Instance.MaterialFor(ThemeSurface.Outline), focus.Transform.Children[0].Object.GetComponent<Engine.Rendering.MeshRenderer>()!.Material);
         Assert.Equal(BoardMarks.Outline(theme.Lane), host.Render.HighlightColor);
+        var pad = placer.visual!.GetComponent<Engine.Rendering.MeshRenderer>()!.Material!;
+        Assert.Same(ThemeManager.Instance.MaterialFor(ThemeSurface.Placer), pad);
+        Assert.Equal(BoardMarks.Placer(theme.Lane), pad.Color);
+        Assert.True(pad.Unlit);
+        var arrows = placer.visual!.Transform.Children.SelectMany(c => c.Children).Select(c => c.Object.GetComponent<Engine.Rendering.MeshRenderer>()!.Material).ToList();
+        Assert.NotEmpty(arrows);
+        Assert.All(arrows, m => Assert.Same(ThemeManager.Instance.MaterialFor(ThemeSurface.PlacerArrow), m));
     }
 
     [Fact]

@@ -1,12 +1,16 @@
 using System.Numerics;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Ui;
 using SnakeStack.Game.Ui.Style;
 using SnakeStack.Game.Ui.Texts;
 using static SnakeStack.Game.Ui.Style.UiWidgets;
 
 namespace SnakeStack.Game.Scenes.Ui;
 
-/// <summary>The praise banner across the upper middle of the screen, hidden until a word is shown.</summary>
+/// <summary>
+/// The praise banner across the upper middle of the screen, hidden until a word is shown, and the notice of a save
+/// that failed, low on the screen, between the deal button and the buttons of the pause card.
+/// </summary>
 internal static class FeedbackBuilder
 {
     public static PerfectText BuildPerfectText(UiRect root)
@@ -36,6 +40,19 @@ internal static class FeedbackBuilder
             p.background = background;
             p.data.randomPool = ["Perfect!", "Great!", "Awesome!", "Nice!"];
             p.data.incrementalPool = ["Good!", "Great!", "Amazing!", "Incredible!", "Unstoppable!"];
+        });
+    }
+
+    public static UiSaveNotice BuildSaveNotice(UiRect root)
+    {
+        var node = Node(root, "SaveNotice", new Vector2(0.5f, 0.165f), new Vector2(880f, 100f));
+        var group = node.Object.AddComponent<UiGroup>();
+        Image(node, UiStyle.Ink.WithAlpha(0.92f), UiImageShape.Rounded, 50f);
+        var text = Label(node, "Text", UiSaveNotice.Message, UiStyle.BodySize, UiStyle.Paper, UiWidgets.Center, new Vector2(820f, 84f), outline: false);
+        return node.Object.AddComponent<UiSaveNotice>(n =>
+        {
+            n.group = group;
+            n.text = text;
         });
     }
 

@@ -15,7 +15,7 @@ namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>
 /// Builds the permanent user interface: one portrait canvas with the in-game HUD, the main-menu,
-/// level-complete and game-over panels, the praise banner and, above everything, the loading cover.
+/// level-complete and game-over panels, the praise banner, the notice of a failed save and, above everything, the loading cover.
 /// </summary>
 public static class UiSceneBuilder
 {
@@ -51,6 +51,7 @@ public static class UiSceneBuilder
             c.hud = hud;
             c.session = session;
         });
+        FeedbackBuilder.BuildSaveNotice(root);
         var cover = BuildCover(root);
 
         return canvasObject.AddComponent<UIManager>(m =>
