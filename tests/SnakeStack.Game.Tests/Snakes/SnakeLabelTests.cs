@@ -39,8 +39,10 @@ public sealed class SnakeLabelTests
     [InlineData(540, 960, true)]
     [InlineData(360, 640, true)]
     [InlineData(360, 640, false)]
+    [InlineData(1000, 1000, false)]
     [InlineData(1000, 1000, true)]
     [InlineData(1280, 1024, false)]
+    [InlineData(1280, 1024, true)]
     public void Every_awake_number_of_deep_columns_shows_on_its_own_coil_and_clear_of_every_other(int width, int height, bool largest)
     {
         using var stage = TestGame.Board(BoardStage.Level(BoardStage.Data(TypeD, 12)), DeepColumns, allActive: true);

@@ -47,7 +47,7 @@ internal static class FeedbackBuilder
     {
         var node = Node(root, "SaveNotice", new Vector2(0.5f, 0.165f), new Vector2(880f, 100f));
         var group = node.Object.AddComponent<UiGroup>();
-        Image(node, UiStyle.Ink.WithAlpha(0.92f), UiImageShape.Rounded, 50f);
+        Image(node, UiStyle.Ink, UiImageShape.Rounded, 50f);
         var text = Label(node, "Text", UiSaveNotice.Message, UiStyle.BodySize, UiStyle.Paper, UiWidgets.Center, new Vector2(820f, 84f), outline: false);
         return node.Object.AddComponent<UiSaveNotice>(n =>
         {
