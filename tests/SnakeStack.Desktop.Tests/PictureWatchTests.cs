@@ -192,8 +192,8 @@ public sealed class PictureWatchTests : IDisposable
 
     [Theory]
     [InlineData("Now", 1, false, true)]           // a move of a pixel or any other change: the very next frame
-    [InlineData("Decoration", 2, false, false)]   // idle decoration waits for its clock
-    [InlineData("Decoration", 3, false, true)]    // 20 pictures a second at 60 frames a second
+    [InlineData("Decoration", 3, false, false)]   // idle decoration waits for its clock
+    [InlineData("Decoration", 4, false, true)]    // 15 pictures a second at 60 frames a second
     [InlineData("SubPixel", 3, false, false)]     // less than a pixel waits longer
     [InlineData("SubPixel", 14, false, false)]
     [InlineData("SubPixel", 15, false, true)]     // settled: shown a quarter of a second on at the latest

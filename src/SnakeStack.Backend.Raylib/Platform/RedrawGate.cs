@@ -17,7 +17,7 @@ internal sealed class RedrawGate
     public const double UnfocusedInterval = 0.1;
 
     /// <summary>Pictures a second for idle decoration alone (a tongue's flick).</summary>
-    public const int DecorationRate = 20;
+    public const int DecorationRate = 15;
 
     /// <summary>How long a move of less than a pixel may wait to be drawn: a slow bob steps a pixel at a time, and a thing that stops half a pixel on is shown where it stopped.</summary>
     public const double SettleSeconds = 0.25;
@@ -26,7 +26,7 @@ internal sealed class RedrawGate
     public const double PlayerSeconds = 0.5;
 
     private static readonly long UnfocusedTicks = Ticks(UnfocusedInterval);
-    // A loop held to 60 Hz wakes a little early or late; the clocks allow for it so decoration keeps to every third frame.
+    // A loop held to 60 Hz wakes a little early or late; the clocks allow for it so decoration keeps to every fourth frame.
     private static readonly long Slack = Ticks(0.004);
     private static readonly long DecorationTicks = Ticks(1.0 / DecorationRate) - Slack;
     private static readonly long SettleTicks = Ticks(SettleSeconds) - Slack;

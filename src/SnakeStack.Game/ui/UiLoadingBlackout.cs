@@ -82,7 +82,8 @@ public sealed class UiLoadingBlackout : Component
         devModeTmp?.SetActive(devMode);
     }
 
-    // A fade started while another runs replaces it, so a late fade-out never uncovers a reload in progress.
+    // A fade started while another runs replaces it, so a late fade-out never uncovers a reload in progress. On real
+    // time: the pause menu, opened by a key under the cover, stops game time, and the cover must still go.
     private ValueTween<float> FadeTo(float alpha, float delay) =>
-        Host.Tweens.To(() => cg.Alpha, a => cg.Alpha = a, alpha, PlayerOptions.Fade(fadeTime)).SetDelay(delay).SetEase(Ease.Linear).SetTarget(this);
+        Host.Tweens.To(() => cg.Alpha, a => cg.Alpha = a, alpha, PlayerOptions.Fade(fadeTime)).SetDelay(delay).SetEase(Ease.Linear).SetTarget(this).SetUpdate(true);
 }

@@ -189,6 +189,26 @@ public sealed class PlayControlsTests
         Assert.True(host.RunUntil(() => board.Model.Reserve.Count < reserve && board.CanTouch, 60 * 10), "Enter did not deal.");
     }
 
+    [Fact]
+    public void Escape_under_the_loading_cover_pauses_and_the_cover_still_goes()
+    {
+        using var host = TestGame.Start(3, portrait: true);
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        host.RunFrames(5);
+        GameManager.ReloadLevel();
+        Assert.True(host.RunUntil(() => Cover.IsCovering, 60), "The reload showed no cover.");
+
+        Key(host, Engine.Input.Key.Escape);
+        var pause = UIManager.Instance!.Object.GetComponent<PlayControls>()!.pause!;
+        Assert.True(pause.IsMenuOpen);
+        Assert.Equal(0f, host.Time.TimeScale);
+
+        // The menu asked for is there once the cover has gone.
+        Assert.True(host.RunUntil(() => !Cover.IsCovering && Cover.cg.Alpha == 0f, 60 * 10), "The cover stayed up over the stopped game.");
+        Assert.True(pause.IsMenuOpen);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
