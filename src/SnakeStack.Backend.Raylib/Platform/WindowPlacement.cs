@@ -67,7 +67,7 @@ internal readonly record struct WindowPlacement(int? X, int? Y, int Width, int H
         store.TryGetKind(key, out var kind) && kind == PreferenceKind.Int ? store.GetInt(key) : null;
 
     /// <summary>
-    /// The placement made to fit the monitors there are now: no larger than the monitor it lands on, and back to
+    /// The placement made to fit the monitors there are now: no larger than the monitor it lands on and moved wholly onto it, and back to
     /// the system's choice of place when too little of it would show (a monitor unplugged since the last run).
     /// </summary>
     public WindowPlacement Fit(IReadOnlyList<MonitorArea> monitors)
@@ -77,21 +77,25 @@ internal readonly record struct WindowPlacement(int? X, int? Y, int Width, int H
         var placed = X is not null && Y is not null;
         if (placed)
         {
-            var landed = false;
+            // Across two monitors, it belongs to the one that shows more of it.
+            var shown = 0;
             foreach (var m in monitors)
             {
-                if (!m.Shows(X!.Value, Y!.Value, Width, VisibleEdge)) continue;
+                var strip = m.StripShown(X!.Value, Y!.Value, Width);
+                if (strip <= shown) continue;
                 home = m;
-                landed = true;
-                break;
+                shown = strip;
             }
-            placed = landed;
+            placed = home.Shows(X!.Value, Y!.Value, Width, VisibleEdge);
         }
         var width = Math.Clamp(Width, Math.Min(MinWidth, home.Width), Math.Max(MinWidth, home.Width));
         var height = Math.Clamp(Height, Math.Min(MinHeight, home.Height), Math.Max(MinHeight, home.Height));
         // A window that shrank to fit may have left the monitor it was dragged onto.
         if (placed && !home.Shows(X!.Value, Y!.Value, width, VisibleEdge)) placed = false;
-        return new WindowPlacement(placed ? X : null, placed ? Y : null, width, height);
+        if (!placed) return new WindowPlacement(null, null, width, height);
+        // Partly off the monitor (a size grown since, or a smaller screen), the far side of the window would be cut.
+        var (x, y) = home.Nearest(X!.Value, Y!.Value, width, height);
+        return new WindowPlacement(x, y, width, height);
     }
 }
 
@@ -99,10 +103,13 @@ internal readonly record struct WindowPlacement(int? X, int? Y, int Width, int H
 internal readonly record struct MonitorArea(int X, int Y, int Width, int Height)
 {
     /// <summary>True when the top strip of a window at (x, y) shows at least <paramref name="edge"/> pixels on this monitor, so it can be dragged.</summary>
-    public bool Shows(int x, int y, int width, int edge)
-    {
-        var left = Math.Max(x, X);
-        var right = Math.Min(x + width, X + Width);
-        return right - left >= edge && y >= Y && y < Y + Height - edge;
-    }
+    public bool Shows(int x, int y, int width, int edge) => StripShown(x, y, width) >= edge && y < Y + Height - edge;
+
+    /// <summary>How many pixels of the top strip of a window at (x, y) lie on this monitor.</summary>
+    public int StripShown(int x, int y, int width) =>
+        y >= Y && y < Y + Height ? Math.Max(0, Math.Min(x + width, X + Width) - Math.Max(x, X)) : 0;
+
+    /// <summary>The place nearest (x, y) where a window of this size lies wholly on this monitor; its top left edge first when it is larger.</summary>
+    public (int X, int Y) Nearest(int x, int y, int width, int height) =>
+        (Math.Clamp(x, X, Math.Max(X, X + Width - width)), Math.Clamp(y, Y, Math.Max(Y, Y + Height - height)));
 }
