@@ -37,7 +37,9 @@ public sealed partial class BoardManager
             var drop = drops[i];
             var colon = boardColons[drop.Colon];
             var p = spawnColons[drop.Colon].FirstPosition;
-            var snake = view.CreateSnake(colon, drop.Piece, drop.Data.Duo, new Vector3(p.X, p.Y, colon.LastPosZ - DealSpawnDistance));
+            // Never on the lane: a short column's snake would appear in its middle, so it comes in from the spawn line.
+            var z = MathF.Min(colon.LastPosZ - DealSpawnDistance, p.Z);
+            var snake = view.CreateSnake(colon, drop.Piece, drop.Data.Duo, new Vector3(p.X, p.Y, z));
             snake.MoveStartPoint();
             snakes.Add(snake);
             dealt.Add(snake);

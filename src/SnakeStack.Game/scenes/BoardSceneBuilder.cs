@@ -28,7 +28,7 @@ public static class BoardSceneBuilder
 
     private static readonly Vector3 GoalRowCentre = new(0f, 0f, GoalRowZ);
 
-    /// <summary>Widest a goal's number may be: a little over its plate, still clear of the next slot's two units along.</summary>
+    /// <summary>Widest a goal's number may be with its rim: a little over its plate, still clear of the next slot's two units along.</summary>
     public const float GoalNumberWidth = 1.8f;
 
     // The floor runs from in front of a full column's sign to behind the goal row.

@@ -39,9 +39,12 @@ public sealed class AutoRotate : Component, ISnakePart
 
     protected override void Start() => Begin();
 
-    protected override void Update()
+    protected override void Update() => TurnNow();
+
+    /// <summary>Turns to the way it has moved; for an owner that moves it after the per-frame calls (its tweens), so it faces this frame's way, not the last one's.</summary>
+    public void TurnNow()
     {
-        if (isSideAutoRotate) return;
+        if (isSideAutoRotate || !Enabled) return;
         if (updateRotation) Turn();
         sideAutoRotate?.Turn();
     }

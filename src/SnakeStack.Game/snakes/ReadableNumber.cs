@@ -22,7 +22,7 @@ public sealed class ReadableNumber : Component
 
     public WorldText? text;
 
-    /// <summary>Widest the number may be, in world units before its parent's scale.</summary>
+    /// <summary>Widest the number may be with its rim, in world units before its parent's scale.</summary>
     public float maxWidth = 1.35f;
 
     private float authoredFontSize;
@@ -43,9 +43,9 @@ public sealed class ReadableNumber : Component
         var scale = text.Transform.Parent?.LossyScale.Y ?? 1f;
         var pixelsPerUnit = Host.Render.MainCamera?.PixelsPerUnitAt(text.Transform.Position) * scale ?? 0f;
         if (pixelsPerUnit > 0f) size = MathF.Max(size, FloorCapPixels / CapShare / pixelsPerUnit);
-        // Width per unit of line height; the font size of a world text is its line height.
+        // Width per unit of line height, the dark rim on both sides included; the font size of a world text is its line height.
         var measured = Host.Ui.TextMeasurer.Measure(text.Text, 1f);
-        var width = measured.Y > 0f ? size * measured.X / measured.Y : 0f;
+        var width = measured.Y > 0f ? size * (measured.X / measured.Y + 2f * text.OutlineWidth) : 0f;
         text.FontSize = width > maxWidth ? size * maxWidth / width : size;
     }
 }

@@ -13,7 +13,7 @@ namespace SnakeStack.Game.Snakes;
 /// <summary>
 /// One snake: a coil of body points with a tube drawn through them, a head and a number label.
 /// The board says where it goes; the snake uncoils, crawls down to the ground, follows the path
-/// and coils up again at its new rest position, its body replaying the head's trail.
+/// and coils up again at its new rest position, its body laid along the head's way behind it.
 /// The root stays put during a crawl and jumps to the target when the crawl ends.
 /// </summary>
 public sealed class SnakeController : Component, IPointerHoverTarget
@@ -29,6 +29,9 @@ public sealed class SnakeController : Component, IPointerHoverTarget
 
     /// <summary>Points of the path of a move from the coil (a crawl off or the way in): its start and two before the coil.</summary>
     private const int CrawlOffPoints = 3;
+
+    /// <summary>How far either side of a place the body's sideways swing looks to see which way the line runs: it turns through corners, never snaps.</summary>
+    private const float WiggleTurnSpan = 0.4f;
 
     /// <summary>How long an eaten snake's burst plays before the snake is handed back.</summary>
     private static readonly SecondsWait EatenWait = Yield.Seconds(3f);
@@ -77,9 +80,18 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     // The snake's own number, doubled in place when it eats: never the one it was given, which level data and deals share,
     // nor the one of the snake it was cloned from (a clone starts with that reference).
     private Duo duo = new();
-    private int duoOwnerId = -1;
+    private int ownerId = -1;
     private Vector3 targetPosition;
-    private readonly List<Vector3> headPositions = new();
+
+    // The head's way this move (the body as it stood, then the head's legs); each body point keeps its distance behind the head on it.
+    // The snake's own (made with its number), never the one of the snake it was cloned from.
+    private SnakeCrawlLine crawlLine = new();
+    private float[] behindHead = [];
+    private float headDistance;
+    private float crawlSpeed;
+    // Where on the line the head's ground leg runs: the stretch its wiggle swings over.
+    private float groundLegStart;
+    private float groundLegEnd;
     private bool started;
     private bool linked;
     private readonly List<ISnakePart> parts = new();
@@ -101,7 +113,6 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     private readonly List<Vector3> spiralDown = new();
     private readonly List<Vector3> movePath = new();
     private readonly List<Vector3> smoothedPath = new();
-    private bool followLegsRunning;
     private int tubeFrameVersion;
 
     public (int x, int y) Id => id;
@@ -113,7 +124,8 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     public SnakeType SnakeType => snakeType;
     public SnakeHead Head => head!;
     public Duo Duo => duo;
-    public List<Vector3> HeadPositions => headPositions;
+    /// <summary>The corners of the head's way this move, the body's place when it began first; empty at rest.</summary>
+    public List<Vector3> HeadPositions => crawlLine.Points;
     public List<MeshRenderer> OutMeshRenderers => visualController?.MeshRenderers ?? [];
 
     /// <summary>The rest position the current (or next spawn) move ends at.</summary>
@@ -129,7 +141,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     {
         id = _id;
         snakeType = _snakeType;
-        OwnDuo();
+        OwnState();
         duo.CopyFrom(_duo);
         isActive = _isActive;
         targetPosition = _targetPos;
@@ -152,9 +164,13 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         isMoving = false;
         isMoveHead = false;
         started = false;
-        followLegsRunning = false;
         tubeFrameVersion = 0;
-        headPositions.Clear();
+        crawlLine.Clear();
+        Array.Clear(behindHead);
+        headDistance = 0f;
+        crawlSpeed = 0f;
+        groundLegStart = 0f;
+        groundLegEnd = 0f;
         targetCoil.Clear();
         spiralDown.Clear();
         movePath.Clear();
@@ -210,13 +226,11 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         Move(moveSpeed, target, movePath, 0.5f, isFirstMove: false);
     }
 
-    /// <summary>The waypoints of each path the snake's points run at once as it crawls: the head's longest leg (the coil it ends in) and each body point's run up the coil.</summary>
+    /// <summary>The waypoints of each path the snake's points run at once as it crawls: the head's longest leg (the coil it ends in); the body is laid, not tweened.</summary>
     public void CrawlLegs(List<int> into)
     {
         into.Clear();
-        var coil = spiralPositions.Count;
-        into.Add(coil);
-        for (var i = 1; i < points.Count; i++) into.Add(Math.Min(i, coil));
+        into.Add(spiralPositions.Count);
     }
 
     public void MoveStartPoint() => Move(22f, targetPosition, Placeholder(), 1f, isFirstMove: true);
@@ -241,7 +255,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     public void MoveEnd()
     {
         foreach (var p in points) p.canMove = false;
-        headPositions.Clear();
+        crawlLine.Clear();
         isMoveHead = false;
         head?.MoveEnd();
     }
@@ -323,19 +337,10 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         if (isManuelStart) StartInit();
     }
 
-    protected override void Update()
-    {
-        if (isMoveHead)
-        {
-            headPositions.Add(Head.HeadPosition);
-            for (var i = 1; i < points.Count; i++) points[i].FollowHeadPoint();
-        }
-        // After the replay step, so a point whose run up the coil ended last frame replays from the next one.
-        if (followLegsRunning) followLegsRunning = !FinishFollowLegs();
-    }
-
     protected override void LateUpdate()
     {
+        // After the tweens: the body is laid behind where the head point stands this frame.
+        if (isMoveHead) LayBody();
         // A slide or punch of the whole snake ends inside the tweens, after which it no longer counts as moving:
         // the tube keeps the world line it was last given, so it follows the body's frame as well.
         if (isMoving || BodyFrameVersion != tubeFrameVersion) RebuildTube();
@@ -390,7 +395,7 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     private void CollectParts()
     {
         // Bound to this snake, never to the one it was cloned from.
-        OwnDuo();
+        OwnState();
         if (stopMoving?.Target != this) stopMoving = () => isMoving = false;
         if (eatPrey?.Target != this) eatPrey = EatPrey;
         if (eaten?.Snake != this) eaten = new EatenRoutine(this);
@@ -399,8 +404,8 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         if (goalTextRoutine?.Owner != this) goalTextRoutine = CreateRoutineHandle();
         head?.MakeCallbacks();
         if (parts.Count == 0) parts.AddRange(Object.GetComponentsInChildren<ISnakePart>(includeInactive: true));
-        // The head's trail takes an entry a frame of a crawl; the longest crawl takes some 24 frames at 60 a second.
-        headPositions.EnsureCapacity(64);
+        if (behindHead.Length != points.Count) behindHead = new float[points.Count];
+        crawlLine.EnsureCapacity(CrawlLineRoom(Math.Max(smoothedPath.Capacity, CrawlOffPoints)));
         // Room for a move's coil and run down and a crawl off's path, so a snake outside the pool (the staged ones that
         // carry the end texts) grows none of them on the frame that decides a level.
         targetCoil.EnsureCapacity(spiralPositions.Count);
@@ -408,12 +413,13 @@ public sealed class SnakeController : Component, IPointerHoverTarget
         movePath.EnsureCapacity(CrawlOffPoints);
     }
 
-    /// <summary>A number of this snake's own, made once per clone (while it loads when it is a spare).</summary>
-    private void OwnDuo()
+    /// <summary>A number and a crawl line of this snake's own, made once per clone (while it loads when it is a spare).</summary>
+    private void OwnState()
     {
-        if (duoOwnerId == Object.InstanceId) return;
+        if (ownerId == Object.InstanceId) return;
         duo = new Duo(duo);
-        duoOwnerId = Object.InstanceId;
+        crawlLine = new SnakeCrawlLine();
+        ownerId = Object.InstanceId;
     }
 
     /// <summary>Head first, each point following the one before; once per clone.</summary>
@@ -429,7 +435,6 @@ public sealed class SnakeController : Component, IPointerHoverTarget
     private void Move(float speed, Vector3 targetPos, List<Vector3> path, float headMoveAmount, bool isFirstMove)
     {
         targetPosition = new Vector3(targetPos.X, 0f, targetPos.Z);
-        headPositions.Clear();
         isMoving = true;
         head?.StartAutoRotate();
 
@@ -451,20 +456,72 @@ public sealed class SnakeController : Component, IPointerHoverTarget
             route = smoothedPath;
         }
 
+        LayCrawlLine(speed, route);
         points[0].MoveHead(speed, spiralDown, route, targetCoil, headMoveAmount);
-        for (var i = 1; i < points.Count; i++) points[i].FollowHead(speed, spiralPositions, i);
-        followLegsRunning = !FinishFollowLegs();
+        for (var i = 1; i < points.Count; i++) points[i].canMove = true;
         isMoveHead = true;
     }
 
     private void SmoothPath(List<Vector3> path, List<Vector3> into) => SnakePathSmoother.Smooth(path, moveXSmoothingCurve, moveZSmoothingCurve, into);
 
-    /// <summary>Lets each body point whose run up the coil is done replay the trail; false while any run goes on.</summary>
-    private bool FinishFollowLegs()
+    /// <summary>Room for the line of a crawl whose ground leg has up to <paramref name="routePoints"/> points.</summary>
+    private int CrawlLineRoom(int routePoints) => points.Count + spiralDownPoints.Count + routePoints + spiralPositions.Count + 1;
+
+    /// <summary>
+    /// The body as it stands, tail first, then the head's three legs: each body point's distance behind the head is
+    /// its distance along the body now, so a coiled snake uncoils from its coil and one turned back mid-crawl keeps its line.
+    /// </summary>
+    private void LayCrawlLine(float speed, List<Vector3> route)
     {
-        var done = true;
-        for (var i = 1; i < points.Count; i++) done &= points[i].FinishFollowLeg();
-        return done;
+        crawlLine.Clear();
+        crawlLine.EnsureCapacity(CrawlLineRoom(route.Count));
+        for (var i = points.Count - 1; i >= 0; i--)
+        {
+            crawlLine.Add(points[i].Transform.Position);
+            behindHead[i] = crawlLine.Length;
+        }
+        headDistance = crawlLine.Length;
+        for (var i = 0; i < points.Count; i++) behindHead[i] = headDistance - behindHead[i];
+        foreach (var p in spiralDown) crawlLine.Add(p);
+        groundLegStart = crawlLine.Length;
+        foreach (var p in route) crawlLine.Add(p);
+        groundLegEnd = crawlLine.Length;
+        foreach (var p in targetCoil) crawlLine.Add(p);
+        crawlSpeed = speed;
+    }
+
+    /// <summary>Every body point at its distance behind the head point, swinging with the wiggle the head had there.</summary>
+    private void LayBody()
+    {
+        head?.TurnNow();
+        headDistance = crawlLine.Follow(points[0].Transform.Position, headDistance);
+        for (var i = 1; i < points.Count; i++)
+        {
+            if (!points[i].canMove) continue;
+            var at = headDistance - behindHead[i];
+            points[i].Transform.Position = crawlLine.At(at) + WiggleOffset(at);
+        }
+    }
+
+    /// <summary>
+    /// The head's side swing at a place on the line: it swings over the ground leg and comes back to the middle in
+    /// <see cref="SnakeHead.WiggleStopSeconds"/> after it, sideways to the way the line runs there.
+    /// </summary>
+    private Vector3 WiggleOffset(float at)
+    {
+        if (head is null || head.WiggleSide == 0f || at <= groundLegStart) return Vector3.Zero;
+        float swing;
+        if (at <= groundLegEnd) swing = head.WiggleAt(at - groundLegStart);
+        else
+        {
+            var back = SnakeHead.WiggleStopSeconds * crawlSpeed;
+            var past = at - groundLegEnd;
+            if (past >= back) return Vector3.Zero;
+            swing = head.WiggleAt(groundLegEnd - groundLegStart) * (1f - past / back);
+        }
+        var way = crawlLine.Direction(at, WiggleTurnSpan);
+        var side = Vector3.Cross(Vector3.UnitY, -way with { Y = 0f });
+        return side.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(side) * swing;
     }
 
     private List<Vector3> Placeholder()

@@ -27,11 +27,29 @@ public sealed class SnakeHead : Component, ISnakePart
     private Action? forgetIdleTween;
     private Action? forgetMoveTween;
 
+    /// <summary>Length along the crawl of one side-to-side swing, whatever the speed.</summary>
+    public const float WiggleDistance = 5f;
+
+    /// <summary>How long the head takes to come back to the middle once the wiggle stops.</summary>
+    public const float WiggleStopSeconds = 0.15f;
+
     public Vector3 HeadPosition => sneakHead?.Position ?? Transform.Position;
+
+    /// <summary>The widest swing of the last crawl's wiggle, signed by the side it swings to first; 0 before any.</summary>
+    public float WiggleSide { get; private set; }
+
+    /// <summary>Where in its swing the wiggle is, <paramref name="distance"/> into the crawl's ground leg: −1 to 1 times <see cref="WiggleSide"/>.</summary>
+    public float WiggleAt(float distance)
+    {
+        var t = distance / WiggleDistance;
+        t -= MathF.Floor(t);
+        return WiggleSide * (headAnimCurve?.Evaluate(t) ?? t);
+    }
 
     /// <summary>The engine killed the tweens on the head's transforms; forget them.</summary>
     public void Renew()
     {
+        WiggleSide = 0f;
         headIdleTween = null;
         headMoveTween = null;
     }
@@ -51,6 +69,9 @@ public sealed class SnakeHead : Component, ISnakePart
         StopIdleAnim();
     }
 
+    /// <summary>Faces the way the head point moved this frame; the crawling snake asks after its tweens have moved it.</summary>
+    public void TurnNow() => autoRotate?.TurnNow();
+
     public void StopIdleAnim()
     {
         headIdleTween?.Kill();
@@ -61,8 +82,9 @@ public sealed class SnakeHead : Component, ISnakePart
     {
         if (sneakHead is null) return;
         var side = Host.Random.Range(0, 2) == 1 ? endValue : -endValue;
+        WiggleSide = side;
         headMoveTween?.Kill();
-        headMoveTween = WithCurve(sneakHead.LocalMoveXTo(side, 5f / moveSpeed).SetRecyclable(), headAnimCurve)
+        headMoveTween = WithCurve(sneakHead.LocalMoveXTo(side, WiggleDistance / moveSpeed).SetRecyclable(), headAnimCurve)
             .SetLoops(-1, LoopType.Restart)
             .OnKill(forgetMoveTween);
     }
@@ -70,7 +92,7 @@ public sealed class SnakeHead : Component, ISnakePart
     public void StopMoveAnim()
     {
         headMoveTween?.Kill();
-        sneakHead?.LocalMoveTo(Vector3.Zero, 0.15f).SetRecyclable().SetEase(Ease.Linear);
+        sneakHead?.LocalMoveTo(Vector3.Zero, WiggleStopSeconds).SetRecyclable().SetEase(Ease.Linear);
     }
 
     /// <summary>Straightens the head when a move ends and starts its bob; the snake settles a frame later.</summary>

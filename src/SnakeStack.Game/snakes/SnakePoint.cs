@@ -9,25 +9,23 @@ using SnakeStack.Engine.Tweening;
 namespace SnakeStack.Game.Snakes;
 
 /// <summary>
-/// One body point of a snake. The head point crawls the move's legs; every other point first runs
-/// up the coil to where the head began, then replays the head's trail one recorded entry per frame,
-/// so the body keeps its spacing along the same wavy line. Legs run on recycled path tweens and the
-/// head reads its legs from its snake's move lists, so a move builds next to no garbage.
+/// One body point of a snake. The head point crawls the move's legs on recycled path tweens, reading
+/// them from its snake's move lists, so a move builds next to no garbage; every other point is laid by
+/// its snake along the head's way (<see cref="SnakeCrawlLine"/>), its distance behind the head kept.
 /// </summary>
 public sealed class SnakePoint : Component, ISnakePart
 {
     public const string TweenIdPrefix = "SnakeHeadPoint";
 
+    /// <summary>Laid along its snake's crawl line while the snake crawls.</summary>
     public bool canMove;
     public int moveResolution = 20;
 
     private SnakeController? snakeController;
     private SnakePoint? nextPoint;
     private Vector3 startLocalPosition;
-    private int headPosIndex;
     private Routine? headRoutine;
     private HeadCrawl? headCrawl;
-    private Tween? followLeg;
     private string tweenId = "";
     // The head's legs are its snake's move lists: only the snake's next move rewrites them, and that move restarts the crawl.
     private List<Vector3>? spiralDownLeg;
@@ -73,54 +71,16 @@ public sealed class SnakePoint : Component, ISnakePart
         if (headRoutine?.Owner != this) headRoutine = CreateRoutineHandle();
     }
 
-    /// <summary>
-    /// Runs up the coil to where the head began (the last <paramref name="index"/> coil positions); the
-    /// point may replay the trail once <see cref="FinishFollowLeg"/> has seen that leg done.
-    /// </summary>
-    public void FollowHead(float moveSpeed, List<Vector3> spiralLocalPositions, int index)
-    {
-        var count = spiralLocalPositions.Count;
-        var take = Math.Min(index, count);
-        followLeg = Leg(CollectionsMarshal.AsSpan(spiralLocalPositions).Slice(count - take, take), moveSpeed, PathSpace.Local);
-        if (followLeg is null) canMove = true;
-    }
-
-    /// <summary>Once the run up the coil is done, lets the point replay the trail; false while it is still running.</summary>
-    public bool FinishFollowLeg()
-    {
-        if (followLeg is null) return true;
-        if (!followLeg.IsDone) return false;
-        // The leg's tween is recycled after this frame: forget it now.
-        followLeg = null;
-        canMove = true;
-        return true;
-    }
-
-    /// <summary>One replay step; a point that caught up with the trail waits for the next entry.</summary>
-    public void FollowHeadPoint()
-    {
-        if (!canMove || snakeController is null) return;
-        var trail = snakeController.HeadPositions;
-        if (headPosIndex >= trail.Count) return;
-        Transform.Position = trail[headPosIndex++];
-    }
-
     /// <summary>The handle of the head's routine and its crawl are kept for the next move; the engine stopped both.</summary>
     public void Renew()
     {
         canMove = false;
-        headPosIndex = 0;
-        followLeg = null;
         spiralDownLeg = null;
         pathLeg = null;
         targetSpiralLeg = null;
     }
 
-    public void ResetLocalPosition()
-    {
-        headPosIndex = 0;
-        Transform.LocalPosition = startLocalPosition;
-    }
+    public void ResetLocalPosition() => Transform.LocalPosition = startLocalPosition;
 
     protected override void Awake() => NameTweens();
 
@@ -134,14 +94,13 @@ public sealed class SnakePoint : Component, ISnakePart
     {
         Host.Tweens.Kill(tweenId);
         StopRoutine(headRoutine);
-        followLeg = null;
     }
 
     /// <summary>A straight-segment path at constant speed; empty legs take no time.</summary>
-    private Tween? Leg(ReadOnlySpan<Vector3> waypoints, float speed, PathSpace space)
+    private Tween? Leg(ReadOnlySpan<Vector3> waypoints, float speed)
     {
         if (waypoints.Length == 0) return null;
-        return Transform.PathTo(waypoints, speed, PathType.Linear, space, moveResolution)
+        return Transform.PathTo(waypoints, speed, PathType.Linear, PathSpace.World, moveResolution)
             .SetRecyclable()
             .SetSpeedBased()
             .SetEase(Ease.Linear)
@@ -173,16 +132,16 @@ public sealed class SnakePoint : Component, ISnakePart
             switch (index)
             {
                 case 0:
-                    wait = point.Leg(CollectionsMarshal.AsSpan(point.spiralDownLeg), moveSpeed, PathSpace.World);
+                    wait = point.Leg(CollectionsMarshal.AsSpan(point.spiralDownLeg), moveSpeed);
                     return true;
                 case 1:
                     head = controller.Head;
                     head.StartMoveAnim(moveSpeed, moveHeadAmount);
-                    wait = point.Leg(CollectionsMarshal.AsSpan(point.pathLeg), moveSpeed, PathSpace.World);
+                    wait = point.Leg(CollectionsMarshal.AsSpan(point.pathLeg), moveSpeed);
                     return true;
                 case 2:
                     head!.StopMoveAnim();
-                    wait = point.Leg(CollectionsMarshal.AsSpan(point.targetSpiralLeg), moveSpeed, PathSpace.World);
+                    wait = point.Leg(CollectionsMarshal.AsSpan(point.targetSpiralLeg), moveSpeed);
                     return true;
                 case 3:
                     wait = Yield.EndOfFrame;

@@ -78,8 +78,12 @@ public static class SnakeTemplateBuilder
         foreach (var p in bodyPoints) snake.spiralPositions.Add(p.LocalPosition);
 
         var coilCentre = CoilCentre(bodyPoints);
-        // The tail runs one segment into the body so that no crack opens where they meet.
-        var body = AddTube(root, "Body", bodyPoints.GetRange(TailPoints - 1, bodyPoints.Count - TailPoints + 1), t => t.radiusOne = TubeRadius);
+        var head = BuildHead(bodyPoints[^1].Object, stagedLook is not null);
+        // The tail runs one segment into the body so that no crack opens where they meet. The body ends in the visible
+        // head, not the head point under it, so the tube stays joined to the head as it swings from side to side.
+        var bodyLine = bodyPoints.GetRange(TailPoints - 1, bodyPoints.Count - TailPoints + 1);
+        bodyLine[^1] = head.Head.sneakHead!;
+        var body = AddTube(root, "Body", bodyLine, t => t.radiusOne = TubeRadius);
         var tail = AddTube(root, "TailTube", bodyPoints.GetRange(0, TailPoints + 1), t =>
         {
             t.useTwoRadii = true;
@@ -90,7 +94,6 @@ public static class SnakeTemplateBuilder
         snake.tailTubeController = tail.Controller;
         formation.tubeController = body.Controller;
 
-        var head = BuildHead(bodyPoints[^1].Object, stagedLook is not null);
         snake.head = head.Head;
         AddSpiralDown(root, snake, bodyPoints[^1].Position);
 

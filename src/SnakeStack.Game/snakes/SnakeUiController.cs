@@ -38,10 +38,10 @@ public sealed class SnakeUiController : Component, ISnakePart
     private bool isPosing;
 
     /// <summary>
-    /// Widest a number may be, in world units: labels of neighbouring columns stand a column's width (1.5) apart, so a
-    /// long number at a large size shrinks to this rather than run into the next one.
+    /// Widest a number may be with its rim, in world units: labels of neighbouring columns stand a column's width (1.5)
+    /// apart, so a long number at a large size shrinks to this rather than run into the next one, and a gap stays.
     /// </summary>
-    public const float MaxWidth = 1.35f;
+    public const float MaxWidth = 1.3f;
 
     /// <summary>High contrast: a thicker dark rim round the letters.</summary>
     private const float HighContrastOutlineScale = 1.6f;

@@ -15,11 +15,11 @@ public sealed class SnakePoolTests
     /// Fields that differ between any two clones and mean nothing: engine counters, the point's tween name and the owner of
     /// the snake's number (they hold the object's id), the tongue's timing (drawn for every snake), and buffers a reused snake keeps and writes before it
     /// reads them (the routine handles and bodies it starts again, the meshes of details it does not show, the thinned centre
-    /// line, the particles past the live count).
+    /// line, the particles past the live count, the crawl line each move lays anew).
     /// </summary>
     private static readonly HashSet<string> Unlike =
     [
-        "SnakeController.tubeFrameVersion", "TKTubeRenderer.builtTransformVersion", "SnakePoint.tweenId", "SnakeController.duoOwnerId", "TongueFlick.offset",
+        "SnakeController.tubeFrameVersion", "TKTubeRenderer.builtTransformVersion", "SnakePoint.tweenId", "SnakeController.ownerId", "SnakeController.crawlLine", "TongueFlick.offset",
         "SnakePoint.headRoutine", "SnakePoint.headCrawl", "TKTubeRenderer.detailMeshes", "TKTubeRenderer.ringCentres",
         "ParticleSystem.particles",
         "SnakeController.eaten", "SnakeController.eatenRoutine", "SnakeController.goalText", "SnakeController.goalTextRoutine",

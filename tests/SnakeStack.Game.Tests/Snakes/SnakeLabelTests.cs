@@ -18,6 +18,9 @@ public sealed class SnakeLabelTests
     private const float DigitWidth = 0.62f;
     private const float InkHeight = 0.75f;
 
+    /// <summary>Screen pixels left between two numbers' rims.</summary>
+    private const float Gap = 2f;
+
     /// <summary>Seven awake snakes a column, three- and four-digit numbers side by side across the columns.</summary>
     private static readonly (SnakeStack.Game.Model.SnakeType, int)[][] DeepColumns =
     [
@@ -74,7 +77,8 @@ public sealed class SnakeLabelTests
             for (var j = i + 1; j < boxes.Count; j++)
             {
                 var (a, b) = (boxes[i], boxes[j]);
-                var apart = a.Max.X <= b.Min.X || b.Max.X <= a.Min.X || a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y;
+                // Rims included, and a gap left between them, so two numbers never read as one.
+                var apart = a.Max.X + Gap <= b.Min.X || b.Max.X + Gap <= a.Min.X || a.Max.Y + Gap <= b.Min.Y || b.Max.Y + Gap <= a.Min.Y;
                 Assert.True(apart, $"The numbers of {a.Name} and {b.Name} overlap on a {width}x{height} screen.");
             }
         }
@@ -104,6 +108,7 @@ public sealed class SnakeLabelTests
         var numbers = stage.Board.BoardColons.SelectMany(c => c.SnakeControllers).Select(s => (Text: s.uiController!.textUi!, Room: SnakeUiController.MaxWidth))
             .Concat(TargetPlacerManager.Instance!.Placers.Select(p => (Text: p.duoText!, Room: BoardSceneBuilder.GoalNumberWidth))).ToList();
         var sizes = new List<float[]>();
+        var heldByRoom = new List<bool[]>();
         foreach (var numberSize in new[] { 0, 1, 2 })
         {
             PlayerOptions.Set(PlayerOption.NumberSize, numberSize);
@@ -111,17 +116,21 @@ public sealed class SnakeLabelTests
             foreach (var (text, room) in numbers)
             {
                 var cap = CapPixels(camera, text);
-                var fillsItsRoom = text.FontSize * DigitWidth * text.Text.Length >= room - 1e-4f;
+                var fillsItsRoom = text.FontSize * InkWidth(text) >= room - 1e-4f;
                 Assert.True(cap >= ReadableNumber.FloorCapPixels - 0.01f || fillsItsRoom, $"\"{text.Text}\" is {cap:0.0} px tall at number size {numberSize} on a {width}x{height} screen.");
                 if (text.Text.Length <= 3) Assert.True(cap >= ReadableNumber.LeastPixels - 0.01f, $"\"{text.Text}\" is {cap:0.0} px tall on a {width}x{height} screen.");
             }
             sizes.Add(numbers.Select(n => n.Text.FontSize).ToArray());
+            heldByRoom.Add(numbers.Select(n => n.Text.FontSize * InkWidth(n.Text) >= n.Room - 1e-4f).ToArray());
         }
-        // Numbers held to their room's width stop growing there; every other one grows with the chosen size.
+        // A number held to its room's width stops growing there; every other one grows with the chosen size.
         for (var i = 0; i < numbers.Count; i++)
         {
-            var grows = sizes[0][i] < sizes[1][i] && (sizes[1][i] < sizes[2][i] || numbers[i].Text.FontSize * DigitWidth * numbers[i].Text.Text.Length >= numbers[i].Room - 1e-4f);
-            Assert.True(grows, $"\"{numbers[i].Text.Text}\" does not grow with the number size: {string.Join(", ", sizes.Select(s => s[i]))}.");
+            for (var larger = 1; larger < sizes.Count; larger++)
+            {
+                var grows = sizes[larger - 1][i] < sizes[larger][i] || heldByRoom[larger][i];
+                Assert.True(grows, $"\"{numbers[i].Text.Text}\" does not grow with the number size: {string.Join(", ", sizes.Select(s => s[i]))}.");
+            }
         }
     }
 
@@ -139,9 +148,12 @@ public sealed class SnakeLabelTests
         var label = stage.Snake(0, 0).uiController!.textUi!;
         var goal = TargetPlacerManager.Instance!.Placers[0].duoText!;
         Assert.Equal("512aa", label.Text);
-        Assert.InRange(label.FontSize * DigitWidth * label.Text.Length, 0f, SnakeUiController.MaxWidth + 1e-4f);
-        Assert.InRange(goal.FontSize * DigitWidth * goal.Text.Length, 0f, BoardSceneBuilder.GoalNumberWidth + 1e-4f);
+        Assert.InRange(label.FontSize * InkWidth(label), 0f, SnakeUiController.MaxWidth + 1e-4f);
+        Assert.InRange(goal.FontSize * InkWidth(goal), 0f, BoardSceneBuilder.GoalNumberWidth + 1e-4f);
     }
+
+    /// <summary>Width of the letters and their rim on both sides, per unit of line height.</summary>
+    private static float InkWidth(WorldText text) => DigitWidth * text.Text.Length + 2f * text.OutlineWidth;
 
     /// <summary>The height of a digit on the screen, in pixels.</summary>
     private static float CapPixels(Camera camera, WorldText text) =>
@@ -161,7 +173,7 @@ public sealed class SnakeLabelTests
     {
         var rotation = camera.Transform.Rotation;
         var size = text.FontSize * text.Transform.LossyScale.Y;
-        var right = Vector3.Transform(Vector3.UnitX, rotation) * (size * DigitWidth * text.Text.Length / 2f);
+        var right = Vector3.Transform(Vector3.UnitX, rotation) * (size * InkWidth(text) / 2f);
         var up = Vector3.Transform(Vector3.UnitY, rotation) * (size * InkHeight / 2f);
         var p = text.Transform.Position;
         var a = camera.WorldToScreenPoint(p - right - up);
