@@ -17,8 +17,11 @@ namespace SnakeStack.Game.Tests.Generator;
 
 public class GeneratedLevelPlayTests
 {
-    /// <summary>The worker runs in real time while frames run as fast as they can, so this waits on the clock, not on frames.</summary>
-    private static readonly TimeSpan WorkerLimit = TimeSpan.FromSeconds(60);
+    /// <summary>
+    /// The worker runs in real time while frames run as fast as they can, so this waits on the clock, not on frames;
+    /// generously, as the generator shares the machine with every other test class running at once.
+    /// </summary>
+    private static readonly TimeSpan WorkerLimit = TimeSpan.FromSeconds(180);
 
     [Fact]
     public void Past_the_authored_list_the_game_plays_the_generated_level_made_behind_the_cover_and_makes_the_next_ahead()
