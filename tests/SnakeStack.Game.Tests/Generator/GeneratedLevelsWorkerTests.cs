@@ -98,6 +98,40 @@ public class GeneratedLevelsWorkerTests
         Assert.DoesNotContain(own.Seed, prover.Seeds);
     }
 
+    [Fact]
+    public void A_new_board_asked_for_while_the_one_before_is_still_looked_for_calls_that_search_off()
+    {
+        var kept = KeptLevels.Read(KeptLevels.DefaultPath);
+        using var release = new ManualResetEventSlim();
+        var prover = new HeldFailures(release);
+        var levels = new GeneratedLevels(new LevelGenerator(new KeptLevels(kept, new NoWins()), ColonLimit), 32, Daily, prover);
+        var own = levels.Take(new LevelKey(40, LevelDifficulty.Normal)).Level;
+
+        levels.PrefetchRedeal(own, 111);
+        Assert.True(SpinWait.SpinUntil(() => prover.Asked == 1, TimeSpan.FromSeconds(60)), "the first search never began");
+        levels.PrefetchRedeal(own, 222);
+        release.Set();
+        var answer = levels.Redeal(own, 222);
+        // The first search ends with the try it was on; only the second spends its tries.
+        Assert.Equal((null, GeneratedLevels.RedealTries), (answer.Level, answer.Tries));
+        Assert.Equal(1 + GeneratedLevels.RedealTries, prover.Asked);
+    }
+
+    /// <summary>Proves nothing; each try waits until the test lets it go.</summary>
+    private sealed class HeldFailures(ManualResetEventSlim release) : ILevelProver
+    {
+        private int asked;
+
+        public int Asked => Volatile.Read(ref asked);
+
+        public SnakeStack.Game.Board.Check.LevelProof? Prove(LevelKey key, SnakeStack.Game.Model.Map map, int seed, int colonLimit)
+        {
+            Interlocked.Increment(ref asked);
+            Assert.True(release.Wait(TimeSpan.FromSeconds(60)), "never released");
+            return null;
+        }
+    }
+
     /// <summary>A clock that moves only when told.</summary>
     private sealed class SteppedClock : TimeProvider
     {

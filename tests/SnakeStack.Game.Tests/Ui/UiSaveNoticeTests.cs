@@ -19,6 +19,8 @@ public sealed class UiSaveNoticeTests
         var file = Path.Combine(host.PersistentDataPath!, FilePreferenceStorage.FileName);
         Assert.False(notice.IsShown);
         Assert.Equal(0f, notice.group!.Alpha);
+        var layers = notice.Transform.Parent!.Children.ToList();
+        Assert.True(layers.IndexOf(notice.Transform) > layers.IndexOf(TestGame.Find<UiLoadingBlackout>(host).Transform), "The notice is drawn under the loading cover.");
 
         // A folder where the file goes: every write is refused, as on a read-only or full disk.
         if (File.Exists(file)) File.Delete(file);

@@ -15,7 +15,8 @@ namespace SnakeStack.Game.Scenes.Ui;
 
 /// <summary>
 /// Builds the permanent user interface: one portrait canvas with the in-game HUD, the main-menu,
-/// level-complete and game-over panels, the praise banner, the notice of a failed save and, above everything, the loading cover.
+/// level-complete and game-over panels, the praise banner, the loading cover over them and, above everything, the
+/// notice of a failed save.
 /// </summary>
 public static class UiSceneBuilder
 {
@@ -51,8 +52,9 @@ public static class UiSceneBuilder
             c.hud = hud;
             c.session = session;
         });
-        FeedbackBuilder.BuildSaveNotice(root);
         var cover = BuildCover(root);
+        // Over the cover too: a save at the end of a level fails while the next one loads.
+        FeedbackBuilder.BuildSaveNotice(root);
 
         return canvasObject.AddComponent<UIManager>(m =>
         {
