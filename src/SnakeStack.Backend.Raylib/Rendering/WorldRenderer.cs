@@ -28,6 +28,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ToonShader toon = new();
     private readonly OutlinePass outline = new();
     private readonly List<DepthSorted> transparent = new();
+    private readonly List<DepthSorted> opaque = new();
     private readonly List<(Raylib_cs.Mesh Gpu, MeshRenderer Renderer)> hulls = new();
     private readonly SmallMeshBatches batches = new();
     private readonly Action<Engine.Rendering.Mesh, Engine.Rendering.Material, int> drawBatch;
@@ -76,8 +77,9 @@ internal sealed class WorldRenderer : IDisposable
             var r = renderers[i];
             if (!r.IsVisible) continue;
             if (r.Material!.Transparent) transparent.Add(new DepthSorted(r, Vector3.Transform(r.Transform.Position, view).Z));
-            else if (!batches.TryAdd(r)) DrawOpaque(r);
+            else if (!batches.TryAdd(r)) opaque.Add(new DepthSorted(r, Vector3.Transform(r.Transform.Position, view).Z));
         }
+        DrawOpaqueNearFirst();
         batches.Draw(drawBatch);
         DrawHulls();
         DrawHighlights(settings);
@@ -108,6 +110,17 @@ internal sealed class WorldRenderer : IDisposable
         toon.Draw(gpu, material, textures.Get(material.Texture), r.Transform.LocalToWorld);
         Count(gpu);
         if (material.OutlineWidth > 0f) hulls.Add((gpu, r));
+    }
+
+    /// <summary>
+    /// Nearest first: a software GL shades a pixel only after its depth test, so what a nearer mesh already covers
+    /// (the coils and heads behind, the board under them) is not shaded again.
+    /// </summary>
+    private void DrawOpaqueNearFirst()
+    {
+        opaque.Sort(DepthSorted.NearFirst);
+        for (var i = 0; i < opaque.Count; i++) DrawOpaque(opaque[i].Renderer);
+        opaque.Clear();
     }
 
     /// <summary>A batch of small meshes, already in world space: its first <paramref name="triangles"/>, the rest is room.</summary>
@@ -243,5 +256,6 @@ internal sealed class WorldRenderer : IDisposable
     {
         // A comparison, not a comparer: sorting with a comparer wraps it in a new delegate every time.
         public static readonly Comparison<DepthSorted> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+        public static readonly Comparison<DepthSorted> NearFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
     }
 }

@@ -45,6 +45,7 @@ public sealed partial class BoardManager
 
     void IBoardStage.ShowMove(BoardMove move)
     {
+        mergePays.Draw(Outcome, this);
         moveShow.Begin(move);
         moveRoutine = RestartRoutine(moveRoutine, moveShow);
     }

@@ -44,6 +44,7 @@ public sealed partial class BoardManager
             snakes.Add(snake);
             dealt.Add(snake);
         }
+        mergePays.Draw(Outcome, this);
         dealShow.Rewind();
         dealRoutine = RestartRoutine(dealRoutine, dealShow);
     }

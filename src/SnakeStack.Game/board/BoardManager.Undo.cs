@@ -30,6 +30,14 @@ public sealed partial class BoardManager
 
     void ISnakeBoard.CoinsPaid(int amount) => Session.AddCoinsPaid(amount);
 
+    bool ISnakeBoard.TakeCoins(SnakeController eaten, bool flows, List<int> pieces) => mergePays.Take(eaten, flows, Host.Random, pieces);
+
+    /// <summary>
+    /// The board goes (the level is left, started again or the game stops) while merges are still being shown: each
+    /// pays now what its burst would have, counted as paid so an undo takes it back; whether any was left to pay.
+    /// </summary>
+    public bool PayUnshownMerges() => mergePays.PayRest(payAtOnce);
+
     /// <summary>
     /// Takes back the last move or deal (the session puts the model, the coins and the score back), and the scene shows
     /// the old board within <see cref="UndoSeconds"/>. False, and nothing changed, when <see cref="CanUndo"/> is false.

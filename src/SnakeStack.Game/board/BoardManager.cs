@@ -81,6 +81,8 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
     // The board's waits on its snakes, made once: a wait is immutable, so every routine may yield the same one.
     private readonly ConditionWait anySnakeMoving;
     private readonly ConditionWait runMovingWait;
+    private readonly MergePays mergePays = new();
+    private readonly Action<int> payAtOnce;
 
     /// <summary>For the shows: a wait while any snake on the board moves, and one while the chosen run moves.</summary>
     internal ConditionWait AnySnakeMoving => anySnakeMoving;
@@ -98,6 +100,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         goals = view.Goals;
         anySnakeMoving = Yield.While(() => AnyMoving(snakes));
         runMovingWait = Yield.While(() => AnyMoving(choosedSnakes));
+        payAtOnce = coins => Session.AddCoinsPaid(SnakeController.PayAtOnce(coins));
         moveShow = new MoveShow(this);
         dealShow = new DealShow(this);
         endCheck = new EndCheck(this);
@@ -226,6 +229,7 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>, ISnakeB
         foreach (var check in mergeChecks) check.Reserve(colonLimit);
         dealt.EnsureCapacity(ColonCount);
         Outcome.Reserve(onBoard, boardModel.Targets.Count);
+        mergePays.Reserve(onBoard);
         sweepHits.EnsureCapacity(onBoard);
         pathPoints.EnsureCapacity(MaxPathPoints);
         basePath.EnsureCapacity(MaxPathPoints);

@@ -17,17 +17,20 @@ public sealed class BoardResumeKeeper : Component
 
     protected override void Awake()
     {
-        playStopped = static () =>
-        {
-            // Only the player's current level is kept to continue: a board played beside it would take its place.
-            if (GameManager.CurrentState != GameStates.Gameplay || LevelManager.Instance is { IsDaily: true } || LevelProgress.IsReplay) return;
-            if (BoardManager.Instance is { IsBuilt: true } board) BoardResume.Save(board.Session, LevelProgress.PlayedLevel);
-        };
+        playStopped = SavePlayedBoard;
         // The first time the level's start takes touches, the save takes its place.
         phaseChanged = phase =>
         {
             if (phase == BoardPhase.Ready && session is not null) BoardResume.Apply(session);
         };
+    }
+
+    /// <summary>Saves the board in play to continue, when it is the player's current level.</summary>
+    public static void SavePlayedBoard()
+    {
+        // Only the player's current level is kept to continue: a board played beside it would take its place.
+        if (GameManager.CurrentState != GameStates.Gameplay || LevelManager.Instance is { IsDaily: true } || LevelProgress.IsReplay) return;
+        if (BoardManager.Instance is { IsBuilt: true } board) BoardResume.Save(board.Session, LevelProgress.PlayedLevel);
     }
 
     protected override void OnEnable()

@@ -1,4 +1,5 @@
 using System.Collections;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Economy;
 using SnakeStack.Game.Economy.Currencies;
 using SnakeStack.Game.Economy.Score;
@@ -117,6 +118,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <param name="seed">What the next board is dealt from: <see cref="LevelSeed"/>'s choice for the board wanted.</param>
     private static void Reload(Action seed, bool keepSavedBoard)
     {
+        // The merges still being shown pay now, as their bursts would have; a board kept to continue keeps the coins it paid.
+        if (BoardManager.Instance is { IsBuilt: true } board && board.PayUnshownMerges() && keepSavedBoard) BoardResumeKeeper.SavePlayedBoard();
         if (!keepSavedBoard) ForgetPlayedBoard();
         seed();
         var ui = UIManager.Instance;

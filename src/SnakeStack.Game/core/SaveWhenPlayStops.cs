@@ -1,4 +1,5 @@
 using SnakeStack.Engine.Scenes;
+using SnakeStack.Game.Board;
 using SnakeStack.Game.Framework;
 using SnakeStack.Game.Framework.Pooling;
 using SnakeStack.Game.Model;
@@ -9,8 +10,8 @@ namespace SnakeStack.Game.Core;
 /// Holds the preference file's writes while a level is played and running: coins land every few frames, and a
 /// flushed write each time would cost the disk and the frame. What play changed is written the frame play stops:
 /// the level is decided or left, the game pauses (the pause menu, a lost window focus) or shuts down (a quit, the
-/// window closed, a stop signal). Shutting down first pays every coin still in the air, so the level's coins are
-/// all in the file.
+/// window closed, a stop signal). Shutting down first pays every coin still in the air and every merge still being
+/// shown, so the level's coins are all in the file.
 /// </summary>
 public sealed class SaveWhenPlayStops : Component
 {
@@ -40,6 +41,8 @@ public sealed class SaveWhenPlayStops : Component
 
     private void ShutDown()
     {
+        // Merges still being shown pay now, as their bursts would have, so the board saved below holds what it paid.
+        if (BoardManager.Instance is { IsBuilt: true } board) board.PayUnshownMerges();
         // A recalled piece pays what it carries, while the counters that store it are still there.
         ObjectPooler.CallAllPooledObjects(null, worldPosStays: true);
         holding = false;

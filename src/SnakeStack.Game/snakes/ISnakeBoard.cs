@@ -12,6 +12,12 @@ public interface ISnakeBoard
     /// <summary>A snake that has left the board for good (eaten, its burst played out) is handed back for reuse.</summary>
     void Release(SnakeController snakeController);
 
+    /// <summary>
+    /// The coin pieces <paramref name="eaten"/> pays as it bursts (<paramref name="flows"/>: its eater eats again), into
+    /// <paramref name="pieces"/>; false, and none, when the board paid them already.
+    /// </summary>
+    bool TakeCoins(SnakeController eaten, bool flows, List<int> pieces);
+
     /// <summary>A snake paid <paramref name="amount"/> coins (an undo takes back what its move paid).</summary>
     void CoinsPaid(int amount);
 }

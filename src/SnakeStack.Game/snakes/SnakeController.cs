@@ -35,6 +35,8 @@ public sealed class SnakeController : Component, IPointerHoverTarget
 
     /// <summary>How long an eaten snake's burst plays before the snake is handed back.</summary>
     private static readonly SecondsWait EatenWait = Yield.Seconds(3f);
+    // One eaten snake pays at a time: its pieces are read out and paid before the next one bursts.
+    private static readonly List<int> CoinPieces = new(MergeCoins.MaxPieces);
 
     public bool IsMergingDone;
     public bool isManuelStart;
@@ -537,27 +539,34 @@ public sealed class SnakeController : Component, IPointerHoverTarget
 
     private void PayCoins(bool coinParticle)
     {
-        var random = Host.Random;
+        var pieces = CoinPieces;
+        pieces.Clear();
+        if (board is null) MergeCoins.Draw(Host.Random, coinParticle, pieces);
+        else if (!board.TakeCoins(this, coinParticle, pieces)) return;
         var paid = 0;
-        if (coinParticle)
+        foreach (var amount in pieces) paid += amount;
+        if (!coinParticle)
         {
-            var pieces = random.Range(5, 8);
-            for (var i = 0; i < pieces; i++)
-            {
-                var amount = random.Range(1, 3);
-                Feedback?.CoinAddFlow(amount, particleTransform ?? Transform);
-                paid += amount;
-            }
+            board?.CoinsPaid(PayAtOnce(paid));
+            return;
         }
-        else
-        {
-            paid = random.Range(3, 7);
-            Feedback?.CoinAdd(paid);
-        }
-        // An upgrade's bonus comes on top, paid at once; an undo takes it back with the rest.
+        foreach (var amount in pieces) Feedback?.CoinAddFlow(amount, particleTransform ?? Transform);
+        board?.CoinsPaid(paid + PayBonus(paid));
+    }
+
+    /// <summary>Pays an eaten snake's <paramref name="coins"/> at once, the upgrade's bonus on top; what was paid in all.</summary>
+    internal static int PayAtOnce(int coins)
+    {
+        Feedback?.CoinAdd(coins);
+        return coins + PayBonus(coins);
+    }
+
+    // An upgrade's bonus comes on top, paid at once; an undo takes it back with the rest.
+    private static int PayBonus(int paid)
+    {
         var bonus = Feedback?.MergeBonus(paid) ?? 0;
         if (bonus > 0) Feedback!.CoinAdd(bonus);
-        board?.CoinsPaid(paid + bonus);
+        return bonus;
     }
 
     /// <summary>Depth step of one active cell (negative: stacks grow towards −z).</summary>

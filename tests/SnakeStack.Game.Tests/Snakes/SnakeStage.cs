@@ -76,6 +76,12 @@ internal sealed class SnakeStage : IDisposable
         public void RemoveSnake(SnakeController snakeController) => Removed.Add(snakeController);
         public void Release(SnakeController snakeController) => snakeController.Host.Destroy(snakeController.Object);
         public void CoinsPaid(int amount) { }
+
+        public bool TakeCoins(SnakeController eaten, bool flows, List<int> pieces)
+        {
+            MergeCoins.Draw(eaten.Host.Random, flows, pieces);
+            return true;
+        }
     }
 
     public sealed class RecordingFeedback : ISnakeFeedback
