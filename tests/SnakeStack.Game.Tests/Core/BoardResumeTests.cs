@@ -25,15 +25,6 @@ public sealed class BoardResumeTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static BoardSession Play(EngineHost host)
-    {
-        ToMainMenu(host);
-        GameManager.GameStarted();
-        var session = BoardManager.Instance!.Session;
-        host.WaitFor("the board to take touches", () => session.Phase == BoardPhase.Ready, 600);
-        return session;
-    }
-
     /// <summary>Two deals, then the pause key: play stops and the board is saved.</summary>
     private static (string Board, int Reserve, double Coins) PlayAndPause(EngineHost host, BoardSession session)
     {
@@ -56,13 +47,13 @@ public sealed class BoardResumeTests : IDisposable
         double coins;
         using (var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: folder))
         {
-            (board, reserve, coins) = PlayAndPause(host, Play(host));
+            (board, reserve, coins) = PlayAndPause(host, PlayFromMenu(host));
         }
 
         using var again = TestGame.Start(dataFolder: folder, portrait: true, seed: 77);
         ToMainMenu(again);
         Assert.Equal("Continue level 10", Panel<UiPanelMainMenu>().GetComponentInChildren<UiContinueLabel>()!.text!.Text);
-        var session = Play(again);
+        var session = PlayFromMenu(again);
         again.WaitFor("the saved board to be shown", () => session.Model.ActionCount == 2 && session.Phase == BoardPhase.Ready, 600);
         Assert.Equal(board, session.Model.ToString());
         Assert.Equal(2, session.Model.DealCount);
@@ -87,7 +78,7 @@ public sealed class BoardResumeTests : IDisposable
 
         using (var host = TestGame.Start(new GameLaunchOptions { Level = 0 }, portrait: true, dataFolder: folder))
         {
-            Play(host);
+            PlayFromMenu(host);
             Assert.True(TipShown(host).IsShowing);
             host.Input.AddKeyPress(Key.Escape);
             host.RunFrames(2);
@@ -95,14 +86,14 @@ public sealed class BoardResumeTests : IDisposable
         }
 
         using var again = TestGame.Start(dataFolder: folder, portrait: true);
-        Play(again);
+        PlayFromMenu(again);
         var tutorial = TipShown(again);
         Assert.False(tutorial.IsShowing);
         Assert.False(tutorial.visual!.ActiveSelf);
 
         Panel<UiPanelInGame>().ResetLevel();
         Panel<UiPanelInGame>().restartConfirm!.Confirm();
-        Play(again);
+        PlayFromMenu(again);
         Assert.True(TipShown(again).IsShowing);
     }
 
@@ -110,16 +101,16 @@ public sealed class BoardResumeTests : IDisposable
     public void Main_menu_keeps_the_board_to_continue_and_restart_forgets_it()
     {
         using var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: folder);
-        var session = Play(host);
+        var session = PlayFromMenu(host);
         var (board, _, _) = PlayAndPause(host, session);
         Tap(host, TestGame.Find<UiPauseActions>(host).mainMenuButton!);
-        session = Play(host);
+        session = PlayFromMenu(host);
         host.WaitFor("the saved board to be shown", () => session.Model.ActionCount == 2 && session.Phase == BoardPhase.Ready, 600);
         Assert.Equal(board, session.Model.ToString());
 
         Panel<UiPanelInGame>().ResetLevel();
         Panel<UiPanelInGame>().restartConfirm!.Confirm();
-        session = Play(host);
+        session = PlayFromMenu(host);
         host.RunFrames(90);
         Assert.Equal(0, session.Model.ActionCount);
         Assert.False(host.Preferences.HasKey(BoardResume.Key));
@@ -131,7 +122,7 @@ public sealed class BoardResumeTests : IDisposable
     public void The_board_left_on_the_current_level_outlasts_another_board_played_paused_restarted_and_won_meanwhile(bool daily)
     {
         using var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: folder);
-        var (board, _, _) = PlayAndPause(host, Play(host));
+        var (board, _, _) = PlayAndPause(host, PlayFromMenu(host));
         Tap(host, TestGame.Find<UiPauseActions>(host).mainMenuButton!);
         ToMainMenu(host);
         var label = Panel<UiPanelMainMenu>().GetComponentInChildren<UiContinueLabel>()!.text!;
@@ -167,7 +158,7 @@ public sealed class BoardResumeTests : IDisposable
         host.WaitFor("the current level again", () => LevelManager.Instance != scene, 600);
         ToMainMenu(host);
         Assert.Equal("Continue level 10", label.Text);
-        var session = Play(host);
+        var session = PlayFromMenu(host);
         host.WaitFor("the saved board to be shown", () => session.Model.ActionCount == 2 && session.Phase == BoardPhase.Ready, 600);
         Assert.Equal(board, session.Model.ToString());
     }
@@ -176,10 +167,10 @@ public sealed class BoardResumeTests : IDisposable
     public void Undos_used_counts_the_player_s_undos_not_a_redo_nor_the_board_brought_back()
     {
         using var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: folder);
-        var session = Play(host);
+        var session = PlayFromMenu(host);
         PlayAndPause(host, session);
         Tap(host, TestGame.Find<UiPauseActions>(host).mainMenuButton!);
-        session = Play(host);
+        session = PlayFromMenu(host);
         host.WaitFor("the saved board to be shown", () => session.Model.ActionCount == 2 && session.Phase == BoardPhase.Ready, 600);
 
         foreach (var command in new Func<CommandOutcome>[] { session.Undo, session.Redo, session.Undo })
@@ -224,7 +215,7 @@ public sealed class BoardResumeTests : IDisposable
     public void A_decided_level_leaves_no_board_to_continue(string end)
     {
         using var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: folder);
-        PlayAndPause(host, Play(host));
+        PlayAndPause(host, PlayFromMenu(host));
         if (end == "won") GameManager.LevelCompleted();
         else GameManager.GameOver();
         Assert.False(host.Preferences.HasKey(BoardResume.Key));
@@ -249,7 +240,7 @@ public sealed class BoardResumeTests : IDisposable
         Assert.False(host.Preferences.HasKey(BoardResume.Key));
         Assert.Equal(Level, SaveData.CurrentLevel);
         Assert.Equal(UiContinueLabel.TapText, Panel<UiPanelMainMenu>().GetComponentInChildren<UiContinueLabel>()!.text!.Text);
-        var session = Play(host);
+        var session = PlayFromMenu(host);
         Assert.Equal(0, session.Model.ActionCount);
     }
 }

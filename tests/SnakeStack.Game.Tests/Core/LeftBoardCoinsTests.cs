@@ -30,22 +30,13 @@ public sealed class LeftBoardCoinsTests : IDisposable
         ShutDown,
     }
 
-    private static BoardSession Play(EngineHost host)
-    {
-        ToMainMenu(host);
-        GameManager.GameStarted();
-        var session = BoardManager.Instance!.Session;
-        host.WaitFor("the board to take touches", () => session.Phase == BoardPhase.Ready, 600);
-        return session;
-    }
-
     private static double Coins => CurrencyManager.GetAmount(CurrencyType.Coin);
 
     /// <summary>The deal shown to its end, every coin landed: what it paid and what the session counts.</summary>
     private (double Earned, long Counted) DealShownToTheEnd()
     {
         using var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: Path.Combine(folder, "whole"));
-        var session = Play(host);
+        var session = PlayFromMenu(host);
         var before = Coins;
         Assert.Equal(CommandOutcome.Done, session.Deal());
         Assert.True(session.Outcome.Merges.Count > 1, "The deal merges too little to show anything.");
@@ -67,7 +58,7 @@ public sealed class LeftBoardCoinsTests : IDisposable
         var host = TestGame.Start(new GameLaunchOptions { Level = Level }, portrait: true, dataFolder: data);
         try
         {
-            var session = Play(host);
+            var session = PlayFromMenu(host);
             before = Coins;
             Assert.Equal(CommandOutcome.Done, session.Deal());
             host.RunFrames(1);
@@ -90,7 +81,7 @@ public sealed class LeftBoardCoinsTests : IDisposable
                     break;
             }
 
-            session = Play(host);
+            session = PlayFromMenu(host);
             if (leaving == Leaving.Restart)
             {
                 Assert.Equal(0, session.CoinsPaid);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SnakeStack.Engine;
 using SnakeStack.Engine.Ui;
+using SnakeStack.Game.Board;
+using SnakeStack.Game.Board.Session;
 using SnakeStack.Game.Core;
 using SnakeStack.Game.Model;
 using SnakeStack.Game.Ui;
@@ -20,6 +22,16 @@ internal static class UiTestGame
     {
         host.WaitFor("the main menu with the cover gone", () => GameManager.CurrentState == GameStates.MainMenu && !Cover.IsCovering, 600);
         host.WaitFor("the main menu panel to fade fully in", () => Panel<UiPanelMainMenu>().cg.Alpha >= 1f, 120);
+    }
+
+    /// <summary>From the main menu into play, as PLAY does: the board's session once it takes touches.</summary>
+    public static BoardSession PlayFromMenu(EngineHost host)
+    {
+        ToMainMenu(host);
+        GameManager.GameStarted();
+        var session = BoardManager.Instance!.Session;
+        host.WaitFor("the board to take touches", () => session.Phase == BoardPhase.Ready, 600);
+        return session;
     }
 
     public static void Tap(EngineHost host, Vector2 screen) => host.Tap(screen);

@@ -61,10 +61,7 @@ public sealed class UpgradeEffectsTests
         host.Preferences.SetInt("Upgrade1", charm);
         host.Preferences.SetInt("Upgrade2", scales);
         TestGame.StartOn(host, new GameLaunchOptions { Level = 9 }, portrait: true);
-        ToMainMenu(host);
-        GameManager.GameStarted();
-        var session = BoardManager.Instance!.Session;
-        host.WaitFor("the board to take touches", () => session.Phase == BoardPhase.Ready, 600);
+        var session = PlayFromMenu(host);
         Assert.Equal(undos, session.Journal.Remaining);
         Assert.Equal(bonus, UpgradeEffects.MergeBonus(10));
     }
@@ -94,10 +91,7 @@ public sealed class UpgradeEffectsTests
         using var host = TestHosts.Create();
         host.Preferences.SetInt("Upgrade2", scales);
         TestGame.StartOn(host, new GameLaunchOptions { Level = 9 }, portrait: true);
-        ToMainMenu(host);
-        GameManager.GameStarted();
-        var session = BoardManager.Instance!.Session;
-        host.WaitFor("the board to take touches", () => session.Phase == BoardPhase.Ready, 600);
+        var session = PlayFromMenu(host);
         var before = CurrencyManager.GetAmount(CurrencyType.Coin);
         GameManager.LevelCompleted();
         Assert.Equal(winCoins, CurrencyManager.GetAmount(CurrencyType.Coin) - before);
